@@ -1,0 +1,6 @@
+namespace Kivo.Playtest;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
