@@ -1,0 +1,79 @@
+using System.Collections;
+
+namespace Kivo.Util;
+
+/// <summary>
+/// A state machine whose states are step routines. A requested change takes effect only at the next
+/// <see cref="PreUpdate"/>, so code after a ChangeState-and-yield never runs; asking for the current
+/// state again leaves its routine undisturbed.
+/// </summary>
+public sealed class StateMachine<TKey>
+    where TKey : struct, Enum
+{
+    private readonly Dictionary<TKey, State> mState = [];
+    private State? mCurtState;
+    private TKey mPrevState;
+    private TKey mNextState;
+    private IEnumerator? mEnumerator;
+
+    public sealed class State(TKey key, Func<IEnumerator> func)
+    {
+        private readonly Func<IEnumerator> mFunc = func;
+        private readonly TKey mKey = key;
+
+        public IEnumerator Func() => mFunc();
+
+        public TKey Key() => mKey;
+    }
+
+    public void AddState(TKey key, Func<IEnumerator> func)
+    {
+        if (!mState.TryAdd(key, new State(key, func)))
+        {
+            throw new InvalidOperationException($"State {key} is registered twice.");
+        }
+    }
+
+    public void ChangeState(TKey key) => mNextState = key;
+
+    public void PreUpdate()
+    {
+        if (mCurtState != null && EqualityComparer<TKey>.Default.Equals(mCurtState.Key(), mNextState))
+        {
+            return;
+        }
+
+        if (!mState.TryGetValue(mNextState, out var next))
+        {
+            throw new InvalidOperationException($"State {mNextState} was never registered.");
+        }
+
+        if (mCurtState != null)
+        {
+            mPrevState = mCurtState.Key();
+        }
+
+        mCurtState = next;
+        mEnumerator = next.Func();
+    }
+
+    public void Update()
+    {
+        // An ended routine stays ended: the machine idles in its state until another is requested.
+        mEnumerator?.MoveNext();
+    }
+
+    public TKey CurtState()
+    {
+        if (mCurtState == null)
+        {
+            throw new InvalidOperationException("The state machine has not run yet.");
+        }
+
+        return mCurtState.Key();
+    }
+
+    public bool IsNotNullCurtState() => mCurtState != null;
+
+    public TKey PrevState() => mPrevState;
+}
