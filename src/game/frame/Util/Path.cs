@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Kivo.Util;
+
+/// <summary>Turns an asset's project path into the keys of the bundle that holds it.</summary>
+public static class Path
+{
+    /// <summary>
+    /// The bundle key of a path: lower case, every occurrence of its extension text removed, forward slashes.
+    /// "Graphics/Common/UI/Prefabs/Dialog.prefab" gives graphics/common/ui/prefabs/dialog.
+    /// </summary>
+    public static string ToAssetBundlePath(string path) => GetPathWithoutExtension(path.ToLower(CultureInfo.InvariantCulture)).Replace('\\', '/');
+
+    public static string GetPathWithoutExtension(string path)
+    {
+        var extension = Extension(path);
+        return extension.Length == 0 ? path : path.Replace(extension, string.Empty, StringComparison.Ordinal);
+    }
+
+    public static string Combine(string first, string second)
+    {
+        string joined;
+        if (second.StartsWith('/'))
+        {
+            joined = second;
+        }
+        else if (first.EndsWith('/'))
+        {
+            joined = first + second;
+        }
+        else
+        {
+            joined = first + "/" + second;
+        }
+
+        return joined.Replace('\\', '/');
+    }
+
+    /// <summary>The file name of a path: the text after its last slash.</summary>
+    public static string FileName(string path)
+    {
+        var slash = path.Replace('\\', '/').LastIndexOf('/');
+        return slash < 0 ? path : path[(slash + 1)..];
+    }
+
+    private static string Extension(string path)
+    {
+        var name = FileName(path);
+        var dot = name.LastIndexOf('.');
+        return dot < 0 ? string.Empty : name[dot..];
+    }
+}
