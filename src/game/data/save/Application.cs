@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Kivo.Save;
+
+/// <summary>Device, consent and first-boot state.</summary>
+public sealed class Application
+{
+    /// <summary>Start of the next away-time catch-up: when the player last left the race screen.</summary>
+    public string mDateOnLastLeaveHome = "";
+    public bool mIsFirstBoot = true;
+
+    /// <summary>A store-review request is due.</summary>
+    public bool mIsAlertReview = false;
+
+    /// <summary>When the game was last suspended; the reference of the clock-rollback test.</summary>
+    public string mDateOnLastLeaveApp = "";
+    public bool mIsFraudDetection = false;
+    public string mHandoffId = "";
+    public string mHandoffPassword = "";
+    public bool mUseHealthKit = false;
+    public int mTermsOfUseVersion = 0;
+    public int mPrivacyPolicyVersion = 0;
+    public string mDeviceModelName = CurrentDeviceModelName;
+    public bool mIsGachaRetryFirstTime = true;
+    public bool mIsAdult = false;
+    public int mPurchaseGemCountPerMonth = 0;
+    public string mDateOnAgeVerification = "";
+    public bool mIsBackupAnnounce = false;
+
+    /// <summary>This machine's description, recorded in every fresh save and in every imported one.</summary>
+    public static string CurrentDeviceModelName { get; } =
+        $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
+
+    public Application Clone() => (Application)MemberwiseClone();
+}
