@@ -1,0 +1,233 @@
+using SkiaSharp;
+
+namespace Kivo.Engine.Drawing;
+
+/// <summary>
+/// The drawing primitives the renderer calls: pictures with their looks, text blocks, solid rectangles,
+/// group opacity, rectangle and picture masks and reading the screen back. Coordinates are the canvas's own
+/// (viewport pixels, y down) under whatever transform the caller has concatenated.
+/// One painter serves one surface; it keeps its paints and paths so that drawing allocates nothing.
+/// </summary>
+public sealed class Painter : IDisposable
+{
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    private readonly SKPaint mImagePaint = new() { IsAntialias = true };
+    private readonly SKPaint mSolidPaint = new() { IsAntialias = true };
+    private readonly SKPaint mLayerPaint = new();
+    private readonly SKPaint mMaskPaint = new() { BlendMode = SKBlendMode.DstIn };
+    private const int PieSteps = 360;
+    private readonly Dictionary<(float, bool, int), SKPath> mPies = [];
+    private readonly ColorFilterCache mFilters = new();
+    private readonly Stack<int> mMaskLayers = new();
+
+    public Painter(SKSurface surface)
+    {
+        Surface = surface;
+    }
+
+    public SKSurface Surface { get; private set; }
+
+    public SKCanvas Canvas => Surface.Canvas;
+
+    /// <summary>Points the painter at a new surface, as when the window is resized.</summary>
+    public void Retarget(SKSurface surface) => Surface = surface;
+
+    public void Clear(SKColor colour) => Canvas.Clear(colour);
+
+    public int Save() => Canvas.Save();
+
+    public void Restore(int saveCount) => Canvas.RestoreToCount(saveCount);
+
+    public void Concat(in SKMatrix matrix)
+    {
+        var m = matrix;
+        Canvas.Concat(in m);
+    }
+
+    public void FillRect(SKRect rect, SKColor colour, float alpha = 1f)
+    {
+        mSolidPaint.Color = colour.WithAlpha(ToByte(colour.Alpha / 255f * alpha));
+        Canvas.DrawRect(rect, mSolidPaint);
+    }
+
+    /// <summary>Draws a picture into a destination rectangle, y down.</summary>
+    public void DrawPicture(Picture picture, SKRect dest, in PictureStyle style)
+    {
+        var alpha = style.Alpha * style.Effect.TintAlpha;
+        if (alpha <= 0f || dest.Width == 0 || dest.Height == 0 || (style.Fill != FillMethod.None && style.FillAmount <= 0f))
+        {
+            return;
+        }
+
+        var scale = DeviceScale();
+        mImagePaint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        mImagePaint.ColorFilter = mFilters.Get(style.Effect);
+
+        var save = Canvas.Save();
+        if (style.Fill != FillMethod.None && style.FillAmount < 1f)
+        {
+            ClipFill(dest, style);
+        }
+
+        if (style.Sliced && picture.IsSliced)
+        {
+            DrawSliced(picture, dest, scale);
+        }
+        else
+        {
+            var image = picture.GetImage(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale);
+            Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+        }
+
+        Canvas.RestoreToCount(save);
+    }
+
+    /// <summary>Draws a laid-out text block with its top-left corner at the origin.</summary>
+    public void DrawText(TextBlock text, SKPoint origin, float alpha = 1f, in ColorEffect effect = default, IReadOnlyList<Picture>? sprites = null)
+    {
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        text.Draw(this, origin, alpha, mFilters.Get(effect), sprites);
+    }
+
+    /// <summary>Everything drawn until the matching <see cref="Restore"/> is faded as one, not piece by piece.</summary>
+    public int PushAlpha(float alpha)
+    {
+        mLayerPaint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        return Canvas.SaveLayer(mLayerPaint);
+    }
+
+    /// <summary>Everything drawn until the matching <see cref="Restore"/> is cut to the rectangle.</summary>
+    public int PushClip(SKRect rect)
+    {
+        var save = Canvas.Save();
+        Canvas.ClipRect(rect, SKClipOperation.Intersect, true);
+        return save;
+    }
+
+    /// <summary>Starts content that is shown only where a mask picture is opaque; end it with <see cref="PopMask"/>.</summary>
+    public void PushMask()
+    {
+        mMaskLayers.Push(Canvas.SaveLayer());
+    }
+
+    public void PopMask(Picture mask, SKRect maskRect)
+    {
+        var save = mMaskLayers.Pop();
+        var image = mask.GetImage(MathF.Abs(maskRect.Width) * DeviceScale(), MathF.Abs(maskRect.Height) * DeviceScale());
+        // Outside the mask picture's rectangle nothing survives either.
+        var outside = Canvas.Save();
+        Canvas.ClipRect(maskRect, SKClipOperation.Difference);
+        Canvas.DrawPaint(mMaskPaint);
+        Canvas.RestoreToCount(outside);
+        Canvas.DrawImage(image, maskRect, Sampling, mMaskPaint);
+        Canvas.RestoreToCount(save);
+    }
+
+    /// <summary>A copy of part of what has been drawn so far, in device pixels.</summary>
+    public SKImage ReadBack(SKRectI area)
+    {
+        Canvas.Flush();
+        return Surface.Snapshot(area);
+    }
+
+    public void Dispose()
+    {
+        mImagePaint.Dispose();
+        mSolidPaint.Dispose();
+        mLayerPaint.Dispose();
+        mMaskPaint.Dispose();
+        foreach (var pie in mPies.Values)
+        {
+            pie.Dispose();
+        }
+
+        mFilters.Dispose();
+    }
+
+    internal SKPaint ImagePaint => mImagePaint;
+
+    internal static byte ToByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
+
+    internal float DeviceScale()
+    {
+        var m = Canvas.TotalMatrix;
+        var sx = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        var sy = MathF.Sqrt(m.ScaleY * m.ScaleY + m.SkewX * m.SkewX);
+        var s = MathF.Max(sx, sy);
+        return s > 0f ? s : 1f;
+    }
+
+    private void DrawSliced(Picture picture, SKRect dest, float scale)
+    {
+        var image = picture.GetImage(picture.Size.Width * scale, picture.Size.Height * scale);
+        var kx = image.Width / picture.Size.Width;
+        var ky = image.Height / picture.Size.Height;
+        var b = picture.Border;
+        var centre = new SKRectI(
+            (int)MathF.Round(b.Left * kx),
+            (int)MathF.Round(b.Top * ky),
+            Math.Max((int)MathF.Round(b.Left * kx) + 1, image.Width - (int)MathF.Round(b.Right * kx)),
+            Math.Max((int)MathF.Round(b.Top * ky) + 1, image.Height - (int)MathF.Round(b.Bottom * ky)));
+
+        // The corners are drawn at the image's own pixel size, so draw in units of image pixels.
+        var save = Canvas.Save();
+        Canvas.Translate(dest.Left, dest.Top);
+        Canvas.Scale(1f / kx, 1f / ky);
+        var target = new SKRect(0, 0, dest.Width * kx, dest.Height * ky);
+        Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, mImagePaint);
+        Canvas.RestoreToCount(save);
+    }
+
+    private void ClipFill(SKRect dest, in PictureStyle style)
+    {
+        var amount = Math.Clamp(style.FillAmount, 0f, 1f);
+        switch (style.Fill)
+        {
+            case FillMethod.Horizontal:
+                var w = dest.Width * amount;
+                Canvas.ClipRect(style.FillOrigin == 1
+                    ? new SKRect(dest.Right - w, dest.Top, dest.Right, dest.Bottom)
+                    : new SKRect(dest.Left, dest.Top, dest.Left + w, dest.Bottom));
+                break;
+            case FillMethod.Vertical:
+                var h = dest.Height * amount;
+                Canvas.ClipRect(style.FillOrigin == 1
+                    ? new SKRect(dest.Left, dest.Top, dest.Right, dest.Top + h)
+                    : new SKRect(dest.Left, dest.Bottom - h, dest.Right, dest.Bottom));
+                break;
+            case FillMethod.Radial360:
+                // Angles in Skia run clockwise from the positive x axis, with y down.
+                var start = style.FillOrigin switch
+                {
+                    1 => 0f,
+                    2 => 270f,
+                    3 => 180f,
+                    _ => 90f,
+                };
+                // The wedge is cut in a unit square and scaled to the picture, so one path serves every size.
+                var step = (int)MathF.Round(amount * PieSteps);
+                var key = (start, style.FillClockwise, step);
+                if (!mPies.TryGetValue(key, out var pie))
+                {
+                    using var builder = new SKPathBuilder();
+                    builder.MoveTo(0.5f, 0.5f);
+                    builder.ArcTo(new SKRect(-0.25f, -0.25f, 1.25f, 1.25f), start, 360f * step / PieSteps * (style.FillClockwise ? 1f : -1f), false);
+                    builder.Close();
+                    pie = builder.Detach();
+                    mPies.Add(key, pie);
+                }
+
+                Canvas.Translate(dest.Left, dest.Top);
+                Canvas.Scale(dest.Width, dest.Height);
+                Canvas.ClipPath(pie, SKClipOperation.Intersect, true);
+                Canvas.Scale(1f / dest.Width, 1f / dest.Height);
+                Canvas.Translate(-dest.Left, -dest.Top);
+                break;
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using SkiaSharp;
+
+namespace Kivo.Engine.Drawing;
+
+/// <summary>
+/// A vector picture with its authored size, pivot and nine-slice borders. It is drawn from raster copies
+/// made once per pixel size, so a sprite costs one image draw a frame however complex its outline is.
+/// </summary>
+public sealed class Picture : IDisposable
+{
+    // Sizes are rounded up to steps of an eighth of an octave, so a picture that grows and shrinks in an
+    // animation settles on a handful of copies instead of one per frame.
+    private const float SizeStepsPerOctave = 8f;
+    private const int MaxCopies = 8;
+
+    private readonly SKPicture mSource;
+    private readonly List<Copy> mCopies = new(2);
+    private long mUseCounter;
+
+    public Picture(string name, SKPicture source, SKSize size, SKPoint pivot, PictureBorder border)
+    {
+        Name = name;
+        mSource = source;
+        Size = size;
+        Pivot = pivot;
+        Border = border;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Authored size in viewport pixels.</summary>
+    public SKSize Size { get; }
+
+    /// <summary>Pivot as a fraction of the size, from the bottom-left corner (0.5, 0.5 is the middle).</summary>
+    public SKPoint Pivot { get; }
+
+    /// <summary>Nine-slice borders in authored pixels; all zero for a plain picture.</summary>
+    public PictureBorder Border { get; }
+
+    public bool IsSliced => !Border.IsEmpty;
+
+    /// <summary>The number of raster copies held now; tests use it to see that copies are reused.</summary>
+    public int CopyCount => mCopies.Count;
+
+    internal SKPicture Source => mSource;
+
+    /// <summary>
+    /// The raster copy for drawing at this many device pixels, made on first use and kept. The copy may be
+    /// slightly larger than asked for; callers draw it into their destination rectangle.
+    /// </summary>
+    public SKImage GetImage(float pixelWidth, float pixelHeight)
+    {
+        var w = Quantise(pixelWidth);
+        var h = Quantise(pixelHeight);
+        mUseCounter++;
+        for (var i = 0; i < mCopies.Count; i++)
+        {
+            var copy = mCopies[i];
+            if (copy.Width == w && copy.Height == h)
+            {
+                copy.LastUse = mUseCounter;
+                mCopies[i] = copy;
+                return copy.Image;
+            }
+        }
+
+        if (mCopies.Count >= MaxCopies)
+        {
+            EvictOldest();
+        }
+
+        var image = Rasterise(w, h);
+        mCopies.Add(new Copy(w, h, image) { LastUse = mUseCounter });
+        return image;
+    }
+
+    public void Dispose()
+    {
+        foreach (var copy in mCopies)
+        {
+            copy.Image.Dispose();
+        }
+
+        mCopies.Clear();
+        mSource.Dispose();
+    }
+
+    internal static int Quantise(float pixels)
+    {
+        if (!(pixels > 1f))
+        {
+            return 1;
+        }
+
+        var steps = MathF.Ceiling(MathF.Log2(pixels) * SizeStepsPerOctave - 0.001f);
+        var size = MathF.Pow(2f, steps / SizeStepsPerOctave);
+        return Math.Clamp((int)MathF.Ceiling(size - 0.001f), 1, 8192);
+    }
+
+    private SKImage Rasterise(int w, int h)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        var bounds = mSource.CullRect;
+        var sourceW = Size.Width > 0 ? Size.Width : bounds.Width;
+        var sourceH = Size.Height > 0 ? Size.Height : bounds.Height;
+        canvas.Scale(w / MathF.Max(sourceW, 1f), h / MathF.Max(sourceH, 1f));
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawPicture(mSource, paint);
+        return surface.Snapshot();
+    }
+
+    private void EvictOldest()
+    {
+        var oldest = 0;
+        for (var i = 1; i < mCopies.Count; i++)
+        {
+            if (mCopies[i].LastUse < mCopies[oldest].LastUse)
+            {
+                oldest = i;
+            }
+        }
+
+        mCopies[oldest].Image.Dispose();
+        mCopies.RemoveAt(oldest);
+    }
+
+    private struct Copy(int width, int height, SKImage image)
+    {
+        public readonly int Width = width;
+        public readonly int Height = height;
+        public readonly SKImage Image = image;
+        public long LastUse;
+    }
+}
+
+/// <summary>Nine-slice borders in authored pixels: the corners keep their size, the edges and middle stretch.</summary>
+public readonly record struct PictureBorder(float Left, float Top, float Right, float Bottom)
+{
+    public bool IsEmpty => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
+}

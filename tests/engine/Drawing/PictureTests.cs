@@ -1,0 +1,172 @@
+using Kivo.Engine.Drawing;
+using SkiaSharp;
+
+namespace Kivo.Engine.Tests.Drawing;
+
+public class PictureTests
+{
+    [Fact]
+    public void A_picture_is_rasterised_once_per_pixel_size()
+    {
+        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var surface = Canvas.Surface(200, 200);
+        using var painter = new Painter(surface);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            painter.DrawPicture(picture, SKRect.Create(0, 0, 40, 40), PictureStyle.Plain);
+        }
+
+        Assert.Equal(1, picture.CopyCount);
+        painter.Canvas.Scale(2);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 40, 40), PictureStyle.Plain);
+        Assert.Equal(2, picture.CopyCount);
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 79, 79));
+    }
+
+    [Fact]
+    public void Sizes_in_an_animation_settle_on_few_copies_that_are_never_too_small()
+    {
+        var sizes = Enumerable.Range(0, 200).Select(i => 100f + i * 0.5f).Select(Picture.Quantise).ToList();
+        Assert.All(sizes.Zip(Enumerable.Range(0, 200)), p => Assert.True(p.First >= 100f + p.Second * 0.5f));
+        Assert.True(sizes.Distinct().Count() <= 9);
+    }
+
+    [Fact]
+    public void The_packed_form_keeps_size_pivot_and_borders_and_rejects_damage()
+    {
+        using var picture = Canvas.Framed(30, 5, SKColors.Red, SKColors.Blue);
+        var bytes = PictureCodec.Encode(picture.Source, new SKSize(30, 20), new SKPoint(0.5f, 0f), new PictureBorder(1, 2, 3, 4));
+
+        using var back = PictureCodec.Decode("p", bytes);
+        Assert.Equal(new SKSize(30, 20), back.Size);
+        Assert.Equal(new SKPoint(0.5f, 0f), back.Pivot);
+        Assert.Equal(new PictureBorder(1, 2, 3, 4), back.Border);
+
+        Assert.Throws<InvalidDataException>(() => PictureCodec.Decode("p", bytes.AsSpan(0, bytes.Length - 7)));
+        var foreign = (byte[])bytes.Clone();
+        foreign[0] = (byte)'X';
+        Assert.Throws<InvalidDataException>(() => PictureCodec.Decode("p", foreign));
+    }
+
+    [Fact]
+    public void Nine_slice_keeps_the_corners_and_stretches_the_middle()
+    {
+        using var picture = Canvas.Framed(12, 4, SKColors.Red, SKColors.Blue, new PictureBorder(4, 4, 4, 4));
+        using var surface = Canvas.Surface(120, 60);
+        using var painter = new Painter(surface);
+
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 120, 60), PictureStyle.Plain);
+
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 2, 2));
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 60, 2));
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 6, 30));
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 113, 53));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 10, 50, 90, 50)]
+    [InlineData(FillMethod.Horizontal, 1, 90, 50, 10, 50)]
+    [InlineData(FillMethod.Vertical, 0, 50, 90, 50, 10)]
+    [InlineData(FillMethod.Vertical, 1, 50, 10, 50, 90)]
+    [InlineData(FillMethod.Radial360, 2, 70, 20, 30, 20)]
+    public void A_gauge_shows_its_fill_from_its_origin(FillMethod fill, int origin, int shownX, int shownY, int hiddenX, int hiddenY)
+    {
+        using var picture = Canvas.Solid(10, SKColors.Green);
+        using var surface = Canvas.Surface(100, 100);
+        using var painter = new Painter(surface);
+
+        var amount = fill == FillMethod.Radial360 ? 0.25f : 0.5f;
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 100, 100), PictureStyle.Plain with { Fill = fill, FillOrigin = origin, FillAmount = amount });
+
+        Assert.Equal(SKColors.Green, Canvas.Pixel(surface, shownX, shownY));
+        Assert.Equal(0, Canvas.Pixel(surface, hiddenX, hiddenY).Alpha);
+    }
+
+    public static TheoryData<string, ColorEffect, uint> Looks => new()
+    {
+        { "silhouette", new ColorEffect { Silhouette = new SKColor(0x20, 0x30, 0x40) }, 0xFF203040 },
+        { "tint", new ColorEffect { Tint = new SKColor(0x80, 0xFF, 0xFF) }, 0xFF66CCCC },
+        { "night", new ColorEffect { Night = new SKColor(0x80, 0x80, 0xFF) }, 0xFF6666CC },
+        { "fog", new ColorEffect { Fog = new SKColor(0xFF, 0xFF, 0xFF, 0x80) }, 0xFFE6E6E6 },
+        { "sepia", new ColorEffect { Sepia = 1f }, 0xFFFFF5BF },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Colour_looks_change_one_instance_only(string look, ColorEffect effect, uint expected)
+    {
+        using var picture = Canvas.Solid(10, new SKColor(0xCC, 0xCC, 0xCC));
+        using var surface = Canvas.Surface(20, 10);
+        using var painter = new Painter(surface);
+
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 10, 10), PictureStyle.Plain with { Effect = effect });
+        painter.DrawPicture(picture, SKRect.Create(10, 0, 10, 10), PictureStyle.Plain);
+
+        AssertNear((SKColor)expected, Canvas.Pixel(surface, 5, 5), look);
+        Assert.Equal(new SKColor(0xCC, 0xCC, 0xCC), Canvas.Pixel(surface, 15, 5));
+    }
+
+    [Fact]
+    public void Group_alpha_fades_overlapping_pieces_as_one()
+    {
+        using var picture = Canvas.Solid(10, SKColors.Red);
+        using var surface = Canvas.Surface(20, 10);
+        using var painter = new Painter(surface);
+
+        var group = painter.PushAlpha(0.5f);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 10, 10), PictureStyle.Plain);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 10, 10), PictureStyle.Plain);
+        painter.Restore(group);
+        painter.DrawPicture(picture, SKRect.Create(10, 0, 10, 10), PictureStyle.Plain with { Alpha = 0.5f });
+        painter.DrawPicture(picture, SKRect.Create(10, 0, 10, 10), PictureStyle.Plain with { Alpha = 0.5f });
+
+        Assert.InRange(Canvas.Pixel(surface, 5, 5).Alpha, 126, 129);
+        Assert.InRange(Canvas.Pixel(surface, 15, 5).Alpha, 190, 193);
+    }
+
+    [Fact]
+    public void Masks_cut_content_to_a_rectangle_or_to_a_pictures_shape()
+    {
+        using var content = Canvas.Solid(10, SKColors.Blue);
+        using var mask = Canvas.Framed(10, 3, SKColors.Transparent, SKColors.White);
+        using var surface = Canvas.Surface(100, 50);
+        using var painter = new Painter(surface);
+
+        var clip = painter.PushClip(SKRect.Create(0, 0, 25, 50));
+        painter.DrawPicture(content, SKRect.Create(0, 0, 50, 50), PictureStyle.Plain);
+        painter.Restore(clip);
+
+        painter.PushMask();
+        painter.DrawPicture(content, SKRect.Create(50, 0, 50, 50), PictureStyle.Plain);
+        painter.PopMask(mask, SKRect.Create(50, 0, 50, 50));
+
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 10, 25));
+        Assert.Equal(0, Canvas.Pixel(surface, 40, 25).Alpha);
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 75, 25));
+        Assert.Equal(0, Canvas.Pixel(surface, 52, 2).Alpha);
+    }
+
+    [Fact]
+    public void Reading_back_copies_the_area_asked_for()
+    {
+        using var picture = Canvas.Solid(10, SKColors.Red);
+        using var surface = Canvas.Surface(40, 40);
+        using var painter = new Painter(surface);
+        painter.DrawPicture(picture, SKRect.Create(20, 20, 20, 20), PictureStyle.Plain);
+
+        using var copy = painter.ReadBack(SKRectI.Create(10, 10, 20, 20));
+        using var bitmap = SKBitmap.FromImage(copy);
+
+        Assert.Equal(20, copy.Width);
+        Assert.Equal(0, bitmap.GetPixel(5, 5).Alpha);
+        Assert.Equal(SKColors.Red, bitmap.GetPixel(15, 15));
+    }
+
+    private static void AssertNear(SKColor expected, SKColor actual, string look)
+    {
+        var close = Math.Abs(expected.Red - actual.Red) <= 3 && Math.Abs(expected.Green - actual.Green) <= 3
+            && Math.Abs(expected.Blue - actual.Blue) <= 3 && Math.Abs(expected.Alpha - actual.Alpha) <= 3;
+        Assert.True(close, $"{look}: expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,193 @@
+using Kivo.Engine.Drawing;
+using SkiaSharp;
+
+namespace Kivo.Engine.Tests.Drawing;
+
+public sealed class TextBlockTests : IDisposable
+{
+    private readonly FontSet mFonts = Canvas.Fonts();
+
+    private TextStyle Style => new() { Font = mFonts, Size = 30, Color = SKColors.Black };
+
+    public void Dispose() => mFonts.Dispose();
+
+    [Fact]
+    public void Text_is_laid_out_again_only_when_text_style_or_box_changes()
+    {
+        using var text = new TextBlock();
+        var box = new SKSize(300, 100);
+        Assert.True(text.Set("Hello there", Style, box));
+        Assert.False(text.Set(new string("Hello there".ToCharArray()), Style with { }, box));
+
+        using var surface = Canvas.Surface(300, 100);
+        using var painter = new Painter(surface);
+        for (var i = 0; i < 5; i++)
+        {
+            painter.DrawText(text, SKPoint.Empty);
+        }
+
+        Assert.Equal(1, text.LayoutCount);
+        Assert.True(text.Set("Hello there", Style with { Size = 32 }, box));
+        Assert.True(text.Set("Hello there", Style with { Size = 32 }, new SKSize(301, 100)));
+        Assert.Equal(3, text.LayoutCount);
+    }
+
+    [Fact]
+    public void Long_text_wraps_at_spaces_and_shrinks_to_fit_but_never_below_the_smallest_size()
+    {
+        using var text = new TextBlock();
+        text.Set("The tortoise is slow but it never stops walking", Style with { ShrinkToFit = false }, new SKSize(200, 400));
+        Assert.True(text.LineCount >= 3);
+        Assert.True(text.ContentSize.Width <= 200);
+
+        text.Set("The tortoise is slow but it never stops walking", Style, new SKSize(200, 80));
+        Assert.True(text.Scale < 1f);
+        Assert.True(text.Fits);
+        Assert.True(text.ContentSize.Height <= 80);
+
+        text.Set(string.Join(' ', Enumerable.Repeat("walking", 40)), Style, new SKSize(200, 40));
+        Assert.False(text.Fits);
+        Assert.Equal(TextStyle.SmallestSize / 30f, text.Scale, 3);
+    }
+
+    [Fact]
+    public void Forced_breaks_and_japanese_text_break_where_they_should()
+    {
+        using var text = new TextBlock();
+        text.Set("one\ntwo", Style with { ShrinkToFit = false }, new SKSize(400, 400));
+        Assert.Equal(2, text.LineCount);
+
+        // No spaces, but every wide character is a place to break.
+        text.Set("二〇二六年十二月二十八日に歩きました", Style with { ShrinkToFit = false }, new SKSize(200, 400));
+        Assert.True(text.LineCount >= 3);
+        Assert.True(text.ContentSize.Width <= 200);
+    }
+
+    [Fact]
+    public void Characters_the_main_face_lacks_come_from_the_fallback_face()
+    {
+        Assert.Equal(0, mFonts.FaceFor('A'));
+        Assert.Equal(1, mFonts.FaceFor('年'));
+
+        using var text = new TextBlock();
+        text.Set("年", Style with { Size = 60 }, new SKSize(100, 100));
+        using var surface = Canvas.Surface(100, 100);
+        using var painter = new Painter(surface);
+        painter.DrawText(text, SKPoint.Empty);
+        Assert.True(CountInk(surface) > 200);
+    }
+
+    [Fact]
+    public void Colour_tags_colour_their_span_and_unknown_tags_stay_as_text()
+    {
+        var chars = new List<RichChar>();
+        RichText.Parse("a<color=#ff0000>b<size=50%>c</size></color>d<b>e", SKColors.Black, 40, true, chars);
+
+        Assert.Equal("abcd<b>e", string.Concat(chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
+        Assert.Equal(SKColors.Black, chars[0].Color);
+        Assert.Equal(SKColors.Red, chars[1].Color);
+        Assert.Equal(20f, chars[2].Size);
+        Assert.Equal(SKColors.Black, chars[3].Color);
+        Assert.Equal(40f, chars[3].Size);
+
+        RichText.Parse("<color=#ff0000>b", SKColors.Black, 40, false, chars);
+        Assert.Equal(16, chars.Count);
+    }
+
+    [Fact]
+    public void An_inline_icon_is_drawn_in_the_line_where_its_tag_stood()
+    {
+        using var icon = Canvas.Solid(10, SKColors.Blue);
+        using var text = new TextBlock();
+        text.Set("<sprite=0>", Style with { Size = 40, Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top }, new SKSize(200, 100));
+        using var surface = Canvas.Surface(200, 100);
+        using var painter = new Painter(surface);
+
+        painter.DrawText(text, SKPoint.Empty, sprites: [icon]);
+
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 22, 24));
+        Assert.Equal(0, Canvas.Pixel(surface, 120, 24).Alpha);
+    }
+
+    [Fact]
+    public void An_outline_inks_around_the_letters()
+    {
+        using var plain = new TextBlock();
+        using var outlined = new TextBlock();
+        plain.Set("Go", Style with { Size = 60, Color = SKColors.White }, new SKSize(200, 100));
+        outlined.Set("Go", Style with { Size = 60, Color = SKColors.White, Outline = 4, OutlineColor = SKColors.Black }, new SKSize(200, 100));
+
+        using var a = Canvas.Surface(200, 100);
+        using var b = Canvas.Surface(200, 100);
+        using (var pa = new Painter(a))
+        {
+            pa.DrawText(plain, SKPoint.Empty);
+        }
+
+        using (var pb = new Painter(b))
+        {
+            pb.DrawText(outlined, SKPoint.Empty);
+        }
+
+        Assert.True(CountInk(b) > CountInk(a) * 1.3);
+    }
+
+    [Fact]
+    public void Curved_text_bends_its_ends_down_when_it_arches()
+    {
+        using var straight = new TextBlock();
+        using var curved = new TextBlock();
+        var style = Style with { Size = 40, ShrinkToFit = false };
+        straight.Set("OOOOOOOOO", style, new SKSize(400, 200));
+        curved.Set("OOOOOOOOO", style with { CurveRadius = 150 }, new SKSize(400, 200));
+
+        using var a = Canvas.Surface(400, 200);
+        using var b = Canvas.Surface(400, 200);
+        using (var pa = new Painter(a))
+        {
+            pa.DrawText(straight, SKPoint.Empty);
+        }
+
+        using (var pb = new Painter(b))
+        {
+            pb.DrawText(curved, SKPoint.Empty);
+        }
+
+        Assert.True(LowestInk(b, 80) > LowestInk(a, 80) + 10);
+        Assert.InRange(LowestInk(b, 200) - LowestInk(a, 200), -3, 3);
+    }
+
+    private static int CountInk(SKSurface surface)
+    {
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        var n = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                n += bitmap.GetPixel(x, y).Alpha > 128 ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
+    private static int LowestInk(SKSurface surface, int column)
+    {
+        using var image = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        for (var y = bitmap.Height - 1; y >= 0; y--)
+        {
+            for (var x = column - 3; x <= column + 3; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha > 128)
+                {
+                    return y;
+                }
+            }
+        }
+
+        return -1;
+    }
+}
