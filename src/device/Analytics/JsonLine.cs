@@ -1,0 +1,34 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Kivo.Device.Analytics;
+
+/// <summary>Builds the common head of a log line: time, event name and user id.</summary>
+internal static class JsonLine
+{
+    public static string Build(DateTimeOffset time, string name, string? userId, Action<Utf8JsonWriter> body)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteString("event", name);
+            if (userId is null)
+            {
+                json.WriteNull("user");
+            }
+            else
+            {
+                json.WriteString("user", userId);
+            }
+
+            body(json);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+}

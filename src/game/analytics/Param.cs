@@ -1,0 +1,90 @@
+namespace Kivo.Analytics;
+
+/// <summary>
+/// Every event parameter the game sends, with its wire key (the field name in lower case, letter for
+/// letter). A few are kept though nothing sends them, so that the catalogue stays whole.
+/// </summary>
+public static class Param
+{
+    public static readonly ParamInt Have_PaidGem_Count = new("have_paidgem_count");
+    public static readonly ParamInt Have_FreeGem_Count = new("have_freegem_count");
+    public static readonly ParamInt Have_Coin_Count = new("have_coin_count");
+    public static readonly ParamInt Have_Boost_Ticket_Count = new("have_boost_ticket_count");
+    public static readonly ParamInt Have_Proxy_Ticket_Count = new("have_proxy_ticket_count");
+    public static readonly ParamString Race_Tortoise_Kind = new("race_tortoise_kind");
+    public static readonly ParamString Race_Status = new("race_status");
+    public static readonly ParamInt Race_Rest_Time = new("race_rest_time");
+    public static readonly ParamInt Total_Race_Count = new("total_race_count");
+    public static readonly ParamInt Total_Win_Count = new("total_win_count");
+    public static readonly ParamInt Total_Lose_Count = new("total_lose_count");
+    public static readonly ParamInt Tortoise_Level = new("tortoise_level");
+    public static readonly ParamInt Tortoise_CheckNum = new("tortoise_checknum");
+    public static readonly ParamInt Collection_Tortoise_Count = new("collection_tortoise_count");
+    public static readonly ParamInt FishingRod_Level = new("fishingrod_level");
+    public static readonly ParamInt Boost_Level = new("boost_level");
+    public static readonly ParamInt Winless_Count = new("winless_count");
+    public static readonly ParamString Proxy_Tortoise_Kind = new("proxy_tortoise_kind");
+    public static readonly ParamInt Proxy_Tortoise_Friendship = new("proxy_tortoise_friendship");
+    public static readonly ParamString Favorite_Tortoise_Kind = new("favorite_tortoise_kind");
+    public static readonly ParamBool HealthCare_Is_On = new("healthcare_is_on");
+    public static readonly ParamBool Notification_Is_On = new("notification_is_on");
+    public static readonly ParamBool Launch_From_Fg = new("launch_from_fg");
+    public static readonly ParamString OS_Version = new("os_version");
+    public static readonly ParamString Ads_Error_Str = new("ads_error_str");
+    public static readonly ParamFloat App_Boot_Time = new("app_boot_time");
+    public static readonly ParamString Gacha_Tortoise_Kind = new("gacha_tortoise_kind");
+    public static readonly ParamBool Gacha_Tortoise_Is_Got = new("gacha_tortoise_is_got");
+    public static readonly ParamString Gacha_Tortoise_Rarity = new("gacha_tortoise_rarity");
+    public static readonly ParamInt Gacha_Tortoise_Freindship = new("gacha_tortoise_freindship");
+    public static readonly ParamInt Gacha_Redraw_Count = new("gacha_redraw_count");
+    public static readonly ParamString CutIn_Kind = new("cutin_kind");
+    public static readonly ParamBool Torotise_Movie = new("torotise_movie");
+    public static readonly ParamBool Junk_Exist = new("junk_exist");
+    public static readonly ParamString Junk_Kind = new("junk_kind");
+    public static readonly ParamString Junk_Rarity = new("junk_rarity");
+    public static readonly ParamInt Graph_PointNum = new("graph_pointnum");
+    public static readonly ParamInt Watch_Ad_Gem_Count = new("watch_ad_gem_count");
+    public static readonly ParamBool Accept_Surrender = new("accept_surrender");
+    public static readonly ParamString Buy_Item_Kind = new("buy_item_kind");
+    public static readonly ParamInt Buy_Gem_Count = new("buy_gem_count");
+    public static readonly ParamInt Result_Coin_Count = new("result_coin_count");
+    public static readonly ParamInt Result_Gem_Count = new("result_gem_count");
+    public static readonly ParamInt Result_Proxy_Ticket_Count = new("result_proxy_ticket_count");
+    public static readonly ParamString ServerError_Str = new("servererror_str");
+    public static readonly ParamBool Use_Gem = new("use_gem");
+    public static readonly ParamString LastTime_Gacha_Tortoise_Kind = new("lasttime_gacha_tortoise_kind");
+    public static readonly ParamInt LastTime_Gacha_Tortoise_Friendship = new("lasttime_gacha_tortoise_friendship");
+    public static readonly ParamString LastTime_Gacha_Tortoise_Rarity = new("lasttime_gacha_tortoise_rarity");
+    public static readonly ParamBool LastTime_Gacha_Tortoise_Is_Got = new("lasttime_gacha_tortoise_is_got");
+    public static readonly ParamInt Proxy_Rest_Time = new("proxy_rest_time");
+    public static readonly ParamString Challenge_Tortoise_Kind = new("challenge_tortoise_kind");
+    public static readonly ParamInt Challenge_Tortoise_Friendship = new("challenge_tortoise_friendship");
+    public static readonly ParamString Begginer_Mode_Kind = new("begginer_mode_kind");
+    public static readonly ParamString Notification_Kind = new("notification_kind");
+    public static readonly ParamInt FishingRod_LevelUp_Coin = new("fishingrod_levelup_coin");
+    public static readonly ParamString Scenario_Kind = new("scenario_kind");
+    public static readonly ParamInt Tortoise_Friendship = new("tortoise_friendship");
+    public static readonly ParamInt Rest_Ad_Count = new("rest_ad_count");
+    public static readonly ParamString Boost_Src_Kind = new("boost_src_kind");
+    public static readonly ParamBool Use_Boost_Ticket = new("use_boost_ticket");
+    public static readonly ParamInt Boost_LevelUp_Coin = new("boost_levelup_coin");
+    public static readonly ParamInt Recast_Time = new("recast_time");
+    public static readonly ParamBool Is_Recast = new("is_recast");
+    public static readonly ParamBool Accept_LevelDown = new("accept_leveldown");
+    public static readonly ParamString Notification_Kind_Str = new("notification_kind_str");
+    public static readonly ParamString Collection_Tortoise_Kind = new("collection_tortoise_kind");
+    public static readonly ParamInt Collection_Tortoise_Friendship = new("collection_tortoise_friendship");
+    public static readonly ParamString Gem_Use_Reason = new("gem_use_reason");
+    public static readonly ParamInt SuggestAds_GetGemCount = new("suggestads_getgemcount");
+    public static readonly ParamInt SuggestAds_GetTicketCount = new("suggestads_getticketcount");
+    public static readonly ParamBool Is_CalledGame = new("is_calledgame");
+    public static readonly ParamString Ads_Placement = new("ads_placement");
+    public static readonly ParamInt Watch_Count_Of_StepBonus_Ads = new("watch_count_of_stepbonus_ads");
+    public static readonly ParamInt Use_PaidGem_Count = new("use_paidgem_count");
+    public static readonly ParamInt Use_FreeGem_Count = new("use_freegem_count");
+    public static readonly ParamInt Get_Coin = new("get_coin");
+    public static readonly ParamInt Get_Gem = new("get_gem");
+    public static readonly ParamBool Is_Challenge_Race = new("is_challenge_race");
+    public static readonly ParamBool Is_Enable_Revenge = new("is_enable_revenge");
+    public static readonly ParamBool Is_Revenge = new("is_revenge");
+}
