@@ -1,0 +1,177 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Kivo.Device.Steps;
+
+/// <summary>
+/// The "steps" command: feed steps from a treadmill, a script or a watch's export, and look at what is on
+/// record. It writes to the same record the running game reads, so it is safe to use while the game runs.
+/// </summary>
+public static class StepCommands
+{
+    /// <summary>How to walk, for help texts: the keys in the window and this command outside it.</summary>
+    public const string HowToWalk =
+        "In the window, hold Space to walk, or press Left and Right in turn (one step a press). " +
+        "Outside it, 'kivo steps add N' walks N steps now.";
+
+    private const int ShownDays = 7;
+
+    /// <param name="dataDirectory">Resolves the data directory from the parsed command line.</param>
+    public static Command Create(Func<ParseResult, string> dataDirectory, TimeProvider clock)
+    {
+        var steps = new Command("steps", "Record, import and show steps. " + HowToWalk);
+        steps.Subcommands.Add(CreateAdd(dataDirectory, clock));
+        steps.Subcommands.Add(CreateImport(dataDirectory, clock));
+        steps.Subcommands.Add(CreateShow(dataDirectory, clock));
+        return steps;
+    }
+
+    private static Command CreateAdd(Func<ParseResult, string> dataDirectory, TimeProvider clock)
+    {
+        var count = new Argument<int>("N") { Description = "How many steps" };
+        var from = new Option<string?>("--from") { Description = "When they started (ISO 8601; local time unless it has Z or an offset)" };
+        var to = new Option<string?>("--to") { Description = "When they ended" };
+        var add = new Command("add", "Record N steps, walked now unless --from and --to say when");
+        add.Arguments.Add(count);
+        add.Options.Add(from);
+        add.Options.Add(to);
+        add.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            int n = result.GetValue(count);
+            string? fromText = result.GetValue(from);
+            string? toText = result.GetValue(to);
+            var now = clock.GetUtcNow();
+
+            if (n <= 0)
+            {
+                error.WriteLine("The number of steps must be at least 1.");
+                return 1;
+            }
+
+            if ((fromText is null) != (toText is null))
+            {
+                error.WriteLine("Give both --from and --to, or neither.");
+                return 1;
+            }
+
+            using var store = new StepStore(dataDirectory(result));
+            if (fromText is null || toText is null)
+            {
+                var start = now - TimeSpan.FromSeconds(1);
+                store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
+                output.WriteLine(Invariant($"Recorded {n:N0} steps. A running game sees them within a second."));
+                return 0;
+            }
+
+            var zone = clock.LocalTimeZone;
+            if (!StepTime.TryParse(fromText, zone, out var startTime) || !StepTime.TryParse(toText, zone, out var endTime))
+            {
+                error.WriteLine("Times must be ISO 8601, such as 2026-12-28T07:30 or 2026-12-28T07:30:00+01:00.");
+                return 1;
+            }
+
+            if (endTime < startTime)
+            {
+                error.WriteLine("--to is before --from.");
+                return 1;
+            }
+
+            if (endTime > now)
+            {
+                error.WriteLine("--to is in the future.");
+                return 1;
+            }
+
+            store.RecordHistory(startTime.ToUnixTimeMilliseconds(), endTime.ToUnixTimeMilliseconds(), n);
+            output.WriteLine(Invariant($"Recorded {n:N0} steps from {Local(startTime, zone)} to {Local(endTime, zone)}."));
+            output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
+            return 0;
+        });
+        return add;
+    }
+
+    private static Command CreateImport(Func<ParseResult, string> dataDirectory, TimeProvider clock)
+    {
+        var file = new Argument<FileInfo>("FILE") { Description = "A CSV of start,end,steps rows, as a phone or watch exports them" };
+        var import = new Command("import", "Import steps from a CSV file; rows already imported are skipped");
+        import.Arguments.Add(file);
+        import.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            var path = result.GetValue(file)!;
+            StepCsvResult parsed;
+            try
+            {
+                using var reader = new StreamReader(path.FullName);
+                parsed = StepCsv.Parse(reader, clock.LocalTimeZone, clock.GetUtcNow());
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot read {path.Name}: {failure.Message}");
+                return 1;
+            }
+
+            if (parsed.Error is not null)
+            {
+                error.WriteLine($"{path.Name} {parsed.Error}. Nothing was imported.");
+                return 1;
+            }
+
+            using var store = new StepStore(dataDirectory(result));
+            int added = store.Import(parsed.Rows);
+            long steps = parsed.Rows.Sum(row => (long)row.Steps);
+            output.WriteLine(Invariant($"Imported {added:N0} new rows of {parsed.Rows.Count:N0} ({steps:N0} steps in the file)."));
+            if (added < parsed.Rows.Count)
+            {
+                output.WriteLine(Invariant($"{parsed.Rows.Count - added:N0} rows were already on record and were skipped."));
+            }
+
+            return 0;
+        });
+        return import;
+    }
+
+    private static Command CreateShow(Func<ParseResult, string> dataDirectory, TimeProvider clock)
+    {
+        var show = new Command("show", "Show the steps of the last seven days");
+        show.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            using var store = new StepStore(dataDirectory(result));
+            var zone = clock.LocalTimeZone;
+            var today = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), zone).Date;
+            long total = 0;
+            output.WriteLine("Steps of the last seven days:");
+            for (int back = ShownDays - 1; back >= 0; back--)
+            {
+                var day = today.AddDays(-back);
+                long steps = store.StepsBetween(LocalMidnightMs(day, zone), LocalMidnightMs(day.AddDays(1), zone));
+                total += steps;
+                output.WriteLine(Invariant($"  {day:ddd yyyy-MM-dd}  {steps,8:N0}"));
+            }
+
+            output.WriteLine(Invariant($"  {"Total",-14}  {total,8:N0}"));
+            return 0;
+        });
+        return show;
+    }
+
+    private static long LocalMidnightMs(DateTime day, TimeZoneInfo zone)
+    {
+        var wall = DateTime.SpecifyKind(day, DateTimeKind.Unspecified);
+        while (zone.IsInvalidTime(wall))
+        {
+            wall = wall.AddMinutes(30);
+        }
+
+        return new DateTimeOffset(wall, zone.GetUtcOffset(wall)).ToUnixTimeMilliseconds();
+    }
+
+    private static string Local(DateTimeOffset instant, TimeZoneInfo zone) =>
+        TimeZoneInfo.ConvertTime(instant, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

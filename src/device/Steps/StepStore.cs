@@ -1,0 +1,228 @@
+using Microsoft.Data.Sqlite;
+
+namespace Kivo.Device.Steps;
+
+/// <summary>
+/// The durable record of every step, one row per stretch of walking, in the data directory.
+/// Another process (the command line) may write while the game runs: the database is in WAL mode
+/// and every change is one short transaction. Times are Unix milliseconds; ranges are half-open.
+/// </summary>
+public sealed class StepStore : IDisposable
+{
+    public const string FileName = "steps.db";
+
+    private const string SourceLive = "live";
+    private const string SourceHistory = "history";
+    private const string SourceImport = "import";
+
+    private readonly SqliteConnection mConnection;
+
+    public StepStore(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = System.IO.Path.Combine(dataDirectory, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 10,
+        };
+        mConnection = new SqliteConnection(builder.ToString());
+        mConnection.Open();
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        Execute("PRAGMA busy_timeout=10000;");
+        Execute("""
+            CREATE TABLE IF NOT EXISTS steps (
+                id INTEGER PRIMARY KEY,
+                start_ms INTEGER NOT NULL,
+                end_ms INTEGER NOT NULL,
+                steps INTEGER NOT NULL,
+                pending INTEGER NOT NULL DEFAULT 0,
+                source TEXT NOT NULL);
+            CREATE INDEX IF NOT EXISTS steps_by_start ON steps(start_ms);
+            CREATE INDEX IF NOT EXISTS steps_pending ON steps(id) WHERE pending > 0;
+            CREATE UNIQUE INDEX IF NOT EXISTS steps_imported ON steps(start_ms, end_ms, steps) WHERE source = 'import';
+            CREATE TABLE IF NOT EXISTS meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL);
+            """);
+    }
+
+    /// <summary>Records steps walked just now: they go to history and to the next live pull.</summary>
+    public void RecordLive(long startMs, long endMs, int steps, int pending)
+    {
+        using var transaction = mConnection.BeginTransaction();
+        Insert(startMs, endMs, steps, pending, SourceLive);
+        transaction.Commit();
+    }
+
+    /// <summary>Records steps walked earlier: they go to history only.</summary>
+    public void RecordHistory(long startMs, long endMs, int steps)
+    {
+        using var transaction = mConnection.BeginTransaction();
+        Insert(startMs, endMs, steps, 0, SourceHistory);
+        transaction.Commit();
+    }
+
+    /// <summary>Adds imported rows in one transaction; a row already imported is skipped. Returns how many were new.</summary>
+    public int Import(IReadOnlyList<StepRow> rows)
+    {
+        using var transaction = mConnection.BeginTransaction();
+        using var command = mConnection.CreateCommand();
+        command.CommandText = "INSERT OR IGNORE INTO steps (start_ms, end_ms, steps, pending, source) VALUES ($s, $e, $n, 0, $src)";
+        var start = command.Parameters.Add("$s", SqliteType.Integer);
+        var end = command.Parameters.Add("$e", SqliteType.Integer);
+        var steps = command.Parameters.Add("$n", SqliteType.Integer);
+        command.Parameters.AddWithValue("$src", SourceImport);
+        command.Prepare();
+
+        int added = 0;
+        long longest = 0;
+        foreach (var row in rows)
+        {
+            start.Value = row.StartMs;
+            end.Value = row.EndMs;
+            steps.Value = row.Steps;
+            if (command.ExecuteNonQuery() > 0)
+            {
+                added++;
+                longest = System.Math.Max(longest, row.EndMs - row.StartMs);
+            }
+        }
+
+        if (added > 0)
+        {
+            NoteLongest(longest);
+        }
+
+        transaction.Commit();
+        return added;
+    }
+
+    /// <summary>Steps recorded live since the previous pull, by any process. History keeps them.</summary>
+    public long PullLive()
+    {
+        using var transaction = mConnection.BeginTransaction();
+        long total = Scalar("SELECT COALESCE(SUM(pending), 0) FROM steps WHERE pending > 0");
+        if (total > 0)
+        {
+            Execute("UPDATE steps SET pending = 0 WHERE pending > 0");
+        }
+
+        transaction.Commit();
+        return total;
+    }
+
+    public bool HasLive() => Scalar("SELECT EXISTS(SELECT 1 FROM steps WHERE pending > 0)") != 0;
+
+    /// <summary>
+    /// The steps walked in [startMs, endMs). A stretch that crosses an edge is shared out by time, with the
+    /// share rounded so that the parts of any split add up to the whole: no step is lost or made up.
+    /// </summary>
+    public long StepsBetween(long startMs, long endMs)
+    {
+        if (endMs <= startMs)
+        {
+            return 0;
+        }
+
+        long inside = Scalar(
+            "SELECT COALESCE(SUM(steps), 0) FROM steps WHERE start_ms >= $s AND start_ms < $e AND end_ms <= $e",
+            ("$s", startMs),
+            ("$e", endMs));
+
+        // Only stretches that cross an edge need sharing; none is longer than the longest recorded one,
+        // so the look-back is bounded and the query stays as fast with a year of history as with a day.
+        long lookBack = Scalar("SELECT COALESCE((SELECT value FROM meta WHERE key = 'longest_ms'), 0)");
+        using var command = mConnection.CreateCommand();
+        command.CommandText = """
+            SELECT start_ms, end_ms, steps FROM steps
+            WHERE start_ms >= $lo AND start_ms < $e AND (start_ms < $s OR end_ms > $e)
+            """;
+        command.Parameters.AddWithValue("$lo", startMs - lookBack);
+        command.Parameters.AddWithValue("$s", startMs);
+        command.Parameters.AddWithValue("$e", endMs);
+        long shared = 0;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            long start = reader.GetInt64(0);
+            long end = reader.GetInt64(1);
+            long steps = reader.GetInt64(2);
+            shared += StepsUpTo(start, end, steps, endMs) - StepsUpTo(start, end, steps, startMs);
+        }
+
+        return inside + shared;
+    }
+
+    /// <summary>The earliest step on record, or none.</summary>
+    public long? FirstStepMs()
+    {
+        long first = Scalar("SELECT COALESCE(MIN(start_ms), -1) FROM steps");
+        return first < 0 ? null : first;
+    }
+
+    public void Dispose() => mConnection.Dispose();
+
+    /// <summary>How many of a stretch's steps come before t, rounded down; a stretch of no length is a moment.</summary>
+    internal static long StepsUpTo(long start, long end, long steps, long t)
+    {
+        if (t <= start)
+        {
+            return 0;
+        }
+
+        if (t >= end)
+        {
+            return steps;
+        }
+
+        return (long)((Int128)steps * (t - start) / (end - start));
+    }
+
+    private void Insert(long startMs, long endMs, int steps, int pending, string source)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = "INSERT INTO steps (start_ms, end_ms, steps, pending, source) VALUES ($s, $e, $n, $p, $src)";
+        command.Parameters.AddWithValue("$s", startMs);
+        command.Parameters.AddWithValue("$e", endMs);
+        command.Parameters.AddWithValue("$n", steps);
+        command.Parameters.AddWithValue("$p", pending);
+        command.Parameters.AddWithValue("$src", source);
+        command.ExecuteNonQuery();
+        NoteLongest(endMs - startMs);
+    }
+
+    /// <summary>Keeps the length of the longest stretch, which bounds how far back a range query looks.</summary>
+    private void NoteLongest(long durationMs)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = """
+            INSERT INTO meta (key, value) VALUES ('longest_ms', $d)
+            ON CONFLICT(key) DO UPDATE SET value = MAX(value, excluded.value)
+            """;
+        command.Parameters.AddWithValue("$d", durationMs);
+        command.ExecuteNonQuery();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private long Scalar(string sql, params (string Name, long Value)[] parameters)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value);
+        }
+
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>One stretch of walking: steps between two instants, in Unix milliseconds.</summary>
+public readonly record struct StepRow(long StartMs, long EndMs, int Steps);

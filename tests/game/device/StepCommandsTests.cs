@@ -1,0 +1,123 @@
+using System.CommandLine;
+using Kivo.Device.Steps;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kivo.Game.Tests.Device;
+
+public sealed class StepCommandsTests : IDisposable
+{
+    private readonly string mDirectory = Directory.CreateTempSubdirectory("kivo-steps-").FullName;
+    private readonly FakeTimeProvider mClock = new(new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero));
+
+    public StepCommandsTests()
+    {
+        mClock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Plus2", TimeSpan.FromHours(2), "Plus2", "Plus2"));
+    }
+
+    public void Dispose() => Directory.Delete(mDirectory, true);
+
+    private (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var root = new RootCommand { StepCommands.Create(_ => mDirectory, mClock) };
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string WriteCsv(string text)
+    {
+        var path = Path.Combine(mDirectory, "export.csv");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private long StepsOnRecord()
+    {
+        using var store = new StepStore(mDirectory);
+        return store.StepsBetween(0, long.MaxValue / 2);
+    }
+
+    [Fact]
+    public void Added_steps_are_live_and_back_dated_ones_are_history_only()
+    {
+        Assert.Equal(0, Run("steps", "add", "500").Code);
+        var (code, output, _) = Run("steps", "add", "300", "--from", "2026-12-28T08:00", "--to", "2026-12-28T09:00");
+
+        Assert.Equal(0, code);
+        Assert.Contains("before opening the game", output);
+        using var store = new StepStore(mDirectory);
+        Assert.Equal(500, store.PullLive());
+
+        // Local time is two hours ahead of universal time here.
+        var eight = new DateTimeOffset(2026, 12, 28, 6, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        Assert.Equal(300, store.StepsBetween(eight, eight + 3_600_000));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-5")]
+    [InlineData("10", "--from", "2026-12-28T08:00")]
+    [InlineData("10", "--from", "2026-12-28T09:00", "--to", "2026-12-28T08:00")]
+    [InlineData("10", "--from", "2026-12-28T13:00", "--to", "2026-12-28T15:00")]
+    [InlineData("10", "--from", "yesterday", "--to", "today")]
+    public void Bad_additions_are_refused_and_record_nothing(params string[] args)
+    {
+        var (code, _, _) = Run(["steps", "add", .. args]);
+
+        Assert.NotEqual(0, code);
+        Assert.Equal(0, StepsOnRecord());
+    }
+
+    [Fact]
+    public void An_export_imports_once_with_or_without_header()
+    {
+        var path = WriteCsv("start,end,steps\n2026-12-27T08:00:00,2026-12-27T08:30:00,2500\r\n\n\"2026-12-27T10:00:00Z\",\"2026-12-27T10:10:00Z\",\"800\"\n");
+
+        var first = Run("steps", "import", path);
+        var second = Run("steps", "import", path);
+
+        Assert.Equal(0, first.Code);
+        Assert.Equal(0, second.Code);
+        Assert.Contains("already on record", second.Output);
+        Assert.Equal(3300, StepsOnRecord());
+
+        File.WriteAllText(path, "2026-12-27T11:00:00+02:00,2026-12-27T11:05:00+02:00,100\n");
+        Assert.Equal(0, Run("steps", "import", path).Code);
+        Assert.Equal(3400, StepsOnRecord());
+    }
+
+    [Theory]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n2026-12-27T08:00,2026-12-27T09:00\n", "line 2")]
+    [InlineData("start,end,steps\n2026-12-27T08:00,2026-12-27T09:00,-1\n", "line 2")]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n\n2026-12-27T09:00,2026-12-27T08:00,5\n", "line 3")]
+    [InlineData("2026-12-28T13:00,2026-12-28T15:00,100\n", "line 1")]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n12/27/2026 08:00,12/27/2026 09:00,100\n", "line 2")]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,1.5\n", "line 1")]
+    public void A_bad_row_is_named_by_its_line_and_nothing_is_imported(string csv, string line)
+    {
+        var (code, _, error) = Run("steps", "import", WriteCsv(csv));
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(line + ":", error);
+        Assert.Contains("Nothing was imported", error);
+        Assert.Equal(0, StepsOnRecord());
+    }
+
+    [Fact]
+    public void Show_lists_the_last_seven_local_days()
+    {
+        Run("steps", "add", "1200", "--from", "2026-12-28T00:30", "--to", "2026-12-28T01:30");
+        Run("steps", "add", "700", "--from", "2026-12-27T23:00", "--to", "2026-12-27T23:30");
+        Run("steps", "add", "50", "--from", "2026-12-20T10:00", "--to", "2026-12-20T11:00");
+
+        var (code, output, _) = Run("steps", "show");
+
+        Assert.Equal(0, code);
+        Assert.Contains("Mon 2026-12-28     1,200", output);
+        Assert.Contains("Sun 2026-12-27       700", output);
+        Assert.Contains("Tue 2026-12-22         0", output);
+        Assert.DoesNotContain("2026-12-20", output);
+        Assert.Contains("1,900", output);
+    }
+}

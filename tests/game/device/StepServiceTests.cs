@@ -1,0 +1,70 @@
+using Kivo.Device.Steps;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kivo.Game.Tests.Device;
+
+public sealed class StepServiceTests : IDisposable
+{
+    private readonly string mDirectory = Directory.CreateTempSubdirectory("kivo-steps-").FullName;
+    private readonly FakeTimeProvider mClock = new(new DateTimeOffset(2026, 12, 28, 9, 0, 0, TimeSpan.Zero));
+
+    public void Dispose() => Directory.Delete(mDirectory, true);
+
+    [Fact]
+    public void Steps_already_pulled_are_not_pulled_again_once_written_out_but_stay_in_history()
+    {
+        using var service = new StepService(mDirectory, mClock);
+        var start = mClock.GetUtcNow();
+
+        service.AddLive(5);
+        Assert.True(service.CanPull());
+        Assert.Equal(5, service.Pull());
+        Assert.Equal(0, service.Pull());
+
+        service.AddLive(3);
+        mClock.Advance(TimeSpan.FromSeconds(2));
+        service.Flush();
+        mClock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(3, service.Pull());
+        Assert.Equal(8, service.StepsBetween(start, mClock.GetUtcNow()));
+    }
+
+    [Fact]
+    public void Steps_from_another_process_reach_a_pull_within_a_second()
+    {
+        using var service = new StepService(mDirectory, mClock);
+        Assert.False(service.CanPull());
+
+        using (var other = new StepStore(mDirectory))
+        {
+            other.RecordLive(0, 1000, 40, 40);
+        }
+
+        mClock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(service.CanPull());
+        Assert.Equal(40, service.Pull());
+        mClock.Advance(TimeSpan.FromSeconds(1));
+        Assert.False(service.CanPull());
+    }
+
+    [Fact]
+    public void Steps_walked_at_the_keys_survive_a_restart_and_a_new_service_does_not_pull_them_twice()
+    {
+        var start = mClock.GetUtcNow();
+        using (var service = new StepService(mDirectory, mClock))
+        {
+            for (int frame = 0; frame < 120; frame++)
+            {
+                mClock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+                service.FeedKeys(true, false, false);
+            }
+
+            Assert.Equal(3, service.Pull());
+        }
+
+        using var again = new StepService(mDirectory, mClock);
+        mClock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(0, again.Pull());
+        Assert.Equal(3, again.StepsBetween(start, mClock.GetUtcNow()));
+    }
+}
