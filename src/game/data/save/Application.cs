@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kivo.Save;
 
 /// <summary>Device, consent and first-boot state.</summary>
@@ -20,16 +18,12 @@ public sealed class Application
     public bool mUseHealthKit = false;
     public int mTermsOfUseVersion = 0;
     public int mPrivacyPolicyVersion = 0;
-    public string mDeviceModelName = CurrentDeviceModelName;
+    public string mDeviceModelName = Vorn.Application.Platform.DeviceModelName;
     public bool mIsGachaRetryFirstTime = true;
     public bool mIsAdult = false;
     public int mPurchaseGemCountPerMonth = 0;
     public string mDateOnAgeVerification = "";
     public bool mIsBackupAnnounce = false;
-
-    /// <summary>This machine's description, recorded in every fresh save and in every imported one.</summary>
-    public static string CurrentDeviceModelName { get; } =
-        $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 
     public Application Clone() => (Application)MemberwiseClone();
 }

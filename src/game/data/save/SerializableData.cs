@@ -1,9 +1,12 @@
+using Vorn.Save;
+
 namespace Kivo.Save;
 
 /// <summary>
 /// Root of the saved state: one sub-record per area of the game. Written as a versioned document, field by field
 /// in the order declared here; the save accessor is the only code that reads or writes it while the game runs.
 /// </summary>
+[DataVersion("1.0")]
 public sealed class SerializableData
 {
     public Application mApplication = new();
@@ -55,6 +58,7 @@ public sealed class SerializableData
 }
 
 /// <summary>Second root, a document of its own: the account key text the save file's cipher key is derived from.</summary>
+[DataVersion("1.0")]
 public sealed class CryptorKeyData
 {
     /// <summary>The backend account id; empty until an account exists, and nothing is saved while it is.</summary>

@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Kivo.Param;
+
+/// <summary>Reads one parameter file into its record tree; keys must match the field names exactly.</summary>
+internal static class TableJson
+{
+    private static readonly JsonSerializerOptions sOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = false,
+    };
+
+    public static T Read<T>(string path, string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, sOptions)
+                ?? throw new ParameterException(path, "the file holds no table");
+        }
+        catch (JsonException e)
+        {
+            throw new ParameterException(path, e.Message, e);
+        }
+    }
+}
+
+/// <summary>A parameter file that does not parse or breaks a rule the game relies on.</summary>
+public sealed class ParameterException : Exception
+{
+    public ParameterException()
+    {
+    }
+
+    public ParameterException(string message)
+        : base(message)
+    {
+    }
+
+    public ParameterException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+
+    public ParameterException(string path, string reason, Exception? inner = null)
+        : base($"{path}: {reason}", inner)
+    {
+        Path = path;
+    }
+
+    /// <summary>The file at fault.</summary>
+    public string Path { get; } = "";
+
+    internal static void Require(bool rule, string path, string reason)
+    {
+        if (!rule)
+        {
+            throw new ParameterException(path, reason);
+        }
+    }
+}
