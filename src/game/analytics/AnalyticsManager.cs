@@ -1,4 +1,5 @@
 using Kivo.Device.Analytics;
+using Kivo.Save;
 
 namespace Kivo.Analytics;
 
@@ -16,17 +17,23 @@ public partial class AnalyticsManager
 
     private readonly IPrimaryAnalytics mPrimary;
     private readonly ISecondaryAnalytics mSecondary;
-    private readonly IAnalyticsState mState;
+    private readonly Accessor mSaveAccessor;
 
     // Written once per run by the dependency check's continuation, read by every gate test.
     private volatile bool mIsPlayServiceChecked;
 
-    public AnalyticsManager(IPrimaryAnalytics aPrimary, ISecondaryAnalytics aSecondary, IAnalyticsState aState)
+    public AnalyticsManager(IPrimaryAnalytics aPrimary, ISecondaryAnalytics aSecondary, Accessor aSaveAccessor)
     {
         mPrimary = aPrimary;
         mSecondary = aSecondary;
-        mState = aState;
+        mSaveAccessor = aSaveAccessor;
     }
+
+    /// <summary>The front end the reporting operations report to: the one the application initialised last.</summary>
+    public static AnalyticsManager? Instance { get; private set; }
+
+    /// <summary>The application's save accessor, through which every reported value is read.</summary>
+    public Accessor SaveAccessor => mSaveAccessor;
 
     /// <summary>
     /// Switches the engine's own analytics off when the program loads, before any scene and before
@@ -42,9 +49,10 @@ public partial class AnalyticsManager
 
     public void Initialize()
     {
+        Instance = this;
         mIsPlayServiceChecked = false;
         AndroidPlayServiceCheck();
-        if (mState.TutorialKind > 0)
+        if ((int)mSaveAccessor.GetCurtTutorialKind() > 0)
         {
             SetSecondaryAnalyticsEnabled();
         }
@@ -91,7 +99,7 @@ public partial class AnalyticsManager
             return;
         }
 
-        var id = mState.AccountId;
+        var id = mSaveAccessor.GetServerAccountId();
         if (string.IsNullOrEmpty(id))
         {
             return;
@@ -101,7 +109,7 @@ public partial class AnalyticsManager
         mSecondary.SetUserId(id);
     }
 
-    public void SetUserProperty() => SetUserPropertyNotification(mState.IsNotificationOn);
+    public void SetUserProperty() => SetUserPropertyNotification(mSaveAccessor.GetIsNotificationOn());
 
     /// <summary>
     /// Refreshes the notification user property. The value sent is always the saved setting, read now;
@@ -114,7 +122,7 @@ public partial class AnalyticsManager
             return;
         }
 
-        mPrimary.SetUserProperty(Param.Notification_Is_On.Key, mState.IsNotificationOn ? TrueValue : FalseValue);
+        mPrimary.SetUserProperty(Param.Notification_Is_On.Key, mSaveAccessor.GetIsNotificationOn() ? TrueValue : FalseValue);
     }
 
     /// <summary>Both services on, whatever the gate says; called when the player accepts the agreement.</summary>
@@ -134,7 +142,7 @@ public partial class AnalyticsManager
         mSecondary.ResumeInitialization();
     }
 
-    public bool IsCannotSendEvent() => mState.TutorialKind <= 0 || !mIsPlayServiceChecked;
+    public bool IsCannotSendEvent() => (int)mSaveAccessor.GetCurtTutorialKind() <= 0 || !mIsPlayServiceChecked;
 
     public void LogEvent(Event aEvent)
     {

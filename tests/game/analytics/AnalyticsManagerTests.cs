@@ -5,6 +5,7 @@ using Catalogue = Kivo.Analytics.Param;
 
 namespace Kivo.Game.Tests.Analytics;
 
+[Collection("Clock")]
 public sealed class AnalyticsManagerTests
 {
     private static readonly ParamBool sFlag = Catalogue.Junk_Exist;
@@ -16,13 +17,13 @@ public sealed class AnalyticsManagerTests
     public void Nothing_is_logged_before_the_terms_are_accepted_and_afterwards_both_logs_carry_the_account_id()
     {
         using var rig = new AnalyticsRig();
-        rig.State.AccountId = "acc-42";
+        rig.Save.SetServerAccountId("acc-42");
         rig.Manager.Initialize();
         rig.Primary.Answer(DependencyStatus.Available);
         rig.Manager.LogEvent(Event.Carrot_Scene_End);
 
         // The first-boot agreement, then the new account.
-        rig.State.TutorialKind = 1;
+        rig.Save.SetCurtTutorialKind(1);
         rig.Manager.SetAnalyticsEnabled();
         rig.Manager.SetPlayerId();
         rig.Manager.LogEvent(Event.Result_Scene_End, sFlag, true);
@@ -40,7 +41,7 @@ public sealed class AnalyticsManagerTests
     public void Each_service_gets_its_own_form_of_every_value_under_the_same_keys_in_order()
     {
         using var rig = new AnalyticsRig();
-        rig.State.TutorialKind = 5;
+        rig.Save.SetCurtTutorialKind(5);
         rig.Manager.Initialize();
         rig.Primary.Answer(DependencyStatus.Available);
 
@@ -74,7 +75,7 @@ public sealed class AnalyticsManagerTests
     public void The_gate_opens_only_for_an_agreed_player_whose_check_passed(int tutorialKind, DependencyStatus answer, bool sent)
     {
         using var rig = new AnalyticsRig();
-        rig.State.TutorialKind = tutorialKind;
+        rig.Save.SetCurtTutorialKind(tutorialKind);
         rig.Manager.Initialize();
         rig.Primary.Answer(answer);
         rig.Manager.SetAnalyticsEnabled();
@@ -93,7 +94,7 @@ public sealed class AnalyticsManagerTests
     public void An_event_reported_while_the_check_is_pending_is_lost_for_good()
     {
         using var rig = new AnalyticsRig();
-        rig.State.TutorialKind = 3;
+        rig.Save.SetCurtTutorialKind(3);
         rig.Manager.Initialize();
 
         rig.Manager.LogEvent(Event.Other_Boot_Launch, sCount, 1);
@@ -108,9 +109,9 @@ public sealed class AnalyticsManagerTests
     public void A_returning_player_is_set_up_when_the_check_answers()
     {
         using var rig = new AnalyticsRig();
-        rig.State.TutorialKind = 4;
-        rig.State.AccountId = "acc-7";
-        rig.State.IsNotificationOn = true;
+        rig.Save.SetCurtTutorialKind(4);
+        rig.Save.SetServerAccountId("acc-7");
+        rig.Save.SetNotificationOn(true);
         rig.Manager.Initialize();
         Assert.True(rig.SecondaryService.IsInitialized);
         Assert.False(rig.PrimaryService.IsCollecting);
@@ -128,12 +129,12 @@ public sealed class AnalyticsManagerTests
     public void The_user_property_follows_the_saved_setting_and_an_empty_account_sets_no_user_id()
     {
         using var rig = new AnalyticsRig();
-        rig.State.TutorialKind = 4;
-        rig.State.AccountId = "";
+        rig.Save.SetCurtTutorialKind(4);
+        rig.Save.SetServerAccountId("");
         rig.Manager.Initialize();
         rig.Primary.Answer(DependencyStatus.Available);
 
-        rig.State.IsNotificationOn = false;
+        rig.Save.SetNotificationOn(false);
         rig.Manager.SetUserPropertyNotification(true);
 
         Assert.Equal("false", rig.PrimaryService.GetUserProperty("notification_is_on"));

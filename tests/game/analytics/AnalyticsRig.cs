@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Kivo.Analytics;
 using Kivo.Device.Analytics;
+using Kivo.Game.Tests.Data;
+using Kivo.Save;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Analytics;
@@ -22,10 +24,13 @@ internal sealed class AnalyticsRig : IDisposable
         SecondaryService = new LocalSecondaryAnalytics(mSecondaryLog, time);
         Primary = new ControlledPrimary(PrimaryService);
         AnalyticsManager.SetSecondaryAnalyticsDisenalbed(SecondaryService);
-        Manager = new AnalyticsManager(Primary, SecondaryService, State);
+        Manager = new AnalyticsManager(Primary, SecondaryService, Save);
     }
 
-    public FakeState State { get; } = new();
+    public TestSave Store { get; } = new();
+
+    /// <summary>The saved state the front end reads.</summary>
+    public Accessor Save => Store.Accessor;
 
     public ControlledPrimary Primary { get; }
 
