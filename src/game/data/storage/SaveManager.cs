@@ -178,7 +178,7 @@ public sealed class SaveManager : ISaveSource
         }
 
         mData.Initialize(record);
-        record.mApplication.mDeviceModelName = Application.CurrentDeviceModelName;
+        record.mApplication.mDeviceModelName = Vorn.Application.Platform.DeviceModelName;
         EnqueueSaveData();
     }
 

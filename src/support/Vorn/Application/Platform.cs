@@ -19,7 +19,9 @@ public static class Platform
 
     public static int VersionCode { get; set; } = 1;
 
-    public static string DeviceModelName { get; set; } = Environment.MachineName;
+    /// <summary>What kind of machine this is, as a save records it (never the machine's own name).</summary>
+    public static string DeviceModelName { get; set; } =
+        $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})";
 
     /// <summary>The handle a platform call would be made through; on the desktop, the host's own object.</summary>
     public static object? ApplicationContext { get; set; }

@@ -54,7 +54,7 @@ public class HandoffTests : SaveTestBase
 
         Assert.Equal(42, accessor.GetFreeGemCount());
         Assert.Equal(300, receiver.SerializableData.mStep.mTempProxyStep);
-        Assert.Equal(Application.CurrentDeviceModelName, receiver.SerializableData.mApplication.mDeviceModelName);
+        Assert.Equal(Vorn.Application.Platform.DeviceModelName, receiver.SerializableData.mApplication.mDeviceModelName);
         Assert.False(receiver.IsEndSave());
     }
 
