@@ -8,7 +8,20 @@ namespace Kivo.Device.Analytics;
 /// <summary>Builds the common head of a log line: time, event name and user id.</summary>
 internal static class JsonLine
 {
-    public static string Build(DateTimeOffset time, string name, string? userId, Action<Utf8JsonWriter> body)
+    /// <summary>The line, or null when a value cannot be written as JSON (a broken surrogate, say); never throws.</summary>
+    public static string? TryBuild(DateTimeOffset time, string name, string? userId, Action<Utf8JsonWriter> body)
+    {
+        try
+        {
+            return Build(time, name, userId, body);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string Build(DateTimeOffset time, string name, string? userId, Action<Utf8JsonWriter> body)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var json = new Utf8JsonWriter(buffer))

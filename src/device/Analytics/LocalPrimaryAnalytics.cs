@@ -67,7 +67,7 @@ public sealed class LocalPrimaryAnalytics : IPrimaryAnalytics
             properties = [.. mProperties];
         }
 
-        mLog.Append(JsonLine.Build(mTime.GetUtcNow(), name, mUserId, json =>
+        var line = JsonLine.TryBuild(mTime.GetUtcNow(), name, mUserId, json =>
         {
             json.WriteStartArray("params");
             foreach (var p in parameters)
@@ -86,7 +86,11 @@ public sealed class LocalPrimaryAnalytics : IPrimaryAnalytics
 
                 json.WriteEndObject();
             }
-        }));
+        });
+        if (line is not null)
+        {
+            mLog.Append(line);
+        }
     }
 
     private static void WriteParameter(Utf8JsonWriter json, PrimaryParameter p)

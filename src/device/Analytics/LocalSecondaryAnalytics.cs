@@ -55,7 +55,7 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
         }
 
         var user = mIsTrackingLimited ? null : mUserId;
-        mLog.Append(JsonLine.Build(mTime.GetUtcNow(), name, user, json =>
+        var line = JsonLine.TryBuild(mTime.GetUtcNow(), name, user, json =>
         {
             json.WriteStartObject("data");
             foreach (var (key, value) in data)
@@ -64,7 +64,11 @@ public sealed class LocalSecondaryAnalytics : ISecondaryAnalytics
             }
 
             json.WriteEndObject();
-        }));
+        });
+        if (line is not null)
+        {
+            mLog.Append(line);
+        }
     }
 
     private static void WriteValue(Utf8JsonWriter json, string key, object value)

@@ -154,4 +154,20 @@ public sealed class AnalyticsManagerTests
         Assert.True(rig.SecondaryService.IsTrackingLimited);
         Assert.Null(rig.PrimaryService.UserId);
     }
+
+    [Fact]
+    public void A_broken_text_value_still_leaves_every_line_readable()
+    {
+        using var rig = new AnalyticsRig();
+        rig.Save.SetCurtTutorialKind(2);
+        rig.Manager.Initialize();
+        rig.Primary.Answer(DependencyStatus.Available);
+
+        rig.Manager.LogEvent(Event.Server_OtherError, Catalogue.ServerError_Str, "broken \uD800 text");
+        rig.Manager.LogEvent(Event.Carrot_Scene_End);
+
+        var (primary, secondary) = rig.Close();
+        Assert.Equal(["server_othererror", "carrot_scene_end"], primary.Select(e => e.GetProperty("event").GetString()));
+        Assert.Equal(["server_othererror", "carrot_scene_end"], secondary.Select(e => e.GetProperty("event").GetString()));
+    }
 }
