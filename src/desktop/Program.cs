@@ -1,10 +1,27 @@
+using Kivo.Desktop.CommandLine;
+using Kivo.Desktop.Host;
+using Kivo.Desktop.Window;
+
 namespace Kivo.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Kivo");
-        return 0;
+        if (WindowProbe.RunIfProbe() is { } probed)
+        {
+            return probed;
+        }
+
+        var root = KivoCommand.Build(Play.Run);
+        try
+        {
+            return root.Parse(args).Invoke();
+        }
+        catch (Exception e)
+        {
+            var logs = Path.Combine(DataDirectory.DefaultPath(), "logs");
+            return CrashLog.Report(logs, e, TimeProvider.System);
+        }
     }
 }

@@ -1,6 +1,57 @@
 namespace Kivo.Packer;
 
+/// <summary>
+/// Checks the asset sources and writes what the game reads at run time. Problems are printed one a line as
+/// "file(line,column): error KP...: message", which the build shows against the file and fails on.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string? assets = null;
+        string? output = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--assets" when i + 1 < args.Length:
+                    assets = args[++i];
+                    break;
+                case "--out" when i + 1 < args.Length:
+                    output = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"packer: unknown argument '{args[i]}'");
+                    return Usage();
+            }
+        }
+
+        if (assets is null || output is null)
+        {
+            return Usage();
+        }
+
+        if (!Directory.Exists(assets))
+        {
+            Console.Error.WriteLine($"packer: error KP000: the asset folder {Path.GetFullPath(assets)} does not exist");
+            return 1;
+        }
+
+        var report = new Report(Console.Out);
+        var packed = Pack.Run(Path.GetFullPath(assets), Path.GetFullPath(output), report);
+        if (report.ErrorCount > 0)
+        {
+            Console.Error.WriteLine($"packer: {report.ErrorCount} problem(s) in the assets; nothing was written");
+            return 1;
+        }
+
+        Console.WriteLine($"packer: {packed.Files} files ({packed.Pictures} pictures) written to {Path.GetFullPath(output)}");
+        return 0;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: packer --assets DIR --out DIR");
+        return 2;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -42,6 +43,21 @@ public sealed class FontSet : IDisposable
 
         return new FontSet(name, faces);
     }
+
+    /// <summary>
+    /// Reads a font descriptor: &lt;Font name="..."&gt; with one &lt;Face file="asset path"/&gt; per face, main face first.
+    /// </summary>
+    public static FontSet FromDescriptor(string descriptor, Func<string, byte[]> readAsset)
+    {
+        var root = XDocument.Parse(descriptor).Root ?? throw new InvalidDataException("an empty font descriptor");
+        var name = (string?)root.Attribute("name") ?? "font";
+        var files = DescriptorFaces(root).Select(readAsset).ToList();
+        return files.Count == 0 ? throw new InvalidDataException($"{name}: the font descriptor names no face") : FromBytes(name, files);
+    }
+
+    /// <summary>The asset paths of the faces a descriptor names, in order.</summary>
+    public static IEnumerable<string> DescriptorFaces(XElement root) =>
+        root.Elements("Face").Select(f => (string?)f.Attribute("file") ?? throw new InvalidDataException("a <Face> without a file"));
 
     /// <summary>The index of the first face that has a glyph for the character.</summary>
     public int FaceFor(int codepoint)

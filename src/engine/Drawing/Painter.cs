@@ -51,6 +51,20 @@ public sealed class Painter : IDisposable
         Canvas.DrawRect(rect, mSolidPaint);
     }
 
+    /// <summary>
+    /// Starts a frame in viewport pixels: fills the window with the bar colour, then scales and centres the
+    /// viewport and clips to it. Returns the save count to restore when the frame is drawn.
+    /// </summary>
+    public int BeginViewport(in Letterbox box, uint barArgb)
+    {
+        Canvas.Clear(new SKColor(barArgb));
+        var save = Canvas.Save();
+        Canvas.Translate(box.OffsetX, box.OffsetY);
+        Canvas.Scale(box.Scale);
+        Canvas.ClipRect(new SKRect(0, 0, box.ViewportWidth, box.ViewportHeight));
+        return save;
+    }
+
     /// <summary>Draws a picture into a destination rectangle, y down.</summary>
     public void DrawPicture(Picture picture, SKRect dest, in PictureStyle style)
     {

@@ -11,7 +11,7 @@ public sealed class Picture : IDisposable
     // Sizes are rounded up to steps of an eighth of an octave, so a picture that grows and shrinks in an
     // animation settles on a handful of copies instead of one per frame.
     private const float SizeStepsPerOctave = 8f;
-    private const int MaxCopies = 8;
+    private const int MaxCopies = 24;
 
     private readonly SKPicture mSource;
     private readonly List<Copy> mCopies = new(2);
@@ -72,6 +72,21 @@ public sealed class Picture : IDisposable
         var image = Rasterise(w, h);
         mCopies.Add(new Copy(w, h, image) { LastUse = mUseCounter });
         return image;
+    }
+
+    /// <summary>The picture drawn into a square of this many pixels, as unpremultiplied RGBA rows (for window icons).</summary>
+    public byte[] ToRgba(int size)
+    {
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var image = GetImage(size, size);
+            canvas.DrawImage(image, new SKRect(0, 0, size, size), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        }
+
+        return bitmap.Bytes;
     }
 
     public void Dispose()

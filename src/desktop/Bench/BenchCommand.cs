@@ -1,0 +1,73 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Kivo.Desktop.CommandLine;
+using Kivo.Desktop.Host;
+using Kivo.Engine.Drawing;
+
+namespace Kivo.Desktop.Bench;
+
+/// <summary>`kivo bench`: the drawing benchmark, in the window or in memory.</summary>
+public static class BenchCommand
+{
+    public static Command Create(CommonOptions common)
+    {
+        var frames = new Option<int>("--frames") { Description = "How many frames to draw", DefaultValueFactory = _ => 600 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "Draw in memory, without a window" };
+        var uncapped = new Option<bool>("--uncapped") { Description = "Do not wait for 60 frames a second; draw as fast as possible" };
+        var command = new Command("bench", $"Measure drawing: {BenchText.Scene} at 600x1024")
+        {
+            frames, screenshot, headless, uncapped,
+        };
+        command.SetAction(parse =>
+        {
+            var options = new BenchOptions(Math.Max(parse.GetValue(frames), 2), parse.GetValue(screenshot), parse.GetValue(uncapped));
+            return parse.GetValue(headless)
+                ? RunHeadless(options, parse.InvocationConfiguration.Output)
+                : Play.RunWindow(common.DataDirectory(parse), context =>
+                {
+                    if (options.Uncapped)
+                    {
+                        context.Window.SetTargetFps(0);
+                    }
+
+                    return new BenchClient(new DrawingBench(ReadAsset), context.Window, options, parse.InvocationConfiguration.Output);
+                });
+        });
+        return command;
+    }
+
+    private static byte[] ReadAsset(string path) => File.ReadAllBytes(Path.Combine(Play.AssetDirectory, path));
+
+    private static int RunHeadless(BenchOptions options, TextWriter output)
+    {
+        using var bench = new DrawingBench(ReadAsset);
+        using var target = new RasterTarget((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight);
+        var box = Letterbox.Fit(target.Width, target.Height);
+        long allocated = 0;
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < options.Frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var save = target.Painter.BeginViewport(box, 0xFF000000);
+            bench.Draw(target.Painter, frame);
+            target.Painter.Restore(save);
+            target.Painter.Canvas.Flush();
+            if (frame > 0)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        var seconds = (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {BenchText.Scene}, in memory at 600x1024, {options.Frames} frames: {seconds * 1000 / options.Frames:F2} ms a frame, {(double)allocated / (options.Frames - 1):F0} bytes allocated per frame"));
+        if (options.Screenshot is { } path)
+        {
+            File.WriteAllBytes(path, target.EncodePng());
+        }
+
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,69 @@
+using Kivo.Desktop.CommandLine;
+using Kivo.Desktop.Window;
+using Kivo.Engine.Drawing;
+using Microsoft.Extensions.Configuration;
+
+namespace Kivo.Desktop.Host;
+
+/// <summary>What a client of the window is given: the locked data folder, the settings and the clocks.</summary>
+public sealed record WindowContext(DataDirectory Data, IConfiguration Settings, FrameClock Clock, string AssetDirectory, GameWindow Window);
+
+/// <summary>Opens the data folder and the window, runs a client in it, and turns every failure into one clear line.</summary>
+public static class Play
+{
+    /// <summary>The packed assets beside the executable.</summary>
+    public static string AssetDirectory => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    public static int Run(PlayOptions options)
+    {
+        Console.Error.WriteLine("kivo: the game is not in this build yet; 'kivo bench' opens the drawing benchmark");
+        return ExitCodes.Usage;
+    }
+
+    public static int RunWindow(string dataPath, Func<WindowContext, IWindowClient> createClient)
+    {
+        using var data = CommonOptions.TryOpenDataDirectory(dataPath, out var exitCode);
+        if (data is null)
+        {
+            return exitCode;
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+            {
+                CrashLog.Report(data.LogDirectory, error, TimeProvider.System);
+            }
+        };
+
+        try
+        {
+            var settings = DesktopSettings.Load(data.Path);
+            var windowSettings = DesktopSettings.Window(settings);
+            using var icon = LoadPicture(windowSettings.Icon);
+            using var signals = new QuitSignals();
+            using var window = GameWindow.TryOpen(windowSettings, icon, out var error);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"kivo: {error}");
+                return ExitCodes.NoDisplay;
+            }
+
+            var clock = new FrameClock(TimeProvider.System);
+            using var client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window));
+            window.Run(client, signals, clock);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e)
+        {
+            return CrashLog.Report(data.LogDirectory, e, TimeProvider.System);
+        }
+    }
+
+    /// <summary>A packed picture from the assets beside the executable, or null when it is not there.</summary>
+    public static Picture? LoadPicture(string assetPath)
+    {
+        var file = Path.Combine(AssetDirectory, assetPath);
+        return File.Exists(file) ? PictureCodec.Decode(assetPath, File.ReadAllBytes(file)) : null;
+    }
+}

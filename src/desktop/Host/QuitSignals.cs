@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Kivo.Desktop.Host;
+
+/// <summary>
+/// Turns SIGTERM, SIGINT and SIGHUP into a request that the main loop answers on its own thread with the
+/// normal quit path, instead of the process dying mid-frame.
+/// </summary>
+public sealed class QuitSignals : IDisposable
+{
+    private readonly List<PosixSignalRegistration> mRegistrations = [];
+    private int mRequested;
+
+    public QuitSignals()
+    {
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        {
+            try
+            {
+                mRegistrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP; closing the window still quits.
+            }
+        }
+    }
+
+    public bool IsRequested => Volatile.Read(ref mRequested) != 0;
+
+    public void Request() => Volatile.Write(ref mRequested, 1);
+
+    public void Dispose()
+    {
+        foreach (var registration in mRegistrations)
+        {
+            registration.Dispose();
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Request();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Kivo.Engine.Drawing;
+using Raylib_cs;
+
+namespace Kivo.Desktop.Window;
+
+/// <summary>
+/// The window library does not stop when it gets no OpenGL context: it goes on and crashes the process.
+/// So before the real window opens, a copy of this program opens a hidden one and reports whether it could;
+/// if that copy dies, only it does, and the player gets one clear line.
+/// </summary>
+public static class WindowProbe
+{
+    private const string Variable = "KIVO_WINDOW_PROBE";
+    private const int ProbeFailed = 3;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>When this process is the probe, opens the hidden window and gives the exit code; otherwise null.</summary>
+    public static int? RunIfProbe()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) != "1")
+        {
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "probe");
+        if (!Raylib.IsWindowReady())
+        {
+            return ProbeFailed;
+        }
+
+        using (var target = GlTarget.TryCreate())
+        {
+            if (target is null)
+            {
+                Raylib.CloseWindow();
+                return ProbeFailed;
+            }
+        }
+
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Whether a window with OpenGL can be opened here; if not, why not, in a few words.</summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        var self = Environment.ProcessPath;
+        if (self is null)
+        {
+            return true;
+        }
+
+        var start = new ProcessStartInfo(self)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Run through the dotnet host, the probe needs the program's own assembly as its first argument.
+        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        {
+            start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
+        }
+
+        start.Environment[Variable] = "1";
+        using var probe = Process.Start(start);
+        if (probe is null)
+        {
+            return true;
+        }
+
+        probe.StandardOutput.ReadToEndAsync();
+        probe.StandardError.ReadToEndAsync();
+        if (!probe.WaitForExit(Patience))
+        {
+            probe.Kill();
+            reason = "opening a window took too long (is the display answering?)";
+            return false;
+        }
+
+        if (probe.ExitCode == 0)
+        {
+            return true;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
+        reason = $"no window with OpenGL 3.3 could be opened on display {display} (is it running, with a graphics driver?)";
+        return false;
+    }
+}

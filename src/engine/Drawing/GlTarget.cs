@@ -1,0 +1,104 @@
+using SkiaSharp;
+
+namespace Kivo.Engine.Drawing;
+
+/// <summary>
+/// Drawing straight into the window's OpenGL framebuffer, in the context the window has made current.
+/// Each frame: <see cref="Begin"/>, draw with the painter, <see cref="End"/>, then the window swaps buffers.
+/// </summary>
+public sealed class GlTarget : IDisposable
+{
+    private const uint Rgba8 = 0x8058;
+
+    private readonly GRGlInterface mInterface;
+    private readonly GRContext mContext;
+    private GRBackendRenderTarget? mTarget;
+    private SKSurface? mSurface;
+    private Painter? mPainter;
+
+    private GlTarget(GRGlInterface glInterface, GRContext context)
+    {
+        mInterface = glInterface;
+        mContext = context;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Binds to the current OpenGL context, or returns null when there is none Skia can use.</summary>
+    public static GlTarget? TryCreate()
+    {
+        var glInterface = GRGlInterface.Create();
+        if (glInterface is null)
+        {
+            return null;
+        }
+
+        var context = GRContext.CreateGl(glInterface);
+        if (context is null)
+        {
+            glInterface.Dispose();
+            return null;
+        }
+
+        // Pictures are rasterised on the CPU and uploaded once; keep enough texture memory for a scene's worth.
+        context.SetResourceCacheLimit(256L * 1024 * 1024);
+        return new GlTarget(glInterface, context);
+    }
+
+    /// <summary>Starts a frame on a framebuffer of this many pixels and gives the painter to draw with.</summary>
+    public Painter Begin(int width, int height)
+    {
+        mContext.ResetContext();
+        if (mSurface is null || width != Width || height != Height)
+        {
+            Recreate(Math.Max(width, 1), Math.Max(height, 1));
+        }
+
+        return mPainter!;
+    }
+
+    public void End()
+    {
+        mSurface!.Canvas.Flush();
+        mContext.Flush();
+    }
+
+    /// <summary>Copies the framebuffer to PNG bytes, top row first.</summary>
+    public byte[] Screenshot()
+    {
+        using var image = mSurface!.Snapshot();
+        using var raster = image.ToRasterImage();
+        using var data = raster.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    public void Dispose()
+    {
+        mPainter?.Dispose();
+        mSurface?.Dispose();
+        mTarget?.Dispose();
+        mContext.Dispose();
+        mInterface.Dispose();
+    }
+
+    private void Recreate(int width, int height)
+    {
+        mSurface?.Dispose();
+        mTarget?.Dispose();
+        Width = width;
+        Height = height;
+        mTarget = new GRBackendRenderTarget(width, height, 0, 8, new GRGlFramebufferInfo(0, Rgba8));
+        mSurface = SKSurface.Create(mContext, mTarget, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new InvalidOperationException("the window's framebuffer cannot be drawn on");
+        if (mPainter is null)
+        {
+            mPainter = new Painter(mSurface);
+        }
+        else
+        {
+            mPainter.Retarget(mSurface);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Kivo.Engine.Drawing;
+using Kivo.Packer;
+
+namespace Kivo.Desktop.Tests;
+
+public sealed class PackerTests : IDisposable
+{
+    private readonly string mRoot = Directory.CreateTempSubdirectory("kivo-pack-").FullName;
+
+    private string Assets => Path.Combine(mRoot, "assets");
+
+    private string Output => Path.Combine(mRoot, "out");
+
+    public void Dispose() => Directory.Delete(mRoot, true);
+
+    [Fact]
+    public void Pictures_are_packed_under_the_path_the_game_asks_for_with_pivot_and_slices()
+    {
+        Write("Graphics/UI/Panel.svg",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="60" height="40" data-pivot="0.5 0" data-slice="10 8 10 8"><rect width="60" height="40" fill="#fff8ea"/></svg>""");
+        Write("Message/Home.tsv", "Title\tHello\n");
+
+        var (report, text) = Run();
+
+        Assert.Equal(0, report.ErrorCount);
+        Assert.Equal("Title\tHello\n", File.ReadAllText(Path.Combine(Output, "Message/Home.tsv")));
+        using var picture = PictureCodec.Decode("Panel", File.ReadAllBytes(Path.Combine(Output, "Graphics/UI/Panel.png")));
+        Assert.Equal(60, picture.Size.Width);
+        Assert.Equal(0f, picture.Pivot.Y);
+        Assert.Equal(new PictureBorder(10, 8, 10, 8), picture.Border);
+        Assert.False(File.Exists(Path.Combine(Output, "Graphics/UI/Panel.svg")));
+        Assert.Empty(text);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\">\n<rect width=\"10\" height=\"10\"\n</svg>", 3, "KP010")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"\n  width=\"10\" height=\"10\"\n  data-slice=\"4 4\"/>", 3, "KP015")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\" data-slice=\"5 5 5 5\"/>", 1, "KP014")]
+    [InlineData("<html/>", 1, "KP011")]
+    public void A_broken_picture_fails_with_its_file_and_line_and_keeps_the_last_good_output(string svg, int line, string code)
+    {
+        Write("Graphics/Good.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"/>""");
+        Assert.Equal(0, Run().Report.ErrorCount);
+
+        Write("Graphics/Bad.svg", svg);
+        var (report, text) = Run();
+
+        Assert.Equal(1, report.ErrorCount);
+        var file = Path.Combine(Assets, "Graphics/Bad.svg");
+        Assert.StartsWith($"{file}({line},", text);
+        Assert.Contains($"error {code}:", text);
+        Assert.True(File.Exists(Path.Combine(Output, "Graphics/Good.png")));
+        Assert.False(File.Exists(Path.Combine(Output, "Graphics/Bad.png")));
+    }
+
+    private void Write(string path, string text)
+    {
+        var file = Path.Combine(Assets, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    private (Report Report, string Text) Run()
+    {
+        var text = new StringWriter();
+        var report = new Report(text);
+        Pack.Run(Assets, Output, report);
+        return (report, text.ToString());
+    }
+}

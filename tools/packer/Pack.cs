@@ -1,0 +1,64 @@
+namespace Kivo.Packer;
+
+/// <summary>
+/// One packing run: every source is checked, then the output folder is replaced as a whole, so a failed run
+/// leaves the last good output in place. Pictures are written under the .png path the game asks for.
+/// </summary>
+public static class Pack
+{
+    public readonly record struct Result(int Files, int Pictures);
+
+    public static Result Run(string assets, string output, Report report)
+    {
+        var entries = new List<(string Path, byte[] Bytes)>();
+        var pictures = 0;
+        foreach (var file in Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(assets, file).Replace('\\', '/');
+            if (relative.StartsWith('.') || relative.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            if (relative.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            {
+                if (Pictures.Pack(file, report) is { } packed)
+                {
+                    entries.Add((Path.ChangeExtension(relative, ".png"), packed));
+                    pictures++;
+                }
+
+                continue;
+            }
+
+            entries.Add((relative, File.ReadAllBytes(file)));
+        }
+
+        if (report.ErrorCount > 0)
+        {
+            return new Result(0, 0);
+        }
+
+        var staging = output.TrimEnd('/', '\\') + ".new";
+        if (Directory.Exists(staging))
+        {
+            Directory.Delete(staging, true);
+        }
+
+        foreach (var (path, bytes) in entries)
+        {
+            var target = Path.Combine(staging, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllBytes(target, bytes);
+        }
+
+        Directory.CreateDirectory(staging);
+        if (Directory.Exists(output))
+        {
+            Directory.Delete(output, true);
+        }
+
+        Directory.Move(staging, output);
+        return new Result(entries.Count, pictures);
+    }
+}
