@@ -35,7 +35,7 @@ public sealed class PackerTests : IDisposable
     [Theory]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\">\n<rect width=\"10\" height=\"10\"\n</svg>", 3, "KP010")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"\n  width=\"10\" height=\"10\"\n  data-slice=\"4 4\"/>", 3, "KP015")]
-    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\" data-slice=\"5 5 5 5\"/>", 1, "KP014")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\" data-slice=\"6 5 6 5\"/>", 1, "KP014")]
     [InlineData("<html/>", 1, "KP011")]
     public void A_broken_picture_fails_with_its_file_and_line_and_keeps_the_last_good_output(string svg, int line, string code)
     {

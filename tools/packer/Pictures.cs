@@ -55,11 +55,11 @@ public static class Pictures
         }
 
         var size = new SKSize(picture.CullRect.Width, picture.CullRect.Height);
-        if (slice.Left + slice.Right >= size.Width || slice.Top + slice.Bottom >= size.Height)
+        if (slice.Left + slice.Right > size.Width || slice.Top + slice.Bottom > size.Height)
         {
             if (!slice.IsEmpty)
             {
-                report.Error(file, Line(root), 1, "KP014", $"data-slice leaves no middle in a picture of {size.Width}x{size.Height}");
+                report.Error(file, Line(root), 1, "KP014", $"data-slice borders overlap in a picture of {size.Width}x{size.Height}");
                 return null;
             }
         }
