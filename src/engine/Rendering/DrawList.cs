@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Kivo.Engine;
+
+/// <summary>One thing to draw or hit, with its world placement and its place in the one draw order.</summary>
+internal struct DrawItem
+{
+    public Node Node;
+    public Component Part;
+    public Matrix3x2 World;
+    public Vector2 RectMin;
+    public Vector2 RectSize;
+    public int Layer;
+    public int Order;
+    public int Sequence;
+    public float Alpha;
+    public bool HitBlocked;
+    public bool Masked;
+}
+
+/// <summary>
+/// Gathers every shown picture, label, particle system and collider over all loaded scenes into one list in
+/// draw order: sorting layer, then order in layer, then hierarchy order. Pointer hits walk it from the front.
+/// The lists are kept between frames, so gathering allocates nothing once they have grown.
+/// </summary>
+internal sealed class DrawList
+{
+    private static readonly Comparer sComparer = new();
+    private DrawItem[] mItems = new DrawItem[256];
+    private readonly List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> mSpriteMasks = [];
+
+    public int Count { get; private set; }
+
+    public DrawItem[] Items => mItems;
+
+    public List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> SpriteMasks => mSpriteMasks;
+
+    public void Build(World world)
+    {
+        Count = 0;
+        mSpriteMasks.Clear();
+        var layers = world.Runtime.SortingLayers;
+        var defaultLayer = layers.IndexOf(SortingLayers.Default);
+        var sequence = 0;
+        foreach (var scene in world.AllScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                Gather(root, Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, layers, ref sequence);
+            }
+        }
+
+        Array.Sort(mItems, 0, Count, sComparer);
+    }
+
+    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, bool blocked, bool masked, SortingLayers layers, ref int sequence)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.SortingLayer is { } l)
+        {
+            layer = layers.IndexOf(l);
+        }
+
+        if (node.SortingOrder is { } o)
+        {
+            order = o;
+        }
+
+        var world = node.LocalMatrix * parentWorld;
+        var rectMin = Vector2.Zero;
+        var rectSize = Vector2.Zero;
+        if (node.Rect is { } rect)
+        {
+            (rectMin, rectSize) = rect.Local(parentSize);
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Group g:
+                    alpha *= g.Alpha;
+                    blocked |= !g.BlocksRaycasts;
+                    break;
+                case RectMask:
+                    masked = true;
+                    break;
+                case SpriteMask sm:
+                    mSpriteMasks.Add((node, sm, world, layer));
+                    break;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || c is not (Image or Label or ParticleSystem or BoxCollider))
+            {
+                continue;
+            }
+
+            var min = rectMin;
+            var size = rectSize;
+            if (c is Image { Picture: { } picture } && node.Rect is null)
+            {
+                // A sprite without a rectangle takes its picture's size, 100 pixels to a unit, around its pivot.
+                size = new Vector2(picture.Size.Width, picture.Size.Height) / Canvas.PixelsPerUnit;
+                min = -new Vector2(picture.Pivot.X, picture.Pivot.Y) * size;
+            }
+            else if (c is BoxCollider box)
+            {
+                size = box.Size;
+                min = box.Offset - box.Size / 2f;
+            }
+
+            if (Count == mItems.Length)
+            {
+                Array.Resize(ref mItems, mItems.Length * 2);
+            }
+
+            mItems[Count++] = new DrawItem
+            {
+                Node = node,
+                Part = c,
+                World = world,
+                RectMin = min,
+                RectSize = size,
+                Layer = layer,
+                Order = order,
+                Sequence = sequence++,
+                Alpha = alpha,
+                HitBlocked = blocked,
+                Masked = masked,
+            };
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Gather(children[i], world, rectSize, layer, order, alpha, blocked, masked, layers, ref sequence);
+        }
+    }
+
+    /// <summary>
+    /// The front-most hit at a world point, or null. Only pictures and labels that are raycast targets and
+    /// colliders catch the pointer; a rectangle mask above a piece cuts its hit area too.
+    /// </summary>
+    public Node? HitTest(Vector2 worldPoint)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            ref var item = ref mItems[i];
+            if (IsHit(ref item, worldPoint))
+            {
+                return item.Node;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every hit at a world point, front first.</summary>
+    public void HitTestAll(Vector2 worldPoint, List<Node> into)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            ref var item = ref mItems[i];
+            if (IsHit(ref item, worldPoint))
+            {
+                into.Add(item.Node);
+            }
+        }
+    }
+
+    private static bool IsHit(ref DrawItem item, Vector2 worldPoint)
+    {
+        if (item.HitBlocked)
+        {
+            return false;
+        }
+
+        if (item.Part is Graphic { RaycastTarget: false } or ParticleSystem)
+        {
+            return false;
+        }
+
+        if (!Inside(item.World, item.RectMin, item.RectSize, worldPoint))
+        {
+            return false;
+        }
+
+        if (!item.Masked)
+        {
+            return true;
+        }
+
+        for (var n = item.Node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+            {
+                var (min, size) = n.LocalRect;
+                if (!Inside(n.WorldMatrix, min, size, worldPoint))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    internal static bool Inside(Matrix3x2 world, Vector2 min, Vector2 size, Vector2 worldPoint)
+    {
+        if (size.X <= 0f || size.Y <= 0f || !Matrix3x2.Invert(world, out var inverse))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(worldPoint, inverse);
+        return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
+    }
+
+    private sealed class Comparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.Layer != b.Layer)
+            {
+                return a.Layer.CompareTo(b.Layer);
+            }
+
+            return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

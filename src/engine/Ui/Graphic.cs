@@ -1,0 +1,51 @@
+namespace Kivo.Engine;
+
+/// <summary>Something drawn: a picture, a label or particles. It can tint, and it can catch the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer hits this graphic's rectangle (and so whatever handles it up the hierarchy).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>How the graphic meets sprite masks: drawn everywhere, only inside a mask, or only outside.</summary>
+    public MaskInteraction MaskInteraction { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+}
+
+public enum MaskInteraction
+{
+    None,
+    Inside,
+    Outside,
+}
+
+/// <summary>Fades a node and everything below it as one, and can make it ignore the pointer.</summary>
+public sealed class Group : Component
+{
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false, nothing below catches the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>When false, buttons below do not respond.</summary>
+    public bool Interactable { get; set; } = true;
+}
+
+/// <summary>Cuts everything drawn below its node to the node's rectangle.</summary>
+public sealed class RectMask : Component
+{
+}
+
+/// <summary>
+/// A picture whose opaque part shows the graphics that draw "inside" masks in the same sorting layer.
+/// </summary>
+public sealed class SpriteMask : Component
+{
+    public string? Sprite { get; set; }
+}
