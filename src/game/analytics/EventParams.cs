@@ -25,10 +25,11 @@ public sealed class EventParams
 
     /// <summary>Adds one parameter; returns this so that an event reads as one chain.</summary>
     public EventParams Add<T>(Param<T> aParam, T aValue)
-        where T : notnull
     {
         aParam.Func.Put(mPrimary, aParam.Key, aValue);
-        mSecondary[aParam.Key] = aValue;
+
+        // Only a text can be missing; both services then get it empty.
+        mSecondary[aParam.Key] = (object?)aValue ?? string.Empty;
         return this;
     }
 
