@@ -112,7 +112,9 @@ public sealed class StepService : IDisposable
         }
 
         var end = mClock.GetUtcNow();
-        mStore.RecordLive(mBufferStart.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), mBufferedSteps, mBufferedSteps - mBufferedPulled);
+        int unpulled = mBufferedSteps - mBufferedPulled;
+        mStore.RecordLive(mBufferStart.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), mBufferedSteps, unpulled);
+        mStoreHasLive |= unpulled > 0;
         mBufferedSteps = 0;
         mBufferedPulled = 0;
     }
