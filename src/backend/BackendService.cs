@@ -1,0 +1,154 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Kivo.Backend;
+
+/// <summary>
+/// The game's backend: accounts, the authoritative paid-gem count, gifts, backups and hand-off. One
+/// instance serves the game inside its own process or, behind <see cref="BackendServer"/>, over HTTP.
+/// Each request runs in one transaction; a refused request changes nothing.
+/// </summary>
+public sealed class BackendService
+{
+    public const string AuthPath = "auth";
+    public const string EventPath = "event";
+    public const string GoodsPath = "goods";
+    public const string CallbackPrefix = "callback/";
+
+    private readonly Store mStore;
+    private readonly Secrets mSecrets;
+    private readonly TimeProvider mClock;
+    private readonly ILogger mLogger;
+    private readonly Lock mGate = new();
+
+    public BackendService(string dataDirectory, TimeProvider clock, ILogger? logger = null)
+    {
+        mStore = new Store(dataDirectory);
+        mSecrets = new Secrets(mStore.Key);
+        mClock = clock;
+        mLogger = logger ?? NullLogger.Instance;
+        Admin = new BackendAdmin(this);
+    }
+
+    public BackendAdmin Admin { get; }
+
+    public ServiceReply Handle(ServiceRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (request.Body.Length > Limits.MaxBodyChars)
+        {
+            return Refusal(413, ServiceError.Named(ErrorNames.RequestTooLarge));
+        }
+
+        try
+        {
+            return request.Path switch
+            {
+                AuthPath => Answer(Transact(tx => LogIn(tx, Json(request)))),
+                EventPath => Answer(Transact(tx => Event(tx, request.Session, Json(request)))),
+                GoodsPath => Answer(Transact(tx => Goods.List(tx, Authorise(tx, request.Session)))),
+                _ when request.Path.StartsWith(CallbackPrefix, StringComparison.Ordinal)
+                    && FormPosts.Knows(request.Path[CallbackPrefix.Length..]) =>
+                    Answer(Transact(tx => FormPost(tx, request.Path[CallbackPrefix.Length..], Form(request)))),
+                _ => new ServiceReply(404, "{}"),
+            };
+        }
+        catch (ServiceError e)
+        {
+            return Refusal(200, e);
+        }
+        catch (SqliteException e)
+        {
+            // The message names the statement's failure, never the values bound to it.
+            mLogger.LogError("A request to {Path} failed in the database: {Message}", request.Path, e.Message);
+            return Refusal(200, ServiceError.Named(ErrorNames.DataBaseError));
+        }
+    }
+
+    /// <summary>Runs one unit of work in its own immediate transaction, rolling back on any failure.</summary>
+    internal T Transact<T>(Func<Tx, T> work)
+    {
+        lock (mGate)
+        {
+            using var connection = mStore.Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var tx = new Tx(connection, transaction, mClock.GetUtcNow().ToUnixTimeMilliseconds(), mSecrets);
+            var result = work(tx);
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    private static JsonObject LogIn(Tx tx, Attributes values)
+    {
+        CheckMaintenance(tx);
+        var token = Accounts.LogIn(
+            tx, values.Text("userName", Limits.MaxShortText), values.Text("password", Limits.MaxShortText));
+        return new JsonObject { ["session"] = token };
+    }
+
+    private static JsonObject Event(Tx tx, string? session, Attributes body)
+    {
+        var account = Authorise(tx, session);
+        var name = body.Text("eventKey", Limits.MaxShortText);
+        return new JsonObject { ["scriptData"] = ScriptEvents.Run(tx, account, name, body.Nested("attributes")) };
+    }
+
+    private static JsonObject FormPost(Tx tx, string path, Attributes form)
+    {
+        CheckMaintenance(tx);
+        return FormPosts.Run(tx, path, form);
+    }
+
+    private static Account Authorise(Tx tx, string? session)
+    {
+        CheckMaintenance(tx);
+        return Accounts.Authorise(tx, session);
+    }
+
+    private static void CheckMaintenance(Tx tx)
+    {
+        if (tx.IntSetting(Settings.Maintenance, 0) != 0)
+        {
+            throw ServiceError.Named(ErrorNames.NowMaintenance);
+        }
+    }
+
+    private static Attributes Json(ServiceRequest request)
+    {
+        try
+        {
+            return JsonNode.Parse(request.Body) is JsonObject body ? Attributes.FromJson(body) : throw ServiceError.Invalid();
+        }
+        catch (JsonException)
+        {
+            throw ServiceError.Invalid();
+        }
+    }
+
+    private static Attributes Form(ServiceRequest request)
+    {
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, values) in QueryHelpers.ParseQuery(request.Body))
+        {
+            // One value per field: a repeated field is ambiguous, so the request is refused.
+            if (values.Count != 1 || values[0] is not { } value)
+            {
+                throw ServiceError.Invalid();
+            }
+
+            fields[key] = value;
+        }
+
+        return Attributes.FromForm(fields);
+    }
+
+    private static ServiceReply Answer(JsonObject body) => new(200, body.ToJsonString());
+
+    private static ServiceReply Refusal(int status, ServiceError error) =>
+        new(status, new JsonObject { ["errors"] = error.ErrorsBlock() }.ToJsonString());
+}

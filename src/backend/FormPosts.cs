@@ -1,0 +1,74 @@
+using System.Text.Json.Nodes;
+
+namespace Kivo.Backend;
+
+/// <summary>The form posts, which need no session: account creation, versions and the hand-off steps.</summary>
+internal static class FormPosts
+{
+    public const string CreateAccount = "account/create";
+    public const string AppVersion = "app/version";
+    public const string LegalVersion = "app/legal";
+    public const string HandoffInfo = "handoff/info";
+    public const string HandoffReceive = "handoff/receive";
+    public const string HandoffFinish = "handoff/finish";
+
+    public static bool Knows(string path) =>
+        path is CreateAccount or AppVersion or LegalVersion or HandoffInfo or HandoffReceive or HandoffFinish;
+
+    public static JsonObject Run(Tx tx, string path, Attributes form) => path switch
+    {
+        CreateAccount => Create(tx, form.Text("deviceOS", Limits.MaxShortText)),
+        AppVersion => Version(tx, form.Text("platform", Limits.MaxShortText), form.Int("revision", 0, int.MaxValue)),
+        LegalVersion => new JsonObject
+        {
+            ["legalVersion"] = new JsonObject
+            {
+                ["PrivacyPolicyVersion"] = tx.IntSetting(Settings.PrivacyVersion, 1),
+                ["TermsOfUseVersion"] = tx.IntSetting(Settings.TermsVersion, 1),
+            },
+        },
+        HandoffInfo => Handoffs.Info(tx, AccountId(form), HandoffPassword(form)),
+        HandoffReceive => Handoffs.Receive(
+            tx,
+            form.Text("deviceOS", Limits.MaxShortText),
+            form.Text("deviceId", Limits.MaxShortText),
+            AccountId(form),
+            HandoffPassword(form)),
+        HandoffFinish => Handoffs.Finish(tx, AccountId(form), HandoffPassword(form)),
+        _ => throw ServiceError.Named(ErrorNames.UnknownRequest),
+    };
+
+    private static string AccountId(Attributes form) => form.Text("accountId", Limits.MaxShortText);
+
+    private static string HandoffPassword(Attributes form) => form.Text("handoffPassword", Limits.MaxShortText);
+
+    private static JsonObject Create(Tx tx, string deviceOs)
+    {
+        var (id, password) = Accounts.Create(tx, deviceOs);
+        return new JsonObject { ["accountId"] = id, ["accountPassword"] = password };
+    }
+
+    private static JsonObject Version(Tx tx, string platform, int revision)
+    {
+        _ = platform;
+        var latest = tx.IntSetting(Settings.LatestRevision, 1);
+        var required = tx.IntSetting(Settings.RequiredRevision, 0);
+        return new JsonObject
+        {
+            ["revision"] = latest,
+            ["versionName"] = tx.Setting(Settings.VersionName) ?? "1.0",
+            ["updateRequired"] = revision < required,
+        };
+    }
+}
+
+/// <summary>Keys of the service-wide settings that <c>kivo admin</c> changes.</summary>
+internal static class Settings
+{
+    public const string Maintenance = "maintenance";
+    public const string LatestRevision = "latestRevision";
+    public const string RequiredRevision = "requiredRevision";
+    public const string VersionName = "versionName";
+    public const string PrivacyVersion = "privacyVersion";
+    public const string TermsVersion = "termsVersion";
+}

@@ -1,0 +1,124 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Kivo.Backend;
+
+/// <summary>
+/// The service's database and sealing key, both in one data directory, so that copying the directory
+/// (or pointing <c>kivo server</c> at it) moves every account with it.
+/// </summary>
+internal sealed class Store
+{
+    public const string DatabaseFile = "backend.db";
+    public const string KeyFile = "backend.key";
+
+    private readonly string mConnectionString;
+
+    public Store(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        mConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDirectory, DatabaseFile),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 10,
+        }.ToString();
+        Key = LoadKey(Path.Combine(dataDirectory, KeyFile));
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = Schema;
+        command.ExecuteNonQuery();
+    }
+
+    public byte[] Key { get; }
+
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(mConnectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private static byte[] LoadKey(string path)
+    {
+        if (File.Exists(path))
+        {
+            var key = File.ReadAllBytes(path);
+            if (key.Length != 32)
+            {
+                throw new InvalidDataException($"The key file {path} is damaged.");
+            }
+
+            return key;
+        }
+
+        var fresh = RandomNumberGenerator.GetBytes(32);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using (var stream = new FileStream(path, options))
+        {
+            stream.Write(fresh);
+        }
+
+        return fresh;
+    }
+
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS accounts (
+            id TEXT PRIMARY KEY,
+            password_hash TEXT NOT NULL,
+            device_os TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            generation INTEGER NOT NULL DEFAULT 0,
+            banned INTEGER NOT NULL DEFAULT 0,
+            paid_gems INTEGER NOT NULL DEFAULT 0,
+            handoff_sealed TEXT,
+            backup_blob TEXT,
+            backup_ms INTEGER,
+            pending_password_hash TEXT,
+            pending_device TEXT
+        );
+        CREATE TABLE IF NOT EXISTS retired_secrets (
+            account TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            hash TEXT NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS sessions (
+            token_hash TEXT PRIMARY KEY,
+            account TEXT NOT NULL,
+            generation INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS gifts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account TEXT NOT NULL,
+            kind TEXT NOT NULL,
+            count INTEGER NOT NULL,
+            message TEXT NOT NULL,
+            time_ms INTEGER NOT NULL,
+            opened INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE TABLE IF NOT EXISTS goods_owned (
+            account TEXT NOT NULL,
+            code TEXT NOT NULL,
+            count INTEGER NOT NULL,
+            PRIMARY KEY (account, code)
+        );
+        CREATE TABLE IF NOT EXISTS purchases (
+            account TEXT NOT NULL,
+            purchase_id TEXT NOT NULL,
+            code TEXT NOT NULL,
+            PRIMARY KEY (account, purchase_id)
+        );
+        CREATE TABLE IF NOT EXISTS settings (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL
+        );
+        """;
+}

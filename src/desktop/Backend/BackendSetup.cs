@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using Kivo.Backend;
+using Kivo.Device.Network;
+using Kivo.Server;
+
+namespace Kivo.Desktop.Backend;
+
+/// <summary>
+/// Builds the game's backend line: the service inside this process by default, or a server named with
+/// --server. The embedded service keeps its database in the data directory, where "kivo server" finds it.
+/// </summary>
+public static class BackendSetup
+{
+    private const string ServiceFolder = "backend";
+    private const string DeviceIdFile = "device-id";
+
+    public static string ServiceDirectory(string dataDirectory) => Path.Combine(dataDirectory, ServiceFolder);
+
+    /// <summary>The connection to use; throws <see cref="ArgumentException"/> for an address the game may not use.</summary>
+    public static IBackendConnection Connect(string? serverUrl, string dataDirectory, TimeProvider clock)
+    {
+        if (string.IsNullOrEmpty(serverUrl))
+        {
+            return new EmbeddedBackendConnection(new BackendService(ServiceDirectory(dataDirectory), clock));
+        }
+
+        if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var address))
+        {
+            throw new ArgumentException($"'{serverUrl}' is not an address.", nameof(serverUrl));
+        }
+
+        return new HttpBackendConnection(address);
+    }
+
+    public static ServerManager CreateServerManager(IBackendConnection connection, string dataDirectory, TimeProvider clock, ServerSettings settings) =>
+        new(connection, clock, settings, OsName(), DeviceId(dataDirectory));
+
+    /// <summary>
+    /// This installation's identifier, made once and kept in the data directory, so that a hand-off can be
+    /// repeated by the device that received it.
+    /// </summary>
+    public static string DeviceId(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, DeviceIdFile);
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 and <= 64 } known)
+        {
+            return known;
+        }
+
+        Directory.CreateDirectory(dataDirectory);
+        var fresh = Guid.NewGuid().ToString("N");
+        File.WriteAllText(path, fresh);
+        return fresh;
+    }
+
+    private static string OsName() =>
+        RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? "Windows"
+        : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "macOS"
+        : "Linux";
+}

@@ -1,0 +1,306 @@
+namespace Kivo.Server;
+
+public sealed class CreateAccountResponse : FormPostResponse
+{
+    public CreateAccountResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            return;
+        }
+
+        var present = false;
+        TryRead(response, data =>
+        {
+            AccountId = data.Text("accountId") ?? "";
+            AccountPassword = data.Text("accountPassword") ?? "";
+            present = data.Has("accountId") && data.Has("accountPassword");
+        });
+        if (!HasErrors && !present)
+        {
+            MarkInvalid();
+        }
+    }
+
+    public string AccountId { get; private set; } = "";
+
+    public string AccountPassword { get; private set; } = "";
+}
+
+public sealed class GetAppVersionResponse : FormPostResponse
+{
+    public enum ErrorKind
+    {
+        InvalidResponse = 0,
+        Maintenance = 1,
+        Unknown = 2,
+        None = 3,
+    }
+
+    public GetAppVersionResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            Error = VersionErrorKind(response);
+            return;
+        }
+
+        if (!TryRead(response, data =>
+            {
+                Revision = data.Int("revision");
+                VersionName = data.Text("versionName") ?? "";
+                UpdateRequired = data.Bool("updateRequired");
+            }))
+        {
+            Error = ErrorKind.InvalidResponse;
+        }
+    }
+
+    public ErrorKind Error { get; } = ErrorKind.None;
+
+    public int Revision { get; private set; }
+
+    public string VersionName { get; private set; } = "";
+
+    public bool UpdateRequired { get; private set; }
+
+    internal static ErrorKind VersionErrorKind(CallbackResponse response) => ErrorName(response) switch
+    {
+        "" => ErrorKind.InvalidResponse,
+        "NowMaintenance" => ErrorKind.Maintenance,
+        _ => ErrorKind.Unknown,
+    };
+}
+
+public sealed class GetLegalVersionResponse : FormPostResponse
+{
+    public GetLegalVersionResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            Error = (ErrorKind)GetAppVersionResponse.VersionErrorKind(response);
+            return;
+        }
+
+        if (!TryRead(response, data =>
+            {
+                var legal = data.Object("legalVersion");
+                PrivacyPolicyVersion = legal.Int("PrivacyPolicyVersion");
+                TermsOfUseVersion = legal.Int("TermsOfUseVersion");
+            }))
+        {
+            Error = ErrorKind.InvalidResponse;
+        }
+    }
+
+    public enum ErrorKind
+    {
+        InvalidResponse = 0,
+        Maintenance = 1,
+        Unknown = 2,
+        None = 3,
+    }
+
+    public ErrorKind Error { get; } = ErrorKind.None;
+
+    public int PrivacyPolicyVersion { get; private set; }
+
+    public int TermsOfUseVersion { get; private set; }
+}
+
+public sealed class GetHandoffDataInfoResponse : FormPostResponse
+{
+    public enum ErrorKind
+    {
+        NoItemDocument = 0,
+        HandoffPasswordMismatch = 1,
+        HandoffFlagMismatch = 2,
+        NoBackupData = 3,
+        UndefinedTime = 4,
+        ScriptDataIsNull = 5,
+        Timeout = 6,
+        Banned = 7,
+        Maintenance = 8,
+        InvalidResponse = 9,
+        Unknown = 10,
+        None = 11,
+    }
+
+    public GetHandoffDataInfoResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            Error = ErrorName(response) switch
+            {
+                "" => ErrorKind.InvalidResponse,
+                "NoItemDocument" => ErrorKind.NoItemDocument,
+                "HandoffPasswordMismatch" => ErrorKind.HandoffPasswordMismatch,
+                "HandoffFlagMismatch" => ErrorKind.HandoffFlagMismatch,
+                "NoBackupData" => ErrorKind.NoBackupData,
+                "UndefinedTime" => ErrorKind.UndefinedTime,
+                "timeout" => ErrorKind.Timeout,
+                "BannedUser" => ErrorKind.Banned,
+                "NowMaintenance" => ErrorKind.Maintenance,
+                _ => ErrorKind.Unknown,
+            };
+            return;
+        }
+
+        long ms = 0;
+        if (!TryRead(response, data => ms = data.Long("backupUtcTime")))
+        {
+            Error = ErrorKind.InvalidResponse;
+            return;
+        }
+
+        BackupUtcTime = Date.Util.FromUnixMs(ms);
+        if (ms == 0)
+        {
+            MarkInvalid();
+            Error = ErrorKind.ScriptDataIsNull;
+        }
+    }
+
+    public ErrorKind Error { get; } = ErrorKind.None;
+
+    public DateTime BackupUtcTime { get; }
+}
+
+public sealed class ReceiveHandoffResponse : FormPostResponse
+{
+    public enum ErrorKind
+    {
+        AlreadyLocked = 0,
+        DataBaseError = 1,
+        ScriptDataIsNull = 2,
+        NoItemDocument = 3,
+        HandoffPasswordMismatch = 4,
+        HandoffFlagMismatch = 5,
+        DeviceIdMismatch = 6,
+        Banned = 7,
+        Maintenance = 8,
+        UnknownRequest = 9,
+        Timeout = 10,
+        InvalidResponse = 11,
+        Unknown = 12,
+        None = 13,
+    }
+
+    public ReceiveHandoffResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            Error = ErrorName(response) switch
+            {
+                "" => ErrorKind.InvalidResponse,
+                "AlreadyLocked" => ErrorKind.AlreadyLocked,
+                "DataBaseError" => ErrorKind.DataBaseError,
+                "NoItemDocument" => ErrorKind.NoItemDocument,
+                "HandoffPasswordMismatch" => ErrorKind.HandoffPasswordMismatch,
+                "HandoffFlagMismatch" => ErrorKind.HandoffFlagMismatch,
+                "DeviceIdMismatch" => ErrorKind.DeviceIdMismatch,
+                "BannedUser" => ErrorKind.Banned,
+                "NowMaintenance" => ErrorKind.Maintenance,
+                "UnknownRequest" => ErrorKind.UnknownRequest,
+                "timeout" => ErrorKind.Timeout,
+                _ => ErrorKind.Unknown,
+            };
+            return;
+        }
+
+        var complete = false;
+        long ms = 0;
+        if (!TryRead(response, data =>
+            {
+                SaveData = data.Text("saveData") ?? "";
+                AccountId = data.Text("accountId") ?? "";
+                AccountPassword = data.Text("accountPassword") ?? "";
+                ms = data.Long("utcTimeMilliseconds");
+                PaidGemCount = data.Int("paidGemCount");
+                complete = data.Has("saveData") && data.Has("accountId") && data.Has("accountPassword") && ms != 0;
+            }))
+        {
+            Error = ErrorKind.InvalidResponse;
+            return;
+        }
+
+        ProcessedUtcTime = Date.Util.FromUnixMs(ms);
+        if (!complete)
+        {
+            MarkInvalid();
+            Error = ErrorKind.ScriptDataIsNull;
+        }
+    }
+
+    public ErrorKind Error { get; } = ErrorKind.None;
+
+    /// <summary>The backed-up hand-off blob, still sealed.</summary>
+    public string SaveData { get; private set; } = "";
+
+    public string AccountId { get; private set; } = "";
+
+    public string AccountPassword { get; private set; } = "";
+
+    public DateTime ProcessedUtcTime { get; }
+
+    public int PaidGemCount { get; private set; }
+}
+
+public sealed class FinishHandoffResponse : FormPostResponse
+{
+    public enum ErrorKind
+    {
+        AlreadyLocked = 0,
+        DataBaseError = 1,
+        NoItemDocument = 2,
+        Banned = 3,
+        Maintenance = 4,
+        UnknownRequest = 5,
+        Timeout = 6,
+        InvalidResponse = 7,
+        ScriptDataIsNull = 8,
+        Unknown = 9,
+        None = 10,
+    }
+
+    public FinishHandoffResponse(CallbackResponse response)
+        : base(response)
+    {
+        if (HasErrors)
+        {
+            Error = ErrorName(response) switch
+            {
+                "" => ErrorKind.InvalidResponse,
+                "AlreadyLocked" => ErrorKind.AlreadyLocked,
+                "DataBaseError" => ErrorKind.DataBaseError,
+                "NoItemDocument" => ErrorKind.NoItemDocument,
+                "BannedUser" => ErrorKind.Banned,
+                "NowMaintenance" => ErrorKind.Maintenance,
+                "UnknownRequest" => ErrorKind.UnknownRequest,
+                "timeout" => ErrorKind.Timeout,
+                _ => ErrorKind.Unknown,
+            };
+            return;
+        }
+
+        long status = 0;
+        if (!TryRead(response, data => status = data.Long("endStatus")))
+        {
+            Error = ErrorKind.InvalidResponse;
+            return;
+        }
+
+        if (status == 0)
+        {
+            MarkInvalid();
+            Error = ErrorKind.ScriptDataIsNull;
+        }
+    }
+
+    public ErrorKind Error { get; } = ErrorKind.None;
+}
