@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kivo.Save;
 
@@ -6,10 +5,30 @@ namespace Kivo.Game.Tests.Data;
 
 public sealed class RecordTreeTests
 {
-    private static readonly JsonSerializerOptions sFields = new() { IncludeFields = true };
-
+    // The record as the save document really holds it.
     private static JsonObject Written(SerializableData data) =>
-        JsonSerializer.SerializeToNode(data, sFields)!.AsObject();
+        JsonNode.Parse(Vorn.Save.SaveData.Serialize(data))!["applicationData"]!.AsObject();
+
+    [Fact]
+    public void Both_roots_are_documents_of_version_one()
+    {
+        Assert.Equal("1.0", (string)JsonNode.Parse(Vorn.Save.SaveData.Serialize(new SerializableData()))!["versionString"]!["Signature"]!);
+        Assert.Equal("1.0", (string)JsonNode.Parse(Vorn.Save.SaveData.Serialize(new CryptorKeyData()))!["versionString"]!["Signature"]!);
+    }
+
+    [Fact]
+    public void A_written_tree_reads_back_whole()
+    {
+        var data = new SerializableData();
+        data.mRace.mPlayerCheckPointList[4] = 1234.5;
+        data.mTortoise.mTortoiseSave[39].mFriendship = 7;
+        data.mServer.mHandoffState = Kivo.Server.HandoffStateKind.Finished;
+        data.mApplication.mDateOnLastLeaveHome = "2026-05-04 10:00:00";
+
+        var read = Vorn.Save.SaveData.Deserialize<SerializableData>(Vorn.Save.SaveData.Serialize(data));
+
+        Assert.Equal(Written(data).ToJsonString(), Written(read).ToJsonString());
+    }
 
     [Fact]
     public void A_fresh_tree_is_written_with_its_defaults_in_field_order()
@@ -45,6 +64,24 @@ public sealed class RecordTreeTests
         Assert.False(json["mNotification"]!.AsObject().ContainsKey("NotificationCount"));
         Assert.False(json["mTutorial"]!.AsObject().ContainsKey("FirstAccessNum"));
         Assert.NotEqual("", (string)json["mApplication"]!["mDeviceModelName"]!);
+    }
+
+    [Fact]
+    public void Records_keep_their_field_order_in_the_document()
+    {
+        var json = Written(new SerializableData());
+
+        Assert.Equal(
+            ["mCoinCount", "mFreeGemCount", "mProxyTicketCount", "mBoostTicketCount", "mWinCount", "mLoseCount", "mTortoiseLv",
+             "mPaidGemCount", "mExtraParamNum", "mStampNum", "mRaceCount", "mPrevTortoiseLv", "mPrevExtraParamNum", "mFishingLv",
+             "mFishingDateOnStartTimer", "mFishingDateOnEndRecast"],
+            json["mPlayer"]!.AsObject().Select(p => p.Key));
+        Assert.Equal(
+            ["mDateOnDailyRaceStart", "mDateOnDailyRaceEnd", "mIsOnRace", "mPlayerDistance", "mTortoiseDistance", "mCurtTortoiseKind",
+             "mPlayerCheckPointList", "mPlayerCheckPointTmpList", "mTortoiseCheckPointList", "mTortoisePredictStep", "mIsCalledWin",
+             "mWinlessNum", "mCalledWinNum", "mIsResultEnd", "mRaceTortoiseLv", "mIsOnProxyRun", "mProxyTortoiseKind",
+             "mProxyRunDateOnStartTime", "mProxyRunDateOnEndTime"],
+            json["mRace"]!.AsObject().Select(p => p.Key));
     }
 
     [Fact]
