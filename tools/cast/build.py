@@ -1,0 +1,42 @@
+import sys, importlib, re
+from rig import *
+T = "Graphics/Common/Character/Textures/Tortoise"
+FI = "Graphics/Common/Character/Textures/FaceIcon"
+EYES = [(-108, -98), (-76, -97)]
+MOUTH_AT = (-92.5, -78)
+OVER_AT = (-92, -100)
+
+def inner(path):
+    s = open(os.path.join(ROOT, path)).read()
+    vb = re.search(r'viewBox="([-\d.]+) ([-\d.]+) ([-\d.]+) ([-\d.]+)"', s)
+    body = s[s.index(">", s.index("<svg")) + 1: s.rindex("</svg>")]
+    return body
+
+def place(path, x, y, rot=0):
+    return f'<g transform="translate({x} {y}) rotate({rot})" stroke="#4a3328" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">{inner(path)}</g>'
+
+def build(name, k):
+    skin = k.get("skin", "Sand")
+    d = f"{T}/{name}"
+    write(f"{d}/Body.svg", part(k["body"], 12, -90))
+    hd = head(skin, k.get("back", ""), k.get("front", ""), k.get("shape", HEAD))
+    write(f"{d}/Head.svg", part(hd, -50, -60))
+    if k.get("over"): write(f"{d}/Over.svg", part(k["over"], *OVER_AT))
+    if k.get("tail"): write(f"{d}/Tail.svg", part(k["tail"], 84, -48))
+    for (node, parent, piv, content, order) in k.get("extras", []):
+        write(f"{d}/{node}.svg", part(content, *piv))
+    # face icon: head, eyes, mouth and what sits over them, framed square
+    eyes = "".join(f'<g transform="translate({x} {y})">{inner(T + "/Common/Eye.svg")}</g>' for x, y in EYES)
+    mouth = f'<g transform="translate({MOUTH_AT[0]} {MOUTH_AT[1]})">{inner(T + "/Common/MouthSmile.svg")}</g>'
+    face = hd + eyes + mouth + k.get("over", "")
+    for (node, parent, piv, content, order) in k.get("extras", []):
+        if parent.startswith("Face"): face += content
+    x0, y0, x1, y1 = bounds(face)
+    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
+    half = int(max(x1 - x0, y1 - y0, 140) / 2 + 6)
+    write(f"{FI}/{name}.svg", svg(face, cx, cy, half, half))
+
+if __name__ == "__main__":
+    for m in sys.argv[1:] or ["kinds1", "kinds2", "kinds3"]:
+        for n, k in importlib.import_module(m).K.items():
+            build(n, k)

@@ -1,0 +1,19 @@
+from kit import doc, U
+from common import write
+J = {
+ "Acorn": '<path d="M24 40Q24 70 40 80Q56 70 56 40Z" fill="#c98f52"/><path d="M18 40Q18 22 40 22Q62 22 62 40Z" fill="#8a5a3a"/><path d="M40 22v-10" stroke-width="5"/><path d="M28 48q0 14 6 22" stroke="#e6b47c" stroke-width="4" fill="none"/>',
+ "BottleCap": '<path d="M40 14l6 6 8-2 2 8 8 2-2 8 6 6-6 6 2 8-8 2-2 8-8-2-6 6-6-6-8 2-2-8-8-2 2-8-6-6 6-6-2-8 8-2 2-8 8 2Z" fill="#ee6352"/><circle cx="40" cy="46" r="14" fill="#fff8e7"/>',
+ "Button": '<circle cx="40" cy="44" r="28" fill="#5ec8e8"/><circle cx="40" cy="44" r="20" fill="none" stroke="#2d8fb8" stroke-width="3"/><g fill="#4a3328" stroke="none"><circle cx="33" cy="37" r="4"/><circle cx="47" cy="37" r="4"/><circle cx="33" cy="51" r="4"/><circle cx="47" cy="51" r="4"/></g>',
+ "Pebble": '<path d="M12 60Q8 34 32 28Q54 22 66 40Q74 58 56 68Q30 76 12 60Z" fill="#b9c0bb"/><path d="M26 38q10-6 22-4" stroke="#e3e7e4" stroke-width="5" fill="none"/>',
+ "Leaf": '<path d="M14 70Q10 26 66 14Q72 62 14 70Z" fill="#79bf57"/><path d="M14 70Q36 44 60 22" stroke="#3f7f2c" stroke-width="3" fill="none"/>',
+ "Pinecone": '<path d="M40 12Q64 30 60 54Q56 74 40 80Q24 74 20 54Q16 30 40 12Z" fill="#a9713f"/><path d="M26 36q14 8 28 0M22 52q18 8 36 0M26 66q14 6 28 0M40 14v64" stroke="#7a4e2a" stroke-width="3" fill="none"/>',
+ "OldBoot": '<path d="M24 10H48V48L70 58Q76 62 74 72H14V60Q20 40 24 10Z" fill="#8a5a3a"/><path d="M14 66H74" stroke-width="4"/><path d="M28 20h16M28 30h16M28 40h16" stroke="#c98f52" stroke-width="3"/><path d="M62 52l6-10M68 56l8-8" stroke="#55a34c" stroke-width="3"/>',
+ "Teacup": '<path d="M14 30H60Q60 66 38 66Q14 66 14 30Z" fill="#fff8e7"/><path d="M60 38q14 0 12 12t-14 8" fill="none" stroke-width="5"/><path d="M22 42l8 8M40 40l8 8" stroke="#f9b4c4" stroke-width="4"/><path d="M6 72H70" stroke-width="5"/><path d="M30 22q-4-8 2-14M42 22q-4-8 2-14" stroke="#c9d1e2" stroke-width="3" fill="none"/>',
+ "Harmonica": '<rect x="8" y="30" width="64" height="24" rx="5" fill="#d9dfe6"/><rect x="8" y="38" width="64" height="8" fill="#ee6352"/><g fill="#4a3328" stroke="none"><rect x="14" y="40" width="5" height="4"/><rect x="24" y="40" width="5" height="4"/><rect x="34" y="40" width="5" height="4"/><rect x="44" y="40" width="5" height="4"/><rect x="54" y="40" width="5" height="4"/><rect x="64" y="40" width="5" height="4"/></g><rect x="8" y="30" width="64" height="24" rx="5" fill="none"/>',
+ "Umbrella": '<path d="M8 40Q10 10 40 10Q70 10 72 40Q64 34 56 40Q48 34 40 40Q32 34 24 40Q16 34 8 40Z" fill="#b48be0"/><path d="M40 40V70Q40 78 32 76" fill="none" stroke-width="5"/><path d="M40 10V4" stroke-width="4"/>',
+ "PocketWatch": '<path d="M40 8v8" stroke-width="5"/><circle cx="40" cy="8" r="5" fill="none" stroke="#d9951c" stroke-width="4"/><circle cx="40" cy="46" r="28" fill="#ffc93c"/><circle cx="40" cy="46" r="21" fill="#fff8e7"/><path d="M40 34v12l8 6" fill="none" stroke-width="4"/><path d="M64 20q10 6 10 20" stroke="#d9951c" stroke-width="3" fill="none"/>',
+ "TreasureBox": '<rect x="10" y="38" width="60" height="36" rx="5" fill="#c98f52"/><path d="M10 38Q10 16 40 16Q70 16 70 38Z" fill="#a9713f"/><path d="M10 52h60M40 16v22" stroke="#ffc93c" stroke-width="6"/><path d="M10 52h60" stroke-width="0"/><rect x="33" y="46" width="14" height="14" rx="3" fill="#ffc93c"/><circle cx="22" cy="30" r="4" fill="#5ec8e8" stroke-width="2"/><circle cx="58" cy="30" r="4" fill="#ee6352" stroke-width="2"/>',
+ "GoldenCarrot": '<path d="M26 26Q40 16 54 26L44 76Q40 82 36 76Z" fill="#ffc93c"/><path d="M32 40h10M34 54h8" stroke="#d9951c" stroke-width="3"/><path d="M40 24q-18-14-10-22q8 10 10 0q6-12 14-4q-8 8-14 26Z" fill="#79bf57" stroke-width="3"/><path d="M62 14l3 7 7 2-7 2-3 7-3-7-7-2 7-2Z" fill="#fff" stroke-width="2.5"/>',
+}
+for n, b in J.items():
+    write(f"{U}/Junk/{n}.svg", doc(80, 84, b))
