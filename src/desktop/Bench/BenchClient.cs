@@ -50,7 +50,7 @@ public sealed class BenchClient(DrawingBench bench, GameWindow window, BenchOpti
 
     public void Quit()
     {
-        var measured = (int)Math.Max(options.Frames - WarmUpFrames - 1, 0);
+        var measured = (int)Math.Max(Math.Min(options.Frames, mFrame) - WarmUpFrames - 1, 0);
         if (measured == 0)
         {
             return;

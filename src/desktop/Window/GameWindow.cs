@@ -216,6 +216,8 @@ public sealed class GameWindow : IDisposable
         mInput.SpaceDown = Raylib.IsKeyDown(KeyboardKey.Space);
         mInput.LeftPressed = Raylib.IsKeyPressed(KeyboardKey.Left);
         mInput.RightPressed = Raylib.IsKeyPressed(KeyboardKey.Right);
+        mInput.LeftDown = Raylib.IsKeyDown(KeyboardKey.Left);
+        mInput.RightDown = Raylib.IsKeyDown(KeyboardKey.Right);
         mInput.Typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
