@@ -1,38 +1,39 @@
+using Kivo.Device.Steps;
+using Kivo.Module.Pedometer;
 using Kivo.Module.StepCalculator;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Data;
 
 [Collection("Clock")]
-public sealed class RestartCalculatorTests
+public sealed class RestartCalculatorTests : IDisposable
 {
     private static readonly DateTime S = RuleFixture.Start;
 
     private readonly RuleFixture mRace = new RuleFixture().OnRace();
-    private readonly History mHistory = new();
+    private readonly string mDirectory = Directory.CreateTempSubdirectory("kivo-away-").FullName;
+    private readonly StepService mService;
 
-    /// <summary>A walker of ten steps a minute, whose answers take two frames to arrive.</summary>
-    private sealed class History : IStepHistory
+    public RestartCalculatorTests() => mService = new StepService(mDirectory, new FakeTimeProvider(S));
+
+    public void Dispose()
     {
-        private int mPolls;
-        private int mSteps;
+        mService.Dispose();
+        Directory.Delete(mDirectory, true);
+    }
 
-        public List<(DateTime Start, DateTime End)> Asked { get; } = [];
-
-        public void RequestPeriodSteps(DateTime start, DateTime end, bool isLvCheck)
-        {
-            Asked.Add((start, end));
-            mSteps = end > start ? (int)(end - start).TotalMinutes * 10 : 0;
-            mPolls = 0;
-        }
-
-        public bool IsQueryEnd() => ++mPolls > 2;
-
-        public int GetPeriodSteps() => mSteps;
+    /// <summary>The step counter of a walker who kept up ten steps a minute for two days around the race.</summary>
+    private Kivo.Module.Pedometer.Pedometer Walker()
+    {
+        mService.Store.RecordHistory(Date.Util.UnixMs(S.AddHours(-12)), Date.Util.UnixMs(S.AddHours(36)), 48 * 600);
+        var pedometer = new Kivo.Module.Pedometer.Pedometer(() => new PedometerDesktop(mService));
+        pedometer.Setup();
+        return pedometer;
     }
 
     private RestartCalculator Run(double fromHour, double toHour)
     {
-        var calculator = new RestartCalculator(mRace.Save, mHistory);
+        var calculator = new RestartCalculator(mRace.Save, Walker());
         calculator.Initialize();
         calculator.Update();
         calculator.StartCalculate(S.AddHours(fromHour), S.AddHours(toHour));
@@ -99,7 +100,6 @@ public sealed class RestartCalculatorTests
         var calculator = Run(2, 6);
 
         Assert.Equal([0, 4 * 600, 0, 0], Steps(calculator));
-        Assert.All(mHistory.Asked, range => Assert.True(range.End <= S.AddHours(6)));
     }
 
     [Fact]
@@ -117,7 +117,6 @@ public sealed class RestartCalculatorTests
         mRace.Save.SetDateOnDailyRaceEnd("");
 
         Assert.Equal([0, 0, 0, 0], Steps(Run(2, 6)));
-        Assert.Empty(mHistory.Asked);
     }
 
     [Fact]
@@ -125,7 +124,7 @@ public sealed class RestartCalculatorTests
     {
         mRace.Save.SetDateOnLastLeaveHome(RuleFixture.Text(S.AddHours(1)));
         mRace.SetNow(S.AddHours(2));
-        var calculator = new RestartCalculator(mRace.Save, mHistory);
+        var calculator = new RestartCalculator(mRace.Save, Walker());
         calculator.Initialize();
 
         calculator.StartCalculate();

@@ -9,12 +9,12 @@ namespace Kivo.Module.StepCalculator;
 /// a running boost or not, before a proxy run or after it ended. While a proxy run covers the time, the proxy's
 /// own steps stand in for the player's and nothing is counted.
 /// </summary>
-public sealed partial class RestartCalculator(Accessor save, IStepHistory pedometer)
+public sealed partial class RestartCalculator(Accessor save, Pedometer.Pedometer pedometer)
 {
     private const int SectionCount = (int)SectionKind.TERM;
 
     private readonly Accessor mSave = save;
-    private readonly IStepHistory mPedometer = pedometer;
+    private readonly Pedometer.Pedometer mPedometer = pedometer;
     private readonly bool[] mIsExistList = new bool[SectionCount];
     private readonly DateTime[] mStartTimeList = new DateTime[SectionCount];
     private readonly DateTime[] mEndTimeList = new DateTime[SectionCount];
