@@ -1,0 +1,134 @@
+using System.Globalization;
+using Kivo.Engine;
+
+namespace Kivo.Device.Ads;
+
+/// <summary>
+/// Runs the local rewarded-video service from the frame loop and shows its spot above everything, in the
+/// persistent scene so that no scene change takes it away. The skip button is read from the pointer
+/// itself, so it answers while the scene below has its input switched off.
+/// </summary>
+public sealed class RewardedVideoPlayer : Component
+{
+    public const string SpotTemplatePath = "Graphics/Common/UI/Prefabs/AdvertSpot.prefab";
+
+    private readonly List<Node> mHits = [];
+    private Node? mSpot;
+    private Node? mSkip;
+    private Label? mCountdown;
+    private Image? mProgress;
+    private int mShownSeconds = -1;
+    private bool mWasPointerDown;
+    private bool mIsPressOnSkip;
+
+    public LocalRewardedVideo? Service { get; set; }
+
+    /// <summary>The spot on screen, or null.</summary>
+    public Node? Spot => Node.Exists(mSpot) ? mSpot : null;
+
+    /// <summary>Puts a player for the service into a runtime's persistent scene.</summary>
+    public static RewardedVideoPlayer Attach(Runtime aRuntime, LocalRewardedVideo aService)
+    {
+        var node = aRuntime.World.CreateNode("RewardedVideo");
+        aRuntime.World.Persist(node);
+        var player = node.AddComponent<RewardedVideoPlayer>();
+        player.Service = aService;
+        return player;
+    }
+
+    protected override void Update()
+    {
+        if (Service is null)
+        {
+            return;
+        }
+
+        // A tap is a press and a release both on the offered button.
+        var isDown = Runtime.Input.IsPointerDown;
+        if (isDown != mWasPointerDown)
+        {
+            var onSkip = mSkip is { ActiveInHierarchy: true } && IsPointerOn(mSkip);
+            if (isDown)
+            {
+                mIsPressOnSkip = onSkip;
+            }
+            else if (mIsPressOnSkip && onSkip)
+            {
+                Service.Skip();
+            }
+        }
+
+        mWasPointerDown = isDown;
+
+        Service.Update(Runtime.Clock.RealDeltaTime);
+        if (Service.Current is { } spot)
+        {
+            Show(spot);
+        }
+        else
+        {
+            Hide();
+        }
+    }
+
+    private bool IsPointerOn(Node aButton)
+    {
+        mHits.Clear();
+        Runtime.Input.HitTestAll(Runtime.Input.PointerPosition, mHits);
+        foreach (var hit in mHits)
+        {
+            for (var n = hit; n is not null; n = n.Parent)
+            {
+                if (n == aButton)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private void Show(LocalRewardedVideo.Spot aSpot)
+    {
+        if (!Node.Exists(mSpot))
+        {
+            mSpot = World.Instantiate(SpotTemplatePath, Node);
+            mSpot.SortingLayer = Runtime.SortingLayers.Names.LastOrDefault();
+            mSkip = mSpot.FindChild("BtnSkip");
+            mCountdown = mSpot.FindChild("Countdown/Txt")?.GetComponent<Label>();
+            mProgress = mSpot.FindChild("ProgressTrack/Progress")?.GetComponent<Image>();
+            mShownSeconds = -1;
+        }
+
+        if (aSpot.SecondsLeft != mShownSeconds && mCountdown is not null)
+        {
+            mShownSeconds = aSpot.SecondsLeft;
+            mCountdown.Text = mShownSeconds.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (mProgress is not null)
+        {
+            mProgress.FillAmount = (float)aSpot.Progress;
+        }
+
+        if (mSkip is not null && mSkip.ActiveSelf != aSpot.CanSkip)
+        {
+            mSkip.SetActive(aSpot.CanSkip);
+        }
+    }
+
+    private void Hide()
+    {
+        if (Node.Exists(mSpot))
+        {
+            mSpot!.Destroy();
+        }
+
+        mSpot = null;
+        mSkip = null;
+        mIsPressOnSkip = false;
+        mCountdown = null;
+        mProgress = null;
+    }
+}
