@@ -1,4 +1,5 @@
 using Kivo.Common;
+using Kivo.Iap;
 
 namespace Kivo.Analytics;
 
@@ -48,8 +49,7 @@ public static partial class AnalyticsRequestor
     public static void CollectionShop_DialogShow() =>
         Log(Event.Collection_Shop_Dialog_Show, ParamBlock.PlayerState);
 
-    public static void CollectionShop_Purchase<TItemKind>(int aBuyGemCount, TItemKind aBuyItemKind)
-        where TItemKind : struct, Enum =>
+    public static void CollectionShop_Purchase(int aBuyGemCount, IapItemKind aBuyItemKind) =>
         Log(Event.Collection_Shop_Purchase, () => ParamBlock.PlayerState()
             .Add(Param.Buy_Gem_Count, aBuyGemCount)
             .Add(Param.Buy_Item_Kind, aBuyItemKind));

@@ -1,3 +1,5 @@
+using Kivo.Iap;
+
 namespace Kivo.Analytics;
 
 // The option window, its sub-windows and the shop as opened in the lottery.
@@ -63,8 +65,7 @@ public static partial class AnalyticsRequestor
     public static void GachaShop_DialogShow() =>
         Log(Event.Gacha_Shop_Dialog_Show, ParamBlock.PlayerStateWithoutRace);
 
-    public static void GachaShop_Purchase<TItemKind>(int aBuyGemCount, TItemKind aBuyItemKind)
-        where TItemKind : struct, Enum =>
+    public static void GachaShop_Purchase(int aBuyGemCount, IapItemKind aBuyItemKind) =>
         Log(Event.Gacha_Shop_Purchase, () => ParamBlock.PlayerStateWithoutRace()
             .Add(Param.Buy_Gem_Count, aBuyGemCount)
             .Add(Param.Buy_Item_Kind, aBuyItemKind));

@@ -1,3 +1,5 @@
+using Kivo.Iap;
+
 namespace Kivo.Analytics;
 
 // The option window, its sub-windows and the shop as opened outside the lottery, and the shop's age question.
@@ -6,8 +8,7 @@ public static partial class AnalyticsRequestor
     public static void HomeShop_DialogShow() =>
         Log(Event.Home_Shop_Dialog_Show, ParamBlock.PlayerState);
 
-    public static void HomeShop_Purchase<TItemKind>(int aBuyGemCount, TItemKind aBuyItemKind)
-        where TItemKind : struct, Enum =>
+    public static void HomeShop_Purchase(int aBuyGemCount, IapItemKind aBuyItemKind) =>
         Log(Event.Home_Shop_Purchase, () => ParamBlock.PlayerState()
             .Add(Param.Buy_Gem_Count, aBuyGemCount)
             .Add(Param.Buy_Item_Kind, aBuyItemKind));
