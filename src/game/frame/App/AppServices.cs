@@ -1,0 +1,44 @@
+using Kivo.Device.Ads;
+using Kivo.Device.Analytics;
+using Kivo.Device.Network;
+using Kivo.Module.Pedometer;
+using Kivo.Server;
+
+namespace Kivo.App;
+
+/// <summary>
+/// What the host hands the game before the application object is created: the device's services, the clock
+/// and the settings. The desktop fills it from the window, the data folder and the settings file; the
+/// headless player from its fakes.
+/// </summary>
+public sealed record AppServices
+{
+    public required TimeProvider Clock { get; init; }
+
+    /// <summary>The seed of the game's one random source.</summary>
+    public required int Seed { get; init; }
+
+    /// <summary>The private data folder: saves, logs and the step record live here.</summary>
+    public required string DataDirectory { get; init; }
+
+    public required IBackendConnection Backend { get; init; }
+
+    public ServerSettings Server { get; init; } = new();
+
+    public required Func<IPedometerImpl> Pedometer { get; init; }
+
+    public required IPrimaryAnalytics PrimaryAnalytics { get; init; }
+
+    public required ISecondaryAnalytics SecondaryAnalytics { get; init; }
+
+    public required IRewardedVideo RewardedVideo { get; init; }
+
+    public string AdsGameId { get; init; } = "kivo-desktop";
+
+    public string DeviceOs { get; init; } = "Desktop";
+
+    public string DeviceId { get; init; } = "desktop";
+
+    /// <summary>Asks the host to close the program (the game's own quit).</summary>
+    public Action RequestQuit { get; init; } = () => { };
+}

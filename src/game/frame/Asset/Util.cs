@@ -1,0 +1,60 @@
+using Kivo.App;
+using Kivo.Common;
+
+namespace Kivo.Asset;
+
+/// <summary>
+/// The one way game code loads an asset, by its project path. A required asset that cannot be loaded sets the
+/// global error kind <see cref="ErrorKind.AssetBundleException"/>, which sends the game to the "Error" scene.
+/// </summary>
+public static class Util
+{
+    public static T? Get<T>(string path)
+        where T : class => Load<T>(path, required: true);
+
+    public static T? TryGet<T>(string path)
+        where T : class => Load<T>(path, required: false);
+
+    public static T? GetResident<T>(string path)
+        where T : class => Load<T>(path, required: true);
+
+    /// <summary>Loads a resident asset and hands it over on a later frame, never inside the call.</summary>
+    public static void GetResidentAsync<T>(string path, Action<T> onLoaded)
+        where T : class
+    {
+        var app = Application.Instance;
+        app.Defer(() =>
+        {
+            if (Load<T>(path, required: true) is { } asset)
+            {
+                onLoaded(asset);
+            }
+        });
+    }
+
+    /// <summary>Forgets what the current scene loaded; resident assets stay.</summary>
+    public static void UnloadAllAssetBundle() => Application.Instance.AssetManager.UnloadAllAssetBundle();
+
+    private static T? Load<T>(string path, bool required)
+        where T : class
+    {
+        var app = Application.Instance;
+        try
+        {
+            var asset = app.Runtime.Assets.TryGet<T>(path);
+            if (asset is null && required)
+            {
+                app.Runtime.Log.Missing("asset", path);
+                app.ErrorManager.ErrorKind = ErrorKind.AssetBundleException;
+            }
+
+            return asset;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or System.Security.Cryptography.CryptographicException or IOException)
+        {
+            app.Runtime.Log.Error($"{path}: {e.Message}");
+            app.ErrorManager.ErrorKind = ErrorKind.AssetBundleException;
+            return null;
+        }
+    }
+}
