@@ -27,6 +27,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem(this);
         Tweens = new Tweens(this);
         Audio = new AudioSystem(this, new NullAudioDevice());
+        Renderer = new Renderer(this);
         sCurrent = this;
     }
 
@@ -48,6 +49,9 @@ public sealed class Runtime : IDisposable
     public Tweens Tweens { get; }
 
     public AudioSystem Audio { get; private set; }
+
+    /// <summary>Draws the world; hosts call it after each frame.</summary>
+    public Renderer Renderer { get; }
 
     /// <summary>The one source of randomness, seeded by the host so that a run can be repeated.</summary>
     public Random Random { get; }

@@ -25,7 +25,8 @@ internal struct DrawItem
 /// </summary>
 internal sealed class DrawList
 {
-    private static readonly Comparer sComparer = new();
+    // A cached delegate: sorting through an IComparer would make a new one every frame.
+    private static readonly Comparison<DrawItem> sOrder = Compare;
     private DrawItem[] mItems = new DrawItem[256];
     private readonly List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> mSpriteMasks = [];
 
@@ -42,15 +43,16 @@ internal sealed class DrawList
         var layers = world.Runtime.SortingLayers;
         var defaultLayer = layers.IndexOf(SortingLayers.Default);
         var sequence = 0;
-        foreach (var scene in world.AllScenes())
+        for (var s = 0; s < world.SceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = world.SceneAt(s).RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                Gather(root, Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, layers, ref sequence);
+                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, layers, ref sequence);
             }
         }
 
-        Array.Sort(mItems, 0, Count, sComparer);
+        mItems.AsSpan(0, Count).Sort(sOrder);
     }
 
     private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, bool blocked, bool masked, SortingLayers layers, ref int sequence)
@@ -231,16 +233,13 @@ internal sealed class DrawList
         return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
     }
 
-    private sealed class Comparer : IComparer<DrawItem>
+    private static int Compare(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        if (a.Layer != b.Layer)
         {
-            if (a.Layer != b.Layer)
-            {
-                return a.Layer.CompareTo(b.Layer);
-            }
-
-            return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+            return a.Layer.CompareTo(b.Layer);
         }
+
+        return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -317,13 +317,16 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Loaded scenes in load order, then the persistent one; indexable, so walking them allocates nothing.</summary>
+    internal int SceneCount => mScenes.Count + 1;
+
+    internal Scene SceneAt(int index) => index < mScenes.Count ? mScenes[index] : Persistent;
+
     internal IEnumerable<Scene> AllScenes()
     {
-        foreach (var scene in mScenes)
+        for (var i = 0; i < SceneCount; i++)
         {
-            yield return scene;
+            yield return SceneAt(i);
         }
-
-        yield return Persistent;
     }
 }

@@ -71,11 +71,12 @@ public sealed class Camera : Component
     /// <summary>The camera the world is drawn and hit through: the first shown one.</summary>
     public static Camera? Main(World world)
     {
-        foreach (var scene in world.AllScenes())
+        for (var s = 0; s < world.SceneCount; s++)
         {
-            foreach (var root in scene.Roots)
+            var roots = world.SceneAt(s).RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var c = root.GetComponentInChildren<Camera>();
+                var c = roots[r].GetComponentInChildren<Camera>();
                 if (c is { IsActiveAndEnabled: true })
                 {
                     return c;

@@ -4,17 +4,14 @@ using SkiaSharp;
 namespace Kivo.Engine;
 
 /// <summary>
-/// The named text styles and their fonts, read from one source:
-/// <c>&lt;TextStyles&gt;&lt;Font name="Body" faces="a.ttf, b.ttf"/&gt;&lt;Style name="body" font="Body" size="28" color="#3B2A20"/&gt;&lt;/TextStyles&gt;</c>.
-/// The first style is the default for labels that name none.
+/// The named text styles, read from one source:
+/// <c>&lt;TextStyles&gt;&lt;Style name="body" font="Graphics/Fonts/FontsAndMaterials/Body Medium.asset" size="28" color="#3B2A20"/&gt;&lt;/TextStyles&gt;</c>,
+/// where a font is a descriptor asset listing its faces. The first style is the default for labels that name none.
 /// </summary>
 public sealed class TextStyles : IDisposable
 {
-    private readonly Dictionary<string, FontSet> mFonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextStyle> mStyles = new(StringComparer.Ordinal);
     private TextStyle? mDefault;
-
-    public void AddFont(FontSet font) => mFonts[font.Name] = font;
 
     public void Add(string name, TextStyle style)
     {
@@ -47,19 +44,10 @@ public sealed class TextStyles : IDisposable
         var root = Element.Parse(text, path);
         foreach (var e in root.Children)
         {
-            if (e.Name == "Font")
+            if (e.Name == "Style")
             {
-                var files = e.Required("faces").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-                var bytes = files.Select(f => assets.Get<byte[]>(f) ?? throw new AssetException($"{e.Where}: no font file {f}")).ToList();
-                styles.AddFont(FontSet.FromBytes(e.Required("name"), bytes));
-            }
-            else if (e.Name == "Style")
-            {
-                var fontName = e.Required("font");
-                if (!styles.mFonts.TryGetValue(fontName, out var font))
-                {
-                    throw new AssetException($"{e.Where}: no font {fontName} written before this style");
-                }
+                var fontPath = e.Required("font");
+                var font = assets.TryGet<FontSet>(fontPath) ?? throw new AssetException($"{e.Where}: no font {fontPath}");
 
                 var style = new TextStyle { Font = font };
                 style = style with
@@ -79,19 +67,16 @@ public sealed class TextStyles : IDisposable
             }
             else
             {
-                throw new AssetException($"{e.Where}: text styles hold <Font> and <Style>, not <{e.Name}>");
+                throw new AssetException($"{e.Where}: text styles hold <Style> elements, not <{e.Name}>");
             }
         }
 
         return styles;
     }
 
+    /// <summary>The fonts belong to the asset store; nothing is held here.</summary>
     public void Dispose()
     {
-        foreach (var f in mFonts.Values)
-        {
-            f.Dispose();
-        }
     }
 
     internal static SKColor Sk(Color c) => Label.ToSk(c);

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Kivo.Engine.Drawing;
+using SkiaSharp;
+
+namespace Kivo.Engine;
+
+/// <summary>
+/// Runs a runtime with no window: frames on a manual clock of exactly 1/60 s, pointer and key input injected as
+/// a player would give it, and drawing onto a CPU surface for screenshots.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly SKSurface mSurface;
+    private readonly Painter mPainter;
+
+    /// <param name="runtime">The runtime to drive.</param>
+    /// <param name="scale">Device pixels per viewport pixel of the screenshots.</param>
+    public HeadlessHost(Runtime runtime, float scale = 1f)
+    {
+        Runtime = runtime;
+        Scale = scale;
+        var info = new SKImageInfo((int)MathF.Round(Canvas.ReferenceSize.X * scale), (int)MathF.Round(Canvas.ReferenceSize.Y * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
+        mSurface = SKSurface.Create(info);
+        mPainter = new Painter(mSurface);
+    }
+
+    public Runtime Runtime { get; }
+
+    public float Scale { get; }
+
+    /// <summary>Whether each frame is drawn (screenshots and captures need it; pure logic runs faster without).</summary>
+    public bool DrawsFrames { get; set; } = true;
+
+    public long Frames => Runtime.Clock.FrameCount;
+
+    /// <summary>Runs frames of 1/60 s each.</summary>
+    public HeadlessHost Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Frame(Clock.FrameTime);
+            if (DrawsFrames)
+            {
+                Draw();
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Runs frames for a span of game time.</summary>
+    public HeadlessHost Run(TimeSpan time) => Step((int)Math.Ceiling(time.TotalSeconds * Clock.FrameRate));
+
+    /// <summary>Runs frames until a condition holds; false when it did not within the frame limit.</summary>
+    public bool Until(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void Draw()
+    {
+        Runtime.MakeCurrent();
+        var canvas = mSurface.Canvas;
+        canvas.ResetMatrix();
+        canvas.Clear(SKColors.Black);
+        canvas.Scale(Scale);
+        Runtime.Renderer.Draw(mPainter);
+        canvas.Flush();
+    }
+
+    /// <summary>A press and release at a viewport point (pixels from the top left), one frame apart.</summary>
+    public HeadlessHost Tap(Vector2 viewport)
+    {
+        Runtime.Input.PointerMove(viewport);
+        Runtime.Input.PointerDown(viewport);
+        Step();
+        Runtime.Input.PointerUp(viewport);
+        Step();
+        return this;
+    }
+
+    /// <summary>Presses at one point, moves in steps to another, and lets go.</summary>
+    public HeadlessHost Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Runtime.Input.PointerMove(from);
+        Runtime.Input.PointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Runtime.Input.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
+            Step();
+        }
+
+        Runtime.Input.PointerUp(to);
+        Step();
+        return this;
+    }
+
+    public HeadlessHost Back()
+    {
+        Runtime.Input.BackKey();
+        Step();
+        return this;
+    }
+
+    public HeadlessHost Type(string text)
+    {
+        Runtime.Input.Text(text);
+        Step();
+        return this;
+    }
+
+    /// <summary>Where a node's position is drawn, in viewport pixels.</summary>
+    public Vector2 WhereIs(Node node) => Runtime.Input.ToViewport(node.Position);
+
+    /// <summary>Writes what was last drawn as a PNG.</summary>
+    public void Screenshot(string path)
+    {
+        using var image = mSurface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    /// <summary>The colour of a drawn pixel at a viewport point.</summary>
+    public Color PixelAt(Vector2 viewport)
+    {
+        using var image = mSurface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        var c = bitmap.GetPixel((int)(viewport.X * Scale), (int)(viewport.Y * Scale));
+        return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
+    }
+
+    public void Dispose()
+    {
+        mPainter.Dispose();
+        mSurface.Dispose();
+    }
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using Kivo.Engine.Drawing;
+using SkiaSharp;
+
+namespace Kivo.Engine;
+
+/// <summary>
+/// Draws every loaded scene in the one draw order onto a painter whose canvas is in viewport pixels (600 by
+/// 1024, y down). Nothing is allocated per frame once the lists have grown; pictures are rasterised by the
+/// drawing layer once per size and labels are laid out only when they change.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly Runtime mRuntime;
+    private readonly DrawList mList = new();
+    private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+
+    public Renderer(Runtime runtime)
+    {
+        mRuntime = runtime;
+    }
+
+    /// <summary>How many pieces the last frame drew.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>
+    /// Asks for a copy of an area of the next drawn frame, in viewport pixels (left, top, width, height); the
+    /// copy arrives as a picture of that size.
+    /// </summary>
+    public void RequestCapture(SKRectI viewportArea, Action<Drawing.Picture> done) => mCaptures.Add((viewportArea, done));
+
+    public void Draw(Painter painter)
+    {
+        mRuntime.Arrange();
+        var canvas = painter.Canvas;
+        var baseMatrix = canvas.TotalMatrix;
+        var camera = Camera.Main(mRuntime.World);
+        var view = camera?.ViewMatrix ?? Camera.DefaultView;
+        if (camera is { ClearsScreen: true })
+        {
+            painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), Label.ToSk(camera.Background));
+        }
+
+        mList.Build(mRuntime.World);
+        var drawn = 0;
+        for (var i = 0; i < mList.Count; i++)
+        {
+            ref var item = ref mList.Items[i];
+            if (item.Part is BoxCollider || item.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            var save = canvas.Save();
+            if (item.Masked)
+            {
+                ClipToMasks(canvas, item.Node, view, baseMatrix);
+            }
+
+            var spriteMask = item.Part is Graphic { MaskInteraction: MaskInteraction.Inside } ? FindSpriteMask(item.Layer) : -1;
+            if (item.Part is Graphic { MaskInteraction: MaskInteraction.Inside } && spriteMask < 0)
+            {
+                // Drawn only inside a mask, and no mask is shown.
+                canvas.RestoreToCount(save);
+                continue;
+            }
+
+            if (spriteMask >= 0)
+            {
+                painter.PushMask();
+            }
+
+            canvas.SetMatrix(ToSk(FlipY * item.World * view).PostConcat(baseMatrix));
+            var dest = new SKRect(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
+            switch (item.Part)
+            {
+                case Image image:
+                    DrawImage(painter, image, dest, item.Alpha);
+                    break;
+                case Label label:
+                    DrawLabel(painter, label, dest, item.Alpha);
+                    break;
+                case ParticleSystem particles:
+                    DrawParticles(painter, particles, item.World, view, baseMatrix, item.Alpha);
+                    break;
+            }
+
+            if (spriteMask >= 0)
+            {
+                var (maskNode, mask, maskWorld, _) = mList.SpriteMasks[spriteMask];
+                var maskPicture = mask.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(mask.Sprite);
+                if (maskPicture is not null)
+                {
+                    var (min, size) = PictureRect(maskNode, maskPicture);
+                    canvas.SetMatrix(ToSk(FlipY * maskWorld * view).PostConcat(baseMatrix));
+                    painter.PopMask(maskPicture, new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y));
+                }
+                else
+                {
+                    painter.PopMask(Blank, SKRect.Empty);
+                }
+            }
+
+            canvas.RestoreToCount(save);
+            drawn++;
+        }
+
+        DrawnCount = drawn;
+        canvas.SetMatrix(baseMatrix);
+        TakeCaptures(painter, baseMatrix);
+    }
+
+    private static Drawing.Picture Blank => sBlank ??= MakeBlank();
+
+    private static Drawing.Picture? sBlank;
+
+    private static Drawing.Picture MakeBlank()
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(new SKRect(0, 0, 1, 1));
+        return new Drawing.Picture("blank", recorder.EndRecording(), new SKSize(1, 1), new SKPoint(0.5f, 0.5f), default);
+    }
+
+    private void DrawImage(Painter painter, Image image, SKRect dest, float alpha)
+    {
+        var picture = image.Picture;
+        if (picture is null)
+        {
+            return;
+        }
+
+        if (image.PreserveAspect && picture.Size.Width > 0 && picture.Size.Height > 0)
+        {
+            var scale = MathF.Min(dest.Width / picture.Size.Width, dest.Height / picture.Size.Height);
+            var w = picture.Size.Width * scale;
+            var h = picture.Size.Height * scale;
+            dest = new SKRect(dest.MidX - w / 2, dest.MidY - h / 2, dest.MidX + w / 2, dest.MidY + h / 2);
+        }
+
+        var style = new PictureStyle
+        {
+            Effect = Effect(image),
+            Alpha = alpha,
+            Fill = image.Fill,
+            FillOrigin = image.FillOrigin,
+            FillAmount = image.FillAmount,
+            FillClockwise = image.FillClockwise,
+            Sliced = image.Sliced,
+        };
+        painter.DrawPicture(picture, dest, style);
+    }
+
+    private ColorEffect Effect(Image image)
+    {
+        var tint = Label.ToSk(image.Color);
+        var effect = new ColorEffect { Tint = tint };
+        if (image.Material is null || mRuntime.Assets.Get<Material>(image.Material) is not { } m)
+        {
+            return effect;
+        }
+
+        var values = image.ValuesIfAny;
+        float Amount(string? name) => name is null ? 1f : values?.Get(name) ?? 0f;
+        if (m.SepiaValue is not null)
+        {
+            effect = effect with { Sepia = Math.Clamp(Amount(m.SepiaValue), 0f, 1f) };
+        }
+
+        if (m.Fog is { } fog && (m.FogSwitchValue is null || Amount(m.FogSwitchValue) != 0f))
+        {
+            effect = effect with { Fog = Label.ToSk(fog.WithAlpha(fog.A * Math.Clamp(Amount(m.FogAlphaValue), 0f, 1f))) };
+        }
+
+        if (m.Silhouette is { } shade && Amount(m.SilhouetteValue) > 0f)
+        {
+            effect = effect with { Silhouette = Label.ToSk(shade) };
+        }
+
+        if (m.Night is { } night)
+        {
+            var a = Math.Clamp(Amount(m.NightValue), 0f, 1f);
+            effect = effect with { Night = Label.ToSk(Color.Lerp(Color.White, night, a)) };
+        }
+
+        return effect;
+    }
+
+    private void DrawLabel(Painter painter, Label label, SKRect dest, float alpha)
+    {
+        var style = label.ResolveStyle(mRuntime.TextStyles);
+        if (style is null || label.Text.Length == 0)
+        {
+            return;
+        }
+
+        label.Block.Set(label.Text, style, new SKSize(dest.Width, dest.Height));
+        if (label.Sprites.Length > 0 && label.SpritePictures is null)
+        {
+            label.SpritePictures = [];
+            foreach (var path in label.Sprites)
+            {
+                if (mRuntime.Assets.Get<Drawing.Picture>(path) is { } p)
+                {
+                    label.SpritePictures.Add(p);
+                }
+            }
+        }
+
+        painter.DrawText(label.Block, new SKPoint(dest.Left, dest.Top), alpha * label.Color.A, default, label.SpritePictures);
+    }
+
+    private void DrawParticles(Painter painter, ParticleSystem system, Matrix3x2 world, Matrix3x2 view, SKMatrix baseMatrix, float alpha)
+    {
+        var picture = system.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(system.Sprite);
+        if (picture is null)
+        {
+            return;
+        }
+
+        // World-space particles were placed in the parent's space; undo the node's own placement.
+        var space = world;
+        if (system.WorldSpace && system.Node.Parent is { } parent)
+        {
+            space = parent.WorldMatrix;
+        }
+
+        var canvas = painter.Canvas;
+        var w = picture.Size.Width / Canvas.PixelsPerUnit;
+        var h = picture.Size.Height / Canvas.PixelsPerUnit;
+        var pool = system.Pool;
+        for (var i = 0; i < pool.Length; i++)
+        {
+            ref var p = ref pool[i];
+            if (!p.Alive)
+            {
+                continue;
+            }
+
+            var size = system.SizeAt(p);
+            var local = Matrix3x2.CreateScale(size, -size) * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position);
+            canvas.SetMatrix(ToSk(local * space * view).PostConcat(baseMatrix));
+            var colour = system.ColorAt(p);
+            var style = new PictureStyle { Alpha = alpha * colour.A, Effect = new ColorEffect { Tint = Label.ToSk(colour.WithAlpha(1f)) } };
+            painter.DrawPicture(picture, new SKRect(-w / 2, -h / 2, w / 2, h / 2), style);
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Size) PictureRect(Node node, Drawing.Picture picture)
+    {
+        if (node.Rect is not null)
+        {
+            return node.LocalRect;
+        }
+
+        var size = new Vector2(picture.Size.Width, picture.Size.Height) / Canvas.PixelsPerUnit;
+        return (-new Vector2(picture.Pivot.X, picture.Pivot.Y) * size, size);
+    }
+
+    private int FindSpriteMask(int layer)
+    {
+        var masks = mList.SpriteMasks;
+        for (var i = 0; i < masks.Count; i++)
+        {
+            if (masks[i].Layer == layer)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void ClipToMasks(SKCanvas canvas, Node node, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<RectMask>() is not { IsActiveAndEnabled: true })
+            {
+                continue;
+            }
+
+            var (min, size) = n.LocalRect;
+            canvas.SetMatrix(ToSk(FlipY * n.WorldMatrix * view).PostConcat(baseMatrix));
+            canvas.ClipRect(new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y), SKClipOperation.Intersect, true);
+        }
+    }
+
+    private void TakeCaptures(Painter painter, SKMatrix baseMatrix)
+    {
+        if (mCaptures.Count == 0)
+        {
+            return;
+        }
+
+        var captures = mCaptures.ToArray();
+        mCaptures.Clear();
+        foreach (var (area, done) in captures)
+        {
+            var device = baseMatrix.MapRect(new SKRect(area.Left, area.Top, area.Right, area.Bottom));
+            var pixels = SKRectI.Round(device);
+            pixels.Intersect(new SKRectI(0, 0, painter.Surface.Canvas.DeviceClipBounds.Right, painter.Surface.Canvas.DeviceClipBounds.Bottom));
+            if (pixels.IsEmpty)
+            {
+                continue;
+            }
+
+            using var image = painter.ReadBack(pixels);
+            using var recorder = new SKPictureRecorder();
+            var size = new SKSize(area.Width, area.Height);
+            var rc = recorder.BeginRecording(new SKRect(0, 0, size.Width, size.Height));
+            rc.DrawImage(image, new SKRect(0, 0, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear));
+            done(new Drawing.Picture("capture", recorder.EndRecording(), size, new SKPoint(0.5f, 0.5f), default));
+        }
+    }
+
+    private static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+}

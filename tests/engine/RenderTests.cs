@@ -1,0 +1,96 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Kivo.Engine.Tests;
+
+public sealed class RenderTests
+{
+    private static string FontsRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "assets", "Graphics", "Fonts")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir!.FullName, "assets");
+    }
+
+    private static Fixture Scene(string xml)
+    {
+        var fonts = FontsRoot();
+        var source = new MemoryAssetSource()
+            .Add("Pic/White.png", Pictures.Solid(SKColors.White, 100, 100))
+            .Add("Scenes/Test.scene", xml)
+            .Add("Anim/Bob.controller", """
+                <Controller><State name="Bob"><Clip length="1" loop="true">
+                  <Track property="y"><Key t="0" v="0"/><Key t="0.5" v="20" ease="InOutSine"/><Key t="1" v="0" ease="InOutSine"/></Track>
+                  <Track property="rotation"><Key t="0" v="-5"/><Key t="1" v="5"/></Track>
+                </Clip></State></Controller>
+                """)
+            .Add("Settings/TextStyles.xml", """<TextStyles><Style name="body" font="Fonts/Body.asset" size="24" color="#3B2A20"/></TextStyles>""")
+            .Add("Fonts/Body.asset", """<Font name="Body"><Face file="Fonts/Fredoka-Medium.ttf"/></Font>""")
+            .Add("Fonts/Fredoka-Medium.ttf", File.ReadAllBytes(Path.Combine(fonts, "Graphics/Fonts/Fredoka-Medium.ttf")));
+        var f = new Fixture(source);
+        f.Runtime.LoadSettings();
+        f.World.LoadScene("Test");
+        f.Frame();
+        return f;
+    }
+
+    [Fact]
+    public void Interface_pieces_and_sprites_land_where_the_world_space_puts_them()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="Sprite" at="-2 -3"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+              <Node name="Mirrored" at="2 -3" scale="-1 1 0"><Image sprite="Pic/White.png" color="#00FF00"/></Node>
+              <Node name="Canvas"><Canvas/>
+                <Node name="Top" size="100 100" at="0 400"><Image sprite="Pic/White.png" color="#FF0000"/></Node>
+                <Node name="Window" size="100 100" at="0 0"><RectMask/>
+                  <Node name="Big" size="300 300"><Image sprite="Pic/White.png"/></Node>
+                </Node>
+                <Node name="Corner" size="50 50" anchor="1 1" pivot="1 1"><Image sprite="Pic/White.png" color="#FFFF00"/></Node>
+              </Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        host.Draw();
+
+        Assert.Equal(new Color(1, 0, 0), host.PixelAt(new Vector2(300, 112)));
+        Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(100, 812)));
+        Assert.Equal(new Color(0, 1, 0), host.PixelAt(new Vector2(500, 812)));
+        Assert.Equal(Color.White, host.PixelAt(new Vector2(300, 512)));
+        // The mask cuts the big picture to its window.
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(380, 512)));
+        Assert.Equal(new Color(1, 1, 0), host.PixelAt(new Vector2(590, 10)));
+    }
+
+    [Fact]
+    public void A_running_scene_allocates_nothing_per_frame()
+    {
+        var sprites = string.Concat(Enumerable.Range(0, 150).Select(i =>
+            $"""<Node name="S{i}" at="{i % 15 * 0.4 - 3} {i / 15 * 0.9 - 4.5}" scale="{(i % 2 == 0 ? 1 : -1)} 1 1"><Image sprite="Pic/White.png" color="#AA8844"/><Animator controller="Anim/Bob.controller"/></Node>"""));
+        var labels = string.Concat(Enumerable.Range(0, 20).Select(i =>
+            $"""<Node name="L{i}" size="260 40" at="{i % 2 * 280 - 140} {i / 2 * 50 - 250}"><Label text="Runner {i + 1}"/></Node>"""));
+        using var f = Scene($"""
+            <Scene>
+              <Node name="Camera"><Camera/></Node>
+              <Node name="Backdrop" scale="6 10.24 1"><Image sprite="Pic/White.png" color="#88CCEE"/></Node>
+              {sprites}
+              <Node name="Canvas"><Canvas/>{labels}</Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        host.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(171, f.Runtime.Renderer.DrawnCount);
+        Assert.Equal(1, f.World.Find("L3")!.GetComponent<Label>()!.Block.LayoutCount);
+    }
+}
