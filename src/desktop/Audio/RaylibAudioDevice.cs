@@ -12,7 +12,7 @@ namespace Kivo.Desktop.Audio;
 public sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> mVoices = [];
-    private readonly List<Sound> mClips = [];
+    private readonly List<Raylib_cs.Sound> mClips = [];
 
     private RaylibAudioDevice()
     {
@@ -50,7 +50,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void Start(int voice, object clip, bool loop, float volume)
     {
         Stop(voice);
-        if (clip is not Sound sound)
+        if (clip is not Raylib_cs.Sound sound)
         {
             return;
         }
@@ -143,9 +143,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
     }
 
-    private sealed class Voice(Sound sound, bool loop)
+    private sealed class Voice(Raylib_cs.Sound sound, bool loop)
     {
-        public Sound Sound { get; } = sound;
+        public Raylib_cs.Sound Sound { get; } = sound;
 
         public bool Loop { get; } = loop;
 
