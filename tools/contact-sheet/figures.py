@@ -2,10 +2,11 @@
 """Draws figures from their templates and clips, the way the game poses them, onto contact sheets.
 
     tools/contact-sheet/figures.py figures OUT.png [--silhouette] TEMPLATE...
-    tools/contact-sheet/figures.py frames OUT.png TEMPLATE CONTROLLER STATE... [--frames N]
+    tools/contact-sheet/figures.py frames OUT.png TEMPLATE STATE... [--frames N] [--settled STATE]
 
 Templates and clips are read from assets/ (the folder beside tools/). Needs rsvg-convert (librsvg2-bin).
-A figure is posed at time 0.4 s of its controller's default state; "frames" samples each state over its length.
+A figure is posed at time 0.4 s of its default states; "frames" samples each state over its length, with the
+animators that lack it in their default state, or at the end of a --settled state.
 """
 import math, os, re, subprocess, sys, tempfile
 import xml.etree.ElementTree as ET
@@ -163,14 +164,38 @@ def controller(path):
     return layers
 
 
-def pose(root, state, time):
-    """Poses the figure: the named state on the first layer, every other layer in its default state."""
-    if not root.controller:
-        return
-    for i, (default, states) in enumerate(controller(root.controller)):
-        name = state if i == 0 and state in states else default
-        if states.get(name):
-            Clip(states[name]).pose(root, time)
+def animators(root):
+    found, stack = [], [root]
+    while stack:
+        n = stack.pop(0)
+        if n.controller:
+            found.append(n)
+        stack += n.children
+    return found
+
+
+def clip_of(root, state):
+    for node in animators(root):
+        states = controller(node.controller)[0][1]
+        if state in states:
+            return Clip(states[state])
+    raise SystemExit(f"no animator of this figure has a state {state}")
+
+
+def pose(root, state, time, settled=()):
+    """Poses the figure: every animator that has the named state plays it on its first layer; an animator that has one
+    of the settled states shows that state's end; all else plays its default."""
+    for node in animators(root):
+        for i, (default, states) in enumerate(controller(node.controller)):
+            name, t = default, time
+            if i == 0 and state in states:
+                name = state
+            elif i == 0:
+                for s in settled:
+                    if s in states:
+                        name, t = s, Clip(states[s]).length
+            if states.get(name):
+                Clip(states[name]).pose(node, t)
 
 
 def picture(path, key):
@@ -260,17 +285,16 @@ def main():
         sheet(cells, 6, 250, 270, out)
     elif mode == "frames":
         n = int(args[args.index("--frames") + 1]) if "--frames" in args else 6
-        args = [a for i, a in enumerate(args) if a != "--frames" and (i == 0 or args[i - 1] != "--frames")]
+        settled = [args[i + 1] for i, a in enumerate(args) if a == "--settled"]
+        args = [a for i, a in enumerate(args) if a not in ("--frames", "--settled") and (i == 0 or args[i - 1] not in ("--frames", "--settled"))]
         template, states = args[0], args[1:]
         cells = []
         for state in states:
-            root = load(template)
-            layers = controller(root.controller)
-            clip = Clip(layers[0][1][state])
+            clip = clip_of(load(template), state)
             for f in range(n):
                 t = clip.length * f / (n - 1) if not clip.loop else clip.length * f / n
                 root = load(template)
-                pose(root, state, t)
+                pose(root, state, t, settled)
                 cells.append((f"{state} {t:.2f}s", draw(root), 0.62))
         sheet(cells, n, 230, 260, out)
 
