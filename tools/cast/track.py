@@ -1,7 +1,8 @@
 from common import write
 B = "Graphics/Home/BG"
-def doc(w, h, body, defs=""):
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
+def doc(w, h, body, defs="", pivot=None):
+    extra = f' data-pivot="{pivot}"' if pivot else ""
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}"{extra}>\n'
             f'<defs>{defs}</defs>\n{body.strip()}\n</svg>\n')
 def grad(id_, *stops):
     s = "".join(f'<stop offset="{o}" stop-color="{c}"/>' for o, c in stops)
@@ -89,6 +90,7 @@ def props():
         "Star": (20, 20, '<path d="M10 0L12.5 7.5L20 10L12.5 12.5L10 20L7.5 12.5L0 10L7.5 7.5Z" fill="#fff8e7"/>'),
     }
     for n, (w, h, b) in P.items():
-        write(f"{B}/Textures/{n}.svg", doc(w, h, b))
+        # Scenery stands on its foot, so the roll places it on the ground.
+        write(f"{B}/Textures/{n}.svg", doc(w, h, b, pivot=None if n in ("Cloud", "Star") else "0.5 0"))
 
 skies(); ground(); props()

@@ -27,6 +27,7 @@ class Node:
         self.pos, self.rot, self.scale, self.active = (0.0, 0.0), 0.0, (1.0, 1.0), True
         self.layer = self.order = None
         self.color = (1.0, 1.0, 1.0)
+        self.alpha = 1.0
 
     def child(self, path):
         node = self
@@ -134,6 +135,8 @@ class Clip:
                 node.image = value
             elif prop == "color":
                 node.color = value
+            elif prop == "alpha":
+                node.alpha = value[0]
 
 
 def sample(prop, keys, time):
@@ -213,22 +216,23 @@ def picture(path, key):
 def draw(root, silhouette=False):
     items, seq = [], [0]
 
-    def walk(node, matrix, layer, order):
+    def walk(node, matrix, layer, order, alpha=1.0):
         if not node.active:
             return
+        alpha *= node.alpha
         x, y = node.pos
         m = f"{matrix} translate({x * 100:.2f} {-y * 100:.2f}) rotate({-node.rot:.2f}) scale({node.scale[0]:.4f} {node.scale[1]:.4f})"
         layer = node.layer or layer
         order = node.order if node.order is not None else order
         if node.image and os.path.exists(source(node.image)):
             seq[0] += 1
-            items.append(((LAYERS.index(layer) if layer in LAYERS else 0, order, seq[0]), m, node))
+            items.append(((LAYERS.index(layer) if layer in LAYERS else 0, order, seq[0]), m, node, alpha))
         for c in node.children:
-            walk(c, m, layer, order)
+            walk(c, m, layer, order, alpha)
 
     walk(root, "", root.layer or "Default", root.order or 0)
     out = []
-    for i, (_, m, node) in enumerate(sorted(items, key=lambda it: it[0])):
+    for i, (_, m, node, alpha) in enumerate(sorted(items, key=lambda it: it[0])):
         text, w, h, px, py = picture(node.image, f"i{id(node)}_{i}_")
         text = re.sub(r'\s(width|height)="[^"]*"', "", text[:text.index(">")], count=2) + text[text.index(">"):]
         text = text.replace("<svg", f'<svg x="{-px * w}" y="{-(1 - py) * h}" width="{w}" height="{h}"', 1)
@@ -239,7 +243,7 @@ def draw(root, silhouette=False):
         elif (r, g, b) != (1.0, 1.0, 1.0):
             out.append(f'<filter id="t{i}"><feColorMatrix type="matrix" values="{r} 0 0 0 0 0 {g} 0 0 0 0 0 {b} 0 0 0 0 0 1 0"/></filter>')
             filt = f' filter="url(#t{i})"'
-        out.append(f'<g transform="{m}"{filt}>{text}</g>')
+        out.append(f'<g transform="{m}"{filt} opacity="{alpha:.3f}">{text}</g>')
     return "".join(out)
 
 
