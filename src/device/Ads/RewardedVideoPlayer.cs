@@ -94,7 +94,7 @@ public sealed class RewardedVideoPlayer : Component
         if (!Node.Exists(mSpot))
         {
             mSpot = World.Instantiate(SpotTemplatePath, Node);
-            mSpot.SortingLayer = Runtime.SortingLayers.Names.LastOrDefault();
+            mSpot.SortingLayer = FrontLayer();
             mSkip = mSpot.FindChild("BtnSkip");
             mCountdown = mSpot.FindChild("Countdown/Txt")?.GetComponent<Label>();
             mProgress = mSpot.FindChild("ProgressTrack/Progress")?.GetComponent<Image>();
@@ -116,6 +116,12 @@ public sealed class RewardedVideoPlayer : Component
         {
             mSkip.SetActive(aSpot.CanSkip);
         }
+    }
+
+    private string? FrontLayer()
+    {
+        var layers = Runtime.SortingLayers;
+        return layers.Names.MaxBy(layers.IndexOf);
     }
 
     private void Hide()

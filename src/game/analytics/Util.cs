@@ -1,5 +1,5 @@
 using Kivo.Common;
-using Kivo.Param;
+using Kivo.App;
 using CheckPoints = Kivo.Util.CheckPointUtil;
 
 namespace Kivo.Analytics;
@@ -29,8 +29,8 @@ public static partial class Util
     }
 
     /// <summary>The catalogue rarity of a tortoise as an opponent; callers send it as a rarity name.</summary>
-    public static int GetTortoiseRarity(TortoiseKind aKind, ParameterManager aParam) =>
-        Kivo.Util.ParameterUtil.GetTortoiseUnit(ParamUtil.Save, aParam, aKind, true)?.rarity ?? 0;
+    public static int GetTortoiseRarity(TortoiseKind aKind) =>
+        Kivo.Util.ParameterUtil.GetTortoiseUnit(ParamUtil.Save, Application.Instance.ParameterManager, aKind, true)?.rarity ?? 0;
 
     /// <summary>Paid plus free gems as saved.</summary>
     public static int GetGemCount() => ParamUtil.GetPaidGemCount() + ParamUtil.GetFreeGemCount();
