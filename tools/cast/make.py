@@ -7,7 +7,7 @@ Needs rsvg-convert and ImageMagick (librsvg2-bin, imagemagick): each part is tri
 """
 import importlib, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import shared, build, prefabs, clips, hare, dorir, kit, people, world
+import shared, build, prefabs, clips, hare, dorir, kit, people, world, lottery
 
 shared.gen_skins(); shared.gen_face_bits(); shared.gen_marks()
 for m in ["kinds1", "kinds2", "kinds3"]:
@@ -18,7 +18,7 @@ prefabs.rig(); prefabs.mask()
 for f in [clips.wait, clips.walk, clips.surprise, clips.rest, clips.appear_gacha, clips.appear_detail, clips.win, clips.lose,
           clips.superior, clips.inferior, clips.rise, clips.leave, clips.invalid, clips.drag, clips.blink, clips.controller]:
     f()
-hare.gen(); dorir.gen(); people.player(); people.guide(); world.all()
+hare.gen(); dorir.gen(); people.player(); people.guide(); world.all(); lottery.all()
 kit.buttons(); kit.windows(); kit.balloons(); kit.gauges()
 for m in ["props", "junk", "more", "track", "logo"]:
     importlib.import_module(m)
