@@ -14,6 +14,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsHovered { get; private set; }
 
+    /// <summary>Multiplies the colour of the pictures below the button while the pointer is over it.</summary>
+    public Color HoverTint { get; set; } = new(0.93f, 0.93f, 0.93f);
+
     public bool IsPressed { get; private set; }
 
     public event Action OnClick

@@ -16,6 +16,7 @@ internal struct DrawItem
     public float Alpha;
     public bool HitBlocked;
     public bool Masked;
+    public Color Tint;
 }
 
 /// <summary>
@@ -48,14 +49,14 @@ internal sealed class DrawList
             var roots = world.SceneAt(s).RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, layers, ref sequence);
+                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, Color.White, layers, ref sequence);
             }
         }
 
         mItems.AsSpan(0, Count).Sort(sOrder);
     }
 
-    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, bool blocked, bool masked, SortingLayers layers, ref int sequence)
+    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, bool blocked, bool masked, Color tint, SortingLayers layers, ref int sequence)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -101,6 +102,10 @@ internal sealed class DrawList
                 case SpriteMask sm:
                     mSpriteMasks.Add((node, sm, world, layer));
                     break;
+                case Button { IsHovered: true } b when b.IsInteractable():
+                    // Hover shows as a tint only; the button's animator never hears of it.
+                    tint *= b.HoverTint;
+                    break;
             }
         }
 
@@ -144,13 +149,14 @@ internal sealed class DrawList
                 Alpha = alpha,
                 HitBlocked = blocked,
                 Masked = masked,
+                Tint = tint,
             };
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Gather(children[i], world, rectSize, layer, order, alpha, blocked, masked, layers, ref sequence);
+            Gather(children[i], world, rectSize, layer, order, alpha, blocked, masked, tint, layers, ref sequence);
         }
     }
 

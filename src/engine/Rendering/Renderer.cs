@@ -76,7 +76,7 @@ public sealed class Renderer
             switch (item.Part)
             {
                 case Image image:
-                    DrawImage(painter, image, dest, item.Alpha);
+                    DrawImage(painter, image, dest, item.Alpha, item.Tint);
                     break;
                 case Label label:
                     DrawLabel(painter, label, dest, item.Alpha);
@@ -122,7 +122,7 @@ public sealed class Renderer
         return new Drawing.Picture("blank", recorder.EndRecording(), new SKSize(1, 1), new SKPoint(0.5f, 0.5f), default);
     }
 
-    private void DrawImage(Painter painter, Image image, SKRect dest, float alpha)
+    private void DrawImage(Painter painter, Image image, SKRect dest, float alpha, Color tint)
     {
         var picture = image.Picture;
         if (picture is null)
@@ -140,7 +140,7 @@ public sealed class Renderer
 
         var style = new PictureStyle
         {
-            Effect = Effect(image),
+            Effect = Effect(image, tint),
             Alpha = alpha,
             Fill = image.Fill,
             FillOrigin = image.FillOrigin,
@@ -151,10 +151,9 @@ public sealed class Renderer
         painter.DrawPicture(picture, dest, style);
     }
 
-    private ColorEffect Effect(Image image)
+    private ColorEffect Effect(Image image, Color hover)
     {
-        var tint = Label.ToSk(image.Color);
-        var effect = new ColorEffect { Tint = tint };
+        var effect = new ColorEffect { Tint = Label.ToSk(image.Color * hover) };
         if (image.Material is null || mRuntime.Assets.Get<Material>(image.Material) is not { } m)
         {
             return effect;

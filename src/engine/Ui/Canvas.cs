@@ -92,3 +92,17 @@ public sealed class Camera : Component
         Matrix3x2.CreateScale(Canvas.PixelsPerUnit, -Canvas.PixelsPerUnit)
         * Matrix3x2.CreateTranslation(Canvas.ReferenceSize.X / 2f, Canvas.ReferenceSize.Y / 2f);
 }
+
+/// <summary>
+/// The screen as the game sees it: always the 600 by 1024 portrait viewport, whatever the window around it, so
+/// size, aspect and safe-area questions have the answers the layouts were made for.
+/// </summary>
+public static class Screen
+{
+    public static float Width => Canvas.ReferenceSize.X;
+
+    public static float Height => Canvas.ReferenceSize.Y;
+
+    /// <summary>The part of the screen free of notches and rounded corners: here, all of it (x, y, width, height; y up).</summary>
+    public static (float X, float Y, float Width, float Height) SafeArea => (0f, 0f, Width, Height);
+}
