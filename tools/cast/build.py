@@ -25,16 +25,19 @@ def build(name, k):
     if k.get("tail"): write(f"{d}/Tail.svg", part(k["tail"], 84, -48))
     for (node, parent, piv, content, order) in k.get("extras", []):
         write(f"{d}/{node}.svg", part(content, *piv))
-    # face icon: head, eyes, mouth and what sits over them, framed square
+    # Face icon: a round badge of the head with the front of the shell behind it, so a costume worn on the
+    # body still shows; the player's icon is framed the same way.
     eyes = "".join(f'<g transform="translate({x} {y})">{inner(T + "/Common/Eye.svg")}</g>' for x, y in EYES)
     mouth = f'<g transform="translate({MOUTH_AT[0]} {MOUTH_AT[1]})">{inner(T + "/Common/MouthSmile.svg")}</g>'
-    face = hd + eyes + mouth + k.get("over", "")
-    for (node, parent, piv, content, order) in k.get("extras", []):
-        if parent.startswith("Face"): face += content
-    x0, y0, x1, y1 = bounds(face)
-    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
-    half = int(max(x1 - x0, y1 - y0, 140) / 2 + 6)
-    write(f"{FI}/{name}.svg", svg(face, cx, cy, half, half))
+    behind = k["body"] + "".join(c for (n, par, p, c, o) in k.get("extras", []) if par == "Body")
+    face = behind + hd + eyes + mouth + k.get("over", "")
+    cx, cy, r = -62, -104, 74
+    fx, fy, zoom = k.get("icon", (cx, cy, 1))
+    badge = (f'<clipPath id="badge"><circle cx="{cx}" cy="{cy}" r="{r}"/></clipPath>'
+             f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="#fff8e7"/><g clip-path="url(#badge)">'
+             f'<g transform="translate({cx} {cy}) scale({zoom}) translate({-fx} {-fy})">{face}</g></g>'
+             f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="none"/>')
+    write(f"{FI}/{name}.svg", svg(badge, cx, cy, r + 3, r + 3))
 
 if __name__ == "__main__":
     for m in sys.argv[1:] or ["kinds1", "kinds2", "kinds3"]:

@@ -73,7 +73,7 @@ kind("Giant", skin="Stone", scale=1.3, body='''
  front='''<g fill="none" stroke="#9ea7a2" stroke-width="3"><path d="M-110-126q8-4 16 0M-80-128q8-4 16 0"/><path d="M-66-64q6 4 12 0"/></g>
 <path d="M-108-66Q-100-46-90-66Q-84-50-74-66" fill="#fff8e7" stroke-width="3"/>''')
 
-kind("Piggyback", skin="Sand", body=shell(), extras=[("Rider", "Body", (20, -160), '''
+kind("Piggyback", skin="Sand", body=shell(), icon=(-40, -122, 0.78), extras=[("Rider", "Body", (20, -160), '''
 <g transform="translate(20 -134) scale(.48)" stroke-width="7">
 <path d="M-62-56C-62-160 86-160 86-56Z" fill="#86cf7c"/>
 <path d="M-8-112h38l15 22-15 22H-8l-15-22Z" fill="#b5e8a6" stroke="#4fa868" stroke-width="5"/>
