@@ -14,7 +14,7 @@ for m in ["kinds1", "kinds2", "kinds3"]:
     for name, k in importlib.import_module(m).K.items():
         build.build(name, k)
         prefabs.kind_prefab(name, k)
-prefabs.rig(); prefabs.mask()
+prefabs.rig(); prefabs.mask(); prefabs.mask_clips()
 for f in [clips.wait, clips.walk, clips.surprise, clips.rest, clips.appear_gacha, clips.appear_detail, clips.win, clips.lose,
           clips.superior, clips.inferior, clips.rise, clips.leave, clips.invalid, clips.drag, clips.blink, clips.controller]:
     f()

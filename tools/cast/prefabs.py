@@ -112,3 +112,21 @@ if __name__ == "__main__":
     for m in ["kinds1", "kinds2", "kinds3"]:
         for n, k in importlib.import_module(m).K.items():
             kind_prefab(n, k)
+
+def mask_clips():
+    from people import Clip
+    MA = "Graphics/Common/Character/Animation/Mask"
+    c = Clip(MA, "Wait", 2.4, loop=True)
+    c.keys("Rocket", "active", (0, False))
+    c.keys("MaskImage", "rotation", (0, -2), (1.2, 2, "InOutSine"), (2.4, -2, "InOutSine"))
+    c.write()
+    c = Clip(MA, "WaitRocket", 0.3, loop=True)
+    c.keys("Rocket", "active", (0, True))
+    c.keys("Rocket/Flame", "scale", (0, 0.6), (0.15, (0.6, 0.45)), (0.3, 0.6))
+    c.keys("Rocket", "position", (0, (0.9, -0.55)), (0.15, (0.9, -0.52)), (0.3, (0.9, -0.55)))
+    c.write()
+    write(f"{MA}/Mask.controller", f'''<Controller default="Wait">
+  <State name="Wait" clip="{MA}/Wait.anim"/>
+  <State name="WaitRocket" clip="{MA}/WaitRocket.anim"/>
+</Controller>
+''')
