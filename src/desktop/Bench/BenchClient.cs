@@ -6,7 +6,7 @@ using Kivo.Engine.Drawing;
 namespace Kivo.Desktop.Bench;
 
 /// <summary>Runs the drawing benchmark in the window and prints what it measured when it ends.</summary>
-public sealed class BenchClient(DrawingBench bench, GameWindow window, BenchOptions options, TextWriter output) : IWindowClient
+public sealed class BenchClient(EngineBench bench, GameWindow window, BenchOptions options, TextWriter output) : IWindowClient
 {
     private const int WarmUpFrames = 60;
     private readonly long[] mWork = new long[Math.Max(options.Frames, 1)];
@@ -36,9 +36,10 @@ public sealed class BenchClient(DrawingBench bench, GameWindow window, BenchOpti
         }
 
         mFrame++;
+        bench.Step();
     }
 
-    public void Draw(Painter painter) => bench.Draw(painter, mFrame);
+    public void Draw(Painter painter) => bench.Draw(painter);
 
     public void Pause()
     {

@@ -10,6 +10,9 @@ namespace Kivo.Desktop.Bench;
 /// <summary>`kivo bench`: the drawing benchmark, in the window or in memory.</summary>
 public static class BenchCommand
 {
+    // The first frames load and lay out everything once; the figures are about the frames after.
+    private const int WarmUpFrames = 10;
+
     public static Command Create(CommonOptions common)
     {
         var frames = new Option<int>("--frames") { Description = "How many frames to draw", DefaultValueFactory = _ => 600 };
@@ -32,17 +35,15 @@ public static class BenchCommand
                         context.Window.SetTargetFps(0);
                     }
 
-                    return new BenchClient(new DrawingBench(ReadAsset), context.Window, options, parse.InvocationConfiguration.Output);
+                    return new BenchClient(new EngineBench(Play.AssetDirectory), context.Window, options, parse.InvocationConfiguration.Output);
                 });
         });
         return command;
     }
 
-    private static byte[] ReadAsset(string path) => File.ReadAllBytes(Path.Combine(Play.AssetDirectory, path));
-
     private static int RunHeadless(BenchOptions options, TextWriter output)
     {
-        using var bench = new DrawingBench(ReadAsset);
+        using var bench = new EngineBench(Play.AssetDirectory);
         using var target = new RasterTarget((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight);
         var box = Letterbox.Fit(target.Width, target.Height);
         long allocated = 0;
@@ -50,11 +51,12 @@ public static class BenchCommand
         for (var frame = 0; frame < options.Frames; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            bench.Step();
             var save = target.Painter.BeginViewport(box, 0xFF000000);
-            bench.Draw(target.Painter, frame);
+            bench.Draw(target.Painter);
             target.Painter.Restore(save);
             target.Painter.Canvas.Flush();
-            if (frame > 0)
+            if (frame >= WarmUpFrames)
             {
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
@@ -62,7 +64,7 @@ public static class BenchCommand
 
         var seconds = (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {BenchText.Scene}, in memory at 600x1024, {options.Frames} frames: {seconds * 1000 / options.Frames:F2} ms a frame, {(double)allocated / (options.Frames - 1):F0} bytes allocated per frame"));
+            $"bench: {BenchText.Scene}, in memory at 600x1024, {options.Frames} frames: {seconds * 1000 / options.Frames:F2} ms a frame, {(double)allocated / Math.Max(options.Frames - WarmUpFrames, 1):F0} bytes allocated per frame"));
         if (options.Screenshot is { } path)
         {
             File.WriteAllBytes(path, target.EncodePng());
