@@ -1,5 +1,5 @@
-using Kivo.Common;
 using Kivo.App;
+using Kivo.Common;
 using CheckPoints = Kivo.Util.CheckPointUtil;
 
 namespace Kivo.Analytics;
