@@ -53,11 +53,38 @@ public sealed class PackerTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Output, "Graphics/Bad.png")));
     }
 
+    [Theory]
+    [InlineData("<Node name=\"A\">\n  <Wobbler/>\n</Node>", 2, "KP100")]
+    [InlineData("<Node name=\"A\">\n  <Node name=\"B\" template=\"Ui/Nowhere.prefab\"/>\n</Node>", 2, "KP100")]
+    [InlineData("<Node name=\"A\">\n  <Image sprite=\"Graphics/Missing.png\"/>\n</Node>", 2, "KP102")]
+    [InlineData("<Node name=\"A\" size=\"10 10\">\n\n  <Label term=\"Home/Nothing\"/>\n</Node>", 3, "KP102")]
+    public void Templates_that_name_what_does_not_exist_fail_with_file_and_line(string prefab, int line, string code)
+    {
+        Write("Message/Home.tsv", "Title\tHello\n");
+        Write("Ui/Good.prefab", "<Node name=\"Good\">\n  <Label term=\"Home/Title\"/>\n</Node>");
+        Assert.Equal(0, RunWithLint().Report.ErrorCount);
+
+        Write("Ui/Bad.prefab", prefab);
+        var (report, text) = RunWithLint();
+
+        Assert.Equal(1, report.ErrorCount);
+        Assert.StartsWith($"{Path.Combine(Assets, "Ui/Bad.prefab")}({line},", text);
+        Assert.Contains($"error {code}:", text);
+    }
+
     private void Write(string path, string text)
     {
         var file = Path.Combine(Assets, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
+    }
+
+    private (Report Report, string Text) RunWithLint()
+    {
+        var text = new StringWriter();
+        var report = new Report(text);
+        Pack.Run(Assets, Output, report, staged => Lint.Run(Assets, staged, report));
+        return (report, text.ToString());
     }
 
     private (Report Report, string Text) Run()

@@ -8,7 +8,8 @@ public static class Pack
 {
     public readonly record struct Result(int Files, int Pictures);
 
-    public static Result Run(string assets, string output, Report report)
+    /// <param name="check">Looks over the new output before it replaces the old, reporting any problem.</param>
+    public static Result Run(string assets, string output, Report report, Action<string>? check = null)
     {
         var entries = new List<(string Path, byte[] Bytes)>();
         var pictures = 0;
@@ -53,6 +54,13 @@ public static class Pack
         }
 
         Directory.CreateDirectory(staging);
+        check?.Invoke(staging);
+        if (report.ErrorCount > 0)
+        {
+            Directory.Delete(staging, true);
+            return new Result(0, 0);
+        }
+
         if (Directory.Exists(output))
         {
             Directory.Delete(output, true);

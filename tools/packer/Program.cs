@@ -38,7 +38,8 @@ public static class Program
         }
 
         var report = new Report(Console.Out);
-        var packed = Pack.Run(Path.GetFullPath(assets), Path.GetFullPath(output), report);
+        var source = Path.GetFullPath(assets);
+        var packed = Pack.Run(source, Path.GetFullPath(output), report, staged => Lint.Run(source, staged, report));
         if (report.ErrorCount > 0)
         {
             Console.Error.WriteLine($"packer: {report.ErrorCount} problem(s) in the assets; nothing was written");
