@@ -39,7 +39,7 @@ def skies():
         '<rect width="600" height="620" fill="url(#s)"/>' + cloud(120, 200, .9) + cloud(470, 150, .6, .85) + skyline("#c9d9e4") + skyline("#b4c8d6")[0:0],
         grad("s", (0, "#7cc7ec"), (1, "#f1eadb"))))
     write(f"{B}/Textures/SkyCityNight.svg", doc(600, 620,
-        '<rect width="600" height="620" fill="url(#s)"/>' + stars() + '<circle cx="110" cy="110" r="30" fill="#fff3c4"/>' + skyline("#33406a", "#ffd36e"),
+        '<rect width="600" height="620" fill="url(#s)"/>' + stars() + '<circle cx="110" cy="110" r="30" fill="#fff3c4"/>' + skyline("#46558c", "#ffd36e"),
         grad("s", (0, "#1a2148"), (1, "#5a5a8a"))))
 
 def ground():
