@@ -13,6 +13,8 @@ public sealed class BenchClient(EngineBench bench, GameWindow window, BenchOptio
     private long mAllocated;
     private long mFrame;
     private long mStartTicks;
+    private int mPauses;
+    private int mResumes;
 
     public bool IsQuitRequested => mFrame >= options.Frames + 1;
 
@@ -41,13 +43,9 @@ public sealed class BenchClient(EngineBench bench, GameWindow window, BenchOptio
 
     public void Draw(Painter painter) => bench.Draw(painter);
 
-    public void Pause()
-    {
-    }
+    public void Pause() => mPauses++;
 
-    public void Resume()
-    {
-    }
+    public void Resume() => mResumes++;
 
     public void Quit()
     {
@@ -60,7 +58,7 @@ public sealed class BenchClient(EngineBench bench, GameWindow window, BenchOptio
         var work = mWork.Skip(WarmUpFrames + 1).Take(measured).Select(t => t * 1000.0 / Stopwatch.Frequency).Order().ToArray();
         var seconds = (double)(Stopwatch.GetTimestamp() - mStartTicks) / Stopwatch.Frequency;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {BenchText.Scene}, window {window.Width}x{window.Height}, {measured} frames: {measured / seconds:F1} frames/s, work {work.Average():F2} ms mean, {work[(int)(work.Length * 0.95)]:F2} ms p95, {(double)mAllocated / measured:F0} bytes allocated per frame"));
+            $"bench: {BenchText.Scene}, window {window.Width}x{window.Height}, {measured} frames: {measured / seconds:F1} frames/s, work {work.Average():F2} ms mean, {work[(int)(work.Length * 0.95)]:F2} ms p95, {(double)mAllocated / measured:F0} bytes allocated per frame, paused {mPauses} and resumed {mResumes} times"));
     }
 
     public void Dispose() => bench.Dispose();
