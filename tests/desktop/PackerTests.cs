@@ -32,6 +32,41 @@ public sealed class PackerTests : IDisposable
         Assert.Empty(text);
     }
 
+    [Fact]
+    public void Sealed_bundles_open_with_the_key_and_hold_each_asset_under_its_bundle_name()
+    {
+        const string key = "TestKeyTestKey16";
+        Write("Graphics/UI/Panel.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="60" height="40"/>""");
+        Write("Graphics/UI/Prefabs/Dialog.prefab", "<Node name=\"Dialog\"/>");
+        Assert.Equal(0, Run().Report.ErrorCount);
+
+        var root = Path.Combine(mRoot, "package");
+        var report = new Report(new StringWriter());
+        Assert.Equal(2, Bundles.Write(Output, Path.Combine(root, "AssetBundles"), key, report));
+
+        var before = Vorn.Application.Platform.PackagedFilesDirectory;
+        Vorn.Application.Platform.PackagedFilesDirectory = root;
+        try
+        {
+            var manifest = Vorn.AssetBundle.Manifest.Load(key);
+            Assert.NotNull(manifest);
+            Assert.True(manifest.Contains("graphics/ui/prefabs/dialog"));
+            Assert.True(manifest.Contains("graphics/ui/panel"));
+
+            var dialog = Vorn.AssetBundle.AssetBundle.Load("graphics/ui/prefabs/dialog", key);
+            Assert.Equal("<Node name=\"Dialog\"/>", dialog!.LoadAsset<string>("dialog"));
+            var panel = Vorn.AssetBundle.AssetBundle.Load("graphics/ui/panel", key)!.LoadAsset<byte[]>("panel");
+            using var picture = PictureCodec.Decode("panel", panel);
+            Assert.Equal(60, picture.Size.Width);
+
+            Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => Vorn.AssetBundle.AssetBundle.Load("graphics/ui/panel", "WrongKeyWrongKey"));
+        }
+        finally
+        {
+            Vorn.Application.Platform.PackagedFilesDirectory = before;
+        }
+    }
+
     [Theory]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\">\n<rect width=\"10\" height=\"10\"\n</svg>", 3, "KP010")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"\n  width=\"10\" height=\"10\"\n  data-slice=\"4 4\"/>", 3, "KP015")]

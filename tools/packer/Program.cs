@@ -10,6 +10,8 @@ public static class Program
     {
         string? assets = null;
         string? output = null;
+        string? bundles = null;
+        string? settings = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -20,13 +22,19 @@ public static class Program
                 case "--out" when i + 1 < args.Length:
                     output = args[++i];
                     break;
+                case "--bundles" when i + 1 < args.Length:
+                    bundles = args[++i];
+                    break;
+                case "--settings" when i + 1 < args.Length:
+                    settings = args[++i];
+                    break;
                 default:
                     Console.Error.WriteLine($"packer: unknown argument '{args[i]}'");
                     return Usage();
             }
         }
 
-        if (assets is null || output is null)
+        if (assets is null || output is null || (bundles is null) != (settings is null))
         {
             return Usage();
         }
@@ -47,12 +55,26 @@ public static class Program
         }
 
         Console.WriteLine($"packer: {packed.Files} files ({packed.Pictures} pictures) written to {Path.GetFullPath(output)}");
+        if (bundles is null || settings is null)
+        {
+            return 0;
+        }
+
+        var key = Bundles.ReadKey(settings, report);
+        var sealedCount = key is null ? 0 : Bundles.Write(Path.GetFullPath(output), Path.GetFullPath(bundles), key, report);
+        if (report.ErrorCount > 0)
+        {
+            Console.Error.WriteLine($"packer: {report.ErrorCount} problem(s) while sealing the bundles");
+            return 1;
+        }
+
+        Console.WriteLine($"packer: {sealedCount} bundles and the manifest sealed in {Path.GetFullPath(bundles)}");
         return 0;
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: packer --assets DIR --out DIR");
+        Console.Error.WriteLine("usage: packer --assets DIR --out DIR [--bundles DIR --settings FILE]");
         return 2;
     }
 }
