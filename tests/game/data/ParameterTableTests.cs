@@ -103,6 +103,7 @@ public sealed class ParameterTableTests
         { Tortoise.fPath, "\"name\": \"Lion\"", "\"name\": \"lion\"", "entry 6" },
         { Gacha.fPath, "\"srare\": 5", "\"srare\": 6", "add up to 100" },
         { ProxyRun.fPath, "\"duration\": 12", "\"duration\": 24", "1 to 23" },
+        { ProxyRun.fPath, "\"type\": \"Middle\"", "\"type\": \"Long\"", "entry 1" },
         { Player.fPath, "\"boostRate\": [1.5,", "\"boostRate\": [0,", "rate of 0" },
         { AdReward.fPath, "\"name\": \"Gem\"", "\"name\": \"gem\"", "not a prize kind" },
         { Junk.fPath, "\"intervalMin\": 30", "\"IntervalMin\": 30", "interval" },

@@ -37,8 +37,11 @@ public sealed class ProxyRun
     {
         var data = TableJson.Read<Data>(fPath, text);
         ParameterException.Require(data.proxy.Length > 0, fPath, "proxy is empty");
-        foreach (var proxy in data.proxy)
+        ParameterException.Require(data.proxy.Length <= (int)ProxyType.TERM, fPath, "more runs than proxy types");
+        for (var i = 0; i < data.proxy.Length; i++)
         {
+            var proxy = data.proxy[i];
+            ParameterException.Require(proxy.type == ((ProxyType)i).ToString(), fPath, $"entry {i} is \"{proxy.type}\", not {(ProxyType)i}");
             ParameterException.Require(proxy.duration is >= 1 and <= 23, fPath, $"{proxy.type} lasts {proxy.duration} hours; a run lasts 1 to 23");
             ParameterException.Require(
                 proxy.friendshipBonusStep.Length == Constant.MaxTortoiseFriendship + 1,
