@@ -13,6 +13,12 @@ public sealed partial class Accessor(ISaveSource source)
 
     private readonly ISaveSource mSource = source;
 
+    /// <summary>An accessor over the application's saved state.</summary>
+    public Accessor()
+        : this(App.Application.Instance.SaveManager)
+    {
+    }
+
     /// <summary>The live record.</summary>
     public SerializableData DataRef() => mSource.SerializableData;
 
