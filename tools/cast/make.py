@@ -20,5 +20,5 @@ for f in [clips.wait, clips.walk, clips.surprise, clips.rest, clips.appear_gacha
     f()
 hare.gen(); dorir.gen(); people.player(); people.guide(); world.all(); lottery.all()
 kit.buttons(); kit.windows(); kit.balloons(); kit.gauges()
-for m in ["props", "junk", "more", "track", "logo", "icon", "cutin"]:
+for m in ["props", "junk", "more", "track", "logo", "icon", "cutin", "screens"]:
     importlib.import_module(m)
