@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kivo.Desktop.Backend;
 using Kivo.Desktop.Bench;
 using Kivo.Device.Steps;
 
@@ -13,6 +14,8 @@ public static class Subcommands
     public static void AddTo(RootCommand root, CommonOptions options)
     {
         root.Subcommands.Add(StepCommands.Create(options.DataDirectory, TimeProvider.System));
+        root.Subcommands.Add(BackendCommands.Server(options.DataDirectory, TimeProvider.System));
+        root.Subcommands.Add(BackendCommands.Admin(options.DataDirectory, TimeProvider.System));
         root.Subcommands.Add(BenchCommand.Create(options));
     }
 }
