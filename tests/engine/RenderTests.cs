@@ -68,6 +68,36 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_sprite_mask_shows_inside_pieces_only_where_it_is_and_a_capture_reads_back_the_screen()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="Mask" at="0 0"><SpriteMask sprite="Pic/White.png"/></Node>
+              <Node name="Wide" scale="4 1 1"><Image sprite="Pic/White.png" color="#FF0000" maskInteraction="Inside"/></Node>
+              <Node name="Plain" at="0 -3"><Image sprite="Pic/White.png" color="#00FF00"/></Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        Kivo.Engine.Drawing.Picture? captured = null;
+        f.Runtime.Renderer.RequestCapture(new SKRectI(250, 762, 350, 862), p => captured = p);
+        host.Draw();
+
+        Assert.Equal(new Color(1, 0, 0), host.PixelAt(new Vector2(300, 512)));
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(420, 512)));
+        Assert.NotNull(captured);
+        Assert.Equal(new SKSize(100, 100), captured.Size);
+
+        // The capture shows what was drawn there: put it on screen elsewhere and look.
+        f.World.Find("Plain")!.SetActive(false);
+        var shown = f.World.CreateNode("Shown");
+        shown.LocalPosition = new Vector3(0, 3, 0);
+        shown.AddComponent<Image>().Picture = captured;
+        host.Draw();
+        Assert.Equal(new Color(0, 1, 0), host.PixelAt(new Vector2(300, 212)));
+    }
+
+    [Fact]
     public void A_running_scene_allocates_nothing_per_frame()
     {
         var sprites = string.Concat(Enumerable.Range(0, 150).Select(i =>

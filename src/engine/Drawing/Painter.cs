@@ -136,7 +136,7 @@ public sealed class Painter : IDisposable
         // Outside the mask picture's rectangle nothing survives either.
         var outside = Canvas.Save();
         Canvas.ClipRect(maskRect, SKClipOperation.Difference);
-        Canvas.DrawPaint(mMaskPaint);
+        Canvas.Clear(SKColors.Transparent);
         Canvas.RestoreToCount(outside);
         Canvas.DrawImage(image, maskRect, Sampling, mMaskPaint);
         Canvas.RestoreToCount(save);

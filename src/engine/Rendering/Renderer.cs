@@ -58,48 +58,19 @@ public sealed class Renderer
                 ClipToMasks(canvas, item.Node, view, baseMatrix);
             }
 
-            var spriteMask = item.Part is Graphic { MaskInteraction: MaskInteraction.Inside } ? FindSpriteMask(item.Layer) : -1;
-            if (item.Part is Graphic { MaskInteraction: MaskInteraction.Inside } && spriteMask < 0)
+            if (item.Part is Graphic { MaskInteraction: MaskInteraction.Inside })
             {
-                // Drawn only inside a mask, and no mask is shown.
-                canvas.RestoreToCount(save);
-                continue;
-            }
-
-            if (spriteMask >= 0)
-            {
-                painter.PushMask();
-            }
-
-            canvas.SetMatrix(ToSk(FlipY * item.World * view).PostConcat(baseMatrix));
-            var dest = new SKRect(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
-            switch (item.Part)
-            {
-                case Image image:
-                    DrawImage(painter, image, dest, item.Alpha, item.Tint);
-                    break;
-                case Label label:
-                    DrawLabel(painter, label, dest, item.Alpha);
-                    break;
-                case ParticleSystem particles:
-                    DrawParticles(painter, particles, item.World, view, baseMatrix, item.Alpha);
-                    break;
-            }
-
-            if (spriteMask >= 0)
-            {
-                var (maskNode, mask, maskWorld, _) = mList.SpriteMasks[spriteMask];
-                var maskPicture = mask.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(mask.Sprite);
-                if (maskPicture is not null)
+                // Shown only where a sprite mask is: one pass per mask, each cut to it. With no mask, nowhere.
+                for (var m = 0; m < mList.SpriteMasks.Count; m++)
                 {
-                    var (min, size) = PictureRect(maskNode, maskPicture);
-                    canvas.SetMatrix(ToSk(FlipY * maskWorld * view).PostConcat(baseMatrix));
-                    painter.PopMask(maskPicture, new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y));
+                    painter.PushMask();
+                    DrawPart(painter, ref item, view, baseMatrix);
+                    PopSpriteMask(painter, m, view, baseMatrix);
                 }
-                else
-                {
-                    painter.PopMask(Blank, SKRect.Empty);
-                }
+            }
+            else
+            {
+                DrawPart(painter, ref item, view, baseMatrix);
             }
 
             canvas.RestoreToCount(save);
@@ -109,6 +80,39 @@ public sealed class Renderer
         DrawnCount = drawn;
         canvas.SetMatrix(baseMatrix);
         TakeCaptures(painter, baseMatrix);
+    }
+
+    private void DrawPart(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        painter.Canvas.SetMatrix(ToSk(FlipY * item.World * view).PostConcat(baseMatrix));
+        var dest = new SKRect(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
+        switch (item.Part)
+        {
+            case Image image:
+                DrawImage(painter, image, dest, item.Alpha, item.Tint);
+                break;
+            case Label label:
+                DrawLabel(painter, label, dest, item.Alpha);
+                break;
+            case ParticleSystem particles:
+                DrawParticles(painter, particles, item.World, view, baseMatrix, item.Alpha);
+                break;
+        }
+    }
+
+    private void PopSpriteMask(Painter painter, int index, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        var (maskNode, mask, maskWorld, _) = mList.SpriteMasks[index];
+        var maskPicture = mask.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(mask.Sprite);
+        if (maskPicture is null)
+        {
+            painter.PopMask(Blank, SKRect.Empty);
+            return;
+        }
+
+        var (min, size) = PictureRect(maskNode, maskPicture);
+        painter.Canvas.SetMatrix(ToSk(FlipY * maskWorld * view).PostConcat(baseMatrix));
+        painter.PopMask(maskPicture, new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y));
     }
 
     private static Drawing.Picture Blank => sBlank ??= MakeBlank();
@@ -254,20 +258,6 @@ public sealed class Renderer
 
         var size = new Vector2(picture.Size.Width, picture.Size.Height) / Canvas.PixelsPerUnit;
         return (-new Vector2(picture.Pivot.X, picture.Pivot.Y) * size, size);
-    }
-
-    private int FindSpriteMask(int layer)
-    {
-        var masks = mList.SpriteMasks;
-        for (var i = 0; i < masks.Count; i++)
-        {
-            if (masks[i].Layer == layer)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     private static void ClipToMasks(SKCanvas canvas, Node node, Matrix3x2 view, SKMatrix baseMatrix)

@@ -43,7 +43,7 @@ public sealed class RectMask : Component
 }
 
 /// <summary>
-/// A picture whose opaque part shows the graphics that draw "inside" masks in the same sorting layer.
+/// A picture whose opaque part shows the graphics that draw "inside" masks, whatever their sorting layer.
 /// </summary>
 public sealed class SpriteMask : Component
 {
