@@ -90,7 +90,6 @@ def prest(c, boost=False):
     for n in ["LegFar", "LegNear", "ArmFar", "ArmNear", "ScarfTail", "Tail"]:
         c.key(f"{n}", "rotation", 0, 0)
     c.key(f"Shadow", "position", 0, (0, -BP[1]))
-    c.key(f"BoostEffect", "active", 0, boost)
 
 def stride(c, period, legs, arms, end=None):
     end = end or c.length

@@ -116,7 +116,7 @@ if __name__ == "__main__":
 def mask_clips():
     from people import Clip
     MA = "Graphics/Common/Character/Animation/Mask"
-    c = Clip(MA, "Wait", 2.4, loop=True)
+    c = Clip(MA, "WaitNormal", 2.4, loop=True)
     c.keys("Rocket", "active", (0, False))
     c.keys("MaskImage", "rotation", (0, -2), (1.2, 2, "InOutSine"), (2.4, -2, "InOutSine"))
     c.write()
@@ -125,8 +125,8 @@ def mask_clips():
     c.keys("Rocket/Flame", "scale", (0, 0.6), (0.15, (0.6, 0.45)), (0.3, 0.6))
     c.keys("Rocket", "position", (0, (0.9, -0.55)), (0.15, (0.9, -0.52)), (0.3, (0.9, -0.55)))
     c.write()
-    write(f"{MA}/Mask.controller", f'''<Controller default="Wait">
-  <State name="Wait" clip="{MA}/Wait.anim"/>
+    write(f"{MA}/Mask.controller", f'''<Controller default="WaitNormal">
+  <State name="WaitNormal" clip="{MA}/WaitNormal.anim"/>
   <State name="WaitRocket" clip="{MA}/WaitRocket.anim"/>
 </Controller>
 ''')

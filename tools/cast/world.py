@@ -24,10 +24,10 @@ def effects():
           gravity="0 -3", startSize=0.9, endSize=0.7, startColor="#FFFFFFFF", endColor="#FFFFFF00"))
     write(f"{E}/Prefabs/AngrySmoke.prefab", particles("AngrySmoke", "AngrySmoke", maxParticles=8, rate=4, lifetime="0.6 0.9", speed="0.5 0.8", angle=80, spread=30,
           startSize=0.6, endSize=1.0, startColor="#FFFFFFFF", endColor="#FFFFFF00", spinRange="-30 30"))
-    write(f"{E}/BoostEffectTortoise.prefab", f'''<!-- The glow and the trail of a tortoise that is being boosted along. -->
+    write(f"{E}/BoostEffectTortoise.prefab", f'''<!-- The sparkle and the dust of a tortoise that is being boosted along; it looks the same mirrored. -->
 <Node name="BoostEffectTortoise">
-  <Node name="Trail" at="1.2 0.4">
-    <ParticleSystem sprite="{EF}/SpeedLine.png" maxParticles="12" rate="10" lifetime="0.25 0.4" speed="2 3" angle="0" spread="4" area="0.2 0.9" startSize="0.8" endSize="0.5" startColor="#FFFFFFFF" endColor="#FFFFFF00"/>
+  <Node name="Dust" at="0 0.1">
+    <ParticleSystem sprite="{EF}/SmokeDrag.png" maxParticles="16" rate="10" lifetime="0.3 0.5" speed="0.3 0.8" angle="90" spread="60" area="2 0.1" startSize="0.35" endSize="0.7" startColor="#FFFFFFCC" endColor="#FFFFFF00"/>
   </Node>
   <Node name="Sparkle" at="0 0.9">
     <ParticleSystem sprite="{EF}/Sparkle.png" maxParticles="10" rate="6" lifetime="0.4 0.7" speed="0.3 0.7" angle="90" spread="70" area="1.6 1.0" startSize="0.8" endSize="0.2" spinRange="-120 120"/>
