@@ -21,6 +21,9 @@ public sealed record AppServices
     /// <summary>The private data folder: saves, logs and the step record live here.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>The save, hand-off and asset-bundle keys, from the settings (16 ASCII characters each).</summary>
+    public required (string Save, string Handoff, string AssetBundle) Keys { get; init; }
+
     public required IBackendConnection Backend { get; init; }
 
     public ServerSettings Server { get; init; } = new();

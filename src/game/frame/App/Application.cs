@@ -52,6 +52,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private ResidentAsset mResidentAsset = null!;
     private AppServices mServices = null!;
     private bool mIsFirstCall;
+    private bool mIsStartupResumeSent;
     private readonly List<Action> mDeferred = [];
     private readonly List<Action> mRunning = [];
 
@@ -90,6 +91,9 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public Accessor SaveAccessor => mSaveAccessor;
 
     public AppServices Services => mServices;
+
+    /// <summary>Closes an open page in the window and reports whether one was open; the page viewer sets it.</summary>
+    public Func<bool>? PageCloser { get; set; }
 
     public bool IsEndRace { get; set; }
 
@@ -146,6 +150,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mServices = sServices ?? throw new InvalidOperationException("The host has not handed over its services.");
         RandomUtil.Source = new Random(mServices.Seed);
         Vorn.Application.Platform.FilesDirectory = mServices.DataDirectory;
+        CryptoKeys.Apply(mServices.Keys.Save, mServices.Keys.Handoff, mServices.Keys.AssetBundle);
 
         mErrorManager = new ErrorManager();
         mErrorManager.Initialize();
@@ -195,7 +200,15 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     /// <summary>The application-wide update, after every scene component has run its own.</summary>
     protected override void LateUpdate()
     {
+        mAssetManager.Update();
         RunDeferred();
+
+        // A platform reports one resume right after start-up; here it comes once the first scene is active.
+        if (!mIsStartupResumeSent && Runtime.World.ActiveScene != null)
+        {
+            mIsStartupResumeSent = true;
+            OnApplicationPause(false);
+        }
         if (mErrorManager.IsError && !SceneUtil.IsSceneLoaded("Error") && !Runtime.World.IsSceneLoading("Error"))
         {
             SceneUtil.LoadScene("Error");

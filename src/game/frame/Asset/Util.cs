@@ -1,5 +1,5 @@
-using Kivo.App;
 using Kivo.Common;
+using Kivo.Error;
 
 namespace Kivo.Asset;
 
@@ -22,8 +22,7 @@ public static class Util
     public static void GetResidentAsync<T>(string path, Action<T> onLoaded)
         where T : class
     {
-        var app = Application.Instance;
-        app.Defer(() =>
+        AssetManager.Instance.Enqueue(() =>
         {
             if (Load<T>(path, required: true) is { } asset)
             {
@@ -33,28 +32,36 @@ public static class Util
     }
 
     /// <summary>Forgets what the current scene loaded; resident assets stay.</summary>
-    public static void UnloadAllAssetBundle() => Application.Instance.AssetManager.UnloadAllAssetBundle();
+    public static void UnloadAllAssetBundle() => AssetManager.Instance.UnloadAllAssetBundle();
 
     private static T? Load<T>(string path, bool required)
         where T : class
     {
-        var app = Application.Instance;
+        var runtime = AssetManager.Instance.Runtime;
         try
         {
-            var asset = app.Runtime.Assets.TryGet<T>(path);
+            var asset = runtime.Assets.TryGet<T>(path);
             if (asset is null && required)
             {
-                app.Runtime.Log.Missing("asset", path);
-                app.ErrorManager.ErrorKind = ErrorKind.AssetBundleException;
+                runtime.Log.Missing("asset", path);
+                SetError();
             }
 
             return asset;
         }
         catch (Exception e) when (e is FormatException or InvalidDataException or System.Security.Cryptography.CryptographicException or IOException)
         {
-            app.Runtime.Log.Error($"{path}: {e.Message}");
-            app.ErrorManager.ErrorKind = ErrorKind.AssetBundleException;
+            runtime.Log.Error($"{path}: {e.Message}");
+            SetError();
             return null;
+        }
+    }
+
+    private static void SetError()
+    {
+        if (ErrorManager.Instance is { } errors)
+        {
+            errors.ErrorKind = ErrorKind.AssetBundleException;
         }
     }
 }

@@ -37,7 +37,8 @@ public sealed class MessageManager(Runtime runtime)
             }
 
             var category = System.IO.Path.GetFileNameWithoutExtension(path);
-            if (Asset.Util.GetResident<string>(path) is { } text)
+            // A category whose table is not written yet simply has no terms; its lookups report what they miss.
+            if (Asset.Util.TryGet<string>(path) is { } text)
             {
                 try
                 {
@@ -46,7 +47,7 @@ public sealed class MessageManager(Runtime runtime)
                 catch (FormatException e)
                 {
                     mRuntime.Log.Error(e.Message);
-                    App.Application.Instance.ErrorManager.ErrorKind = Common.ErrorKind.AssetBundleException;
+                    Error.ErrorManager.Instance!.ErrorKind = Common.ErrorKind.AssetBundleException;
                 }
             }
         }

@@ -1,0 +1,40 @@
+using Kivo.Engine;
+
+namespace Kivo.App;
+
+/// <summary>
+/// One running game: the engine runtime with the game's components, the application object and the first
+/// scene. The window and the headless player each drive one of these the same way.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string FirstScene = "CorporateLogo";
+
+    public GameHost(IAssetSource assets, AppServices services, IAudioDevice? audio = null)
+    {
+        Runtime = new Runtime(assets, new Random(services.Seed));
+        Runtime.Assets.Components.RegisterAssembly(typeof(GameHost).Assembly);
+        if (audio != null)
+        {
+            Runtime.UseAudioDevice(audio);
+        }
+
+        Runtime.LoadSettings();
+        Application = Application.Boot(Runtime, services);
+        Runtime.World.LoadScene(FirstScene);
+    }
+
+    public Runtime Runtime { get; }
+
+    public Application Application { get; }
+
+    public void Frame(float realDelta) => Runtime.Frame(realDelta);
+
+    public void Pause() => Runtime.SetPaused(true);
+
+    public void Resume() => Runtime.SetPaused(false);
+
+    public void Quit() => Runtime.Quit();
+
+    public void Dispose() => Runtime.Dispose();
+}

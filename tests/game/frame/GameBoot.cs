@@ -1,0 +1,93 @@
+using Kivo.App;
+using Kivo.Device.Ads;
+using Kivo.Device.Analytics;
+using Kivo.Device.Network;
+using Kivo.Device.Steps;
+using Kivo.Engine;
+using Kivo.Module.Pedometer;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kivo.Game.Tests.Frame;
+
+/// <summary>The real game over the repository's asset sources, a fake clock and a temporary data folder.</summary>
+public sealed class GameBoot : IDisposable
+{
+    private readonly LocalAnalyticsServices mAnalytics;
+    private readonly StepService mSteps;
+
+    public GameBoot()
+    {
+        DataDirectory = Directory.CreateTempSubdirectory("kivo-game-").FullName;
+        Clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
+        mAnalytics = LocalAnalyticsServices.Open(DataDirectory, Clock);
+        mSteps = new StepService(DataDirectory, Clock);
+        var services = new AppServices
+        {
+            Clock = Clock,
+            Seed = 7,
+            DataDirectory = DataDirectory,
+            Keys = ("test-save-key-01", "test-handoff-k02", "test-bundle-k-03"),
+            Backend = new NoBackend(),
+            Pedometer = () => new PedometerDesktop(mSteps),
+            PrimaryAnalytics = mAnalytics.Primary,
+            SecondaryAnalytics = mAnalytics.Secondary,
+            RewardedVideo = new LocalRewardedVideo(new RewardedVideoSettings()),
+        };
+        Host = new GameHost(new DirectoryAssetSource(AssetRoot()), services);
+        Headless = new HeadlessHost(Host.Runtime);
+        Host.Runtime.Log.OnMissing += (kind, name) => Missing.Add($"{kind}: {name}");
+    }
+
+    public List<string> Missing { get; } = [];
+
+    public string DataDirectory { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public GameHost Host { get; }
+
+    public HeadlessHost Headless { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    /// <summary>Steps frames, moving the fake clock with them, until the condition holds.</summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
+            Host.Frame(Engine.Clock.FrameTime);
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Headless.Dispose();
+        Host.Dispose();
+        mSteps.Dispose();
+        mAnalytics.Dispose();
+        try
+        {
+            Directory.Delete(DataDirectory, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The packed assets the build writes beside the tests, as the shipped game reads them.</summary>
+    private static string AssetRoot() => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    private sealed class NoBackend : IBackendConnection
+    {
+        public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel) =>
+            Task.FromException<BackendAnswer>(new BackendUnreachableException("no backend in this test"));
+    }
+}
