@@ -174,18 +174,15 @@ public static class LocalStorageAvailabe
 {
     private const long MiB = 1048576;
 
-    private static string sRootPath = string.Empty;
-
     public static void Initialize()
     {
-        sRootPath = LocalStorage.SaveDataRootPath;
     }
 
-    /// <summary>Free bytes, always for the files directory given at set-up.</summary>
+    /// <summary>Free bytes, always for the files directory (whatever path is asked about).</summary>
     public static long GetFreeSpace(string path)
     {
         using var scope = new AttachCurrentThread();
-        var root = sRootPath.Length > 0 ? sRootPath : path;
+        var root = LocalStorage.SaveDataRootPath.Length > 0 ? LocalStorage.SaveDataRootPath : path;
         return Application.Platform.FreeSpaceQuery(root);
     }
 
