@@ -14,11 +14,8 @@ public static class Play
     /// <summary>The packed assets beside the executable.</summary>
     public static string AssetDirectory => Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    public static int Run(PlayOptions options)
-    {
-        Console.Error.WriteLine("kivo: the game is not in this build yet; 'kivo bench' opens the drawing benchmark");
-        return ExitCodes.Usage;
-    }
+    public static int Run(PlayOptions options) =>
+        RunWindow(options.DataDirectory, context => new GameSession(context, options.Server));
 
     public static int RunWindow(string dataPath, Func<WindowContext, IWindowClient> createClient)
     {
