@@ -14,6 +14,7 @@ public sealed class ClipTests
     [InlineData("Graphics/Common/Character/Prefabs/Walking/PlayerWalk.prefab")]
     [InlineData("Graphics/Tutorial/Prefabs/Dorir.prefab")]
     [InlineData("Graphics/Tutorial/Prefabs/Kame.prefab")]
+    [InlineData("Graphics/Tutorial/Prefabs/PointFinger.prefab")]
     [InlineData("Graphics/Carrot/Prefabs/Dorir.prefab")]
     [InlineData("Graphics/Home/BG/Prefabs/BG.prefab")]
     [InlineData("Graphics/Gacha/Prefabs/BG.prefab")]

@@ -67,3 +67,30 @@ def kame():
 ''')
 
 book(); result(); kame()
+
+def finger():
+    """The pointing finger of the tutorials: it taps at what it points to, from below or from above."""
+    FA = "Graphics/Tutorial/Animation"
+    write("Graphics/Tutorial/Prefabs/PointFinger.prefab", f'''<Node name="PointFinger" layer="UI" order="50">
+  <Animator controller="{FA}/PointFinger.controller"/>
+  <Node name="Finger">{img("Graphics/Common/UI/Textures/Icon/PointFinger")}</Node>
+  <Node name="Ring" scale="0.5">{img("Graphics/Common/Effect/Textures/Ring")}</Node>
+</Node>
+''')
+    # The fingertip is at the top of the picture: pointing up it sits below the target, pointing down it is turned over.
+    for name, sign in [("PointUp", 1), ("PointDown", -1)]:
+        c = Clip(FA, name, 0.9, loop=True)
+        base = -0.5 * sign
+        c.keys("Finger", "rotation", (0, 0 if sign > 0 else 180))
+        c.keys("Finger", "position", (0, (0.08, base - 0.12 * sign)), (0.3, (0.08, base), "OutQuad"), (0.45, (0.08, base), "InOutSine"), (0.9, (0.08, base - 0.12 * sign), "InOutSine"))
+        c.keys("Finger", "scale", (0.3, 1), (0.36, (1.05, 0.92), "OutQuad"), (0.5, 1, "OutBack"))
+        c.keys("Ring", "scale", (0, 0.1), (0.3, 0.1), (0.8, 0.7, "OutQuad"))
+        c.keys("Ring", "alpha", (0, 0), (0.3, 0.9), (0.8, 0, "InQuad"))
+        c.write()
+    write(f"{FA}/PointFinger.controller", f'''<Controller default="PointUp">
+  <State name="PointUp" clip="{FA}/PointUp.anim"/>
+  <State name="PointDown" clip="{FA}/PointDown.anim"/>
+</Controller>
+''')
+
+finger()
