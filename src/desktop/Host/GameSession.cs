@@ -50,6 +50,13 @@ public sealed class GameSession : IWindowClient
             RewardedVideo = new LocalRewardedVideo(video),
             DeviceOs = "Desktop",
             DeviceId = BackendSetup.DeviceId(data),
+            OpenPage = address =>
+            {
+                if (!Browser.TryOpen(address))
+                {
+                    Console.Error.WriteLine($"kivo: could not open {address} in a browser");
+                }
+            },
             RequestQuit = () => mClient?.RequestQuit(),
         };
 

@@ -42,6 +42,12 @@ public sealed record AppServices
 
     public string DeviceId { get; init; } = "desktop";
 
+    /// <summary>Opens an outside page in the system's browser (without a shell), or tells the player it cannot.</summary>
+    public Action<string> OpenPage { get; init; } = _ => { };
+
+    /// <summary>Whether the backend can be reached: always for the embedded one, a quick probe for a server.</summary>
+    public Func<bool> IsNetworkReachable { get; init; } = () => true;
+
     /// <summary>Asks the host to close the program (the game's own quit).</summary>
     public Action RequestQuit { get; init; } = () => { };
 }

@@ -1,0 +1,41 @@
+using Kivo.Msg;
+
+namespace Kivo.Util;
+
+/// <summary>The pages the game opens, by role; every address is a text of the "Url" category, never code.</summary>
+public static class UrlUtil
+{
+    public static string Url(string label) => Msg.Util.Text(MessageKind.Url, label);
+
+    public static string GetLegislationUrl() => Url("Legislation");
+
+    public static string GetContactUrlFormat() => Url("Contact");
+
+    public static string GetFAQUrl() => Url("Faq");
+
+    public static string GetFitnessTrackingFAQUrl() => Url("FitnessTrackingFaq");
+
+    public static string GetTutorialFAQUrl() => Url("TutorialFaq");
+
+    public static string GetBackupFAQUrl() => Url("BackupFaq");
+
+    public static string GetPrivacyUrl() => Url("Privacy");
+
+    public static string GetPrivacyWebViewUrl() => Url("PrivacyWebView");
+
+    public static string GetLicenseUrl() => Url("License");
+
+    public static string GetSctlUrl() => Url("Sctl");
+
+    public static string GetSettlementUrl() => Url("Settlement");
+
+    public static string GetAgreementUrl() => Url("Agreement");
+
+    /// <summary>The game's own store page; its address is a text like every other page's.</summary>
+    public static string GetStoreUrl() => Url("Store");
+
+    /// <summary>Hands an address to the system (the browser, or the store notice), through the device's page opener.</summary>
+    public static void OpenURL(string address) => App.Application.Instance.Services.OpenPage(address);
+
+    public static void RequestOpenStore() => OpenURL(GetStoreUrl());
+}
