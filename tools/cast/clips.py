@@ -85,6 +85,12 @@ def gait(c, period, swing, start=0, end=None):
     for n, sign in [("LegNearL", 1), ("LegFarR", 1), ("LegNearR", -1), ("LegFarL", -1)]:
         c.key(f"{B}/{n}", "rotation", end, swing * sign, "InOutSine")
 
+def flap(c, amp, beats=1):
+    """Costume over the shell (a wing, a rider, a wisp) sways on its own joint."""
+    n = 2 * beats
+    for s in ["Front1", "Front2"]:
+        c.keys(f"{B}/{s}", "rotation", *[(c.length * i / n, amp if i % 2 else -amp, "InOutSine") for i in range(n + 1)])
+
 def spin(c, turns_per_loop):
     for s in ["Spin1", "Spin2"]:
         c.keys(f"{B}/{s}", "rotation", (0, 0), (c.length, 360 * turns_per_loop))
@@ -95,6 +101,7 @@ def wait():
     c.keys(F, "rotation", (0, 0), (1.2, 3, "InOutSine"), (2.4, 0, "InOutSine"))
     c.keys(F, "position", (0, FACE), (1.2, (FACE[0], FACE[1] - 0.015), "InOutSine"), (2.4, FACE, "InOutSine"))
     c.keys(f"{B}/Tail", "rotation", (0, 0), (0.6, 8, "InOutSine"), (1.2, 0, "InOutSine"), (1.8, 8, "InOutSine"), (2.4, 0, "InOutSine"))
+    flap(c, 4)
     c.write()
 
 def walk():
@@ -106,6 +113,7 @@ def walk():
     c.keys(F, "rotation", (0, -2), (0.2, 2, "InOutSine"), (0.4, -2, "InOutSine"), (0.6, 2, "InOutSine"), (0.8, -2, "InOutSine"))
     c.keys(f"{B}/Tail", "rotation", (0, -10), (0.4, 10, "InOutSine"), (0.8, -10, "InOutSine"))
     spin(c, 1)
+    flap(c, 8)
     c.write()
 
 def surprise():
@@ -156,6 +164,7 @@ def win():
     c.keys(F, "rotation", (0, 0), (0.22, -10, "OutQuad"), (0.5, 0, "InOutSine"))
     c.keys(f"{B}/Tail", "rotation", (0, -12), (0.25, 14, "InOutSine"), (0.5, -12, "InOutSine"), (0.75, 14, "InOutSine"), (1.0, -12, "InOutSine"))
     c.keys(f"{F}/Mark", "position", (0, MARK), (0.5, (MARK[0] - 0.05, MARK[1] + 0.12), "InOutSine"), (1.0, MARK, "InOutSine"))
+    flap(c, 14, beats=2)
     c.write()
 
 def lose():
