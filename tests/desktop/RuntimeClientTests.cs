@@ -56,6 +56,33 @@ public sealed class RuntimeClientTests : IDisposable
         Assert.Equal(["pause", "resume", "quit"], mHeard);
     }
 
+    [Fact]
+    public void The_window_is_told_when_the_pointer_is_over_a_button()
+    {
+        using var recorder = new SkiaSharp.SKPictureRecorder();
+        recorder.BeginRecording(new SkiaSharp.SKRect(0, 0, 10, 10));
+        using var white = recorder.EndRecording();
+        var source = new MemoryAssetSource()
+            .Add("White.png", Kivo.Engine.Drawing.PictureCodec.Encode(white, new SkiaSharp.SKSize(10, 10), new SkiaSharp.SKPoint(0.5f, 0.5f), default))
+            .Add("Scenes/Test.scene", """
+                <Scene>
+                  <Node name="Camera"><Camera/></Node>
+                  <Node name="Canvas"><Canvas/>
+                    <Node name="Btn" size="100 100"><Image sprite="White.png"/><Button/></Node>
+                  </Node>
+                </Scene>
+                """);
+        using var client = new RuntimeClient(new Runtime(source, new Random(1)), _ => { });
+        var runtime = client.Runtime;
+        runtime.World.LoadScene("Test");
+        client.Update(new WindowInput { PointerX = 10, PointerY = 10, PointerInside = true }, TimeSpan.FromSeconds(1 / 60.0));
+        client.Update(new WindowInput { PointerX = 10, PointerY = 10, PointerInside = true }, TimeSpan.FromSeconds(1 / 60.0));
+        Assert.False(client.IsPointerOverControl);
+
+        client.Update(new WindowInput { PointerX = 300, PointerY = 512, PointerInside = true }, TimeSpan.FromSeconds(1 / 60.0));
+        Assert.True(client.IsPointerOverControl);
+    }
+
     private sealed class Listener : Component, IPauseListener
     {
         public List<string> Heard { get; set; } = [];

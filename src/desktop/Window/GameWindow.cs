@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     }
 
     private string? mScreenshotPath;
+    private bool mPointing;
 
     /// <summary>How many frames were drawn; a minimised window draws none.</summary>
     public long FramesDrawn { get; private set; }
@@ -137,6 +138,7 @@ public sealed class GameWindow : IDisposable
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             client.Update(mInput, TimeSpan.FromSeconds((double)gap / Stopwatch.Frequency));
             DrawFrame(client, box);
+            ShowCursor(client.IsPointerOverControl);
             LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
             Raylib.EndDrawing();
@@ -191,6 +193,16 @@ public sealed class GameWindow : IDisposable
         {
             var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
+        }
+    }
+
+    // Hover never changes what a control shows, so the cursor is what tells the player it can be pressed.
+    private void ShowCursor(bool pointing)
+    {
+        if (pointing != mPointing)
+        {
+            mPointing = pointing;
+            Raylib.SetMouseCursor(pointing ? MouseCursor.PointingHand : MouseCursor.Default);
         }
     }
 

@@ -8,6 +8,9 @@ public interface IWindowClient : IDisposable
     /// <summary>The client asks to close (the game's own quit).</summary>
     bool IsQuitRequested { get; }
 
+    /// <summary>The pointer is over something that would answer a tap; the window shows a pointing hand.</summary>
+    bool IsPointerOverControl => false;
+
     void Update(WindowInput input, TimeSpan elapsed);
 
     /// <summary>Draws the frame in viewport pixels; the window has scaled and clipped the canvas.</summary>

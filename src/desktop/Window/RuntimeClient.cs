@@ -13,7 +13,11 @@ public sealed class RuntimeClient(Runtime runtime, Action<Painter> draw) : IWind
     private Vector2 mLastPointer = new(float.NaN);
     private bool mPressed;
 
+    public Runtime Runtime => runtime;
+
     public bool IsQuitRequested { get; private set; }
+
+    public bool IsPointerOverControl => runtime.Input.HoveredButton is not null;
 
     /// <summary>The game's own way out: the window closes after this frame.</summary>
     public void RequestQuit() => IsQuitRequested = true;
