@@ -4,9 +4,10 @@ def kind(name, **kw): K[name] = kw
 
 kind("Suppon", skin="Stone", body='''
 <path d="M-70-58C-70-112 96-112 96-58Q96-40 12-40Q-70-40-70-58Z" fill="#9aa35a"/>
-<path d="M60-104C84-94 94-76 94-60Q84-48 60-44C74-64 72-86 60-104Z" fill="#7e8646" stroke="none"/>
+<clipPath id="softshell"><path d="M-70-58C-70-112 96-112 96-58Q96-40 12-40Q-70-40-70-58Z"/></clipPath>
+<path d="M60-104C84-94 94-76 94-60Q84-48 60-44C74-64 72-86 60-104Z" fill="#7e8646" stroke="none" clip-path="url(#softshell)"/>
 <g stroke="none" fill="#7e8646"><circle cx="-20" cy="-84" r="5"/><circle cx="10" cy="-94" r="4"/><circle cx="36" cy="-80" r="5"/><circle cx="0" cy="-70" r="3.5"/></g>
-<path d="M-38-90Q-26-102-8-104" stroke="#d3d99b" stroke-width="5" fill="none"/>
+<path d="M-40-76Q-28-90-8-94" stroke="#d3d99b" stroke-width="5" fill="none" clip-path="url(#softshell)"/>
 <path d="M-70-58C-70-112 96-112 96-58Q96-40 12-40Q-70-40-70-58Z" fill="none"/>
 <path d="M-72-56Q12-34 98-56" fill="none" stroke="#c3c98a" stroke-width="4"/>''',
  front='''<path d="M-124-98Q-150-100-156-90Q-152-80-124-82Z" fill="#c3c9c4"/>
@@ -118,7 +119,7 @@ kind("Business", skin="Sand", body='''
 <path d="M50-122C74-106 84-84 84-57H52C60-80 58-104 50-122Z" fill="#3c4762" stroke="none"/>
 <path d="M-40-102Q-33-116-22-121" stroke="#8f9cc0" stroke-width="5" fill="none"/>
 <path d="M-62-56C-62-160 86-160 86-56Z" fill="none"/>
-<path d="M-58-100L-34-60L-44-46M-40-136L-18-84" fill="none" stroke-width="4"/>
+<path d="M-56-96L-34-62L-44-48M-34-118L-16-80L-26-64" fill="none" stroke="#2a3350" stroke-width="4"/>
 <path d="M-64-62Q12-50 88-62Q98-52 88-44Q12-30-64-44Q-74-52-64-62Z" fill="#4d5a7a"/>''',
  front='''<path d="M-126-104Q-126-140-86-142Q-50-142-44-112Q-70-126-98-116Q-110-126-126-104Z" fill="#3b2b24"/>
 <path d="M-74-56l-8 8 12 26 12-26-8-8Z" fill="#ee6352" stroke-width="3"/><path d="M-88-58h28" stroke="#fff8e7" stroke-width="5"/>''',
