@@ -22,6 +22,7 @@ public sealed class AnimatorTests
                 <Clip length="0.25" loop="true"><Event t="0.1" call="Step" arg="foot"/></Clip>
               </State>
               <Trigger name="Show" state="Appear"/>
+              <Layer name="Eyes" default="Open"><State name="Open"/><State name="Shut"/></Layer>
               <Bool name="Able" true="Walk" false="Idle"/>
             </Controller>
             """)
@@ -97,6 +98,13 @@ public sealed class AnimatorTests
         Assert.True(a.IsState("Idle"));
         f.Frame();
         Assert.True(a.IsState("Idle"));
+
+        // Triggers on different layers in one frame both hold.
+        a.SetTrigger("Appear");
+        a.SetTrigger("Shut");
+        Assert.True(a.IsState("Appear"));
+        Assert.True(a.IsState("Shut", layer: 1));
+        f.Frame();
 
         // Nothing stays pending into the next frame: a reset then changes nothing.
         a.SetTrigger("Appear");

@@ -188,7 +188,7 @@ public sealed class HitTests
         f.Runtime.Input.Text("ab\ncdefg");
         f.Frame();
         Assert.Equal("abcde", field.Text);
-        Assert.Equal("abcde", f.World.Find("Field/Text")!.GetComponent<Label>()!.Text);
+        Assert.StartsWith("abcde", f.World.Find("Field/Text")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         Assert.False(f.World.Find("Field/Placeholder")!.ActiveSelf);
 
         f.Runtime.Input.Key(TextKey.Backspace);

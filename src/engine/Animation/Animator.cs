@@ -5,8 +5,8 @@ namespace Kivo.Engine;
 /// <summary>
 /// Plays a controller on its node. The rules the game waits on:
 /// a trigger restarts its target state at once (also when current, also at speed 0), so queries answer for the
-/// target at time 0 from that moment; the last trigger of a frame wins and none stays pending; resetting it in the
-/// same frame withdraws it. A state holds at its end unless it names a next state, and it is current for at least
+/// target at time 0 from that moment; the last trigger of a frame on a layer wins and none stays pending; resetting
+/// it in the same frame withdraws it. A state holds at its end unless it names a next state, and it is current for at least
 /// one frame after reaching its end. Hiding the node resets it to its default state unless
 /// <see cref="KeepStateOnDisable"/>; calls while hidden do nothing.
 /// </summary>
@@ -16,7 +16,6 @@ public sealed class Animator : Component
     private bool[] mBools = [];
     private readonly Dictionary<Clip, Node?[]> mBindings = [];
     private readonly float[] mSample = new float[4];
-    private string? mPendingTrigger;
 
     private struct LayerRun
     {
@@ -24,7 +23,8 @@ public sealed class Animator : Component
         public float Time;
         public bool Entered;
 
-        // The state before this frame's trigger, for a reset that withdraws it.
+        // This frame's trigger on the layer, and the state before it, for a reset that withdraws it.
+        public string? Pending;
         public int SavedState;
         public float SavedTime;
         public bool SavedEntered;
@@ -84,8 +84,6 @@ public sealed class Animator : Component
         {
             mBools[i] = Asset.Bools[i].Default;
         }
-
-        mPendingTrigger = null;
     }
 
     // ---- Queries ----
@@ -144,22 +142,19 @@ public sealed class Animator : Component
         }
 
         ref var run = ref mLayers[layer];
-        if (mPendingTrigger is null)
+        if (run.Pending is null)
         {
-            for (var i = 0; i < mLayers.Length; i++)
-            {
-                mLayers[i].SavedState = mLayers[i].State;
-                mLayers[i].SavedTime = mLayers[i].Time;
-                mLayers[i].SavedEntered = mLayers[i].Entered;
-            }
+            run.SavedState = run.State;
+            run.SavedTime = run.Time;
+            run.SavedEntered = run.Entered;
         }
         else
         {
-            // Only the last trigger of a frame counts: undo the earlier one first.
-            Withdraw();
+            // Only the last trigger of a frame on a layer counts: undo the earlier one first.
+            Withdraw(ref run);
         }
 
-        mPendingTrigger = trigger;
+        run.Pending = trigger;
         run.State = state;
         run.Time = 0f;
         run.Entered = true;
@@ -167,21 +162,21 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string trigger)
     {
-        if (mPendingTrigger == trigger)
+        for (var i = 0; i < mLayers.Length; i++)
         {
-            Withdraw();
-            mPendingTrigger = null;
+            if (mLayers[i].Pending == trigger)
+            {
+                Withdraw(ref mLayers[i]);
+                mLayers[i].Pending = null;
+            }
         }
     }
 
-    private void Withdraw()
+    private static void Withdraw(ref LayerRun run)
     {
-        for (var i = 0; i < mLayers.Length; i++)
-        {
-            mLayers[i].State = mLayers[i].SavedState;
-            mLayers[i].Time = mLayers[i].SavedTime;
-            mLayers[i].Entered = mLayers[i].SavedEntered;
-        }
+        run.State = run.SavedState;
+        run.Time = run.SavedTime;
+        run.Entered = run.SavedEntered;
     }
 
     public void SetBool(string name, bool value)
@@ -255,7 +250,6 @@ public sealed class Animator : Component
     /// <summary>Moves every layer on by a frame and poses the node; the runtime calls it after the updates.</summary>
     internal void Advance(float dt)
     {
-        mPendingTrigger = null;
         if (Asset is null)
         {
             return;
@@ -264,6 +258,7 @@ public sealed class Animator : Component
         for (var l = 0; l < mLayers.Length; l++)
         {
             ref var run = ref mLayers[l];
+            run.Pending = null;
             var layer = Asset.Layers[l];
             var state = layer.States[run.State];
             if (run.Entered)

@@ -8,9 +8,12 @@ namespace Kivo.Engine;
 /// </summary>
 public sealed class TextField : Component, IPointerClickHandler, ITextInput
 {
+    private const string Caret = "|";
+
     private string mText = "";
     private Label? mLabel;
     private Node? mPlaceholder;
+    private bool mCaretShown;
 
     public string TextPath { get; set; } = "Text";
 
@@ -46,6 +49,17 @@ public sealed class TextField : Component, IPointerClickHandler, ITextInput
 
     protected override void Start() => Show();
 
+    /// <summary>A caret blinks after the text while the field has the focus.</summary>
+    protected internal override void Update()
+    {
+        var caret = IsFocused && Runtime.Clock.RealTime % 1.0 < 0.5;
+        if (caret != mCaretShown)
+        {
+            mCaretShown = caret;
+            Show();
+        }
+    }
+
     protected override void OnDisable()
     {
         if (IsFocused)
@@ -59,6 +73,7 @@ public sealed class TextField : Component, IPointerClickHandler, ITextInput
         if (Interactable)
         {
             Runtime.Input.SetFocus(this);
+            Show();
         }
     }
 
@@ -88,7 +103,12 @@ public sealed class TextField : Component, IPointerClickHandler, ITextInput
         }
     }
 
-    public void OnFocusLost() => OnEndEdit?.Invoke(mText);
+    public void OnFocusLost()
+    {
+        mCaretShown = false;
+        Show();
+        OnEndEdit?.Invoke(mText);
+    }
 
     /// <summary>Drops line breaks and control characters and cuts to a number of characters.</summary>
     public static string Clean(string text, int limit)
@@ -121,9 +141,9 @@ public sealed class TextField : Component, IPointerClickHandler, ITextInput
         mPlaceholder ??= Node.FindChild(PlaceholderPath);
         if (mLabel is not null)
         {
-            mLabel.Text = mText;
+            mLabel.Text = mCaretShown ? mText + Caret : mText;
         }
 
-        mPlaceholder?.SetActive(mText.Length == 0);
+        mPlaceholder?.SetActive(mText.Length == 0 && !IsFocused);
     }
 }
