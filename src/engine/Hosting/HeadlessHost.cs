@@ -89,6 +89,88 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Taps where a node is drawn, through the real hit test: the middle of its rectangle (or its position).
+    /// A hidden node, or one covered there by something that is not part of it, is an error that names the cover.
+    /// </summary>
+    public HeadlessHost TapNode(Node node)
+    {
+        var at = WhereIsMiddle(node);
+        if (!node.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"{node.PathName} is hidden and cannot be tapped");
+        }
+
+        var hit = Runtime.Input.HitTest(at);
+        if (hit is null || !IsSelfOrBelow(hit, node))
+        {
+            throw new InvalidOperationException($"{node.PathName} is covered at {at} by {hit?.PathName ?? "nothing that takes a tap"}");
+        }
+
+        return Tap(at);
+    }
+
+    /// <summary>The middle of a node's rectangle on the viewport (its position when it has none).</summary>
+    public Vector2 WhereIsMiddle(Node node)
+    {
+        if (node.Rect is null)
+        {
+            return WhereIs(node);
+        }
+
+        var (min, size) = node.LocalRect;
+        var world = Vector2.Transform(min + size / 2f, node.WorldMatrix);
+        return Runtime.Input.ToViewport(new Vector3(world, 0f));
+    }
+
+    /// <summary>Every shown node that draws something, with where it is on the viewport, in draw order.</summary>
+    public List<(string Path, Vector2 At)> VisibleNodes()
+    {
+        var list = new List<(string, Vector2)>();
+        var seen = new HashSet<Node>();
+        var world = Runtime.World;
+        for (var s = 0; s < world.SceneCount; s++)
+        {
+            foreach (var root in world.SceneAt(s).Roots)
+            {
+                Collect(root, list, seen);
+            }
+        }
+
+        return list;
+    }
+
+    private void Collect(Node node, List<(string, Vector2)> into, HashSet<Node> seen)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if ((node.GetComponent<Image>() is { IsActiveAndEnabled: true } || node.GetComponent<Label>() is { IsActiveAndEnabled: true, Text.Length: > 0 }) && seen.Add(node))
+        {
+            into.Add((node.PathName, WhereIsMiddle(node)));
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child, into, seen);
+        }
+    }
+
+    private static bool IsSelfOrBelow(Node hit, Node target)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+        {
+            if (n == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Presses at one point, moves in steps to another, and lets go.</summary>
     public HeadlessHost Drag(Vector2 from, Vector2 to, int frames = 10)
     {
