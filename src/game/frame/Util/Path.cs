@@ -36,6 +36,20 @@ public static class Path
         return joined.Replace('\\', '/');
     }
 
+    /// <summary>The template of a tortoise's figure, looked up with the opponent rule (the egg in an egg race).</summary>
+    public static string GetTortoiseTemplatePath(Common.TortoiseKind kind, bool isEnemy) =>
+        Combine("Graphics/Common/Character/Prefabs/", TortoiseName(kind, isEnemy) + ".prefab");
+
+    /// <summary>A tortoise's face icon, always of the tortoise itself.</summary>
+    public static string GetTortoiseFaceIconPath(Common.TortoiseKind kind) =>
+        Combine("Graphics/Common/Character/Textures/FaceIcon", TortoiseName(kind, false) + ".png");
+
+    private static string TortoiseName(Common.TortoiseKind kind, bool isEnemy)
+    {
+        var app = App.Application.Instance;
+        return ParameterUtil.GetTortoiseUnit(app.SaveAccessor, app.ParameterManager, kind, isEnemy)?.name ?? kind.ToString();
+    }
+
     /// <summary>The file name of a path: the text after its last slash.</summary>
     public static string FileName(string path)
     {
