@@ -68,7 +68,7 @@ kind("Giant", skin="Stone", scale=1.3, body='''
 <path d="M-66-56C-70-196 94-196 90-56Z" fill="#9b8a62"/>
 <path d="M54-150C82-126 92-94 88-58H56C64-92 62-124 54-150Z" fill="#7f704c" stroke="none"/>
 <g fill="#b8a77c" stroke="#6a5d3e" stroke-width="3"><path d="M-14-160h44l10 24-10 24h-44l-10-24Z"/><path d="M-44-112h26l8 22-8 22h-26l-8-22Z"/><path d="M34-112h26l8 22-8 22h-26l-8-22Z"/><path d="M-10-104h36l8 18-8 18h-36l-8-18Z"/></g>
-<path d="M-44-124Q-36-148-20-158" stroke="#e0d3ad" stroke-width="6" fill="none"/>
+<path d="M-38-116Q-30-138-14-148" stroke="#e0d3ad" stroke-width="6" fill="none"/>
 <path d="M-66-56C-70-196 94-196 90-56Z" fill="none"/>
 <path d="M-68-62Q12-48 92-62Q100-52 92-44Q12-30-68-44Q-76-52-68-62Z" fill="#c9b98c"/>''',
  front='''<g fill="none" stroke="#9ea7a2" stroke-width="3"><path d="M-110-126q8-4 16 0M-80-128q8-4 16 0"/><path d="M-66-64q6 4 12 0"/></g>
@@ -165,12 +165,11 @@ kind("Ghost", skin="Mist", body='''
 
 kind("Police", skin="Sand", body=shell(c="#3f6fb5", sh="#2f5894", sc="#8cb4ea", ln="#1f427a", hi="#d4e6ff", rim="#ffc93c") + '''
 <path d="M12-106l7 13 14 2-10 10 3 14-14-7-14 7 3-14-10-10 14-2Z" fill="#ffc93c" stroke-width="3"/>
-<rect x="-6" y="-156" width="36" height="12" rx="4" fill="#55506b"/>
-<path d="M-2-156Q-2-186 12-186Q26-186 26-156Z" fill="#ee6352"/><path d="M4-166q2-10 8-12" stroke="#ffd0c4" stroke-width="4" fill="none"/>
-<path d="M-14-176l-10-6M38-176l10-6M12-192v-10" stroke="#ffc93c" stroke-width="4"/>''',
+<rect x="-6" y="-144" width="36" height="12" rx="4" fill="#55506b"/>
+<path d="M-2-144Q-2-174 12-174Q26-174 26-144Z" fill="#ee6352"/><path d="M4-154q2-10 8-12" stroke="#ffd0c4" stroke-width="4" fill="none"/>
+<path d="M-14-164l-10-6M38-164l10-6M12-180v-10" stroke="#ffc93c" stroke-width="4"/>''',
  front='''<path d="M-132-118Q-138-152-84-156Q-30-152-36-118Z" fill="#2f5894"/>
 <path d="M-132-118H-36Q-40-106-84-106Q-128-106-132-118Z" fill="#55506b"/>
-<path d="M-128-108Q-124-96-100-98L-84-106" fill="#3b3a4a"/>
 <circle cx="-84" cy="-136" r="8" fill="#ffc93c" stroke-width="3"/>
 <path d="M-66-58q16 6 18 20" fill="none" stroke="#ee6352" stroke-width="3"/><rect x="-58" y="-42" width="16" height="9" rx="4" fill="#d9dfe6" stroke-width="2.5"/>''')
 

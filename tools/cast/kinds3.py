@@ -86,7 +86,7 @@ kind("Parade", skin="Sand", body='''
 <path d="M-84-222Q-104-250-88-276Q-76-256-70-262Q-60-244-84-222Z" fill="#fff"/>''')
 
 kind("Trex", skin="Leaf", body=shell(c="#4f8f3a", sh="#3e752c", sc="#79bf57", ln="#2c5a1f", hi="#c8ecb0", rim="#e4f5b8") + '''
-<path d="M-54-120l-4-28 22 16M-20-144l4-30 18 24M24-150l14-28 8 30M60-130l24-18-2 28" fill="#ff9f43" stroke-width="3.5"/>''',
+''' + on_shell([-40, -8, 26, 58], 28) + '''''',
  back='''<path d="M-126-70Q-166-70-170-52Q-150-38-100-46Z" fill="#6fa84c"/><path d="M-160-56l5-8 5 8 5-8 5 8 5-8 5 8" fill="#fff" stroke-width="3"/>
 <path d="M-40-96Q-30-160-96-164Q-150-164-168-130Q-170-108-150-104L-120-104L-132-90Q-138-70-120-58Q-80-40-44-58Z" fill="#6fa84c"/>
 <path d="M-150-108l6 10 6-10 6 10 6-10 6 10" fill="#fff" stroke-width="3"/>
@@ -97,7 +97,7 @@ kind("Trex", skin="Leaf", body=shell(c="#4f8f3a", sh="#3e752c", sc="#79bf57", ln
  tail='''<path d="M80-60Q130-62 156-40Q120-30 80-38Z" fill="#8fcd66"/>''')
 
 kind("Dragon", skin="Ember", body=shell(c="#d94c42", sh="#b33a32", sc="#ffc93c", ln="#8a2a24", hi="#ffd0c4", rim="#ffc93c") + '''
-<path d="M-30-140l8-22 10 18M10-156l10-22 8 22M50-142l16-18 2 22" fill="#ffc93c" stroke-width="3"/>''',
+''' + on_shell([-26, 12, 50], 22, 18, '#ffc93c') + '''''',
  back='''<path d="M-112-130Q-130-156-118-180Q-112-162-100-160Q-112-176-100-192Q-96-168-90-136Z" fill="#ffc93c"/>
 <path d="M-64-132Q-48-156-58-180Q-66-164-76-162Q-66-176-74-194Q-84-168-82-134Z" fill="#ffc93c"/>
 <path d="M-50-116Q-30-120-32-100Q-22-96-36-84Q-24-78-42-72Z" fill="#ffc93c"/>''',

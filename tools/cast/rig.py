@@ -44,3 +44,25 @@ def part(content, px, py, margin=4):
     hw = max(px - x0, x1 - px) + margin
     hh = max(py - y0, y1 - py) + margin
     return svg(content, px, py, int(hw + 0.999), int(hh + 0.999))
+
+
+def on_shell(xs, height=26, width=22, fill="#ff9f43", lift=4):
+    """Spikes standing on the shell's curve: each base sits a little into the shell, the tip points away from it."""
+    import math
+    p0, p1, p2, p3 = (-62, -56), (-62, -160), (86, -160), (86, -56)
+    out = []
+    for x in xs:
+        # find t on the curve whose x is nearest
+        best = min((abs(((1-t)**3*p0[0] + 3*(1-t)**2*t*p1[0] + 3*(1-t)*t**2*p2[0] + t**3*p3[0]) - x), t) for t in [i / 400 for i in range(401)])[1]
+        t = best
+        bx = (1-t)**3*p0[0] + 3*(1-t)**2*t*p1[0] + 3*(1-t)*t**2*p2[0] + t**3*p3[0]
+        by = (1-t)**3*p0[1] + 3*(1-t)**2*t*p1[1] + 3*(1-t)*t**2*p2[1] + t**3*p3[1]
+        dx = 3*(1-t)**2*(p1[0]-p0[0]) + 6*(1-t)*t*(p2[0]-p1[0]) + 3*t**2*(p3[0]-p2[0])
+        dy = 3*(1-t)**2*(p1[1]-p0[1]) + 6*(1-t)*t*(p2[1]-p1[1]) + 3*t**2*(p3[1]-p2[1])
+        n = math.hypot(dx, dy); tx, ty = dx / n, dy / n
+        nx, ny = ty, -tx                      # outward normal (the curve runs left to right over the top)
+        cx, cy = bx - nx * lift, by - ny * lift
+        a = (cx - tx * width / 2, cy - ty * width / 2); b = (cx + tx * width / 2, cy + ty * width / 2)
+        tip = (bx + nx * height, by + ny * height)
+        out.append(f'M{a[0]:.1f} {a[1]:.1f}L{tip[0]:.1f} {tip[1]:.1f}L{b[0]:.1f} {b[1]:.1f}Z')
+    return f'<path d="{"".join(out)}" fill="{fill}" stroke-width="3.5"/>'
