@@ -28,7 +28,9 @@ public sealed class GameSession : IWindowClient
 
     public GameSession(WindowContext context, string? serverUrl)
     {
-        var clock = TimeProvider.System;
+        // The window's clock holds each frame's time, so a pause noticed late (after the machine slept) is
+        // stamped with the last frame's time, as the game expects.
+        var clock = context.Clock;
         var data = context.Data.Path;
         mAnalytics = LocalAnalyticsServices.Open(data, clock);
         mSteps = new StepService(data, clock);
