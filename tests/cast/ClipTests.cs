@@ -16,6 +16,8 @@ public sealed class ClipTests
     [InlineData("Graphics/Tutorial/Prefabs/Kame.prefab")]
     [InlineData("Graphics/Tutorial/Prefabs/PointFinger.prefab")]
     [InlineData("Graphics/Carrot/Prefabs/Dorir.prefab")]
+    [InlineData("Graphics/Home/UI/Prefabs/RevisitDorir.prefab")]
+    [InlineData("Graphics/Home/UI/Prefabs/RaceStartDorir.prefab")]
     [InlineData("Graphics/Home/BG/Prefabs/BG.prefab")]
     [InlineData("Graphics/Gacha/Prefabs/BG.prefab")]
     [InlineData("Graphics/Home/Item/Prefabs/Fishing.prefab")]

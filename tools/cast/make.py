@@ -18,7 +18,7 @@ prefabs.rig(); prefabs.mask(); prefabs.mask_clips()
 for f in [clips.wait, clips.walk, clips.surprise, clips.rest, clips.appear_gacha, clips.appear_detail, clips.win, clips.lose,
           clips.superior, clips.inferior, clips.rise, clips.leave, clips.invalid, clips.drag, clips.blink, clips.controller]:
     f()
-hare.gen(); dorir.gen(); people.player(); people.guide(); world.all(); lottery.all()
+hare.gen(); dorir.gen(); people.player(); people.guide(); people.more_guides(); world.all(); lottery.all()
 kit.buttons(); kit.windows(); kit.balloons(); kit.gauges()
 for m in ["props", "junk", "more", "track", "logo", "icon", "cutin", "screens"]:
     importlib.import_module(m)

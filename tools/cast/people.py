@@ -461,3 +461,74 @@ def carrot_clips():
 def guide():
     dorir_tutorial(); dorir_carrot()
     dorir_pose_clips(); dorir_pos_clips(); gallery_clips(); carrot_clips()
+
+def dorir_revisit():
+    """Dorir greeting a returning player: she waits on the bonus and cheers when it comes."""
+    back, head, hands = dorir_figure(8)
+    write("Graphics/Home/UI/Prefabs/RevisitDorir.prefab", f'''<Node name="RevisitHomeDorirDirection">
+  <Node name="DorirPos">
+    <Animator controller="{DA}/DorirPos.controller"/>
+    <Node name="DorirDemo" at="{u(*DB)}">
+      <Animator controller="{DA}/DorirBonus.controller"/>
+      {img(f"{DT}/Body")}
+{back}
+{head}
+{hands}
+    </Node>
+  </Node>
+</Node>
+''')
+    c = Clip(DA, "BonusWait", 1.2, loop=True); dreset(c); dface(c, 0, eyes=1.15, mouth="MouthOpen")
+    c.keys("HandL", "rotation", (0, -40)); c.keys("HandR", "rotation", (0, 40))
+    c.keys("", "scale", (0, 1), (0.3, (1.03, 0.97), "InOutSine"), (0.6, 1, "InOutSine"), (0.9, (1.03, 0.97), "InOutSine"), (1.2, 1, "InOutSine"))
+    c.keys("Head", "rotation", (0, -4), (0.6, 4, "InOutSine"), (1.2, -4, "InOutSine"))
+    sway_ears(c, 0, 1.2, 8)
+    c.write()
+    c = Clip(DA, "BonusPose", 1.2); dreset(c); dface(c, 0, shut=True, mouth="MouthOpen")
+    c.keys("HandL", "rotation", (0, -40), (0.25, -150, "OutBack"), (1.0, -150), (1.2, -40, "InOutSine"))
+    c.keys("HandR", "rotation", (0, 40), (0.25, 150, "OutBack"), (1.0, 150), (1.2, 40, "InOutSine"))
+    c.keys("", "scale", (0, (1.08, 0.9)), (0.2, (0.94, 1.08), "OutQuad"), (0.45, 1, "OutBack"))
+    c.keys("EarL", "rotation", (0.1, 30, "OutQuad"), (0.5, -8, "InOutSine"), (1.2, 0, "InOutSine"))
+    c.keys("EarR", "rotation", (0.1, -30, "OutQuad"), (0.5, 8, "InOutSine"), (1.2, 0, "InOutSine"))
+    c.write()
+    write(f"{DA}/DorirBonus.controller", f'''<Controller default="BonusWait">
+  <State name="BonusWait" clip="{DA}/BonusWait.anim"/>
+  <State name="BonusPose" clip="{DA}/BonusPose.anim"/>
+  <Layer name="Blink" default="Blink">
+    <State name="Blink" clip="{DA}/DorirBlink.anim"/>
+  </Layer>
+</Controller>
+''')
+
+def dorir_board():
+    """Dorir holding up the race's signboard on a pole; the board's words are laid over "Board"."""
+    back, head, hands = dorir_figure(4)
+    write("Graphics/Home/UI/Textures/RaceBoard.svg", f'''<svg xmlns="http://www.w3.org/2000/svg" width="340" height="220" viewBox="0 0 340 220" stroke="#4a3328" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">
+<rect x="6" y="12" width="328" height="204" rx="20" fill="#a9713f" stroke="none"/>
+<rect x="6" y="6" width="328" height="202" rx="20" fill="#d9a066" stroke="none"/>
+<rect x="6" y="6" width="328" height="210" rx="20" fill="none"/>
+<rect x="22" y="22" width="296" height="172" rx="12" fill="#fff8e7"/>
+<circle cx="36" cy="36" r="5" fill="#9fb3c4" stroke-width="2.5"/><circle cx="304" cy="36" r="5" fill="#9fb3c4" stroke-width="2.5"/>
+</svg>
+''')
+    write("Graphics/Home/UI/Textures/RaceBoardRod.svg", '''<svg xmlns="http://www.w3.org/2000/svg" width="24" height="300" viewBox="0 0 24 300" data-pivot="0.5 0" stroke="#4a3328" stroke-width="4" stroke-linejoin="round">
+<rect x="4" y="2" width="16" height="296" rx="6" fill="#c98f52"/><path d="M10 10V290" stroke="#e6b47c" stroke-width="3"/>
+</svg>
+''')
+    write("Graphics/Home/UI/Prefabs/RaceStartDorir.prefab", f'''<!-- Dorir with the race's signboard; in a canvas, give its parent a scale of 100. -->
+<Node name="Dorir">
+  <Node name="Figure" at="{u(*DB)}">
+    <Animator controller="{DA}/DorirPose.controller"/>
+    {img(f"{DT}/Body")}
+{back}
+{head}
+{hands}
+  </Node>
+  <Node name="Rod" at="0.78 0.45" order="-1">{img("Graphics/Home/UI/Textures/RaceBoardRod")}
+    <Node name="Board" at="0 3.6">{img("Graphics/Home/UI/Textures/RaceBoard")}</Node>
+  </Node>
+</Node>
+''')
+
+def more_guides():
+    dorir_revisit(); dorir_board()
