@@ -50,6 +50,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private ServerManager mServerManager = null!;
     private TapEventManager mTapEventManager = null!;
     private ResidentAsset mResidentAsset = null!;
+    private Module.Ui.Loading mLoadingManager = null!;
     private AppServices mServices = null!;
     private bool mIsFirstCall;
     private bool mIsStartupResumeSent;
@@ -87,6 +88,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public ServerManager ServerManager => mServerManager;
 
     public TapEventManager TapEventManager => mTapEventManager;
+
+    public Module.Ui.Loading LoadingManager => mLoadingManager;
 
     public Accessor SaveAccessor => mSaveAccessor;
 
@@ -175,6 +178,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mResidentAsset = new ResidentAsset();
         mServerManager = new ServerManager(mServices.Backend, mServices.Clock, mServices.Server, mServices.DeviceOs, mServices.DeviceId);
         mServerManager.Initialize();
+        mLoadingManager = new Module.Ui.Loading();
+        mLoadingManager.Initialize();
 
         sInstance = this;
 
