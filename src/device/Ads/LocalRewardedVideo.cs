@@ -6,7 +6,7 @@ namespace Kivo.Device.Ads;
 /// button to <see cref="Skip"/>. <see cref="Update"/> runs once per frame on the main loop, which is
 /// where the result callback is delivered, exactly once.
 /// </summary>
-public sealed class LocalRewardedVideo : IRewardedVideo
+public sealed class LocalRewardedVideo : IRewardedVideo, IShownInWindow
 {
     private readonly RewardedVideoSettings mSettings;
     private readonly Queue<(Action<ShowResult> Callback, ShowResult Result)> mPending = new();
@@ -20,6 +20,9 @@ public sealed class LocalRewardedVideo : IRewardedVideo
 
     /// <summary>The spot on screen, or null.</summary>
     public Spot? Current { get; private set; }
+
+    /// <summary>Puts the player of the spot into the game's window; without it the owner calls <see cref="Update"/>.</summary>
+    public void AttachTo(Engine.Runtime aRuntime) => RewardedVideoPlayer.Attach(aRuntime, this);
 
     public void Initialize(string gameId) => IsInitialized = mSettings.CanInitialize && !string.IsNullOrEmpty(gameId);
 

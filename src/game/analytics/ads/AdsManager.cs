@@ -1,4 +1,5 @@
 using Kivo.Analytics;
+using Kivo.App;
 using Kivo.Device.Ads;
 
 namespace Kivo.Ads;
@@ -54,6 +55,11 @@ public class AdsManager
     public void Initialize()
     {
         Instance = this;
+        if (mService is IShownInWindow shown && Application.Exists)
+        {
+            shown.AttachTo(Application.Instance.Runtime);
+        }
+
         mService.Initialize(mGameId);
     }
 
