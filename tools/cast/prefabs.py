@@ -97,7 +97,7 @@ def mask():
 <Node name="PlayerMask">
   <Animator controller="Graphics/Common/Character/Animation/Mask/Mask.controller"/>
   <Node name="MaskImage" layer="Character" order="7">{img(f"{M}/MaskImage")}</Node>
-  <Node name="Rocket" at="0.9 -0.55" active="false">{img(f"{M}/Rocket")}
+  <Node name="Rocket" at="1.78 -0.3" scale="-1 1" active="false">{img(f"{M}/Rocket")}
     <Node name="Flame" at="-0.5 0" rotation="90" scale="0.6">{img("Graphics/Common/Effect/Textures/Flame")}</Node>
   </Node>
   <Node name="BoostEffect">
@@ -123,7 +123,7 @@ def mask_clips():
     c = Clip(MA, "WaitRocket", 0.3, loop=True)
     c.keys("Rocket", "active", (0, True))
     c.keys("Rocket/Flame", "scale", (0, 0.6), (0.15, (0.6, 0.45)), (0.3, 0.6))
-    c.keys("Rocket", "position", (0, (0.9, -0.55)), (0.15, (0.9, -0.52)), (0.3, (0.9, -0.55)))
+    c.keys("Rocket", "position", (0, (1.78, -0.3)), (0.15, (1.78, -0.27)), (0.3, (1.78, -0.3)))
     c.write()
     write(f"{MA}/Mask.controller", f'''<Controller default="WaitNormal">
   <State name="WaitNormal" clip="{MA}/WaitNormal.anim"/>
