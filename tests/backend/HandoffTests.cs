@@ -21,9 +21,9 @@ public sealed class HandoffTests
 
         var a = rig.Device("phone-a");
         var b = rig.Device("phone-b");
-        var replies = new List<ReceiveHandoffResponse>();
-        a.ReceiveHandoff(id, handoff, replies.Add);
-        b.ReceiveHandoff(id, handoff, replies.Add);
+        var replies = new Dictionary<ServerManager, ReceiveHandoffResponse>();
+        a.ReceiveHandoff(id, handoff, r => replies.Add(a, r));
+        b.ReceiveHandoff(id, handoff, r => replies.Add(b, r));
         for (var i = 0; i < 2000 && replies.Count < 2; i++)
         {
             await Task.Delay(1);
@@ -32,11 +32,10 @@ public sealed class HandoffTests
         }
 
         Assert.Equal(2, replies.Count);
-        var winner = Assert.Single(replies, r => !r.HasErrors);
-        Assert.Equal(ReceiveHandoffResponse.ErrorKind.AlreadyLocked, Assert.Single(replies, r => r.HasErrors).Error);
+        var (device, winner) = Assert.Single(replies, r => !r.Value.HasErrors);
+        var (loser, lost) = Assert.Single(replies, r => r.Value.HasErrors);
+        Assert.Equal(ReceiveHandoffResponse.ErrorKind.AlreadyLocked, lost.Error);
         Assert.Equal(("the-blob", id, 42), (winner.SaveData, winner.AccountId, winner.PaidGemCount));
-        var device = replies.IndexOf(winner) == 0 ? a : b;
-        var loser = device == a ? b : a;
 
         // A repeat from the winning device is fine and hands out a fresh password; the other stays refused.
         var repeat = await Call<ReceiveHandoffResponse>(device, cb => device.ReceiveHandoff(id, handoff, cb));

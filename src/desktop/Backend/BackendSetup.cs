@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Kivo.Backend;
 using Kivo.Device.Network;
 using Kivo.Server;
+using Microsoft.Extensions.Configuration;
 
 namespace Kivo.Desktop.Backend;
 
@@ -30,6 +32,28 @@ public static class BackendSetup
         }
 
         return new HttpBackendConnection(address);
+    }
+
+    /// <summary>The backend's paths and time-out from the settings file; anything missing keeps its default.</summary>
+    public static ServerSettings Settings(IConfiguration settings, string applicationVersion)
+    {
+        var section = settings.GetSection("Backend");
+        var defaults = new ServerSettings();
+        var seconds = double.TryParse(section["TimeoutSeconds"], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0
+            ? TimeSpan.FromSeconds(s)
+            : defaults.Timeout;
+        return new ServerSettings
+        {
+            CallbackBase = section["CallbackBase"] ?? defaults.CallbackBase,
+            CreateAccountPath = section["CreateAccountPath"] ?? defaults.CreateAccountPath,
+            AppVersionPath = section["AppVersionPath"] ?? defaults.AppVersionPath,
+            LegalVersionPath = section["LegalVersionPath"] ?? defaults.LegalVersionPath,
+            HandoffInfoPath = section["HandoffInfoPath"] ?? defaults.HandoffInfoPath,
+            ReceiveHandoffPath = section["ReceiveHandoffPath"] ?? defaults.ReceiveHandoffPath,
+            FinishHandoffPath = section["FinishHandoffPath"] ?? defaults.FinishHandoffPath,
+            Timeout = seconds,
+            ApplicationVersion = applicationVersion,
+        };
     }
 
     public static ServerManager CreateServerManager(IBackendConnection connection, string dataDirectory, TimeProvider clock, ServerSettings settings) =>

@@ -128,9 +128,16 @@ public sealed class BackendClient
             issued = mUpdates;
         }
 
+        // The time-out runs from the moment of asking, on the game's clock.
+        var timeout = new CancellationTokenSource(mTimeout, mClock);
         _ = Task.Run(async () =>
         {
-            var outcome = await Exchange(request).ConfigureAwait(false);
+            Outcome outcome;
+            using (timeout)
+            {
+                outcome = await Exchange(request, timeout.Token).ConfigureAwait(false);
+            }
+
             lock (mGate)
             {
                 // The reply is read on the main loop too, so that nothing the game sees is built off it.
@@ -139,12 +146,11 @@ public sealed class BackendClient
         });
     }
 
-    private async Task<Outcome> Exchange(BackendRequest request)
+    private async Task<Outcome> Exchange(BackendRequest request, CancellationToken timeout)
     {
-        using var timeout = new CancellationTokenSource(mTimeout, mClock);
         try
         {
-            return new Outcome(await mConnection.SendAsync(request, timeout.Token).ConfigureAwait(false), false, null);
+            return new Outcome(await mConnection.SendAsync(request, timeout).ConfigureAwait(false), false, null);
         }
         catch (OperationCanceledException)
         {
@@ -152,6 +158,11 @@ public sealed class BackendClient
         }
         catch (BackendUnreachableException e)
         {
+            return new Outcome(null, false, e.Message);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong on the line, the caller still gets its one reply.
             return new Outcome(null, false, e.Message);
         }
     }

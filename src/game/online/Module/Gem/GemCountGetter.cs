@@ -1,0 +1,152 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.App;
+using Kivo.Module.ServerUtil;
+using Kivo.Save;
+using Kivo.Server;
+using Kivo.Util;
+
+namespace Kivo.Module.Gem;
+
+/// <summary>
+/// Makes the local paid-gem count the backend's: logs in when needed, then takes the backend's count,
+/// whatever the local one was. It resends nothing itself; its owners resend an unconfirmed spend first.
+/// </summary>
+public sealed class GemCountGetter
+{
+    public enum State
+    {
+        Init = 0,
+        Login = 1,
+        GetGem = 2,
+        End = 3,
+        TERM = 4,
+    }
+
+    public enum Result
+    {
+        Success = 0,
+        Maintenance = 1,
+        RequreUpdate = 2,
+        Failed = 3,
+        TERM = 4,
+    }
+
+    private readonly StateMachine<State> mStateMachine = new();
+    private readonly LoginRequester mLoginRequester;
+    private readonly ServerManager mServer;
+    private readonly Accessor mSaveAccessor;
+    private bool mIsGetGemEnd;
+    private bool mIsGetGemSuccess;
+    private Result mResult = Result.TERM;
+
+    public GemCountGetter(ServerManager server, Accessor saveAccessor)
+    {
+        mServer = server;
+        mSaveAccessor = saveAccessor;
+        mLoginRequester = new LoginRequester(server, saveAccessor);
+        mStateMachine.AddState(State.Init, InitState);
+        mStateMachine.AddState(State.Login, LoginState);
+        mStateMachine.AddState(State.GetGem, GetGemState);
+        mStateMachine.AddState(State.End, EndState);
+        mStateMachine.ChangeState(State.Init);
+    }
+
+    public bool IsEnd { get; private set; }
+
+    public int ErrorCode { get; private set; } = Constant.ErrorCodeInit;
+
+    public Result GetResult => mResult;
+
+    public bool IsSuccess => mResult == Result.Success;
+
+    public bool IsRequireUpdate => mResult == Result.RequreUpdate;
+
+    public void Start()
+    {
+        IsEnd = false;
+        mResult = Result.TERM;
+        ErrorCode = Constant.ErrorCodeInit;
+        mStateMachine.ChangeState(mLoginRequester.IsLogIn() ? State.GetGem : State.Login);
+    }
+
+    /// <summary>Called by the owner once per frame while it waits.</summary>
+    public void Update()
+    {
+        mStateMachine.PreUpdate();
+        mStateMachine.Update();
+    }
+
+    private IEnumerator InitState()
+    {
+        yield return null;
+    }
+
+    private IEnumerator LoginState()
+    {
+        mResult = Result.TERM;
+        mLoginRequester.Start();
+        while (true)
+        {
+            mLoginRequester.Update();
+            if (mLoginRequester.IsEnd)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        if (mLoginRequester.IsSuccess)
+        {
+            mStateMachine.ChangeState(State.GetGem);
+            yield break;
+        }
+
+        ErrorCode = mLoginRequester.ErrorCode;
+        mResult = mLoginRequester.Result switch
+        {
+            LoginRequester.LoginResult.Maintenance => Result.Maintenance,
+            LoginRequester.LoginResult.RequireUpdate => Result.RequreUpdate,
+            _ => Result.Failed,
+        };
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator GetGemState()
+    {
+        mIsGetGemEnd = false;
+        mIsGetGemSuccess = false;
+        mServer.GetGemCount(OnGemCount);
+        while (!mIsGetGemEnd)
+        {
+            yield return null;
+        }
+
+        mResult = mIsGetGemSuccess ? Result.Success : Result.Failed;
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator EndState()
+    {
+        IsEnd = true;
+        yield break;
+    }
+
+    private void OnGemCount(GetGemCountResponse reply)
+    {
+        if (reply.HasErrors)
+        {
+            mIsGetGemSuccess = false;
+            ErrorCode = reply.ErrorCode.Code;
+            AnalyticsRequestor.Server_GetGemError(reply.ErrorsJson);
+        }
+        else
+        {
+            mIsGetGemSuccess = true;
+            mSaveAccessor.SetPaidGemCount(reply.PaidGemCount);
+        }
+
+        mIsGetGemEnd = true;
+    }
+}
