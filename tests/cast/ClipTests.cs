@@ -10,6 +10,7 @@ public sealed class ClipTests
     // A clip that names a node its figure lacks moves nothing, silently; so every track must find its node.
     [Theory]
     [InlineData("Graphics/Common/Character/Prefabs/Default.prefab")]
+    [InlineData("Graphics/Common/Character/Prefabs/SkateBoardGirl.prefab")]
     [InlineData("Graphics/Common/Character/Prefabs/PlayerMask.prefab")]
     [InlineData("Graphics/Common/Character/Prefabs/Walking/PlayerWalk.prefab")]
     [InlineData("Graphics/Tutorial/Prefabs/Dorir.prefab")]

@@ -116,6 +116,19 @@ def walk():
     flap(c, 8)
     c.write()
 
+def ride():
+    c = Clip("Ride", 0.8, loop=True); rest_pose(c); untint(c); face(c, 0)
+    for n, a in [("LegNearL", 6), ("LegFarR", 6), ("LegNearR", -4), ("LegFarL", -4)]:
+        c.key(f"{B}/{n}", "rotation", 0, a)
+    for t, dy in [(0, 0), (0.4, 0.015), (0.8, 0)]:
+        body_y(c, t, dy, "InOutSine")
+    c.keys(B, "rotation", (0, 1), (0.4, -1, "InOutSine"), (0.8, 1, "InOutSine"))
+    c.keys(F, "rotation", (0, -3), (0.4, 1, "InOutSine"), (0.8, -3, "InOutSine"))
+    c.keys(f"{B}/Tail", "rotation", (0, -14), (0.4, -8, "InOutSine"), (0.8, -14, "InOutSine"))
+    spin(c, 2)
+    flap(c, 8)
+    c.write()
+
 def surprise():
     c = Clip("Surprise", 1.0); rest_pose(c); face(c, 0, eyes=1.3, mouth="Open", mark="Surprise")
     body_y(c, 0, 0); body_y(c, 0.15, 0.26, "OutQuad"); body_y(c, 0.34, 0, "InQuad")
@@ -242,11 +255,12 @@ def blink():
 
 STATES = ["Wait", "Walk", "Surprise", "Rest", "AppearGacha", "AppearDetail", "Win", "Lose", "Superior", "Inferior", "Rise", "Leave", "Invalid", "Drag"]
 def controller():
-    lines = ['<!-- Every tortoise plays these states; the blink runs on a layer of its own over all of them. -->', '<Controller default="Wait">']
-    lines += [f'  <State name="{s}" clip="{A}/{s}.anim"/>' for s in STATES]
-    lines += ['  <Layer name="Blink" default="Blink">', f'    <State name="Blink" clip="{A}/Blink.anim"/>', '  </Layer>', '</Controller>']
-    write(f"{A}/Common.controller", "\n".join(lines) + "\n")
+    for name, walk, note in [("Common", "Walk", "Every tortoise plays these states"), ("Riding", "Ride", "Tortoises on wheels ride where others walk")]:
+        lines = [f'<!-- {note}; the blink runs on a layer of its own over all of them. -->', '<Controller default="Wait">']
+        lines += [f'  <State name="{s}" clip="{A}/{walk if s == "Walk" else s}.anim"/>' for s in STATES]
+        lines += ['  <Layer name="Blink" default="Blink">', f'    <State name="Blink" clip="{A}/Blink.anim"/>', '  </Layer>', '</Controller>']
+        write(f"{A}/{name}.controller", "\n".join(lines) + "\n")
 
 if __name__ == "__main__":
-    for f in [wait, walk, surprise, rest, appear_gacha, appear_detail, win, lose, superior, inferior, rise, leave, invalid, drag, blink, controller]:
+    for f in [wait, walk, ride, surprise, rest, appear_gacha, appear_detail, win, lose, superior, inferior, rise, leave, invalid, drag, blink, controller]:
         f()

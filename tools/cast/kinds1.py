@@ -37,7 +37,7 @@ kind("Kameway", skin="Sand", body=shell(c="#4fa868"),
 <path d="M-66-10h172" stroke="#9fb3c4" stroke-width="4"/>''', 0),
   ("Wheel", "Bottom/Scooter", (10, 4), '''
 <circle cx="10" cy="4" r="24" fill="#4a3328"/><circle cx="10" cy="4" r="12" fill="#ffc93c"/>
-<path d="M10-6v20M0 4h20" stroke="#d9951c" stroke-width="3"/>''', 1)])
+<path d="M10-6v20M0 4h20" stroke="#d9951c" stroke-width="3"/>''', 1)], ride=True)
 
 kind("Hula", skin="Sand", body=shell(c="#3fae8e", sh="#2f8a70", sc="#8fe0c4", ln="#237058") + '''
 <path d="M-66-50L-82-14M-54-46L-64-8M-42-44L-46-6M-28-42L-28-6M-14-40L-12-6M0-40L4-6M14-40L20-6M28-40L36-6M42-42L52-8M56-44L70-10M70-46L88-14M82-50L104-20" stroke="#cfa340" stroke-width="9"/>
@@ -58,7 +58,9 @@ kind("SkateBoardGirl", skin="Rose", body=shell(c="#b48be0", sh="#9068c2", sc="#d
 <path d="M-86 2H110Q120 2 120-12" fill="none" stroke-width="0"/>
 <rect x="-88" y="-6" width="200" height="14" rx="7" fill="#ee6352"/>
 <path d="M-60 1h40M0 1h40M60 1h30" stroke="#fff" stroke-width="4"/>
-<circle cx="-54" cy="18" r="10" fill="#fff8e7"/><circle cx="80" cy="18" r="10" fill="#fff8e7"/>''', 0)])
+''', 0),
+  ("Spin", "Bottom", (-54, 18), '<circle cx="-54" cy="18" r="10" fill="#fff8e7"/><path d="M-54 12v12" stroke-width="3"/>', 1),
+  ("Spin2", "Bottom", (80, 18), '<circle cx="80" cy="18" r="10" fill="#fff8e7"/><path d="M80 12v12" stroke-width="3"/>', 1)], ride=True)
 
 kind("SkateBoardBoy", skin="Sand", body=shell(c="#3f8fd1", sh="#2f6fae", sc="#8cc8f2", ln="#1f5488", hi="#d4ecff", rim="#ffc93c") + '''
 <path d="M26-120L6-94h14l-8 24 24-30H22l10-20Z" fill="#ffc93c" stroke-width="3"/>''',
@@ -69,7 +71,9 @@ kind("SkateBoardBoy", skin="Sand", body=shell(c="#3f8fd1", sh="#2f6fae", sc="#8c
  extras=[("Board", "Bottom", (12, 6), '''
 <rect x="-88" y="-6" width="200" height="14" rx="7" fill="#55506b"/>
 <path d="M-40 1l10-4 10 4 10-4 10 4 10-4 10 4" stroke="#ff9f43" stroke-width="3" fill="none"/>
-<circle cx="-54" cy="18" r="10" fill="#ffc93c"/><circle cx="80" cy="18" r="10" fill="#ffc93c"/>''', 0)])
+''', 0),
+  ("Spin", "Bottom", (-54, 18), '<circle cx="-54" cy="18" r="10" fill="#ffc93c"/><path d="M-54 12v12" stroke-width="3"/>', 1),
+  ("Spin2", "Bottom", (80, 18), '<circle cx="80" cy="18" r="10" fill="#ffc93c"/><path d="M80 12v12" stroke-width="3"/>', 1)], ride=True)
 
 kind("Lion", skin="Sand", body=shell(c="#d9a441", sh="#b98526", sc="#f2cf7a", ln="#94661a", hi="#fff0c2", rim="#f3c65c"),
  back='''<path d="M-29 -96A16 16 0 0 1 -37 -69A16 16 0 0 1 -57 -49A16 16 0 0 1 -85 -42A16 16 0 0 1 -113 -49A16 16 0 0 1 -133 -69A16 16 0 0 1 -141 -96A16 16 0 0 1 -133 -123A16 16 0 0 1 -113 -143A16 16 0 0 1 -85 -150A16 16 0 0 1 -57 -143A16 16 0 0 1 -37 -123A16 16 0 0 1 -29 -96Z" fill="#d9782f"/>

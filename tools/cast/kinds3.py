@@ -118,7 +118,7 @@ kind("Car", skin="Sand", body='''
 <path d="M118-112h24v-20h-30Z" fill="#55506b"/>
 <ellipse cx="-100" cy="-70" rx="6" ry="9" fill="#ffe28a" stroke-width="3"/>''',
  extras=[("Spin", "Bottom", (-58, -22), '''<circle cx="-58" cy="-22" r="24" fill="#4a3328"/><circle cx="-58" cy="-22" r="11" fill="#d9dfe6"/><path d="M-58-31v18M-67-22h18" stroke="#9fb3c4" stroke-width="3"/>''', 1),
-        ("Spin2", "Bottom", (90, -22), '''<circle cx="90" cy="-22" r="24" fill="#4a3328"/><circle cx="90" cy="-22" r="11" fill="#d9dfe6"/><path d="M90-31v18M81-22h18" stroke="#9fb3c4" stroke-width="3"/>''', 1)],
+        ("Spin2", "Bottom", (90, -22), '''<circle cx="90" cy="-22" r="24" fill="#4a3328"/><circle cx="90" cy="-22" r="11" fill="#d9dfe6"/><path d="M90-31v18M81-22h18" stroke="#9fb3c4" stroke-width="3"/>''', 1)], ride=True,
  front='''<path d="M-126-104Q-126-148-86-150Q-44-148-44-104Z" fill="#fff8e7"/><path d="M-128-104h86" stroke-width="6"/><path d="M-86-150v46" stroke="#ee6352" stroke-width="8"/><path d="M-126-104Q-126-148-86-150Q-44-148-44-104Z" fill="none"/>''')
 
 kind("Mikoshi", skin="Sand", body='''

@@ -15,7 +15,7 @@ for m in ["kinds1", "kinds2", "kinds3"]:
         build.build(name, k)
         prefabs.kind_prefab(name, k)
 prefabs.rig(); prefabs.mask(); prefabs.mask_clips()
-for f in [clips.wait, clips.walk, clips.surprise, clips.rest, clips.appear_gacha, clips.appear_detail, clips.win, clips.lose,
+for f in [clips.wait, clips.walk, clips.ride, clips.surprise, clips.rest, clips.appear_gacha, clips.appear_detail, clips.win, clips.lose,
           clips.superior, clips.inferior, clips.rise, clips.leave, clips.invalid, clips.drag, clips.blink, clips.controller]:
     f()
 hare.gen(); dorir.gen(); people.player(); people.guide(); people.more_guides(); world.all(); lottery.all()

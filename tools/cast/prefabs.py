@@ -68,11 +68,16 @@ def slots(k):
         out.append((slot, node, piv, behind))
     return out
 
+RIDING = "Graphics/Common/Character/Animation/Common/Riding.controller"
+
 def kind_prefab(name, k):
     d = f"{T}/{name}"
     skin = k.get("skin", "Sand")
-    lines = [f'<Node name="{name}" template="{PF}/Rig/Tortoise.prefab"' + (f' scale="{k["scale"]}"' if k.get("scale") else "") + ">",
-             '  <Node name="Bottom">', '    <Node name="Body">', f'      {img(f"{d}/Body")}']
+    lines = [f'<Node name="{name}" template="{PF}/Rig/Tortoise.prefab"' + (f' scale="{k["scale"]}"' if k.get("scale") else "") + ">"]
+    if k.get("ride"):
+        # On wheels the legs keep still and the wheels turn.
+        lines.append(f'  <Animator controller="{RIDING}"/>')
+    lines += ['  <Node name="Bottom">', '    <Node name="Body">', f'      {img(f"{d}/Body")}']
     if skin != "Sand":
         s = f"{T}/Skin/{skin}"
         for n, (_, _, part) in LEGS.items():
