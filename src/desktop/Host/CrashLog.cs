@@ -51,5 +51,6 @@ public static class ExitCodes
     public const int NoDisplay = 2;
     public const int DataDirectory = 3;
     public const int InUse = 4;
+    public const int Damaged = 5;
     public const int Crashed = 70;
 }

@@ -1,4 +1,5 @@
 using Kivo.App;
+using Kivo.Asset;
 using Kivo.Desktop.Audio;
 using Kivo.Desktop.Backend;
 using Kivo.Desktop.Window;
@@ -25,6 +26,7 @@ public sealed class GameSession : IWindowClient
     private readonly IBackendConnection mBackend;
     private readonly GameHost mGame;
     private readonly RuntimeClient mClient;
+    private readonly EngineLogFile mLog;
 
     public GameSession(WindowContext context, string? serverUrl)
     {
@@ -63,11 +65,26 @@ public sealed class GameSession : IWindowClient
         };
 
         var audio = RaylibAudioDevice.Open();
-        mGame = new GameHost(new DirectoryAssetSource(context.AssetDirectory), services, audio);
+        mGame = new GameHost(OpenBundles(keys["AssetBundle"]), services, audio);
+        mLog = EngineLogFile.Attach(mGame.Runtime.Log, context.Data.LogDirectory, clock);
         mClient = new RuntimeClient(mGame.Runtime, painter => mGame.Runtime.Renderer.Draw(painter));
     }
 
     public bool IsQuitRequested => mClient.IsQuitRequested;
+
+    /// <summary>The sealed bundles beside the program, as the shipped game reads them.</summary>
+    private static BundleAssetSource OpenBundles(string? key)
+    {
+        try
+        {
+            return BundleAssetSource.Open(key ?? string.Empty)
+                ?? throw new InvalidDataException("the list of the game's asset bundles is empty");
+        }
+        catch (System.Security.Cryptography.CryptographicException e)
+        {
+            throw new InvalidDataException($"the game's asset bundles beside the program are missing or damaged ({e.Message})", e);
+        }
+    }
 
     public void Update(WindowInput input, TimeSpan elapsed)
     {
@@ -90,6 +107,7 @@ public sealed class GameSession : IWindowClient
     public void Dispose()
     {
         mClient.Dispose();
+        mLog.Dispose();
         (mBackend as IDisposable)?.Dispose();
         mSteps.Dispose();
         mAnalytics.Dispose();

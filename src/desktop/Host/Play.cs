@@ -47,7 +47,19 @@ public static class Play
             }
 
             var clock = new FrameClock(TimeProvider.System);
-            using var client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window));
+            IWindowClient client;
+            try
+            {
+                client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window));
+            }
+            catch (InvalidDataException e)
+            {
+                // The installation itself is broken (its assets are missing or damaged): say so plainly.
+                Console.Error.WriteLine($"kivo: {e.Message}");
+                return ExitCodes.Damaged;
+            }
+
+            using var owned = client;
             window.Run(client, signals, clock);
             return ExitCodes.Ok;
         }
