@@ -65,4 +65,29 @@ public class RecipeTests
         var bass = clip.Events.Where(e => e.Voice == "bass").Select(e => (int)Math.Round(12 * Math.Log2(e.Note.Hz / 440.0) + 69)).ToArray();
         Assert.Equal([36, 43, 43, 50, 36, 43, 43, 50], bass);
     }
+
+    [Fact]
+    public void The_cache_renders_again_only_when_the_source_changes()
+    {
+        string dir = Directory.CreateTempSubdirectory("soundsmith").FullName;
+        try
+        {
+            string source = Path.Combine(dir, "SE_Test.sfx");
+            string cache = Path.Combine(dir, "cache");
+            File.WriteAllText(source, "0 marimba C5 0.1\n");
+            byte[] first = Smith.RenderWavCached(source, cache);
+            Assert.Equal(first, Smith.RenderWavCached(source, cache));
+            Assert.Single(Directory.GetFiles(cache));
+
+            File.WriteAllText(source, "0 marimba G5 0.1\n");
+            byte[] second = Smith.RenderWavCached(source, cache);
+            Assert.NotEqual(first, second);
+            Assert.Equal(Smith.RenderWav(source), second);
+            Assert.Single(Directory.GetFiles(cache));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

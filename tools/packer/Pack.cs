@@ -2,7 +2,7 @@ namespace Kivo.Packer;
 
 /// <summary>
 /// One packing run: every source is checked, then the output folder is replaced as a whole, so a failed run
-/// leaves the last good output in place. Pictures are written under the .png path the game asks for.
+/// leaves the last good output in place. Pictures are written under the .png path the game asks for, sounds under the .wav path.
 /// </summary>
 public static class Pack
 {
@@ -13,6 +13,7 @@ public static class Pack
     {
         var entries = new List<(string Path, byte[] Bytes)>();
         var pictures = 0;
+        var sounds = new List<(string File, string Relative)>();
         foreach (var file in Directory.EnumerateFiles(assets, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var relative = Path.GetRelativePath(assets, file).Replace('\\', '/');
@@ -32,8 +33,16 @@ public static class Pack
                 continue;
             }
 
+            if (Sounds.IsSource(relative))
+            {
+                sounds.Add((file, relative));
+                continue;
+            }
+
             entries.Add((relative, File.ReadAllBytes(file)));
         }
+
+        entries.AddRange(Sounds.Pack(sounds, report));
 
         if (report.ErrorCount > 0)
         {

@@ -25,4 +25,7 @@ public sealed class RecipeException(string file, int line, string message) : Exc
     public string File { get; } = file;
 
     public int Line { get; } = line;
+
+    /// <summary>The problem alone, without the file and line.</summary>
+    public string Detail { get; } = message;
 }

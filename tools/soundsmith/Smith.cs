@@ -23,18 +23,39 @@ public static class Smith
         return Wav.Encode(l, r, mono: IsEffect(sourcePath));
     }
 
-    /// <summary>Renders through a cache folder; a clip is rendered again only when its source or this tool changed.</summary>
+    /// <summary>
+    /// Renders through a cache folder; a clip is rendered again only when its source or this tool changed.
+    /// Several builds may share the folder at once, so every write lands whole under its final name, and a
+    /// cached clip that vanishes while being read is simply rendered again.
+    /// </summary>
     public static byte[] RenderWavCached(string sourcePath, string cacheDir)
     {
-        string key = Key(sourcePath);
-        string cached = Path.Combine(cacheDir, Path.GetFileNameWithoutExtension(sourcePath) + "." + key[..16] + ".wav");
-        if (File.Exists(cached)) return File.ReadAllBytes(cached);
+        string name = Path.GetFileNameWithoutExtension(sourcePath);
+        string cached = Path.Combine(cacheDir, name + "." + Key(sourcePath)[..16] + ".wav");
+        try
+        {
+            if (File.Exists(cached)) return File.ReadAllBytes(cached);
+        }
+        catch (IOException)
+        {
+        }
+
         byte[] wav = RenderWav(sourcePath);
         Directory.CreateDirectory(cacheDir);
-        foreach (string stale in Directory.GetFiles(cacheDir, Path.GetFileNameWithoutExtension(sourcePath) + ".*.wav")) File.Delete(stale);
-        string temp = cached + ".tmp";
+        string temp = cached + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         File.WriteAllBytes(temp, wav);
         File.Move(temp, cached, overwrite: true);
+        foreach (string stale in Directory.GetFiles(cacheDir, name + ".*.wav"))
+        {
+            if (stale == cached) continue;
+            try
+            {
+                File.Delete(stale);
+            }
+            catch (IOException)
+            {
+            }
+        }
         return wav;
     }
 
