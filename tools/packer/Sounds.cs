@@ -41,6 +41,24 @@ public static class Sounds
             }
         }
 
+        RequireEveryKind(sources, report);
         return packed;
+    }
+
+    /// <summary>The game asks for a clip for every music and effect kind (but the silent one) by its exact name.</summary>
+    private static void RequireEveryKind(IReadOnlyList<(string File, string Relative)> sources, Report report)
+    {
+        var present = sources.Select(s => Path.ChangeExtension(s.Relative, ".wav")).ToHashSet(StringComparer.Ordinal);
+        var names = Enum.GetNames<Kivo.Sound.BgmKind>().Where(n => n != nameof(Kivo.Sound.BgmKind.TERM))
+            .Concat(Enum.GetNames<Kivo.Sound.SeKind>().Where(n => n != nameof(Kivo.Sound.SeKind.None)));
+        foreach (var name in names)
+        {
+            var clip = Kivo.Sound.SoundManager.ClipPath(name);
+            if (!present.Contains(clip))
+            {
+                var source = Path.ChangeExtension(clip, name.StartsWith("BGM_", StringComparison.Ordinal) ? ".score" : ".sfx");
+                report.Error(source, 1, 1, "KP021", $"no sound for {name}: write {source}");
+            }
+        }
     }
 }
