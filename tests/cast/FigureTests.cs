@@ -32,6 +32,17 @@ public sealed class FigureTests
         Assert.NotNull(figure.FindChild("Hook"));
     }
 
+    [Theory]
+    [InlineData("Default", 0.5f)]
+    [InlineData("Kotatu", 0.9f)]
+    [InlineData("Car", 0.1f)]
+    public void A_kind_sets_how_often_it_rests_over_the_rig(string name, float rate)
+    {
+        using var stage = new Stage();
+        var offset = stage.Show($"{Prefabs}{name}.prefab").GetComponent<Kivo.Util.TortoiseOffset>();
+        Assert.Equal(rate, offset!.mRestAnimRate);
+    }
+
     [Fact]
     public void A_rest_gets_back_up_and_walks_on_by_itself()
     {

@@ -9,6 +9,8 @@ internal sealed class Stage : IDisposable
     public Stage()
     {
         Runtime = new Runtime(new DirectoryAssetSource(Root), new Random(1));
+        // The figures carry the game's own placement component.
+        Runtime.Assets.Components.RegisterAssembly(typeof(Kivo.Util.TortoiseOffset).Assembly);
         Runtime.Log.OnMissing += (kind, name) => Missing.Add($"{kind}: {name}");
         Runtime.MakeCurrent();
     }

@@ -28,6 +28,7 @@ def rig():
      Parts behind the shell carry order 0; parts over it take the shell's order and come after it. -->
 <Node name="Tortoise">
   <Animator controller="{CTRL}"/>
+  <TortoiseOffset mRestAnimRate="0.5"/>
   <Node name="Bottom">
     <Node name="Body" at="{u(*BODY)}">
       {img(f"{T}/Default/Body")}
@@ -70,6 +71,12 @@ def slots(k):
 
 RIDING = "Graphics/Common/Character/Animation/Common/Riding.controller"
 
+# How likely a runner is to lie down for a rest after five walking loops (half the time unless said here):
+# the sleepy and the comfortable rest more, the machines and the challengers hardly ever.
+REST = {"Kotatu": 0.9, "Lion": 0.75, "Giant": 0.7, "Cat": 0.7, "Ghost": 0.3, "Suppon": 0.4, "Business": 0.2, "Police": 0.25,
+        "Kameway": 0.2, "Toaster": 0.15, "Propeller": 0.25, "Car": 0.1, "Parade": 0.2, "Trex": 0.2, "Dragon": 0.15,
+        "Mikoshi": 0.2, "Buggy": 0.8, "Ohenro": 0.35, "Yanky": 0.6, "Lolita": 0.55}
+
 def kind_prefab(name, k):
     d = f"{T}/{name}"
     skin = k.get("skin", "Sand")
@@ -77,6 +84,8 @@ def kind_prefab(name, k):
     if k.get("ride"):
         # On wheels the legs keep still and the wheels turn.
         lines.append(f'  <Animator controller="{RIDING}"/>')
+    if name in REST:
+        lines.append(f'  <TortoiseOffset mRestAnimRate="{REST[name]}"/>')
     lines += ['  <Node name="Bottom">', '    <Node name="Body">', f'      {img(f"{d}/Body")}']
     if skin != "Sand":
         s = f"{T}/Skin/{skin}"
