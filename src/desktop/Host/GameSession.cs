@@ -6,6 +6,7 @@ using Kivo.Desktop.Window;
 using Kivo.Device.Ads;
 using Kivo.Device.Analytics;
 using Kivo.Device.Network;
+using Kivo.Device.Notices;
 using Kivo.Device.Steps;
 using Kivo.Engine;
 using Kivo.Engine.Drawing;
@@ -23,6 +24,7 @@ public sealed class GameSession : IWindowClient
 {
     private readonly LocalAnalyticsServices mAnalytics;
     private readonly StepService mSteps;
+    private readonly LocalNotificationService mNotices;
     private readonly IBackendConnection mBackend;
     private readonly GameHost mGame;
     private readonly RuntimeClient mClient;
@@ -36,6 +38,7 @@ public sealed class GameSession : IWindowClient
         var data = context.Data.Path;
         mAnalytics = LocalAnalyticsServices.Open(data, clock);
         mSteps = new StepService(data, clock);
+        mNotices = new LocalNotificationService(data, clock);
         mBackend = BackendSetup.Connect(serverUrl, data, clock);
         var keys = context.Settings.GetSection("Keys");
         var video = new RewardedVideoSettings();
@@ -52,6 +55,7 @@ public sealed class GameSession : IWindowClient
             PrimaryAnalytics = mAnalytics.Primary,
             SecondaryAnalytics = mAnalytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(video),
+            Notifications = mNotices,
             DeviceOs = "Desktop",
             DeviceId = BackendSetup.DeviceId(data),
             OpenPage = address =>
@@ -89,6 +93,7 @@ public sealed class GameSession : IWindowClient
     public void Update(WindowInput input, TimeSpan elapsed)
     {
         mSteps.FeedKeys(input.SpaceDown, input.LeftDown, input.RightDown);
+        mNotices.Update();
         mClient.Update(input, elapsed);
     }
 

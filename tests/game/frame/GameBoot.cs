@@ -2,6 +2,7 @@ using Kivo.App;
 using Kivo.Device.Ads;
 using Kivo.Device.Analytics;
 using Kivo.Device.Network;
+using Kivo.Device.Notices;
 using Kivo.Device.Steps;
 using Kivo.Engine;
 using Kivo.Module.Pedometer;
@@ -21,6 +22,7 @@ public sealed class GameBoot : IDisposable
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
         mAnalytics = LocalAnalyticsServices.Open(DataDirectory, Clock);
         mSteps = new StepService(DataDirectory, Clock);
+        Notices = new LocalNotificationService(DataDirectory, Clock, notice => true);
         var services = new AppServices
         {
             Clock = Clock,
@@ -32,6 +34,7 @@ public sealed class GameBoot : IDisposable
             PrimaryAnalytics = mAnalytics.Primary,
             SecondaryAnalytics = mAnalytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(new RewardedVideoSettings()),
+            Notifications = Notices,
         };
         Host = new GameHost(new DirectoryAssetSource(AssetRoot()), services);
         Headless = new HeadlessHost(Host.Runtime);
@@ -39,6 +42,8 @@ public sealed class GameBoot : IDisposable
     }
 
     public List<string> Missing { get; } = [];
+
+    public LocalNotificationService Notices { get; }
 
     public string DataDirectory { get; }
 

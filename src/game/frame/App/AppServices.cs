@@ -36,6 +36,11 @@ public sealed record AppServices
 
     public required IRewardedVideo RewardedVideo { get; init; }
 
+    public required Device.Notices.INotificationService Notifications { get; init; }
+
+    /// <summary>Opens the system's settings for the game's notices, or tells the player how.</summary>
+    public Action OpenSystemSettings { get; init; } = () => { };
+
     public string AdsGameId { get; init; } = "kivo-desktop";
 
     public string DeviceOs { get; init; } = "Desktop";

@@ -32,6 +32,7 @@ public sealed partial class Application
             SceneUtil.LoadScene("Error");
         }
 
+        mNtfManager.ClearBadgeCount();
         ActiveTime = RealTimeNow;
         AnalyticsRequestor.OtherBoot_OnLaunchInfo(true);
     }
@@ -200,12 +201,11 @@ public sealed partial class Application
         }
     }
 
-    /// <summary>Cancels and reschedules the reminders; the notification manager joins here when it exists.</summary>
     private void RescheduleAllNotifications()
     {
+        mNtfManager.CancelAllNotification();
+        mNtfRequester.SetNotificationAll();
     }
 
-    private void CancelAllNotifications()
-    {
-    }
+    private void CancelAllNotifications() => mNtfManager.CancelAllNotification();
 }

@@ -51,6 +51,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private TapEventManager mTapEventManager = null!;
     private ResidentAsset mResidentAsset = null!;
     private Module.Ui.Loading mLoadingManager = null!;
+    private Ntf.NtfManager mNtfManager = null!;
+    private Ntf.NtfRequester mNtfRequester = null!;
     private AppServices mServices = null!;
     private bool mIsFirstCall;
     private bool mIsStartupResumeSent;
@@ -90,6 +92,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public TapEventManager TapEventManager => mTapEventManager;
 
     public Module.Ui.Loading LoadingManager => mLoadingManager;
+
+    public Ntf.NtfManager NtfManager => mNtfManager;
+
+    public Ntf.NtfRequester NtfRequester => mNtfRequester;
 
     public Accessor SaveAccessor => mSaveAccessor;
 
@@ -176,6 +182,9 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mSoundManager = new SoundManager(Runtime);
         mFontManager = new FontManager(Runtime);
         mResidentAsset = new ResidentAsset();
+        mNtfManager = new Ntf.NtfManager(mServices.Notifications);
+        mNtfManager.Initialize();
+        mNtfRequester = new Ntf.NtfRequester();
         mServerManager = new ServerManager(mServices.Backend, mServices.Clock, mServices.Server, mServices.DeviceOs, mServices.DeviceId);
         mServerManager.Initialize();
         mLoadingManager = new Module.Ui.Loading();
@@ -191,6 +200,11 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mPedometerManager.Setup();
         mTapEventManager = new TapEventManager();
         mTapEventManager.Initialize();
+        if (mSaveAccessor.GetIsNotificationOn() && (int)mSaveAccessor.GetCurtTutorialKind() > 8)
+        {
+            mNtfManager.RegisterNotificationType();
+            mNtfManager.ClearBadgeCount();
+        }
 
         ActiveTime = RealTimeNow;
         mIsFirstCall = true;

@@ -1,0 +1,63 @@
+using Kivo.Analytics;
+using Kivo.App;
+using Kivo.Device.Notices;
+
+namespace Kivo.Ntf;
+
+/// <summary>Schedules and cancels reminders with the device, keeping one id per kind in the saved state.</summary>
+public sealed class NtfManager(INotificationService service)
+{
+    public const string fUserInfoName = "kind";
+
+    private readonly INotificationService mService = service;
+    private bool mIsRegistered;
+
+    public void Initialize()
+    {
+        mIsRegistered = false;
+        mService.LaunchedFromNotice += OnLaunchWithNotification;
+    }
+
+    /// <summary>Badge and alert, without sound; once a run. A desktop needs no permission for them.</summary>
+    public void RegisterNotificationType() => mIsRegistered = true;
+
+    public bool IsRegistered => mIsRegistered;
+
+    public void RequestNotification(NtfInfo info, NtfKind kind)
+    {
+        AnalyticsRequestor.OtherNtf_AnySet(kind);
+        var save = Application.Instance.SaveAccessor;
+
+        // The fire time is an instant, so a change to or from summer time cannot move it by an hour.
+        var fireAt = Application.Instance.Services.Clock.GetUtcNow() + TimeSpan.FromSeconds(info.fireAfterSec);
+        var id = mService.Schedule(info.title, info.message, info.imageFile, info.tag, fireAt, fUserInfoName, kind.ToString());
+        save.SetNotificationId((int)kind, id);
+    }
+
+    public void CancelNotification(NtfKind kind)
+    {
+        AnalyticsRequestor.OtherNtf_AnyCancel(kind);
+        mService.Cancel(Application.Instance.SaveAccessor.GetNotificationId((int)kind));
+    }
+
+    public void CancelAllNotification()
+    {
+        AnalyticsRequestor.OtherNtf_AllCancel();
+        mService.CancelAll();
+    }
+
+    public void OnLaunchWithNotification(ScheduledNotice notice) => AnalyticsRequestor.OtherBoot_NtfLaunch(notice.UserInfoValue);
+
+    public void ClearBadgeCount() => mService.ClearDelivered();
+
+    public void CheckSystemNotificationEnabled()
+    {
+    }
+
+    public bool IsEndCheckSystemNotificationEnabled() => true;
+
+    /// <summary>A desktop always lets the game show notices; without a notice service they are simply not seen.</summary>
+    public bool IsSystemNotificationEnabled() => true;
+
+    public void BootSettingApplication() => Application.Instance.Services.OpenSystemSettings();
+}

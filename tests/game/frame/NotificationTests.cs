@@ -1,0 +1,49 @@
+using Kivo.Ntf;
+
+namespace Kivo.Game.Tests.Frame;
+
+[Collection("Clock")]
+public class NotificationTests
+{
+    [Fact]
+    public void ARaceLeavesItsRemindersAtFixedInstantsAndNoneWhenSwitchedOff()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var app = game.Host.Application;
+        var now = game.Clock.GetUtcNow();
+        var raceEnd = Date.Util.Now.AddHours(23);
+
+        app.SaveAccessor.SetNotificationOn(false);
+        app.NtfRequester.SetFinalResultAndNotCheckResult(raceEnd);
+        app.NtfRequester.SetNotificationDorirSoon(raceEnd);
+        Assert.Empty(game.Notices.Pending);
+
+        app.SaveAccessor.SetNotificationOn(true);
+        app.NtfRequester.SetFinalResultAndNotCheckResult(raceEnd);
+        app.NtfRequester.SetNotificationDorirSoon(raceEnd);
+
+        var hours = game.Notices.Pending.Select(n => (n.UserInfoValue, (n.FireAt - now).TotalHours)).ToList();
+        Assert.Equal(
+            [("FinalResult", 23.0), ("NotCheckResult", 35.0), ("NotCheckResult", 47.0), ("NotCheckResult", 71.0), ("NotCheckResult", 95.0), ("NotCheckResult", 191.0), ("DorirSoon", 22.0)],
+            hours.Select(h => (h.UserInfoValue, System.Math.Round(h.TotalHours, 3))));
+        Assert.Equal(game.Notices.Pending[5].Id, app.SaveAccessor.GetNotificationId((int)NtfKind.NotCheckResult));
+
+        app.NtfManager.CancelNotification(NtfKind.NotCheckResult);
+        Assert.Equal(6, game.Notices.Pending.Count);
+    }
+
+    [Fact]
+    public void LessThanAnHourLeftAsksForNoEarlyWarning()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var app = game.Host.Application;
+        app.SaveAccessor.SetNotificationOn(true);
+
+        app.NtfRequester.SetNotificationDorirSoon(Date.Util.Now.AddMinutes(59));
+        app.NtfRequester.SetNotificationNotCheckResult(TimeSpan.FromSeconds(-1));
+
+        Assert.Empty(game.Notices.Pending);
+    }
+}
