@@ -41,7 +41,12 @@ public static class Sounds
             }
         }
 
-        RequireEveryKind(sources, report);
+        // A tree without a single sound source is a scratch tree, not the game's: only the game's must be complete.
+        if (sources.Count > 0)
+        {
+            RequireEveryKind(sources, report);
+        }
+
         return packed;
     }
 
