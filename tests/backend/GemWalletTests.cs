@@ -78,7 +78,7 @@ public sealed class GemWalletTests
 
         var noNetwork = new GemManager(offline.Save, offline.Server, offline.Updater, () => false);
         noNetwork.Initialize();
-        noNetwork.CheckEnoughGem(1);
+        noNetwork.CheckEnoughGem(null, 1);
         for (var i = 0; i < 5 && !noNetwork.IsRequestEnd; i++)
         {
             noNetwork.RequestUpdate();

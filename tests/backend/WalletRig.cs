@@ -88,7 +88,7 @@ public sealed class WalletRig
 
     public async Task<GemManager.Result> Check(int cost)
     {
-        Wallet.CheckEnoughGem(cost);
+        Wallet.CheckEnoughGem(null, cost);
         await Until(() => Wallet.IsRequestEnd, Wallet.RequestUpdate);
         return Wallet.GetResult();
     }

@@ -48,6 +48,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private AdsManager mAdsManager = null!;
     private AnalyticsManager mAnalyticsManager = null!;
     private ServerManager mServerManager = null!;
+    private Module.Gem.GemManager mGemManager = null!;
+    private Module.Gem.UseGemUpdater mUseGemUpdater = null!;
     private TapEventManager mTapEventManager = null!;
     private ResidentAsset mResidentAsset = null!;
     private Module.Ui.Loading mLoadingManager = null!;
@@ -88,6 +90,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public AnalyticsManager AnalyticsManager => mAnalyticsManager;
 
     public ServerManager ServerManager => mServerManager;
+
+    public Module.Gem.GemManager GemManager => mGemManager;
+
+    public Module.Gem.UseGemUpdater UseGemUpdater => mUseGemUpdater;
 
     public TapEventManager TapEventManager => mTapEventManager;
 
@@ -193,6 +199,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         sInstance = this;
 
         mSaveAccessor = new Accessor(mSaveManager);
+        mUseGemUpdater = new Module.Gem.UseGemUpdater(mServerManager, mSaveAccessor);
+        mGemManager = new Module.Gem.GemManager(mSaveAccessor, mServerManager, mUseGemUpdater, NetworkUtil.CanUseNetwork);
+        mGemManager.Initialize();
+        mUseGemUpdater.Initialize();
         mAnalyticsManager = new AnalyticsManager(mServices.PrimaryAnalytics, mServices.SecondaryAnalytics, mSaveAccessor);
         mAnalyticsManager.Initialize();
         AnalyticsRequestor.OtherBoot_Launch();

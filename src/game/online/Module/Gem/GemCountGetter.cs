@@ -62,6 +62,10 @@ public sealed class GemCountGetter
 
     public bool IsRequireUpdate => mResult == Result.RequreUpdate;
 
+    /// <summary>Fills a dialog context for this fetch's failure.</summary>
+    public void SetErrorDialogContext(ref Util.Dialog.Dialog.Context context) =>
+        DialogContext.SetGetCountGetterErrorContext(ref context, ErrorCode, mResult);
+
     public void Start()
     {
         IsEnd = false;

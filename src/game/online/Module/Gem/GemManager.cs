@@ -5,6 +5,7 @@ using Kivo.Module.ServerUtil;
 using Kivo.Save;
 using Kivo.Server;
 using Kivo.Util;
+using Dialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Module.Gem;
 
@@ -55,6 +56,9 @@ public sealed class GemManager
     private bool mIsServerEnd;
     private int mUseCount;
     private Result mResult = Result.TERM;
+    private Kivo.Util.Timer? mTimer;
+    private bool mIsError;
+    private Dialog? mDialogRef;
 
     /// <param name="canUseNetwork">Whether the backend can be reached at all right now.</param>
     public GemManager(Accessor saveAccessor, ServerManager server, UseGemUpdater useGemUpdater, Func<bool> canUseNetwork)
@@ -77,12 +81,14 @@ public sealed class GemManager
         mLoginRequester = new LoginRequester(mServer, mSaveAccessor);
         mIsRequestEnd = false;
         mIsServerEnd = false;
+        mIsError = false;
         mUseCount = 0;
         mResult = Result.TERM;
         mStateMachine = new StateMachine<State>();
         mStateMachine.AddState(State.None, NoneState);
         mStateMachine.AddState(State.LogIn, LogInState);
         mStateMachine.AddState(State.CheckSameGem, CheckSameGemState);
+        mStateMachine.AddState(State.StorageError, StorageErrorState);
         mStateMachine.AddState(State.Error, ErrorState);
         mStateMachine.AddState(State.WaitPrevUseProcess, WaitPrevUseProcessState);
         mStateMachine.AddState(State.End, EndState);
@@ -111,12 +117,26 @@ public sealed class GemManager
 
     public void UseOnlyFreeGem(int n) => mSaveAccessor.UseFreeGem(n);
 
-    /// <summary>Starts a check whether <paramref name="count"/> gems can be paid; pump it with <see cref="RequestUpdate"/>.</summary>
-    public void CheckEnoughGem(int count)
+    /// <summary>
+    /// Starts a check whether <paramref name="count"/> gems can be paid; pump it with <see cref="RequestUpdate"/>.
+    /// Failures are shown in <paramref name="dialog"/>, the spending scene's own dialog, which its owner keeps
+    /// updating; only a shortage is left to the scene.
+    /// </summary>
+    public void CheckEnoughGem(Dialog? dialog, int count)
     {
+        mDialogRef = dialog;
         mIsRequestEnd = false;
+        mIsError = false;
         mResult = Result.TERM;
         mUseCount = count;
+        mTimer = null;
+
+        if (IsStorageSizeError())
+        {
+            mIsError = true;
+            mStateMachine.ChangeState(State.StorageError);
+            return;
+        }
 
         if (GetFreeGemCount() >= count)
         {
@@ -124,6 +144,12 @@ public sealed class GemManager
             mIsRequestEnd = true;
             mResult = Result.SuccessOnlyUseFreeGem;
             return;
+        }
+
+        if (Overlay() != null)
+        {
+            mTimer = new Kivo.Util.Timer();
+            mTimer.Start(TimeOut);
         }
 
         if (!mCanUseNetwork())
@@ -142,6 +168,29 @@ public sealed class GemManager
     {
         mStateMachine.PreUpdate();
         mStateMachine.Update();
+        if (mTimer == null || Overlay() is not { } overlay)
+        {
+            return;
+        }
+
+        if (!mTimer.IsEnd())
+        {
+            mTimer.Update();
+            return;
+        }
+
+        // Only a check that takes longer than the delay brings the overlay up.
+        if (!mIsRequestEnd && !mIsError)
+        {
+            if (overlay.IsLoading())
+            {
+                overlay.Update();
+            }
+            else
+            {
+                overlay.StartAppear();
+            }
+        }
     }
 
     /// <summary>
@@ -258,16 +307,100 @@ public sealed class GemManager
         mStateMachine.ChangeState(State.Error);
     }
 
+    private IEnumerator StorageErrorState()
+    {
+        var context = Dialog.Context.Default;
+        DialogContext.SetOneButtonContext(ref context);
+        context.contentText = Msg.Util.Text(Msg.MessageKind.Dialog, "StorageErrorDialog");
+        if (mDialogRef is { } dialog)
+        {
+            dialog.SetContext(context);
+            dialog.StartDialog();
+            SetInput(true);
+            while (!dialog.IsEnd())
+            {
+                yield return null;
+            }
+        }
+
+        // The check never ends: the game cannot go on without room to save.
+        SceneUtil.LoadScene("Error");
+        while (true)
+        {
+            yield return null;
+        }
+    }
+
     private IEnumerator ErrorState()
     {
+        mIsError = true;
+        if (Overlay() is { } overlay && overlay.IsLoading())
+        {
+            overlay.StartDisappear();
+            while (overlay.IsLoading())
+            {
+                overlay.Update();
+                yield return null;
+            }
+        }
+
+        var context = Dialog.Context.Default;
+        DialogContext.SetUseGemErrorContext(ref context, ErrorCode, mResult);
+        if (mDialogRef is not { } dialog)
+        {
+            mStateMachine.ChangeState(State.End);
+            yield break;
+        }
+
+        while (true)
+        {
+            dialog.SetContext(context);
+            dialog.StartDialog();
+            SetInput(true);
+            while (!dialog.IsEnd())
+            {
+                yield return null;
+            }
+
+            if (mResult != Result.RequireUpdate)
+            {
+                break;
+            }
+
+            // An update is required: the store opens, and the dialog comes back for as long as the game runs.
+            SetInput(false);
+            UrlUtil.RequestOpenStore();
+            yield return null;
+        }
+
         mStateMachine.ChangeState(State.End);
-        yield break;
     }
 
     private IEnumerator EndState()
     {
+        if (Overlay() is { } overlay && overlay.IsLoading())
+        {
+            overlay.StartDisappear();
+            while (overlay.IsLoading())
+            {
+                yield return null;
+            }
+        }
+
         mIsRequestEnd = true;
-        yield break;
+    }
+
+    private static Ui.Loading? Overlay() => App.Application.Exists ? App.Application.Instance.LoadingManager : null;
+
+    private static bool IsStorageSizeError() =>
+        App.Application.Exists && !App.Application.Instance.SaveManager.IsEnoughStorageSize();
+
+    private static void SetInput(bool enable)
+    {
+        if (App.Application.Exists)
+        {
+            App.Application.Instance.InputManager.SetEventSystemEnable(enable);
+        }
     }
 
     private void OnGemCount(GetGemCountResponse reply)

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Kivo.Module.ServerUtil;
+using Kivo.Msg;
+using Kivo.Util.Dialog;
+
+namespace Kivo.Module.Gem;
+
+/// <summary>
+/// Fills the shared dialog's settings for the failures of backend work, so that the same failure reads the
+/// same on every screen. The caller applies the context, opens the dialog and acts on its button.
+/// </summary>
+public static class DialogContext
+{
+    public static readonly string LabelButtonOK = "ButtonOK";
+    public static readonly string LabelButtonStore = "ButtonStore";
+    public static readonly string LabelServerError = "ServerErrorWithErrorCode";
+    public static readonly string LabelMaintenance = "ServerErrorWithMaintenance";
+    public static readonly string LabelHandoffDone = "HandoffDone";
+    public static readonly string LabelRequireUpdate = "RequireAppUpdateText";
+    public static readonly string LabelNotEnoughGem = "NotEnoughGem";
+    public static readonly string LabelMaintenanceForUseGem = "MaintenanceForGemUse";
+    public static readonly string LabelCannotUseNetworkForUseGem = "CannotUseNetworkForGemUse";
+
+    public static void SetOneButtonContext(ref Dialog.Context context)
+    {
+        context = Dialog.Context.Default;
+        context.isOneButton = true;
+        context.isUseCollisionMask = true;
+        context.leftButtonText = Text(LabelButtonOK);
+    }
+
+    public static void SetServerErrorContext(ref Dialog.Context context, int code)
+    {
+        SetOneButtonContext(ref context);
+        context.contentText = string.Format(CultureInfo.InvariantCulture, Text(LabelServerError), code);
+    }
+
+    public static void SetMaintenanceContext(ref Dialog.Context context) => SetOneButton(ref context, LabelMaintenance);
+
+    public static void SetRequireUpdateContext(ref Dialog.Context context)
+    {
+        SetOneButton(ref context, LabelRequireUpdate);
+        context.leftButtonText = Text(LabelButtonStore);
+    }
+
+    public static void SetLoginErrorContext(ref Dialog.Context context, int code, LoginRequester.LoginResult result)
+    {
+        switch (result)
+        {
+            case LoginRequester.LoginResult.HandoffDone:
+                SetOneButton(ref context, LabelHandoffDone);
+                break;
+            case LoginRequester.LoginResult.RequireUpdate:
+                SetRequireUpdateContext(ref context);
+                break;
+            case LoginRequester.LoginResult.Maintenance:
+                SetMaintenanceContext(ref context);
+                break;
+            default:
+                SetServerErrorContext(ref context, code);
+                break;
+        }
+    }
+
+    public static void SetGetCountGetterErrorContext(ref Dialog.Context context, int code, GemCountGetter.Result result)
+    {
+        switch (result)
+        {
+            case GemCountGetter.Result.Maintenance:
+                SetMaintenanceContext(ref context);
+                break;
+            case GemCountGetter.Result.RequreUpdate:
+                SetRequireUpdateContext(ref context);
+                break;
+            default:
+                SetServerErrorContext(ref context, code);
+                break;
+        }
+    }
+
+    public static void SetUseGemErrorContext(ref Dialog.Context context, int code, GemManager.Result result)
+    {
+        switch (result)
+        {
+            case GemManager.Result.CannotUseNetwork:
+                SetCannotUseNetworkContextForUseGem(ref context);
+                break;
+            case GemManager.Result.Maintenance:
+                SetMaintenanceContextForUseGem(ref context);
+                break;
+            case GemManager.Result.NotEnoughGem:
+                SetOneButton(ref context, LabelNotEnoughGem);
+                break;
+            case GemManager.Result.RequireUpdate:
+                SetRequireUpdateContext(ref context);
+                break;
+            default:
+                SetServerErrorContext(ref context, code);
+                break;
+        }
+    }
+
+    public static void SetCannotUseNetworkContextForUseGem(ref Dialog.Context context) =>
+        SetOneButton(ref context, LabelCannotUseNetworkForUseGem);
+
+    public static void SetMaintenanceContextForUseGem(ref Dialog.Context context) =>
+        SetOneButton(ref context, LabelMaintenanceForUseGem);
+
+    private static void SetOneButton(ref Dialog.Context context, string label)
+    {
+        SetOneButtonContext(ref context);
+        context.contentText = Text(label);
+    }
+
+    private static string Text(string label) => Msg.Util.Text(MessageKind.Dialog, label);
+}
