@@ -163,8 +163,7 @@ public class AdDialog
     {
         Kivo.Analytics.AnalyticsRequestor.Other_AdsZirraStore();
         SetEventSystemEnable(false);
-
-        // Handing the store page to the system waits for the game's URL utilities; the visit is counted meanwhile.
+        UrlUtil.OpenURL(UrlUtil.GetZirraStoreURL());
         yield return null;
 
         SetEventSystemEnable(true);

@@ -34,6 +34,10 @@ public static class UrlUtil
     /// <summary>The game's own store page; its address is a text like every other page's.</summary>
     public static string GetStoreUrl() => Url("Store");
 
+    /// <summary>The store page of our other app, the one the house advert promotes.</summary>
+    public static string GetZirraStoreURL() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Url("ZirraStore"), App.Constant.Zirra_bundle_Id);
+
     /// <summary>Hands an address to the system (the browser, or the store notice), through the device's page opener.</summary>
     public static void OpenURL(string address) => App.Application.Instance.Services.OpenPage(address);
 
