@@ -1,4 +1,5 @@
 using Kivo.Common;
+using Kivo.Ntf;
 
 namespace Kivo.Analytics;
 
@@ -12,16 +13,14 @@ public static partial class AnalyticsRequestor
         Log(Event.Other_Boot_On_Launch_Info, () => new EventParams(1)
             .Add(Param.Launch_From_Fg, aLaunchFromFg));
 
-    public static void OtherNtf_AnySet<TNtfKind>(TNtfKind aNotificationKind)
-        where TNtfKind : struct, Enum =>
+    public static void OtherNtf_AnySet(NtfKind aNotificationKind) =>
         Log(Event.Other_Ntf_Any_Set, () => new EventParams(1)
             .Add(Param.Notification_Kind, aNotificationKind));
 
     public static void OtherNtf_AllCancel() =>
         Log(Event.Other_Ntf_All_Cancel);
 
-    public static void OtherNtf_AnyCancel<TNtfKind>(TNtfKind aNotificationKind)
-        where TNtfKind : struct, Enum =>
+    public static void OtherNtf_AnyCancel(NtfKind aNotificationKind) =>
         Log(Event.Other_Ntf_Any_Cancel, () => new EventParams(1)
             .Add(Param.Notification_Kind, aNotificationKind));
 
