@@ -34,13 +34,13 @@ public static class ChallengeUtil
             Constant.NeedCollectionCountUnlockChallengeList[GetChallengeTortoiseNumber(save, kinds)] - RecordUtil.GetCollectionCount(save));
 
     public static bool IsShowChallengeExclamation(Accessor save, IReadOnlyList<TortoiseKind> kinds) =>
-        !save.GetTortoiseEncount((int)save.GetNextChallengeTortoiseKind()) && GetRestCollectionCount(save, kinds) <= 0;
+        !save.GetTortoiseEncount(save.GetNextChallengeTortoiseKind()) && GetRestCollectionCount(save, kinds) <= 0;
 
     /// <summary>The tortoise's steps to show: the first target until it has been beaten once.</summary>
     public static int GetChallengePredictStep(Accessor save, ParameterManager param, TortoiseKind kind)
     {
         var steps = param.ChallengeTortoiseSpec().Get(kind).challengePredictStep;
-        return save.GetWinCount((int)kind) < 1 ? steps.firstStep : steps.secondStep;
+        return save.GetWinCount(kind) < 1 ? steps.firstStep : steps.secondStep;
     }
 
     /// <summary>A first win against a challenge tortoise earns its trophy; a tie counts for the player.</summary>
@@ -49,6 +49,6 @@ public static class ChallengeUtil
         var kind = save.GetCurtTortoiseKind();
         return System.Math.Truncate(save.GetPlayerDistance()) >= System.Math.Truncate(save.GetTortoiseDistance())
             && IsChallengeTortoise(param, kind)
-            && save.GetWinCount((int)kind) <= 0;
+            && save.GetWinCount(kind) <= 0;
     }
 }

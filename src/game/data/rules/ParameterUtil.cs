@@ -32,7 +32,7 @@ public static class ParameterUtil
             if (IsChallengeTortoise(param, kind))
             {
                 var challenge = param.ChallengeTortoiseSpec().Get(kind);
-                return save.GetWinCount((int)kind) <= 0 ? challenge.first : challenge.second;
+                return save.GetWinCount(kind) <= 0 ? challenge.first : challenge.second;
             }
 
             if (TortoiseLvUtil.IsBeginnerMode(save))

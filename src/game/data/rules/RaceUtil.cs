@@ -95,7 +95,7 @@ public static class RaceUtil
             return;
         }
 
-        save.AddTortoiseFriendship((int)save.GetProxyTortoiseKind(), 1);
+        save.AddTortoiseFriendship(save.GetProxyTortoiseKind(), 1);
         save.SetIsOnProxyRun(false);
         save.SetProxyRunDateOnEndTime(DateText.Format(Date.Util.Now));
     }

@@ -18,16 +18,16 @@ public static class RecordUtil
         Kinds().Count(kind => Rarity(param, kind) < (int)TortoiseRarity.Challenge);
 
     public static int GetNotGetAndNotChallengeTortoiseCount(Accessor save, ParameterManager param) =>
-        Kinds().Count(kind => Rarity(param, kind) != (int)TortoiseRarity.Challenge && !save.GetTortoiseGet((int)kind));
+        Kinds().Count(kind => Rarity(param, kind) != (int)TortoiseRarity.Challenge && !save.GetTortoiseGet(kind));
 
     public static int GetNotMaxFriendshipAndNotChallengeTortoiseCount(Accessor save, ParameterManager param) =>
         Kinds().Count(kind => Rarity(param, kind) != (int)TortoiseRarity.Challenge
-            && save.GetTortoiseFriendship((int)kind) < Constant.MaxTortoiseFriendship);
+            && save.GetTortoiseFriendship(kind) < Constant.MaxTortoiseFriendship);
 
-    public static bool IsGetTortoiseAll(Accessor save) => Kinds().All(kind => save.GetTortoiseGet((int)kind));
+    public static bool IsGetTortoiseAll(Accessor save) => Kinds().All(kind => save.GetTortoiseGet(kind));
 
     public static bool IsFriendshipMaxAll(Accessor save) =>
-        Kinds().All(kind => save.GetTortoiseFriendship((int)kind) >= Constant.MaxTortoiseFriendship);
+        Kinds().All(kind => save.GetTortoiseFriendship(kind) >= Constant.MaxTortoiseFriendship);
 
     /// <summary>One tortoise short of the full book: the completion demo is due.</summary>
     public static bool IsNeedLookCompleteDemo(Accessor save) => GetCollectionCount(save) == Constant.TortoiseCompleteCount - 1;
