@@ -99,6 +99,31 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void The_headless_host_taps_a_node_where_it_is_drawn_and_refuses_a_covered_or_hidden_one()
+    {
+        using var f = WithScenes(("Ui", """
+            <Scene>
+              <Node name="Canvas"><Canvas/>
+                <Node name="Open" size="200 100" at="0 200"><Image/><Button/><Node name="TxtBtn" size="200 100"><Image/></Node></Node>
+                <Node name="Covered" size="200 100" at="0 -200"><Image/><Button/></Node>
+                <Node name="Dim" size="600 300" at="0 -200"><Image/></Node>
+              </Node>
+            </Scene>
+            """));
+        using var host = new HeadlessHost(f.Runtime) { DrawsFrames = false };
+        var clicks = 0;
+        f.World.Find("Open")!.GetComponent<Button>()!.OnClick += () => clicks++;
+
+        host.TapNode(f.World.Find("Open")!);
+        Assert.Equal(1, clicks);
+        var covered = Assert.Throws<InvalidOperationException>(() => host.TapNode(f.World.Find("Covered")!));
+        Assert.Contains("Canvas/Dim", covered.Message, StringComparison.Ordinal);
+        var open = f.World.Find("Open")!;
+        open.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => host.TapNode(open));
+    }
+
+    [Fact]
     public void A_switched_off_event_system_a_non_interactable_button_and_a_hidden_one_take_no_tap()
     {
         using var f = WithScenes(("Ui", """

@@ -22,6 +22,7 @@ public sealed class RenderTests
         var source = new MemoryAssetSource()
             .Add("Pic/White.png", Pictures.Solid(SKColors.White, 100, 100))
             .Add("Scenes/Test.scene", xml)
+            .Add("Mat/Look.mat", """<Material sepia="_Switch" fog="#DDE6EE" fogAlpha="_HomeFogAlpha" fogSwitch="_IsHomeFogAlpha"/>""")
             .Add("Anim/Bob.controller", """
                 <Controller><State name="Bob"><Clip length="1" loop="true">
                   <Track property="y"><Key t="0" v="0"/><Key t="0.5" v="20" ease="InOutSine"/><Key t="1" v="0" ease="InOutSine"/></Track>
@@ -109,9 +110,16 @@ public sealed class RenderTests
               <Node name="Camera"><Camera/></Node>
               <Node name="Backdrop" scale="6 10.24 1"><Image sprite="Pic/White.png" color="#88CCEE"/></Node>
               {sprites}
+              <Node name="Old" at="0 4"><Image sprite="Pic/White.png" material="Mat/Look.mat"/></Node>
+              <Node name="Sparks"><ParticleSystem sprite="Pic/White.png" rate="30" startSize="0.2" endSize="0"/></Node>
               <Node name="Canvas"><Canvas/>{labels}</Node>
             </Scene>
             """);
+        var old = f.World.Find("Old")!.GetComponent<Image>()!;
+        old.SetFloat("_Switch", 1f);
+        old.SetFloat("_IsHomeFogAlpha", 1f);
+        old.SetFloat("_HomeFogAlpha", 0.5f);
+        f.Runtime.Tweens.Fade(f.World.Find("L0")!, 0f, 10f);
         using var host = new HeadlessHost(f.Runtime);
         host.Step(30);
 
@@ -120,7 +128,8 @@ public sealed class RenderTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(171, f.Runtime.Renderer.DrawnCount);
+        Assert.Equal(173, f.Runtime.Renderer.DrawnCount);
         Assert.Equal(1, f.World.Find("L3")!.GetComponent<Label>()!.Block.LayoutCount);
+        Assert.Equal(1, f.World.Find("L0")!.GetComponent<Label>()!.Block.LayoutCount);
     }
 }

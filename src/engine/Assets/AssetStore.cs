@@ -8,7 +8,7 @@ namespace Kivo.Engine;
 /// </summary>
 public sealed class AssetStore
 {
-    private readonly Dictionary<string, object?> mCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Type, string), object?> mCache = [];
     private readonly Dictionary<Type, Func<string, byte[], object>> mDecoders = [];
     private readonly NodeBuilder mBuilder;
 
@@ -110,7 +110,7 @@ public sealed class AssetStore
         return scene;
     }
 
-    private static string Key<T>(string path) => typeof(T).Name + ":" + path;
+    private static (Type, string) Key<T>(string path) => (typeof(T), path);
 
     private static string Text(byte[] bytes)
     {

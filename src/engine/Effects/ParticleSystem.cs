@@ -24,7 +24,15 @@ public sealed class ParticleSystem : Component
         public bool Alive;
     }
 
-    public string? Sprite { get; set; }
+    private readonly PictureRef mPicture = new();
+
+    public string? Sprite
+    {
+        get => mPicture.Path;
+        set => mPicture.Path = value;
+    }
+
+    internal Drawing.Picture? Picture => mPicture.Get(Node);
 
     /// <summary>The most particles alive at once.</summary>
     public int MaxParticles { get; set; } = 64;
@@ -171,7 +179,7 @@ public sealed class ParticleSystem : Component
 
     internal float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * (p.Age / p.Life);
 
-    internal Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Life);
+    internal Color ColorAt(in Particle p, int steps) => Color.Lerp(StartColor, EndColor, MathF.Floor(p.Age / p.Life * steps) / steps);
 
     private static float Range(Random random, Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
 }

@@ -182,6 +182,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Audio.StopAll();
+        Renderer.Dispose();
         TextStyles.Dispose();
         if (sCurrent == this)
         {

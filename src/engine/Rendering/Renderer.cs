@@ -9,7 +9,7 @@ namespace Kivo.Engine;
 /// 1024, y down). Nothing is allocated per frame once the lists have grown; pictures are rasterised by the
 /// drawing layer once per size and labels are laid out only when they change.
 /// </summary>
-public sealed class Renderer
+public sealed class Renderer : IDisposable
 {
     private readonly Runtime mRuntime;
     private readonly DrawList mList = new();
@@ -103,7 +103,7 @@ public sealed class Renderer
     private void PopSpriteMask(Painter painter, int index, Matrix3x2 view, SKMatrix baseMatrix)
     {
         var (maskNode, mask, maskWorld, _) = mList.SpriteMasks[index];
-        var maskPicture = mask.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(mask.Sprite);
+        var maskPicture = mask.Picture;
         if (maskPicture is null)
         {
             painter.PopMask(Blank, SKRect.Empty);
@@ -158,7 +158,7 @@ public sealed class Renderer
     private ColorEffect Effect(Image image, Color hover)
     {
         var effect = new ColorEffect { Tint = Label.ToSk(image.Color * hover) };
-        if (image.Material is null || mRuntime.Assets.Get<Material>(image.Material) is not { } m)
+        if (image.MaterialAsset is not { } m)
         {
             return effect;
         }
@@ -215,8 +215,8 @@ public sealed class Renderer
 
     private void DrawParticles(Painter painter, ParticleSystem system, Matrix3x2 world, Matrix3x2 view, SKMatrix baseMatrix, float alpha)
     {
-        var picture = system.Sprite is null ? null : mRuntime.Assets.Get<Drawing.Picture>(system.Sprite);
-        if (picture is null)
+        var picture = system.Picture;
+        if (picture is null || system.AliveCount == 0)
         {
             return;
         }
@@ -228,9 +228,16 @@ public sealed class Renderer
             space = parent.WorldMatrix;
         }
 
+        // Particles grow and shrink all the time: draw one raster copy at the largest size and scale it, rather than
+        // asking for a copy per size.
+        var largest = MathF.Max(MathF.Abs(system.StartSize), MathF.Abs(system.EndSize));
+        var deviceScale = MathF.Max(1e-3f, MathF.Sqrt(MathF.Abs(baseMatrix.ScaleX * baseMatrix.ScaleY - baseMatrix.SkewX * baseMatrix.SkewY)));
+        var viewScale = MathF.Sqrt(MathF.Abs(view.GetDeterminant()));
+        var image = picture.GetImage(picture.Size.Width / Canvas.PixelsPerUnit * largest * viewScale * deviceScale, picture.Size.Height / Canvas.PixelsPerUnit * largest * viewScale * deviceScale);
         var canvas = painter.Canvas;
         var w = picture.Size.Width / Canvas.PixelsPerUnit;
         var h = picture.Size.Height / Canvas.PixelsPerUnit;
+        var rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
         var pool = system.Pool;
         for (var i = 0; i < pool.Length; i++)
         {
@@ -243,11 +250,18 @@ public sealed class Renderer
             var size = system.SizeAt(p);
             var local = Matrix3x2.CreateScale(size, -size) * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.Position);
             canvas.SetMatrix(ToSk(local * space * view).PostConcat(baseMatrix));
-            var colour = system.ColorAt(p);
-            var style = new PictureStyle { Alpha = alpha * colour.A, Effect = new ColorEffect { Tint = Label.ToSk(colour.WithAlpha(1f)) } };
-            painter.DrawPicture(picture, new SKRect(-w / 2, -h / 2, w / 2, h / 2), style);
+
+            // The colour over a life is taken in 32 steps, so a system needs few colour filters.
+            var colour = system.ColorAt(p, 32);
+            mParticlePaint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(MathF.Round(alpha * colour.A * 255f), 0f, 255f));
+            mParticlePaint.ColorFilter = mParticleFilters.Get(new ColorEffect { Tint = Label.ToSk(colour.WithAlpha(1f)) });
+            canvas.DrawImage(image, rect, ParticleSampling, mParticlePaint);
         }
     }
+
+    private static readonly SKSamplingOptions ParticleSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private readonly SKPaint mParticlePaint = new() { IsAntialias = true };
+    private readonly ColorFilterCache mParticleFilters = new();
 
     private static (Vector2 Min, Vector2 Size) PictureRect(Node node, Drawing.Picture picture)
     {
@@ -301,6 +315,12 @@ public sealed class Renderer
             rc.DrawImage(image, new SKRect(0, 0, size.Width, size.Height), new SKSamplingOptions(SKFilterMode.Linear));
             done(new Drawing.Picture("capture", recorder.EndRecording(), size, new SKPoint(0.5f, 0.5f), default));
         }
+    }
+
+    public void Dispose()
+    {
+        mParticlePaint.Dispose();
+        mParticleFilters.Dispose();
     }
 
     private static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);

@@ -47,5 +47,46 @@ public sealed class RectMask : Component
 /// </summary>
 public sealed class SpriteMask : Component
 {
-    public string? Sprite { get; set; }
+    private readonly PictureRef mPicture = new();
+
+    public string? Sprite
+    {
+        get => mPicture.Path;
+        set => mPicture.Path = value;
+    }
+
+    internal Drawing.Picture? Picture => mPicture.Get(Node);
+}
+
+/// <summary>A picture named by path, looked up once and again only when the path changes.</summary>
+internal sealed class PictureRef
+{
+    private string? mPath;
+    private Drawing.Picture? mPicture;
+    private bool mResolved;
+
+    public string? Path
+    {
+        get => mPath;
+        set
+        {
+            if (mPath != value)
+            {
+                mPath = value;
+                mResolved = false;
+                mPicture = null;
+            }
+        }
+    }
+
+    public Drawing.Picture? Get(Node node)
+    {
+        if (!mResolved && mPath is not null && node.World is { } world)
+        {
+            mPicture = world.Runtime.Assets.Get<Drawing.Picture>(mPath);
+            mResolved = true;
+        }
+
+        return mPicture;
+    }
 }

@@ -64,8 +64,39 @@ public sealed class Image : Graphic
     /// <summary>Keep the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    private string? mMaterial;
+    private Material? mMaterialAsset;
+    private bool mMaterialResolved;
+
     /// <summary>Path of a material asset that gives this picture a colour look.</summary>
-    public string? Material { get; set; }
+    public string? Material
+    {
+        get => mMaterial;
+        set
+        {
+            if (mMaterial != value)
+            {
+                mMaterial = value;
+                mMaterialResolved = false;
+                mMaterialAsset = null;
+            }
+        }
+    }
+
+    /// <summary>The material at <see cref="Material"/>, looked up once.</summary>
+    internal Material? MaterialAsset
+    {
+        get
+        {
+            if (!mMaterialResolved && mMaterial is not null && Node.World is { } world)
+            {
+                mMaterialAsset = world.Runtime.Assets.Get<Material>(mMaterial);
+                mMaterialResolved = true;
+            }
+
+            return mMaterialAsset;
+        }
+    }
 
     /// <summary>Per-instance material values, such as a sepia switch; see <see cref="Engine.Material"/>.</summary>
     public MaterialValues Values => mValues ??= new MaterialValues();

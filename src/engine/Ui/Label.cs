@@ -77,7 +77,8 @@ public sealed class Label : Graphic, IDisposable
     /// <summary>The style the text is laid out with; made again only when something about the look changed.</summary>
     internal TextStyle? ResolveStyle(TextStyles styles)
     {
-        if (mResolved is not null && mLastColor == Color)
+        // Only the tint's red, green and blue go into the style; alpha is applied when drawing.
+        if (mResolved is not null && mLastColor is { } last && last.R == Color.R && last.G == Color.G && last.B == Color.B)
         {
             return mResolved;
         }
