@@ -39,6 +39,20 @@ public sealed class AdvertInGameTests : IDisposable
         }
     }
 
+    /// <summary>Runs a multi-frame flow from inside the frame.</summary>
+    private sealed class FlowDriver : Component
+    {
+        public System.Collections.IEnumerator? Flow { get; set; }
+
+        protected override void Update()
+        {
+            if (Flow is { } flow && !flow.MoveNext())
+            {
+                Flow = null;
+            }
+        }
+    }
+
     private (AdDialog Dialog, Node Host) Open()
     {
         var dialog = new AdDialog();
@@ -120,6 +134,27 @@ public sealed class AdvertInGameTests : IDisposable
         Assert.True(mGame.Until(() => !ads.isShowing(), 60 * 10));
         Assert.True(ads.IsFinished());
         Assert.Null(mGame.Runtime.World.Find("AdvertSpot"));
+    }
+
+    [Fact]
+    public void The_no_video_message_opens_in_the_scene_dialog_and_closes_on_its_button()
+    {
+        var canvas = mGame.Runtime.World.Find("CanvasFront")!;
+        var dialog = mGame.Runtime.World.Instantiate(Kivo.Util.Dialog.Dialog.fTemplatePath, canvas).GetComponent<Kivo.Util.Dialog.Dialog>()!;
+        dialog.Initialize();
+        var driver = mGame.Runtime.World.CreateNode("FlowDriver").AddComponent<FlowDriver>();
+        driver.Flow = new SceneAdsOfferHost(dialog).ShowDialog(AdsDialogKind.NotReady);
+
+        Frames(40);
+        var text = mGame.Runtime.World.Find("Dialog/ScaleL/TxtDialog")!.GetComponent<Label>()!.Text;
+        Assert.StartsWith("No video is ready", text);
+        Assert.NotNull(driver.Flow);
+
+        Tap(mGame.Runtime.World.Find("Dialog/ScaleL/BtnDialogC")!);
+        Assert.True(mGame.Until(() => driver.Flow is null, 120));
+        // The first scene of the launch is not this test's business.
+        var missing = mGame.Missing.Where(m => !m.StartsWith("scene:", StringComparison.Ordinal)).ToList();
+        Assert.True(missing.Count == 0, string.Join("; ", missing));
     }
 
     private List<string> ReadPrimaryEvents(Func<List<string>, bool> complete)

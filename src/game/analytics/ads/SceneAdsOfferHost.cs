@@ -1,0 +1,36 @@
+using System.Collections;
+using Kivo.Util;
+using Dialog = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Ads;
+
+/// <summary>
+/// What a scene gives an advert offer: the scene's one shared dialog for the two "no video" messages, the house
+/// advert under the scene's front canvas, and the game's view of the network.
+/// </summary>
+public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "CanvasFront") : IAdsOfferHost
+{
+    public bool CanUseNetwork() => NetworkUtil.CanUseNetwork();
+
+    public IEnumerator ShowDialog(AdsDialogKind aKind)
+    {
+        aDialog.SetContext(aKind == AdsDialogKind.NotReady ? Util.AdsIsNotReadyContext() : Util.AdsFailedContext());
+        aDialog.StartDialog();
+        while (!aDialog.IsEnd())
+        {
+            aDialog.OnUpdate();
+            yield return null;
+        }
+    }
+
+    public IEnumerator ShowHouseAdvert()
+    {
+        var advert = new AdDialog();
+        advert.StartAdDialog(aCanvasName);
+        while (!advert.IsEnd())
+        {
+            advert.OnUpdate();
+            yield return null;
+        }
+    }
+}
