@@ -69,26 +69,12 @@ public sealed class GameSession : IWindowClient
         };
 
         var audio = RaylibAudioDevice.Open();
-        mGame = new GameHost(OpenBundles(keys["AssetBundle"]), services, audio);
+        mGame = new GameHost(services, audio: audio);
         mLog = EngineLogFile.Attach(mGame.Runtime.Log, context.Data.LogDirectory, clock);
         mClient = new RuntimeClient(mGame.Runtime, painter => mGame.Runtime.Renderer.Draw(painter));
     }
 
     public bool IsQuitRequested => mClient.IsQuitRequested;
-
-    /// <summary>The sealed bundles beside the program, as the shipped game reads them.</summary>
-    private static BundleAssetSource OpenBundles(string? key)
-    {
-        try
-        {
-            return BundleAssetSource.Open(key ?? string.Empty)
-                ?? throw new InvalidDataException("the list of the game's asset bundles is empty");
-        }
-        catch (System.Security.Cryptography.CryptographicException e)
-        {
-            throw new InvalidDataException($"the game's asset bundles beside the program are missing or damaged ({e.Message})", e);
-        }
-    }
 
     public void Update(WindowInput input, TimeSpan elapsed)
     {

@@ -26,3 +26,44 @@ public class ErrorSceneTests
         }
     }
 }
+
+[Collection("Clock")]
+public class DamagedBundleTests
+{
+    [Fact]
+    public void ADamagedBundleLeadsToTheErrorSceneWithItsText()
+    {
+        var copy = Directory.CreateTempSubdirectory("kivo-bundles-").FullName;
+        try
+        {
+            CopyTree(System.IO.Path.Combine(AppContext.BaseDirectory, "AssetBundles"), System.IO.Path.Combine(copy, "AssetBundles"));
+            var victim = System.IO.Path.Combine(copy, "AssetBundles", "graphics", "common", "ui", "prefabs", "imagedialog");
+            var bytes = File.ReadAllBytes(victim);
+            bytes[^5] ^= 0x5A;
+            File.WriteAllBytes(victim, bytes);
+
+            using var game = new GameBoot(copy);
+            game.Until(() => false, 2);
+            Assert.Null(Asset.Util.Get<Template>("Graphics/Common/UI/Prefabs/ImageDialog.prefab"));
+
+            Assert.True(game.Until(() => game.Runtime.World.ActiveScene?.Name == "Error"));
+            game.Until(() => false, 30);
+            var text = game.Runtime.World.Find("Canvas/Content/Dialog/ScaleL/TxtDialog")?.GetComponent<Label>()?.Text;
+            Assert.Equal(Msg.Util.Text(Msg.MessageKind.Dialog, "AssetBundleException"), text);
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -16,7 +16,7 @@ public sealed class GameBoot : IDisposable
     private readonly LocalAnalyticsServices mAnalytics;
     private readonly StepService mSteps;
 
-    public GameBoot()
+    public GameBoot(string? bundleDirectory = null)
     {
         DataDirectory = Directory.CreateTempSubdirectory("kivo-game-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
@@ -28,7 +28,7 @@ public sealed class GameBoot : IDisposable
             Clock = Clock,
             Seed = 7,
             DataDirectory = DataDirectory,
-            Keys = ("test-save-key-01", "test-handoff-k02", "test-bundle-k-03"),
+            Keys = ShippedKeys(),
             Backend = new NoBackend(),
             Pedometer = () => new PedometerDesktop(mSteps),
             PrimaryAnalytics = mAnalytics.Primary,
@@ -36,7 +36,8 @@ public sealed class GameBoot : IDisposable
             RewardedVideo = new LocalRewardedVideo(new RewardedVideoSettings()),
             Notifications = Notices,
         };
-        Host = new GameHost(new DirectoryAssetSource(AssetRoot()), services);
+        Vorn.Application.Platform.PackagedFilesDirectory = bundleDirectory ?? AppContext.BaseDirectory;
+        Host = new GameHost(services);
         Headless = new HeadlessHost(Host.Runtime);
         Host.Runtime.Log.OnMissing += (kind, name) => Missing.Add($"{kind}: {name}");
     }
@@ -87,8 +88,22 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>The packed assets the build writes beside the tests, as the shipped game reads them.</summary>
-    private static string AssetRoot() => Path.Combine(AppContext.BaseDirectory, "Assets");
+    /// <summary>The keys of the shipped settings: the bundles beside the tests are sealed with them.</summary>
+    private static (string, string, string) ShippedKeys()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var settings = Path.Combine(dir.FullName, "src", "desktop", "appsettings.json");
+            if (File.Exists(settings))
+            {
+                using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(settings));
+                var keys = json.RootElement.GetProperty("Keys");
+                return (keys.GetProperty("Save").GetString()!, keys.GetProperty("Handoff").GetString()!, keys.GetProperty("AssetBundle").GetString()!);
+            }
+        }
+
+        throw new FileNotFoundException("The shipped settings were not found.");
+    }
 
     private sealed class NoBackend : IBackendConnection
     {

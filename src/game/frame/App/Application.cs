@@ -169,7 +169,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 
         mErrorManager = new ErrorManager();
         mErrorManager.Initialize();
-        mAssetManager = new AssetManager(Runtime);
+        mAssetManager = AssetManager.Instance;
         mAssetManager.Initialize();
         mDateManager = new DateManager(mServices.Clock);
         mDateManager.Initialize();

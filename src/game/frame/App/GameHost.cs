@@ -10,9 +10,18 @@ public sealed class GameHost : IDisposable
 {
     public const string FirstScene = "CorporateLogo";
 
-    public GameHost(IAssetSource assets, AppServices services, IAudioDevice? audio = null)
+    /// <summary>
+    /// A game over its sealed bundles (<paramref name="looseAssets"/> null, as shipped) or over a developer's
+    /// plain packed files.
+    /// </summary>
+    public GameHost(AppServices services, IAssetSource? looseAssets = null, IAudioDevice? audio = null)
     {
+        // The bundles are read with the bundle key before the application object can be built from them.
+        Save.CryptoKeys.Apply(services.Keys.Save, services.Keys.Handoff, services.Keys.AssetBundle);
+        var assets = new Asset.AssetManager(looseAssets);
         Runtime = new Runtime(assets, new Random(services.Seed));
+        assets.Attach(Runtime);
+        assets.Initialize();
         Runtime.Assets.Components.RegisterAssembly(typeof(GameHost).Assembly);
         if (audio != null)
         {

@@ -10,13 +10,13 @@ namespace Kivo.Asset;
 public static class Util
 {
     public static T? Get<T>(string path)
-        where T : class => Load<T>(path, required: true);
+        where T : class => Load<T>(path, AssetManager.LoadType.Normal, required: true);
 
     public static T? TryGet<T>(string path)
-        where T : class => Load<T>(path, required: false);
+        where T : class => Load<T>(path, AssetManager.LoadType.Normal, required: false);
 
     public static T? GetResident<T>(string path)
-        where T : class => Load<T>(path, required: true);
+        where T : class => Load<T>(path, AssetManager.LoadType.Resident, required: true);
 
     /// <summary>Loads a resident asset and hands it over on a later frame, never inside the call.</summary>
     public static void GetResidentAsync<T>(string path, Action<T> onLoaded)
@@ -24,7 +24,7 @@ public static class Util
     {
         AssetManager.Instance.Enqueue(() =>
         {
-            if (Load<T>(path, required: true) is { } asset)
+            if (Load<T>(path, AssetManager.LoadType.Resident, required: true) is { } asset)
             {
                 onLoaded(asset);
             }
@@ -34,12 +34,18 @@ public static class Util
     /// <summary>Forgets what the current scene loaded; resident assets stay.</summary>
     public static void UnloadAllAssetBundle() => AssetManager.Instance.UnloadAllAssetBundle();
 
-    private static T? Load<T>(string path, bool required)
+    private static T? Load<T>(string path, AssetManager.LoadType loadType, bool required)
         where T : class
     {
-        var runtime = AssetManager.Instance.Runtime;
+        var manager = AssetManager.Instance;
+        var runtime = manager.Runtime;
         try
         {
+            if (!manager.Prepare(path, loadType, isNotFoundAllowed: !required))
+            {
+                return null;
+            }
+
             var asset = runtime.Assets.TryGet<T>(path);
             if (asset is null && required)
             {
