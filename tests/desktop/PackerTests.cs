@@ -107,6 +107,20 @@ public sealed class PackerTests : IDisposable
         Assert.Contains($"error {code}:", text);
     }
 
+    [Fact]
+    public void A_broken_sound_or_a_kind_without_one_fails_with_its_file()
+    {
+        Write("Sound/Se/SE_Tap.sfx", "# a knock\n0 trumpet E6 0.05\n");
+
+        var (report, text) = Run();
+
+        Assert.Contains("SE_Tap.sfx(2,1): error KP020: unknown voice 'trumpet'", text);
+        Assert.Contains("Sound/Se/SE_Gem.sfx(1,1): error KP021: no sound for SE_Gem", text);
+        Assert.Contains("Sound/Bgm/BGM_Gacha.score(1,1): error KP021", text);
+        Assert.False(Directory.Exists(Output));
+        Assert.True(report.ErrorCount > 50);
+    }
+
     private void Write(string path, string text)
     {
         var file = Path.Combine(Assets, path);
