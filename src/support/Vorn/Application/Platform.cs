@@ -27,5 +27,8 @@ public static class Platform
     public static object? ApplicationContext { get; set; }
 
     /// <summary>Free bytes available to the files directory. Replaceable so a full disk can be staged.</summary>
-    public static Func<string, long> FreeSpaceQuery { get; set; } = path => new DriveInfo(System.IO.Path.GetFullPath(path)).AvailableFreeSpace;
+    public static Func<string, long> FreeSpaceQuery { get; set; } = DriveFreeSpace;
+
+    /// <summary>Free bytes available to a folder, as the file system reports them.</summary>
+    public static long DriveFreeSpace(string path) => new DriveInfo(System.IO.Path.GetFullPath(path)).AvailableFreeSpace;
 }

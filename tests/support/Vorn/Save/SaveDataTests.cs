@@ -105,6 +105,12 @@ public class SaveDataTests : StorageTestBase
         Assert.Equal("before", SaveData.Load<Note>("Note", Key).mText);
     }
 
+    [Fact]
+    public void The_file_system_reports_free_space_for_any_folder()
+    {
+        Assert.True(global::Vorn.Application.Platform.DriveFreeSpace(Root) > 0);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1048576, 1)]
