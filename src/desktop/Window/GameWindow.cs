@@ -14,6 +14,9 @@ public sealed class GameWindow : IDisposable
 {
     private const int MinimisedPollMilliseconds = 50;
 
+    // How many frames behind the pace may fall and still be made up.
+    private const int CatchUpFrames = 6;
+
     private readonly WindowSettings mSettings;
     private readonly GlTarget mTarget;
     private readonly WindowInput mInput = new();
@@ -27,6 +30,7 @@ public sealed class GameWindow : IDisposable
 
     private string? mScreenshotPath;
     private bool mPointing;
+    private int mTargetFps = 60;
 
     /// <summary>How many frames were drawn; a minimised window draws none.</summary>
     public long FramesDrawn { get; private set; }
@@ -38,7 +42,7 @@ public sealed class GameWindow : IDisposable
     public long LastFrameAllocatedBytes { get; private set; }
 
     /// <summary>Aim for this many frames a second; 0 draws as fast as the machine can.</summary>
-    public void SetTargetFps(int fps) => Raylib.SetTargetFPS(fps);
+    public void SetTargetFps(int fps) => mTargetFps = Math.Max(fps, 0);
 
     /// <summary>Writes the next frame drawn to a PNG file.</summary>
     public void RequestScreenshot(string path) => mScreenshotPath = path;
@@ -79,7 +83,8 @@ public sealed class GameWindow : IDisposable
         FitToMonitor(settings.MonitorShare);
         Raylib.SetWindowMinSize((int)(Letterbox.PortraitWidth / 4), (int)(Letterbox.PortraitHeight / 4));
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Frames are paced here, against a running deadline (see Pace), not by the window library.
+        Raylib.SetTargetFPS(0);
         if (icon is not null)
         {
             SetIcon(icon);
@@ -94,6 +99,7 @@ public sealed class GameWindow : IDisposable
         var paused = false;
         var frameTicks = Stopwatch.Frequency / 60;
         var last = Stopwatch.GetTimestamp();
+        var deadline = last;
         while (!signals.IsRequested && !client.IsQuitRequested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsWindowMinimized())
@@ -142,6 +148,7 @@ public sealed class GameWindow : IDisposable
             LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
             Raylib.EndDrawing();
+            deadline = Pace(deadline);
         }
 
         client.Quit();
@@ -194,6 +201,31 @@ public sealed class GameWindow : IDisposable
             var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
+    }
+
+    // Waits for the next frame's deadline. Deadlines advance by whole frames, so a frame that ran late is made up
+    // by the next ones instead of lowering the rate; a longer stall starts the count afresh.
+    private long Pace(long deadline)
+    {
+        if (mTargetFps <= 0)
+        {
+            return Stopwatch.GetTimestamp();
+        }
+
+        var frame = Stopwatch.Frequency / mTargetFps;
+        deadline += frame;
+        var now = Stopwatch.GetTimestamp();
+        if (now - deadline > CatchUpFrames * frame)
+        {
+            return now;
+        }
+
+        if (deadline > now)
+        {
+            Raylib.WaitTime((double)(deadline - now) / Stopwatch.Frequency);
+        }
+
+        return deadline;
     }
 
     // Hover never changes what a control shows, so the cursor is what tells the player it can be pressed.
