@@ -35,7 +35,7 @@ public static class BackendSetup
     }
 
     /// <summary>The backend's paths and time-out from the settings file; anything missing keeps its default.</summary>
-    public static ServerSettings Settings(IConfiguration settings, string applicationVersion)
+    public static ServerSettings Settings(IConfiguration settings)
     {
         var section = settings.GetSection("Backend");
         var defaults = new ServerSettings();
@@ -52,7 +52,6 @@ public static class BackendSetup
             ReceiveHandoffPath = section["ReceiveHandoffPath"] ?? defaults.ReceiveHandoffPath,
             FinishHandoffPath = section["FinishHandoffPath"] ?? defaults.FinishHandoffPath,
             Timeout = seconds,
-            ApplicationVersion = applicationVersion,
         };
     }
 

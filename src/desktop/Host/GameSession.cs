@@ -11,7 +11,6 @@ using Kivo.Device.Steps;
 using Kivo.Engine;
 using Kivo.Engine.Drawing;
 using Kivo.Module.Pedometer;
-using Kivo.Server;
 using Microsoft.Extensions.Configuration;
 
 namespace Kivo.Desktop.Host;
@@ -50,7 +49,7 @@ public sealed class GameSession : IWindowClient
             DataDirectory = data,
             Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
             Backend = mBackend,
-            Server = new ServerSettings(),
+            Server = BackendSetup.Settings(context.Settings),
             Pedometer = () => new PedometerDesktop(mSteps),
             PrimaryAnalytics = mAnalytics.Primary,
             SecondaryAnalytics = mAnalytics.Secondary,

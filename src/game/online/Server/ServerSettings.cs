@@ -24,5 +24,5 @@ public sealed record ServerSettings
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(20);
 
     /// <summary>The application's version text, appended to every paid-gem report.</summary>
-    public string ApplicationVersion { get; init; } = "1.0";
+    public string ApplicationVersion { get; init; } = Util.SystemUtil.GetApplicationVersion();
 }
