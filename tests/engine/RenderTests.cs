@@ -53,6 +53,7 @@ public sealed class RenderTests
                   <Node name="Big" size="300 300"><Image sprite="Pic/White.png"/></Node>
                 </Node>
                 <Node name="Corner" size="50 50" anchor="1 1" pivot="1 1"><Image sprite="Pic/White.png" color="#FFFF00"/></Node>
+                <Node name="Cover" anchor="0 0 1 0.02"><Image color="#FF00FF"/></Node>
               </Node>
             </Scene>
             """);
@@ -66,6 +67,10 @@ public sealed class RenderTests
         // The mask cuts the big picture to its window.
         Assert.Equal(Color.Black, host.PixelAt(new Vector2(380, 512)));
         Assert.Equal(new Color(1, 1, 0), host.PixelAt(new Vector2(590, 10)));
+        // A stretched rectangle without a size spans its anchors; an image without a picture is its colour.
+        Assert.Equal(new Color(1, 0, 1), host.PixelAt(new Vector2(2, 1020)));
+        Assert.Equal(new Color(1, 0, 1), host.PixelAt(new Vector2(597, 1005)));
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(2, 990)));
     }
 
     [Fact]

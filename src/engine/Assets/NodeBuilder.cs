@@ -171,6 +171,14 @@ internal sealed class NodeBuilder(AssetStore assets)
                     4 => (new Vector2(f[0], f[1]), new Vector2(f[2], f[3])),
                     _ => throw new AssetException($"{e.Where}: anchor is \"x y\" or \"minX minY maxX maxY\""),
                 };
+
+                // Anchors apart with no size given stretch the rectangle exactly over them.
+                if (size is null && margins is null)
+                {
+                    rect.SizeDelta = new Vector2(
+                        rect.AnchorMin.X != rect.AnchorMax.X ? 0f : rect.SizeDelta.X,
+                        rect.AnchorMin.Y != rect.AnchorMax.Y ? 0f : rect.SizeDelta.Y);
+                }
             }
 
             if (pivot is not null)

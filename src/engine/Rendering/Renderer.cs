@@ -131,6 +131,13 @@ public sealed class Renderer : IDisposable
         var picture = image.Picture;
         if (picture is null)
         {
+            // An image without a picture is a plain rectangle of its colour, as dimming covers and fades are.
+            if (image.Sprite is null)
+            {
+                var c = image.Color * tint;
+                painter.FillRect(dest, Label.ToSk(c.WithAlpha(1f)), c.A * alpha);
+            }
+
             return;
         }
 

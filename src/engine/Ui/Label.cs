@@ -83,6 +83,11 @@ public sealed class Label : Graphic, IDisposable
             return mResolved;
         }
 
+        if (mStyle is not null && !styles.Contains(mStyle) && Node.World is { } world)
+        {
+            world.Runtime.Log.Missing("text style", $"{Node.PathName}: {mStyle}");
+        }
+
         var baseStyle = styles.Get(mStyle);
         if (baseStyle is null)
         {
