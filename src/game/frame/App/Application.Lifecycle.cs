@@ -68,6 +68,51 @@ public sealed partial class Application
         while (!mErrorManager.IsError && !mSaveManager.IsEndSave());
     }
 
+    /// <summary>
+    /// A window stays open all race long, so a power cut must not lose it: the state is queued for saving at
+    /// every scene change and once a minute, as a pause would leave it (its leave time included), but without
+    /// telling anyone and without waiting. Never while automatic saving is switched off.
+    /// </summary>
+    public void QueueSafetySave()
+    {
+        if (IsNotAutoSave || mErrorManager.IsError)
+        {
+            return;
+        }
+
+        if (!FraudDetectionUtil.IsFraudDetected(mSaveAccessor) && FraudDetectionUtil.IsNormalTimeData(mSaveAccessor))
+        {
+            FraudDetectionUtil.SaveNowTime(mSaveAccessor);
+        }
+
+        mSaveManager.EnqueueSaveData();
+        mLastSafetySave = RealTimeNow;
+    }
+
+    public const float fSafetySaveSec = 60f;
+
+    private float mLastSafetySave;
+    private Scn.IScene? mLastWatchedScene;
+
+    private void UpdateSafetySave()
+    {
+        var watched = mSequenceManager.Scene;
+        if (!ReferenceEquals(watched, mLastWatchedScene))
+        {
+            mLastWatchedScene = watched;
+            if (watched != null)
+            {
+                QueueSafetySave();
+                return;
+            }
+        }
+
+        if (RealTimeNow - mLastSafetySave >= fSafetySaveSec)
+        {
+            QueueSafetySave();
+        }
+    }
+
     private void OnResume()
     {
         var save = mSaveAccessor;

@@ -245,6 +245,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 
         mDateManager.Update();
         mSequenceManager.Update();
+        UpdateSafetySave();
         mSaveManager.Update();
         mServerManager.Update();
         mTapEventManager.Update();
