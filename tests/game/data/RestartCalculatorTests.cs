@@ -120,6 +120,21 @@ public sealed class RestartCalculatorTests : IDisposable
     }
 
     [Fact]
+    public void A_range_that_starts_after_the_race_end_ends_in_the_frame_after_it_is_read()
+    {
+        var calculator = new RestartCalculator(mRace.Save, Walker());
+        calculator.Initialize();
+        calculator.StartCalculate(S.AddHours(25), S.AddHours(26));
+
+        calculator.Update();
+        Assert.False(calculator.IsCalculateEnd());
+        calculator.Update();
+
+        Assert.True(calculator.IsCalculateEnd());
+        Assert.Equal([0, 0, 0, 0], Steps(calculator));
+    }
+
+    [Fact]
     public void The_default_range_runs_from_the_last_leave_to_now()
     {
         mRace.Save.SetDateOnLastLeaveHome(RuleFixture.Text(S.AddHours(1)));

@@ -5,27 +5,28 @@ namespace Kivo.Module.StepCalculator;
 // Cutting the range into the sections that are counted.
 public sealed partial class RestartCalculator
 {
-    private void SplitSections()
+    /// <summary>Takes the sections of the range; false when the range starts after it ends, with none to count.</summary>
+    private bool SplitSections()
     {
         var raceEnd = DateText.ParseOrEarliest(mSave.GetDateOnDailyRaceEnd());
         var start = mCalcStartTime;
         var end = mCalcEndTime < raceEnd ? mCalcEndTime : raceEnd;
         if (end < start)
         {
-            return;
+            return false;
         }
 
         if (!mSave.GetIsOnProxyRun())
         {
             SplitByBoost(start, end, SectionKind.Boost, SectionKind.Normal);
-            return;
+            return true;
         }
 
         var proxyStart = DateText.ParseOrEarliest(mSave.GetProxyRunDateOnStartTime());
         var proxyEnd = DateText.ParseOrEarliest(mSave.GetProxyRunDateOnEndTime());
         if (proxyStart <= start && end <= proxyEnd)
         {
-            return;
+            return true;
         }
 
         var split = false;
@@ -47,6 +48,8 @@ public sealed partial class RestartCalculator
         {
             SplitByBoost(start, end, SectionKind.Boost, SectionKind.Normal);
         }
+
+        return true;
     }
 
     private void SplitByBoost(DateTime from, DateTime to, SectionKind boost, SectionKind normal)

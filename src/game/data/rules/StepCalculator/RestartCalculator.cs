@@ -110,8 +110,7 @@ public sealed partial class RestartCalculator(Accessor save, Pedometer.Pedometer
 
     private IEnumerator InitState()
     {
-        SplitSections();
-        ChangeState(State.Calc);
+        ChangeState(SplitSections() ? State.Calc : State.End);
         yield break;
     }
 
