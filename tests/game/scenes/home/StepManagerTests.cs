@@ -1,0 +1,124 @@
+using Kivo.Game.Tests.Data;
+using Kivo.Module.Pedometer;
+using Kivo.Scn.Home.Step;
+
+namespace Kivo.Game.Tests.Scenes.Home;
+
+[Collection("Clock")]
+public sealed class StepManagerTests
+{
+    private readonly RuleFixture mGame = new RuleFixture().OnRace();
+    private readonly CountingPedometer mPhone = new();
+    private readonly StepManager mSteps = new();
+
+    public StepManagerTests()
+    {
+        mGame.Save.SetStep(7);
+        var pedometer = new Pedometer(() => mPhone);
+        pedometer.Setup();
+        mSteps.Initialize(mGame.Save, new Accessor(pedometer));
+    }
+
+    [Fact]
+    public void Counted_steps_gather_on_the_saved_ones_and_are_handed_over_once()
+    {
+        mPhone.Walk(5);
+        mSteps.Update();
+        mSteps.Update();
+
+        Assert.True(mSteps.IsPullEnable());
+        Assert.Equal(12, mSteps.Pull());
+        Assert.Equal(0, mSteps.Pull());
+        Assert.False(mSteps.IsPullEnable());
+    }
+
+    [Fact]
+    public void During_a_proxy_run_the_phones_steps_are_thrown_away()
+    {
+        mGame.Save.SetIsOnProxyRun(true);
+        mPhone.Walk(40);
+        mSteps.Update();
+
+        Assert.Equal(7, mSteps.Ref());
+        Assert.Equal(0, mPhone.Waiting);
+    }
+
+    [Fact]
+    public void The_waiting_steps_are_kept_in_the_save_when_the_screen_is_left()
+    {
+        mPhone.Walk(3);
+        mSteps.Update();
+        mSteps.SaveStep();
+        Assert.Equal(10, mGame.Save.GetStep());
+
+        mSteps.Clear();
+        mSteps.SaveStep();
+        Assert.Equal(0, mGame.Save.GetStep());
+    }
+
+    private sealed class CountingPedometer : IPedometerImpl
+    {
+        public int Waiting { get; private set; }
+
+        public void Walk(int steps) => Waiting += steps;
+
+        public bool CanPullRealTimeSteps() => true;
+
+        public int PullRealTimeSteps()
+        {
+            var steps = Waiting;
+            Waiting = 0;
+            return steps;
+        }
+
+        public void Setup()
+        {
+        }
+
+        public void Teardown()
+        {
+        }
+
+        public void StartCheckUsePedometer()
+        {
+        }
+
+        public bool IsDoneCheckUsePedometer() => true;
+
+        public bool CanUsePedometer() => true;
+
+        public int GetResultCanUsePedometer() => 0;
+
+        public void SignIn()
+        {
+        }
+
+        public void StartRealTimeCount(DateTime start, bool isReturnHome)
+        {
+        }
+
+        public void EndRealTimeCount()
+        {
+        }
+
+        public void RequestPeriodSteps(DateTime start, DateTime end, bool isUseLvCalc)
+        {
+        }
+
+        public bool IsQueryEnd() => true;
+
+        public int GetPeriodSteps() => 0;
+
+        public void StartCheckApiAvailable()
+        {
+        }
+
+        public bool CheckApiAvailableDone() => true;
+
+        public bool IsApiAvailable() => true;
+
+        public void SetUserInputEnable(bool isEnable)
+        {
+        }
+    }
+}
