@@ -33,11 +33,15 @@ public sealed class HeadlessHost : IDisposable
 
     public long Frames => Runtime.Clock.FrameCount;
 
+    /// <summary>Called before each frame, so that a player can move its own clocks and devices in step.</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Runs frames of 1/60 s each.</summary>
     public HeadlessHost Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke();
             Runtime.Frame(Clock.FrameTime);
             if (DrawsFrames)
             {

@@ -1,0 +1,126 @@
+using Kivo.Ads;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.TapEvent;
+using Kivo.Util;
+using Dialog = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Playtest;
+
+/// <summary>One screen or window of the tour: how a player would come to see it, from a fresh game.</summary>
+public sealed record TourStop(string Name, Action<Playtest> Show);
+
+/// <summary>
+/// Every screen and window of the game, each shown from a new game and photographed. A scene or window that is
+/// added to the game adds its stop here.
+/// </summary>
+public static class Tour
+{
+    public static IReadOnlyList<TourStop> Stops { get; } =
+    [
+        new("error", ShowError),
+        new("connecting", ShowConnecting),
+        new("dialog", ShowDialog),
+        new("image-dialog", ShowImageDialog),
+        new("house-advert", ShowHouseAdvert),
+        new("rewarded-spot", ShowRewardedSpot),
+    ];
+
+    /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>
+    public static List<string> Run(string outDirectory, Action<string>? progress = null)
+    {
+        Directory.CreateDirectory(outDirectory);
+        var written = new List<string>();
+        foreach (var stop in Stops)
+        {
+            using var game = Playtest.NewGame();
+            // Scenes not written yet are asked for by the first boot; the tour photographs what exists.
+            game.Tolerated = (kind, _) => kind == "scene";
+            stop.Show(game);
+            var file = System.IO.Path.Combine(outDirectory, stop.Name + ".png");
+            game.Screenshot(file);
+            written.Add(file);
+            progress?.Invoke(file);
+        }
+
+        return written;
+    }
+
+    /// <summary>A save that cannot be read stops the game on the error screen.</summary>
+    public static void ShowError(Playtest game)
+    {
+        game.Step(3);
+        game.App.ErrorManager.ErrorKind = ErrorKind.CryptographicException;
+        game.UntilScene("Error").UntilShown("Canvas/Content/Dialog/ScaleL/TxtDialog").Step(30);
+    }
+
+    /// <summary>A slow reply brings up the connecting overlay.</summary>
+    public static void ShowConnecting(Playtest game)
+    {
+        var stage = TestStage.Open(game);
+        var loading = game.App.LoadingManager;
+        loading.SceneLoad();
+        stage.Run(Connecting(loading));
+        game.UntilShown(loading.CanvasName).Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    private static System.Collections.IEnumerator Connecting(Module.Ui.Loading loading)
+    {
+        while (!loading.IsSetupDone())
+        {
+            loading.UpdateForSetup();
+            yield return null;
+        }
+
+        loading.StartDelayAppear();
+        while (true)
+        {
+            loading.Update();
+            yield return null;
+        }
+    }
+
+    /// <summary>The shared dialog with one button, as a scene opens it when no video is ready.</summary>
+    public static void ShowDialog(Playtest game)
+    {
+        OpenDialog(game, out _);
+        game.UntilShown("Dialog/ScaleL/BtnDialogC").Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    /// <summary>Opens the scene dialog over a stage, as a scene does when no video is ready.</summary>
+    public static TestStage OpenDialog(Playtest game, out Dialog dialog)
+    {
+        var stage = TestStage.Open(game);
+        dialog = Dialog.Instantiate(stage.Canvas).GetComponent<Dialog>()!;
+        dialog.Initialize();
+        stage.Run(new SceneAdsOfferHost(dialog).ShowDialog(AdsDialogKind.NotReady));
+        return stage;
+    }
+
+    /// <summary>The dialog with a picture, two buttons and a title.</summary>
+    public static void ShowImageDialog(Playtest game)
+    {
+        var stage = TestStage.Open(game);
+        var dialog = new ImageDialog();
+        dialog.Create(stage.Canvas);
+        dialog.Initialize(EventKind.Home_CalledBalloon_Yes, EventKind.Home_CalledBalloon_Close);
+        dialog.StartOpen();
+        game.Until(dialog.IsAnimEnd, "the picture dialog to open").Step(5);
+    }
+
+    /// <summary>The game's own advert, shown when no video can be had.</summary>
+    public static void ShowHouseAdvert(Playtest game)
+    {
+        var stage = TestStage.Open(game);
+        stage.Run(new SceneAdsOfferHost(Dialog.Instantiate(stage.Canvas).GetComponent<Dialog>()!).ShowHouseAdvert());
+        game.UntilShown("AdDialog").Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    /// <summary>The rewarded video's spot, part way through.</summary>
+    public static void ShowRewardedSpot(Playtest game)
+    {
+        TestStage.Open(game);
+        game.App.AdsManager.RequestSuggestAds();
+        game.UntilShown("AdvertSpot").Run(TimeSpan.FromSeconds(1));
+    }
+}
