@@ -1,67 +1,33 @@
 using Kivo.App;
-using Kivo.Desktop.Backend;
 using Kivo.Desktop.Host;
-using Kivo.Device.Ads;
-using Kivo.Device.Analytics;
-using Kivo.Device.Network;
-using Kivo.Device.Notices;
 using Kivo.Device.Steps;
 using Kivo.Engine;
-using Kivo.Module.Pedometer;
-using Kivo.Server;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Playtest;
 
 /// <summary>
-/// One launch of the game over a data folder: the device services, the embedded backend, the game host and a
-/// headless screen, made as the window makes them. Ending it by quitting runs the game's quit path first; ending
-/// it by killing does not.
+/// One launch of the game over a data folder: the device services and the embedded backend as the window makes
+/// them, the game host and a headless screen. Ending it by quitting runs the game's quit path first; ending it
+/// by killing does not.
 /// </summary>
 internal sealed class Launch : IDisposable
 {
-    private readonly LocalAnalyticsServices mAnalytics;
-    private readonly LocalNotificationService mNotices;
-    private readonly IBackendConnection mBackend;
-    private bool mDisposed;
+    private readonly DeviceServices mDevice;
+    private bool mEnded;
 
     public Launch(string dataDirectory, FakeTimeProvider clock, int seed)
     {
-        var settings = DesktopSettings.Load(dataDirectory);
-        var keys = settings.GetSection("Keys");
-        mAnalytics = LocalAnalyticsServices.Open(dataDirectory, clock);
-        Steps = new StepService(dataDirectory, clock);
-        mNotices = new LocalNotificationService(dataDirectory, clock);
-        mBackend = BackendSetup.Connect(null, dataDirectory, clock);
-        var video = new RewardedVideoSettings();
-        settings.GetSection("Adverts").Bind(video);
-        var services = new AppServices
-        {
-            Clock = clock,
-            Seed = seed,
-            DataDirectory = dataDirectory,
-            Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
-            Backend = mBackend,
-            Server = new ServerSettings(),
-            Pedometer = () => new PedometerDesktop(Steps),
-            PrimaryAnalytics = mAnalytics.Primary,
-            SecondaryAnalytics = mAnalytics.Secondary,
-            RewardedVideo = new LocalRewardedVideo(video),
-            Notifications = mNotices,
-            DeviceOs = "Desktop",
-            DeviceId = BackendSetup.DeviceId(dataDirectory),
-        };
-
+        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl: null, seed);
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
-        Game = new GameHost(services);
+        Game = new GameHost(mDevice.Game);
         Screen = new HeadlessHost(Game.Runtime)
         {
             // Each frame moves the game's clock by the frame's length, as a window's frames would.
             BeforeFrame = () =>
             {
                 clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
-                mNotices.Update();
+                mDevice.Notices.Update();
             },
         };
     }
@@ -70,7 +36,7 @@ internal sealed class Launch : IDisposable
 
     public HeadlessHost Screen { get; }
 
-    public StepService Steps { get; }
+    public StepService Steps => mDevice.Steps;
 
     public Runtime Runtime => Game.Runtime;
 
@@ -78,35 +44,31 @@ internal sealed class Launch : IDisposable
     public void Quit()
     {
         Game.Quit();
-        Steps.Flush();
         Dispose();
     }
 
-    /// <summary>Ends at once: no quit path. The step buffer is dropped too, as it would be with the process.</summary>
-    public void Kill() => Dispose(flushSteps: false);
+    /// <summary>Ends at once: no quit path, and steps not yet written are lost with the process.</summary>
+    public void Kill() => End(orderly: false);
 
-    public void Dispose() => Dispose(flushSteps: true);
+    public void Dispose() => End(orderly: true);
 
-    private void Dispose(bool flushSteps)
+    private void End(bool orderly)
     {
-        if (mDisposed)
+        if (mEnded)
         {
             return;
         }
 
-        mDisposed = true;
+        mEnded = true;
         Screen.Dispose();
         Game.Dispose();
-        (mBackend as IDisposable)?.Dispose();
-        if (flushSteps)
+        if (orderly)
         {
-            Steps.Dispose();
+            mDevice.Dispose();
         }
         else
         {
-            Steps.Store.Dispose();
+            mDevice.Abandon();
         }
-
-        mAnalytics.Dispose();
     }
 }

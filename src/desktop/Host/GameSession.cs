@@ -21,10 +21,9 @@ namespace Kivo.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IWindowClient
 {
-    private readonly LocalAnalyticsServices mAnalytics;
+    private readonly DeviceServices mDevice;
     private readonly StepService mSteps;
     private readonly LocalNotificationService mNotices;
-    private readonly IBackendConnection mBackend;
     private readonly GameHost mGame;
     private readonly RuntimeClient mClient;
     private readonly EngineLogFile mLog;
@@ -35,28 +34,11 @@ public sealed class GameSession : IWindowClient
         // stamped with the last frame's time, as the game expects.
         var clock = context.Clock;
         var data = context.Data.Path;
-        mAnalytics = LocalAnalyticsServices.Open(data, clock);
-        mSteps = new StepService(data, clock);
-        mNotices = new LocalNotificationService(data, clock);
-        mBackend = BackendSetup.Connect(serverUrl, data, clock);
-        var keys = context.Settings.GetSection("Keys");
-        var video = new RewardedVideoSettings();
-        context.Settings.GetSection("Adverts").Bind(video);
-        var services = new AppServices
+        mDevice = new DeviceServices(context.Settings, data, clock, serverUrl, Environment.TickCount);
+        mSteps = mDevice.Steps;
+        mNotices = mDevice.Notices;
+        var services = mDevice.Game with
         {
-            Clock = clock,
-            Seed = Environment.TickCount,
-            DataDirectory = data,
-            Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
-            Backend = mBackend,
-            Server = BackendSetup.Settings(context.Settings),
-            Pedometer = () => new PedometerDesktop(mSteps),
-            PrimaryAnalytics = mAnalytics.Primary,
-            SecondaryAnalytics = mAnalytics.Secondary,
-            RewardedVideo = new LocalRewardedVideo(video),
-            Notifications = mNotices,
-            DeviceOs = "Desktop",
-            DeviceId = BackendSetup.DeviceId(data),
             OpenPage = address =>
             {
                 if (!Browser.TryOpen(address))
@@ -98,8 +80,6 @@ public sealed class GameSession : IWindowClient
     {
         mClient.Dispose();
         mLog.Dispose();
-        (mBackend as IDisposable)?.Dispose();
-        mSteps.Dispose();
-        mAnalytics.Dispose();
+        mDevice.Dispose();
     }
 }

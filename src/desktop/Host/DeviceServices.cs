@@ -1,0 +1,83 @@
+using Kivo.App;
+using Kivo.Desktop.Backend;
+using Kivo.Device.Ads;
+using Kivo.Device.Analytics;
+using Kivo.Device.Network;
+using Kivo.Device.Notices;
+using Kivo.Device.Steps;
+using Kivo.Module.Pedometer;
+using Microsoft.Extensions.Configuration;
+
+namespace Kivo.Desktop.Host;
+
+/// <summary>
+/// What this computer gives the game over one data folder: steps, notices, analytics sinks, adverts and the
+/// backend line, with the shipped keys and settings. The window and the headless player make the game from this.
+/// </summary>
+public sealed class DeviceServices : IDisposable
+{
+    private readonly LocalAnalyticsServices mAnalytics;
+    private readonly IBackendConnection mBackend;
+    private bool mClosed;
+
+    public DeviceServices(IConfiguration settings, string dataDirectory, TimeProvider clock, string? serverUrl, int seed)
+    {
+        mAnalytics = LocalAnalyticsServices.Open(dataDirectory, clock);
+        Steps = new StepService(dataDirectory, clock);
+        Notices = new LocalNotificationService(dataDirectory, clock);
+        mBackend = BackendSetup.Connect(serverUrl, dataDirectory, clock);
+        var keys = settings.GetSection("Keys");
+        var video = new RewardedVideoSettings();
+        settings.GetSection("Adverts").Bind(video);
+        Game = new AppServices
+        {
+            Clock = clock,
+            Seed = seed,
+            DataDirectory = dataDirectory,
+            Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
+            Backend = mBackend,
+            Server = BackendSetup.Settings(settings),
+            Pedometer = () => new PedometerDesktop(Steps),
+            PrimaryAnalytics = mAnalytics.Primary,
+            SecondaryAnalytics = mAnalytics.Secondary,
+            RewardedVideo = new LocalRewardedVideo(video),
+            Notifications = Notices,
+            DeviceOs = "Desktop",
+            DeviceId = BackendSetup.DeviceId(dataDirectory),
+        };
+    }
+
+    /// <summary>What the game is given; the window adds what only it can do (pages, quitting).</summary>
+    public AppServices Game { get; }
+
+    public StepService Steps { get; }
+
+    public LocalNotificationService Notices { get; }
+
+    /// <summary>Closes everything, writing out the steps walked at the keys.</summary>
+    public void Dispose() => Close(writeSteps: true);
+
+    /// <summary>Closes everything as a killed process would leave it: steps not yet written are lost.</summary>
+    public void Abandon() => Close(writeSteps: false);
+
+    private void Close(bool writeSteps)
+    {
+        if (mClosed)
+        {
+            return;
+        }
+
+        mClosed = true;
+        (mBackend as IDisposable)?.Dispose();
+        if (writeSteps)
+        {
+            Steps.Dispose();
+        }
+        else
+        {
+            Steps.Store.Dispose();
+        }
+
+        mAnalytics.Dispose();
+    }
+}
