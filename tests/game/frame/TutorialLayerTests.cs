@@ -91,6 +91,40 @@ public class TutorialLayerTests
         Assert.False(game.Runtime.World.Find("TutorialBG")?.ActiveSelf ?? false);
     }
 
+    [Fact]
+    public void TheStoryPlayerTellsAChapterToItsLastPageAndThenLetsTapsThroughAgain()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var story = new ScenarioSystem();
+        story.Initialize(true);
+        Assert.True(game.Until(() => { story.Update(); return story.IsSceneLoaded(); }, 10));
+        story.SetBGLandingEnd();
+        story.SetupPage(MessageKind.Scenario, "Scenario02");
+        story.StartDorirAppear();
+        Assert.True(game.Until(story.IsDorirAppearEnd, 120));
+        story.StartBalloonAppear(DirectionKind.Right);
+        Assert.True(story.IsTapActive());
+        Assert.True(game.Until(story.IsBalloonAppearEnd, 120));
+        story.StartBalloonArrowNext();
+
+        var turns = 0;
+        while (!story.IsBalloonLastPage() && turns < 20)
+        {
+            game.Until(() => game.Runtime.World.Find(Balloon.fNextArrowPath)!.GetComponent<Animator>()!.IsState("Next") || story.IsTouchBalloonArrowNext(), 60);
+            game.Headless.Tap(new(300, 500));
+            Assert.True(story.IsTouchBalloonArrowNext());
+            story.ShowBalloonTextNextPage();
+            turns++;
+        }
+
+        var pages = Msg.Util.GetLabelList(MessageKind.Scenario).Count(t => t.StartsWith("Scenario/Scenario02_", StringComparison.Ordinal));
+        Assert.Equal(pages - 1, turns);
+        story.StartBalloonDisappear(DirectionKind.Right);
+        Assert.False(story.IsTapActive());
+        Assert.True(game.Until(story.IsBalloonDisappearEnd, 120));
+    }
+
     [Theory]
     [InlineData("", "", "")]
     [InlineData("Dorir:Eat@Gallery:Appear", "Eat", "Appear")]
