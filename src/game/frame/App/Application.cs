@@ -55,6 +55,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private Module.Ui.Loading mLoadingManager = null!;
     private Ntf.NtfManager mNtfManager = null!;
     private Ntf.NtfRequester mNtfRequester = null!;
+    private Browse.WebViewManager mWebViewManager = null!;
     private AppServices mServices = null!;
     private bool mIsFirstCall;
     private bool mIsStartupResumeSent;
@@ -102,6 +103,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public Ntf.NtfManager NtfManager => mNtfManager;
 
     public Ntf.NtfRequester NtfRequester => mNtfRequester;
+
+    public Browse.WebViewManager WebViewManager => mWebViewManager;
 
     public Accessor SaveAccessor => mSaveAccessor;
 
@@ -206,6 +209,9 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mAnalyticsManager = new AnalyticsManager(mServices.PrimaryAnalytics, mServices.SecondaryAnalytics, mSaveAccessor);
         mAnalyticsManager.Initialize();
         AnalyticsRequestor.OtherBoot_Launch();
+        mWebViewManager = new Browse.WebViewManager();
+        mWebViewManager.Initialize();
+        PageCloser = CloseOpenPage;
         mPedometerManager = new PedometerManager(mServices.Pedometer);
         mPedometerManager.Setup();
         mTapEventManager = new TapEventManager();
@@ -248,7 +254,21 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         UpdateSafetySave();
         mSaveManager.Update();
         mServerManager.Update();
+        // The page's own dialog reads this frame's taps before they are cleared.
+        mWebViewManager.Update();
         mTapEventManager.Update();
+    }
+
+    /// <summary>The back key closes a page shown in the window before anything else.</summary>
+    private bool CloseOpenPage()
+    {
+        if (!mWebViewManager.IsOpen)
+        {
+            return false;
+        }
+
+        mWebViewManager.HideForce();
+        return true;
     }
 
     private void RunDeferred()

@@ -38,8 +38,21 @@ public static class UrlUtil
     public static string GetZirraStoreURL() =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Url("ZirraStore"), App.Constant.Zirra_bundle_Id);
 
-    /// <summary>Hands an address to the system (the browser, or the store notice), through the device's page opener.</summary>
-    public static void OpenURL(string address) => App.Application.Instance.Services.OpenPage(address);
+    /// <summary>
+    /// Opens an address: one of our own pages in the window's page viewer, anything else through the
+    /// device's page opener (the browser, or the store notice).
+    /// </summary>
+    public static void OpenURL(string address)
+    {
+        var app = App.Application.Instance;
+        if (Device.Pages.PageView.AssetPathOf(address) is not null)
+        {
+            app.WebViewManager.OpenWebView(address, null);
+            return;
+        }
+
+        app.Services.OpenPage(address);
+    }
 
     public static void RequestOpenStore() => OpenURL(GetStoreUrl());
 }

@@ -1,0 +1,119 @@
+using Kivo.Engine;
+using Kivo.Util;
+using Dialog = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Game.Tests.Frame;
+
+[Collection("Clock")]
+public sealed class PageViewerTests : IDisposable
+{
+    private readonly GameBoot mGame = new();
+    private readonly Dialog mDialog;
+
+    public PageViewerTests()
+    {
+        mGame.Until(() => false, 3);
+        var scene = mGame.Runtime.World.CreateScene("Test");
+        var canvas = scene.CreateNode("CanvasFront");
+        canvas.AddComponent<Canvas>();
+        scene.CreateNode("EventSystem").AddComponent<EventSystem>();
+        mGame.Host.Application.InputManager.ReplaceEventSystem();
+        mDialog = mGame.Runtime.World.Instantiate(Dialog.fTemplatePath, canvas).GetComponent<Dialog>()!;
+        mDialog.Initialize();
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    private Browse.WebViewManager Pages => mGame.Host.Application.WebViewManager;
+
+    private Node? Find(string path) => mGame.Runtime.World.Find(path);
+
+    private void Frames(int count) => mGame.Until(() => false, count);
+
+    private void Tap(Node node) => mGame.Headless.Tap(mGame.Headless.WhereIsMiddle(node));
+
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("Privacy")]
+    [InlineData("Sctl")]
+    [InlineData("Settlement")]
+    [InlineData("License")]
+    [InlineData("Faq")]
+    [InlineData("FitnessTrackingFaq")]
+    [InlineData("BackupFaq")]
+    [InlineData("Contact")]
+    public void Every_page_a_url_names_opens_with_its_text_and_the_close_button_works_with_game_input_off(string label)
+    {
+        Pages.OpenWebView(UrlUtil.Url(label), mDialog);
+        Assert.True(Pages.IsShowing);
+        Assert.True(mGame.Until(() => Pages.IsOpen, 10));
+        var body = Find("WebView/PageView/Scroll/Viewport/Content/Body")!.GetComponent<Label>()!;
+        Assert.True(body.Text.Length > 100, body.Text);
+
+        if (label == "License")
+        {
+            Assert.Contains("SIL OPEN FONT LICENSE", body.Text, StringComparison.OrdinalIgnoreCase);
+            mGame.Headless.Draw();
+            if (Environment.GetEnvironmentVariable("KIVO_SHOTS") is { } shots)
+            {
+                mGame.Headless.Screenshot(System.IO.Path.Combine(shots, "page-licence.png"));
+            }
+
+            // Long pages scroll: a drag up moves the text.
+            var content = Find("WebView/PageView/Scroll/Viewport/Content")!;
+            var before = content.Position;
+            var middle = mGame.Headless.WhereIsMiddle(Find("WebView/PageView/Scroll")!);
+            mGame.Headless.Drag(middle, middle - new System.Numerics.Vector2(0, 300));
+            Frames(5);
+            Assert.NotEqual(before, content.Position);
+        }
+
+        // The game has switched its own input off, as a window opening does; the page still answers.
+        mGame.Host.Application.InputManager.SetEventSystemEnable(false);
+        Tap(Find("WebView/PageView/BtnClose")!);
+        Assert.True(mGame.Until(() => !Pages.IsShowing, 10));
+        Assert.Null(Find("WebView"));
+        Assert.DoesNotContain(mGame.Missing, m => !m.StartsWith("scene:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_page_before_anything_else()
+    {
+        Pages.OpenWebView(UrlUtil.GetAgreementUrl(), mDialog);
+        Assert.True(mGame.Until(() => Pages.IsOpen, 10));
+
+        Assert.True(BackKeyUtil.BackKeyCallbackIfNeeded());
+        Assert.False(Pages.IsOpen);
+        Assert.True(mGame.Until(() => !Pages.IsShowing, 10));
+        Assert.Null(Find("WebView/PageView"));
+        Assert.False(BackKeyUtil.BackKeyCallbackIfNeeded());
+    }
+
+    [Fact]
+    public void A_failed_page_shows_its_error_at_once_then_closes_and_the_next_page_opens_clean()
+    {
+        Pages.OpenWebView("page:NoSuchPage", mDialog);
+        Assert.True(mGame.Until(() => mDialog.IsOpen(), 60));
+        var text = Find("CanvasFront/Dialog/ScaleL/TxtDialog")!.GetComponent<Label>()!.Text;
+        Assert.Equal(Msg.Util.Text(Msg.MessageKind.Dialog, "WebViewLoadError"), text);
+        Assert.True(Pages.IsShowing);
+
+        Tap(Find("CanvasFront/Dialog/ScaleL/BtnDialogC")!);
+        Assert.True(mGame.Until(() => !Pages.IsShowing, 120));
+        Assert.Null(Find("WebView"));
+
+        // The error was used up: a good page now shows and no message comes over it.
+        Pages.OpenWebView(UrlUtil.GetPrivacyWebViewUrl(), mDialog);
+        Assert.True(mGame.Until(() => Pages.IsOpen, 10));
+        Frames(30);
+        Assert.True(mDialog.IsEnd());
+        Assert.True(Pages.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("page:../Settings/TextStyles")]
+    [InlineData("page:")]
+    [InlineData("https://example.org/terms")]
+    public void Only_plain_page_names_reach_the_pages_folder(string address) =>
+        Assert.Null(Kivo.Device.Pages.PageView.AssetPathOf(address));
+}
