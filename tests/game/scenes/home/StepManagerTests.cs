@@ -8,7 +8,7 @@ namespace Kivo.Game.Tests.Scenes.Home;
 public sealed class StepManagerTests
 {
     private readonly RuleFixture mGame = new RuleFixture().OnRace();
-    private readonly CountingPedometer mPhone = new();
+    private readonly PhoneSteps mPhone = new();
     private readonly StepManager mSteps = new();
 
     public StepManagerTests()
@@ -54,71 +54,5 @@ public sealed class StepManagerTests
         mSteps.Clear();
         mSteps.SaveStep();
         Assert.Equal(0, mGame.Save.GetStep());
-    }
-
-    private sealed class CountingPedometer : IPedometerImpl
-    {
-        public int Waiting { get; private set; }
-
-        public void Walk(int steps) => Waiting += steps;
-
-        public bool CanPullRealTimeSteps() => true;
-
-        public int PullRealTimeSteps()
-        {
-            var steps = Waiting;
-            Waiting = 0;
-            return steps;
-        }
-
-        public void Setup()
-        {
-        }
-
-        public void Teardown()
-        {
-        }
-
-        public void StartCheckUsePedometer()
-        {
-        }
-
-        public bool IsDoneCheckUsePedometer() => true;
-
-        public bool CanUsePedometer() => true;
-
-        public int GetResultCanUsePedometer() => 0;
-
-        public void SignIn()
-        {
-        }
-
-        public void StartRealTimeCount(DateTime start, bool isReturnHome)
-        {
-        }
-
-        public void EndRealTimeCount()
-        {
-        }
-
-        public void RequestPeriodSteps(DateTime start, DateTime end, bool isUseLvCalc)
-        {
-        }
-
-        public bool IsQueryEnd() => true;
-
-        public int GetPeriodSteps() => 0;
-
-        public void StartCheckApiAvailable()
-        {
-        }
-
-        public bool CheckApiAvailableDone() => true;
-
-        public bool IsApiAvailable() => true;
-
-        public void SetUserInputEnable(bool isEnable)
-        {
-        }
     }
 }

@@ -1,0 +1,210 @@
+using Kivo.Common;
+using Kivo.Param;
+using Kivo.Save;
+using Kivo.Scn.Home.Step;
+using Kivo.Util;
+
+namespace Kivo.Scn.Home.Race;
+
+/// <summary>
+/// Runs the day's race while the home screen is open: starts it, advances both runners every frame, pauses the
+/// clock around tutorial explanations and catches the tortoise up when the player comes back.
+/// </summary>
+public sealed class RaceManager
+{
+    private Accessor mSave = null!;
+    private ParameterManager mParam = null!;
+    private StepManager mStepManager = null!;
+    private IRaceComponent mComponent = null!;
+    private readonly TimeManager mTimeManager = new();
+    private TortoisePace mTortoise = null!;
+    private ProxyPace? mProxy;
+    private bool mIsSuspend;
+    private DateTime mSuspendDate;
+
+    public TimeManager TimeManager => mTimeManager;
+
+    public TortoisePace Tortoise => mTortoise;
+
+    public bool IsSuspend => mIsSuspend;
+
+    public void Initialize(Accessor save, ParameterManager param, StepManager steps, IRaceComponent component)
+    {
+        mSave = save;
+        mParam = param;
+        mStepManager = steps;
+        mComponent = component;
+        mTimeManager.Initialize(save, param);
+
+        var spec = ParameterUtil.GetTortoiseSpec(save, param, save.GetTortoiseLv());
+        mTortoise = new TortoisePace(save, spec.velocity);
+        mTortoise.Initialize(Date.Util.Now);
+        if (save.GetIsOnProxyRun())
+        {
+            StartProxyRun();
+        }
+    }
+
+    /// <summary>A collected tortoise starts walking for the player; it covers its kind's steps over the run's hours.</summary>
+    public void StartProxyRun()
+    {
+        var kind = mSave.GetProxyTortoiseKind();
+        var unit = ParameterUtil.GetTortoiseUnit(mSave, mParam, kind, false);
+        if (unit is null)
+        {
+            mProxy = null;
+            return;
+        }
+
+        var type = (ProxyType)unit.proxyType;
+        var total = (float)mParam.ProxyRun().GetProxyTotalStep(type, mSave.GetTortoiseFriendship(kind));
+        var seconds = mParam.ProxyRun().Get(type).duration * 60f * 60f;
+        mProxy = new ProxyPace(mSave, total / (double)seconds, PlayerRate);
+        mProxy.Start(Date.Util.Now);
+    }
+
+    public void EndProxyRun() => mProxy = null;
+
+    /// <summary>The player's steps count this many times over: the boost's rate during a boost.</summary>
+    public double PlayerRate() => mComponent.IsBoost ? mParam.Player().GetBoostRate(mSave.GetBoostLv()) : 1.0;
+
+    public bool IsWin() => RaceJudge.IsWin(mSave.GetPlayerDistance(), mSave.GetTortoiseDistance());
+
+    /// <summary>"Go": steps counted before it do not count.</summary>
+    public void StartRace()
+    {
+        mStepManager.Clear();
+        mTimeManager.Start();
+
+        var now = Date.Util.Now;
+        mTortoise.Start(now);
+        mProxy?.Start(now);
+
+        mSave.SetIsOnRace(true);
+        mSave.SetIsBarricadeInUse(false);
+        mSave.SetBarricadeDateOnEndTimer(string.Empty);
+        mSave.SetIsRetryRace(false);
+        mComponent.ClearCalledWinCheck();
+        SetNotification();
+
+        if (TutorialUtil.IsDoneTutorial(mSave, TutorialKind.FirstRace))
+        {
+            mSave.AddTotalRaceCount();
+        }
+    }
+
+    public void Update()
+    {
+        if (mComponent.IsPresenting)
+        {
+            // The clock runs on; the runners are credited for this time once the presentation ends.
+            if (!mIsSuspend)
+            {
+                mTimeManager.Update();
+            }
+
+            return;
+        }
+
+        if (!mSave.GetIsOnRace() || mIsSuspend)
+        {
+            return;
+        }
+
+        mTimeManager.Update();
+        Tick();
+        if (mTimeManager.IsRaceEnd)
+        {
+            return;
+        }
+
+        var index = CheckPointUtil.GetIndex(mSave, Date.Util.Now);
+        CheckPointUtil.SetPlayerCheckPoint(mSave, index, mSave.GetPlayerDistance());
+        CheckPointUtil.SetTortoiseCheckPoint(mSave, index, mSave.GetTortoiseDistance());
+    }
+
+    /// <summary>Credits both runners up to now, or up to the end once it has passed; ticks after the end add nothing.</summary>
+    private void Tick()
+    {
+        var now = Date.Util.Now;
+        var end = mTimeManager.DateOnDailyRaceEnd;
+        mTortoise.Update(now, end);
+
+        if (mSave.GetIsOnProxyRun())
+        {
+            mProxy?.Update(now, end);
+            mStepManager.Pull();
+            return;
+        }
+
+        // Once the end is reached no more steps are added; those waiting stay in the accumulator.
+        if (mTimeManager.IsRaceEnd)
+        {
+            return;
+        }
+
+        var steps = mStepManager.Pull();
+        if (steps <= 0)
+        {
+            return;
+        }
+
+        mComponent.OnPullStep(steps);
+        mSave.AddPlayerDistance(PlayerRate() * steps);
+    }
+
+    /// <summary>The home screen is being left: the distances saved with the leave date include every second up to now.</summary>
+    public void Leave()
+    {
+        if (mSave.GetIsOnRace() && !mIsSuspend && !mTimeManager.IsRaceEnd)
+        {
+            mTortoise.Update(Date.Util.Now, mTimeManager.DateOnDailyRaceEnd);
+            if (mSave.GetIsOnProxyRun())
+            {
+                mProxy?.Update(Date.Util.Now, mTimeManager.DateOnDailyRaceEnd);
+            }
+        }
+
+        RaceUtil.SaveLastLeaveDate(mSave);
+    }
+
+    /// <summary>The home screen is back: the tortoise walks the time away; the player's steps come from the away booking.</summary>
+    public void Restart()
+    {
+        mTortoise.Restart(Date.Util.Now, mTimeManager.DateOnDailyRaceEnd);
+        mProxy?.Start(Date.Util.Now);
+    }
+
+    /// <summary>Holds the race still while a tutorial explains it.</summary>
+    public void Suspend()
+    {
+        if (mSave.GetIsOnRace() && !mIsSuspend && !mTimeManager.IsRaceEnd)
+        {
+            // What was walked up to the pause still counts.
+            Tick();
+        }
+
+        mIsSuspend = true;
+        mSuspendDate = Date.Util.Now;
+        mComponent.SuspendAnimation();
+        mComponent.CancelAllNotification();
+    }
+
+    public void Resume()
+    {
+        mIsSuspend = false;
+        var now = Date.Util.Now;
+        mTimeManager.ExtendRaceEnd(now - mSuspendDate);
+
+        mTortoise.Start(now);
+        mProxy?.Start(now);
+        mSave.SetDateOnLastLeaveHome(DateText.Format(now));
+
+        // Steps walked during the explanation do not race.
+        mStepManager.Pull();
+        mComponent.ResumeAnimation();
+        SetNotification();
+    }
+
+    public void SetNotification() => mComponent.SetNotification(mTimeManager.DateOnDailyRaceEnd);
+}
