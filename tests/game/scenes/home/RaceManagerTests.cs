@@ -137,6 +137,62 @@ public sealed class RaceManagerTests
         Assert.True(mHome.CalledWinCleared);
     }
 
+    private RaceManager ProxyRunUntil(DateTime runEnd)
+    {
+        mGame.Save.SetIsOnProxyRun(true);
+        mGame.Save.SetProxyTortoiseKind(TortoiseKind.Kameway);
+        mGame.Save.SetProxyRunDateOnStartTime(RuleFixture.Text(RuleFixture.Start));
+        mGame.Save.SetProxyRunDateOnEndTime(RuleFixture.Text(runEnd));
+        mGame.Save.SetPlayerDistance(0);
+        var race = new RaceManager();
+        race.Initialize(mGame.Save, mGame.Param, mSteps, mHome);
+        return race;
+    }
+
+    [Fact]
+    public void A_proxy_run_that_ran_out_while_away_ends_in_the_first_frame_with_its_friendship_point()
+    {
+        mGame.SetNow(RuleFixture.Start.AddHours(5));
+        var friendship = mGame.Save.GetTortoiseFriendship(TortoiseKind.Kameway);
+        var race = ProxyRunUntil(RuleFixture.Start.AddHours(3));
+
+        race.Update();
+        race.Update();
+
+        Assert.False(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(friendship + 1, mGame.Save.GetTortoiseFriendship(TortoiseKind.Kameway));
+        Assert.Equal(1, mHome.ProxyRunsEnded);
+    }
+
+    [Fact]
+    public void A_proxy_run_walks_up_to_its_end_ignores_the_phone_and_a_stopped_one_earns_no_friendship()
+    {
+        var runEnd = RuleFixture.Start.AddMinutes(10);
+        var race = ProxyRunUntil(runEnd);
+        var friendship = mGame.Save.GetTortoiseFriendship(TortoiseKind.Kameway);
+
+        mPhone.Walk(500);
+        mGame.SetNow(runEnd.AddSeconds(-60));
+        mSteps.Update();
+        race.Update();
+        var perMinute = mGame.Save.GetPlayerDistance();
+        Assert.True(perMinute > 0);
+
+        // A window stays open across the run's end: only the minute up to the end counts.
+        mGame.SetNow(runEnd.AddMinutes(30));
+        race.Update();
+        Assert.False(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(perMinute * 10 / 9, mGame.Save.GetPlayerDistance(), 6);
+        Assert.Equal(friendship + 1, mGame.Save.GetTortoiseFriendship(TortoiseKind.Kameway));
+
+        var stopped = ProxyRunUntil(runEnd.AddHours(2));
+        stopped.ProxyRunManager.StopForce();
+        mGame.SetNow(runEnd.AddMinutes(30).AddSeconds(0.1));
+        stopped.Update();
+        Assert.False(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(friendship + 1, mGame.Save.GetTortoiseFriendship(TortoiseKind.Kameway));
+    }
+
     private sealed class Home : IRaceComponent
     {
         public bool IsBoost { get; set; }
@@ -162,5 +218,9 @@ public sealed class RaceManagerTests
         public void CancelAllNotification() => Reminders.Clear();
 
         public void ClearCalledWinCheck() => CalledWinCleared = true;
+
+        public void OnEndProxyRun() => ProxyRunsEnded++;
+
+        public int ProxyRunsEnded { get; private set; }
     }
 }

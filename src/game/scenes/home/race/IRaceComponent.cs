@@ -22,6 +22,9 @@ public interface IRaceComponent
 
     void CancelAllNotification();
 
+    /// <summary>A proxy run has ended: the player's own figure comes back, its distance icon changes, the proxy board goes.</summary>
+    void OnEndProxyRun();
+
     /// <summary>Lets the called-win offer come again.</summary>
     void ClearCalledWinCheck();
 }

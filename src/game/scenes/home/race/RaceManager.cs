@@ -1,6 +1,7 @@
 using Kivo.Common;
 using Kivo.Param;
 using Kivo.Save;
+using Kivo.Scn.Home.Race.ProxyRun;
 using Kivo.Scn.Home.Step;
 using Kivo.Util;
 
@@ -17,6 +18,7 @@ public sealed class RaceManager
     private StepManager mStepManager = null!;
     private IRaceComponent mComponent = null!;
     private readonly TimeManager mTimeManager = new();
+    private readonly ProxyRunManager mProxyRunManager = new();
     private TortoisePace mTortoise = null!;
     private ProxyPace? mProxy;
     private bool mIsSuspend;
@@ -25,6 +27,8 @@ public sealed class RaceManager
     public TimeManager TimeManager => mTimeManager;
 
     public TortoisePace Tortoise => mTortoise;
+
+    public ProxyRunManager ProxyRunManager => mProxyRunManager;
 
     public bool IsSuspend => mIsSuspend;
 
@@ -35,6 +39,7 @@ public sealed class RaceManager
         mStepManager = steps;
         mComponent = component;
         mTimeManager.Initialize(save, param);
+        mProxyRunManager.Initialize(save, OnEndProxyRun);
 
         var spec = ParameterUtil.GetTortoiseSpec(save, param, save.GetTortoiseLv());
         mTortoise = new TortoisePace(save, spec.velocity);
@@ -63,7 +68,17 @@ public sealed class RaceManager
         mProxy.Start(Date.Util.Now);
     }
 
-    public void EndProxyRun() => mProxy = null;
+    /// <summary>The run's last seconds still count, up to its end, before the player's own figure comes back.</summary>
+    private void OnEndProxyRun()
+    {
+        if (mSave.GetIsOnRace() && !mIsSuspend)
+        {
+            mProxy?.Update(Date.Util.Now, mTimeManager.DateOnDailyRaceEnd);
+        }
+
+        mProxy = null;
+        mComponent.OnEndProxyRun();
+    }
 
     /// <summary>The player's steps count this many times over: the boost's rate during a boost.</summary>
     public double PlayerRate() => mComponent.IsBoost ? mParam.Player().GetBoostRate(mSave.GetBoostLv()) : 1.0;
@@ -95,6 +110,7 @@ public sealed class RaceManager
 
     public void Update()
     {
+        mProxyRunManager.Update();
         if (mComponent.IsPresenting)
         {
             // The clock runs on; the runners are credited for this time once the presentation ends.
