@@ -46,6 +46,7 @@ public sealed class GameSession : IWindowClient
                     Console.Error.WriteLine($"kivo: could not open {address} in a browser");
                 }
             },
+            CaptureScreen = context.Window.RequestScreenshot,
             RequestQuit = () => mClient?.RequestQuit(),
         };
 

@@ -35,6 +35,12 @@ public sealed class GameBoot : IDisposable
             SecondaryAnalytics = mAnalytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(new RewardedVideoSettings()),
             Notifications = Notices,
+            // As the window does: the frame drawn now is written as a picture.
+            CaptureScreen = path =>
+            {
+                Headless!.Draw();
+                Headless.Screenshot(path);
+            },
         };
         Vorn.Application.Platform.PackagedFilesDirectory = bundleDirectory ?? AppContext.BaseDirectory;
         Host = new GameHost(services);

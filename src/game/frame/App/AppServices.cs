@@ -50,6 +50,9 @@ public sealed record AppServices
     /// <summary>Opens an outside page in the system's browser (without a shell), or tells the player it cannot.</summary>
     public Action<string> OpenPage { get; init; } = _ => { };
 
+    /// <summary>Writes the next frame the window draws to a PNG file at this path; without one, no picture is kept.</summary>
+    public Action<string>? CaptureScreen { get; init; }
+
     /// <summary>Whether the backend can be reached: always for the embedded one, a quick probe for a server.</summary>
     public Func<bool> IsNetworkReachable { get; init; } = () => true;
 

@@ -56,6 +56,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private Ntf.NtfManager mNtfManager = null!;
     private Ntf.NtfRequester mNtfRequester = null!;
     private Browse.WebViewManager mWebViewManager = null!;
+    private Share.ShareManager mShareManager = null!;
+    private Settings.NativeSettings mNativeSettings = null!;
     private AppServices mServices = null!;
     private bool mIsFirstCall;
     private bool mIsStartupResumeSent;
@@ -105,6 +107,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public Ntf.NtfRequester NtfRequester => mNtfRequester;
 
     public Browse.WebViewManager WebViewManager => mWebViewManager;
+
+    public Share.ShareManager ShareManager => mShareManager;
+
+    public Settings.NativeSettings NativeSettings => mNativeSettings;
 
     public Accessor SaveAccessor => mSaveAccessor;
 
@@ -196,6 +202,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mNtfRequester = new Ntf.NtfRequester();
         mServerManager = new ServerManager(mServices.Backend, mServices.Clock, mServices.Server, mServices.DeviceOs, mServices.DeviceId);
         mServerManager.Initialize();
+        mShareManager = new Share.ShareManager();
+        mShareManager.Initialize();
         mLoadingManager = new Module.Ui.Loading();
         mLoadingManager.Initialize();
 
@@ -216,6 +224,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mPedometerManager.Setup();
         mTapEventManager = new TapEventManager();
         mTapEventManager.Initialize();
+        mNativeSettings = new Settings.NativeSettings();
+        mNativeSettings.Initialize();
         if (mSaveAccessor.GetIsNotificationOn() && (int)mSaveAccessor.GetCurtTutorialKind() > 8)
         {
             mNtfManager.RegisterNotificationType();

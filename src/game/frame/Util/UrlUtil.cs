@@ -51,8 +51,18 @@ public static class UrlUtil
             return;
         }
 
+        // A desktop has no app store to hand a store page to: the player is told so in the window.
+        if (address.StartsWith(fStoreScheme, StringComparison.OrdinalIgnoreCase))
+        {
+            Device.Pages.NoticeCard.Show(app.Runtime, Msg.Util.Text(MessageKind.Dialog, "StoreTitle"),
+                Msg.Util.Text(MessageKind.Dialog, "StoreMsg"), [Msg.Util.Text(MessageKind.Dialog, "ButtonOK")], null);
+            return;
+        }
+
         app.Services.OpenPage(address);
     }
+
+    private const string fStoreScheme = "market:";
 
     public static void RequestOpenStore() => OpenURL(GetStoreUrl());
 }

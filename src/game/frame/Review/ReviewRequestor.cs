@@ -1,0 +1,28 @@
+using Kivo.Device.Pages;
+using Kivo.Msg;
+using Kivo.Util;
+
+namespace Kivo.Review;
+
+/// <summary>Asks the player for a review in a small alert, and opens the game's store page on yes.</summary>
+public static class ReviewRequestor
+{
+    public static void RequestAlertReview()
+    {
+        var yes = Text("ButtonYes");
+        NoticeCard.Show(App.Application.Instance.Runtime, Text("AndroidReviewTitle"), Text("AndroidReviewMsg"),
+            [yes, Text("ButtonNo")], OnAndroidReviewButtonPressed);
+    }
+
+    public static void OnAndroidReviewButtonPressed(string caption)
+    {
+        if (caption == Text("ButtonYes"))
+        {
+            RequestStoreReview();
+        }
+    }
+
+    public static void RequestStoreReview() => UrlUtil.OpenURL(UrlUtil.GetStoreUrl());
+
+    private static string Text(string label) => Msg.Util.Text(MessageKind.Dialog, label);
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Kivo.Btn.Impl;
+using Kivo.Device.Pages;
+using Kivo.Engine;
+using Kivo.Msg;
+using Kivo.TapEvent;
+
+namespace Kivo.Share;
+
+/// <summary>The share button: a simple button that shows the share icon.</summary>
+public sealed class ShareBtn(EventKind kind) : SimpleButton(kind)
+{
+    public const string fIconPath = "Graphics/Common/UI/Textures/Btn/IconShareAndroid.png";
+
+    private static readonly List<Node> sLive = [];
+
+    public override void Initialize(Node obj)
+    {
+        base.Initialize(obj);
+        if (obj.FindChild("Icon")?.GetComponent<Image>() is { } icon)
+        {
+            icon.Sprite = fIconPath;
+        }
+
+        sLive.RemoveAll(n => !Node.Exists(n));
+        sLive.Add(obj);
+    }
+
+    /// <summary>Hides every share button on screen for the picture, and returns the ones it hid.</summary>
+    internal static List<Node> HideAll()
+    {
+        sLive.RemoveAll(n => !Node.Exists(n));
+        var hidden = sLive.Where(n => n.ActiveSelf).ToList();
+        foreach (var node in hidden)
+        {
+            node.SetActive(false);
+        }
+
+        return hidden;
+    }
+}
+
+/// <summary>Keeps whether a share is under way, for the screens that wait for it.</summary>
+public sealed class ShareManager
+{
+    public bool IsShareEnd { get; private set; } = true;
+
+    public void Initialize() => IsShareEnd = true;
+
+    public void RequestScreenShotShare(string message)
+    {
+        IsShareEnd = false;
+        ShareRequestor.RequestScreenShotShare(message, _ => IsShareEnd = true);
+    }
+
+    /// <summary>
+    /// Shares a text with a picture the caller made. A desktop keeps no picture of the game's own but the
+    /// screen, so the screen is saved with it.
+    /// </summary>
+    public void RequestScreenShotShare(string message, Engine.Drawing.Picture picture)
+    {
+        _ = picture;
+        RequestScreenShotShare(message);
+    }
+}
+
+/// <summary>
+/// Shares a moment of the game. A desktop has no share sheet: the screen (drawn once without the share
+/// buttons) and the text are saved side by side in the data folder, and a small notice says where. The
+/// share always completes, also when the picture could not be taken.
+/// </summary>
+public static class ShareRequestor
+{
+    public const string fFolderName = "Shared";
+
+    public static void RequestScreenShotShare(string message) => RequestScreenShotShare(message, null);
+
+    public static void RequestScreenShotShare(string message, Action<bool>? completion)
+    {
+        var app = App.Application.Instance;
+        var folder = Path.Combine(app.Services.DataDirectory, fFolderName);
+        var stamp = app.Services.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var picture = Path.Combine(folder, $"kivo-{stamp}.png");
+        var text = Path.Combine(folder, $"kivo-{stamp}.txt");
+        var saved = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(text, message);
+            saved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            app.Runtime.Log.Missing("share folder", $"{folder}: {e.Message}");
+        }
+
+        var hidden = ShareBtn.HideAll();
+        if (saved)
+        {
+            app.Services.CaptureScreen?.Invoke(picture);
+        }
+
+        // The window draws this frame without the buttons and writes the picture; the notice follows.
+        app.Defer(() => app.Defer(() =>
+        {
+            foreach (var node in hidden.Where(Node.Exists))
+            {
+                node.SetActive(true);
+            }
+
+            var label = !saved ? "ShareFailedMsg" : File.Exists(picture) ? "ShareSavedMsg" : "ShareTextSavedMsg";
+            var body = string.Format(CultureInfo.InvariantCulture, Text(label), folder);
+            NoticeCard.Show(app.Runtime, Text("ShareTitle"), body, [Text("ButtonOK")], _ => completion?.Invoke(saved));
+        }));
+    }
+
+    private static string Text(string label) => Msg.Util.Text(MessageKind.Dialog, label);
+}
