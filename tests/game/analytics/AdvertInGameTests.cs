@@ -68,6 +68,13 @@ public sealed class AdvertInGameTests : IDisposable
 
     private void Frames(int count) => mGame.Until(() => false, count);
 
+    private void CloseStoreNotice()
+    {
+        mGame.Headless.TapNode(mGame.Runtime.World.Find("NoticeCard/Card/BtnCenter")!);
+        Frames(2);
+        Assert.Null(mGame.Runtime.World.Find("NoticeCard"));
+    }
+
     private bool IsSoundPaused => mGame.Runtime.Audio.IsPaused;
 
     [Fact]
@@ -88,10 +95,13 @@ public sealed class AdvertInGameTests : IDisposable
             mGame.Headless.Screenshot(Path.Combine(shots, "house-advert.png"));
         }
 
+        // A desktop has no store: each visit tells the player so in a notice, which they close.
         Tap(Find("BtnDialogR"));
         Frames(3);
+        CloseStoreNotice();
         Tap(Find("BtnDialogR"));
         Frames(3);
+        CloseStoreNotice();
         Assert.True(IsSoundPaused);
         Assert.False(dialog.IsEnd());
 
