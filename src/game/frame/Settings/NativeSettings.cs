@@ -9,7 +9,7 @@ namespace Kivo.Settings;
 /// </summary>
 public sealed class NativeSettings
 {
-    public const string ClassName = "NotificationService";
+    public const string ClassName = "jp.qorvin.notification.NotificationService";
 
     public void Initialize()
     {
