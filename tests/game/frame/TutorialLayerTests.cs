@@ -3,6 +3,7 @@ using Kivo.Engine;
 using Kivo.Module.ScenarioSyetem;
 using Kivo.Module.Tutorial;
 using Kivo.Msg;
+using Kivo.TapEvent;
 
 namespace Kivo.Game.Tests.Frame;
 
@@ -68,6 +69,39 @@ public class TutorialLayerTests
         Assert.True(game.Until(demo.IsDorirDisappearEnd, 120));
         demo.StartDorirAppear();
         Assert.Equal(2, appeared);
+    }
+
+    [Fact]
+    public void AChoiceInTheBalloonIsReadOnceItsTapKindIsDispatched()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var demo = new DemoSystem();
+        demo.Initialize(false);
+        Assert.True(game.Until(() => { demo.Update(); return demo.IsSceneLoaded(); }, 10));
+        demo.SetDorirDirection(DirectionKind.Left);
+        demo.StartDorirAppear();
+        demo.SetBalloonOnePageText("Shall we start with a little walk?");
+        demo.StartBalloonAppear(DirectionKind.Left);
+        Assert.True(game.Until(() => demo.IsDorirAppearEnd() && demo.IsBalloonAppearEnd(), 120));
+        demo.StartBalloonYesNoBtnAppear();
+        Assert.True(game.Until(demo.IsBalloonYesNoBtnAppearEnd, 60));
+        game.Headless.Draw();
+        Shot(game, "tutorial-choice.png");
+
+        var taps = game.Host.Application.TapEventManager;
+        var owner = game.Runtime.World.CreateScene("Owner").CreateNode("Owner").AddComponent<Owner>();
+        owner.Each = () => taps.StartCallbackIfNeedForEventList([EventKind.DemoSystem_LeftButton, EventKind.DemoSystem_RightButton, EventKind.DemoSystem_CenterButton]);
+        Assert.False(demo.IsBalloonClickYesOrNoBtn());
+        game.Headless.TapNode(game.Runtime.World.Find(Balloon.fBtnGroupPath + "/BtnRight")!);
+        Assert.True(demo.IsBalloonChoiceYesBtn());
+        Assert.False(demo.IsChoiceNoBtn());
+
+        demo.StartBalloonYesNoBtnDisappear();
+        Assert.True(game.Until(demo.IsBtnDisappearEnd, 60));
+        demo.BalloonYesNoBtnDisactive();
+        demo.StartBalloonYesNoBtnAppear();
+        Assert.False(demo.IsBalloonClickYesOrNoBtn());
     }
 
     [Fact]
@@ -176,6 +210,8 @@ public class TutorialLayerTests
         badge.Create(first, Exclamation.BtnKind.LevelBorad);
         game.Until(() => false, 2);
         Assert.True(badge.Object!.GetComponent<Animator>()!.IsState("kameLevelBoard"));
+        game.Headless.Draw();
+        Shot(game, "tutorial-markers.png");
         badge.SetIsActive(false);
         Assert.False(badge.GetIsActive());
     }
@@ -206,5 +242,12 @@ public class TutorialLayerTests
     private sealed class Beneath
     {
         public int Taps { get; set; }
+    }
+
+    private sealed class Owner : Component
+    {
+        public Action? Each { get; set; }
+
+        protected override void Update() => Each?.Invoke();
     }
 }
