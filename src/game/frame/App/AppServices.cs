@@ -38,8 +38,6 @@ public sealed record AppServices
 
     public required Device.Notices.INotificationService Notifications { get; init; }
 
-    /// <summary>Opens the system's settings for the game's notices, or tells the player how.</summary>
-    public Action OpenSystemSettings { get; init; } = () => { };
 
     public string AdsGameId { get; init; } = "kivo-desktop";
 

@@ -50,14 +50,11 @@ public sealed class NtfManager(INotificationService service)
 
     public void ClearBadgeCount() => mService.ClearDelivered();
 
-    public void CheckSystemNotificationEnabled()
-    {
-    }
+    public void CheckSystemNotificationEnabled() => Application.Instance.NativeSettings.CheckNotificationEnabled();
 
-    public bool IsEndCheckSystemNotificationEnabled() => true;
+    public bool IsEndCheckSystemNotificationEnabled() => Application.Instance.NativeSettings.IsEndCheckNotificationEnabled();
 
-    /// <summary>A desktop always lets the game show notices; without a notice service they are simply not seen.</summary>
-    public bool IsSystemNotificationEnabled() => true;
+    public bool IsSystemNotificationEnabled() => Application.Instance.NativeSettings.IsNotificationEnabled();
 
-    public void BootSettingApplication() => Application.Instance.Services.OpenSystemSettings();
+    public void BootSettingApplication() => Application.Instance.NativeSettings.BootSettingApplication();
 }
