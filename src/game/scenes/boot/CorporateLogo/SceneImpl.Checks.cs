@@ -1,0 +1,375 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Gem;
+using Kivo.Server;
+using Kivo.Util;
+
+namespace Kivo.Scn.CorporateLogo;
+
+/// <summary>The start-up checks, one routine per state, run behind the covering fade.</summary>
+public sealed partial class SceneImpl
+{
+    private void AddStates()
+    {
+        mStateMachine.AddState(State.Init, Idle);
+        mStateMachine.AddState(State.Wait, Idle);
+        mStateMachine.AddState(State.Out, Out);
+        mStateMachine.AddState(State.CheckNetwork, CheckNetwork);
+        mStateMachine.AddState(State.LogIn, LogIn);
+        mStateMachine.AddState(State.HandoffDone, HandoffDone);
+        mStateMachine.AddState(State.CheckDonePrevUseProcess, CheckDonePrevUseProcess);
+        mStateMachine.AddState(State.CheckVersion, CheckVersion);
+        mStateMachine.AddState(State.CheckNewWabi, CheckNewWabi);
+        mStateMachine.AddState(State.CheckPedometer, CheckPedometer);
+        mStateMachine.AddState(State.PedometerAndroid, PedometerAndroid);
+        mStateMachine.AddState(State.CheckAgreement, CheckAgreement);
+        mStateMachine.AddState(State.End, End);
+    }
+
+    private static IEnumerator Idle()
+    {
+        yield break;
+    }
+
+    private IEnumerator Out()
+    {
+        if (App.ErrorManager.ErrorKind == ErrorKind.CryptographicException)
+        {
+            SceneUtil.LoadScene("Error");
+            yield break;
+        }
+
+        if (!App.SaveManager.IsEnoughStorageSize())
+        {
+            App.ErrorManager.ErrorKind = ErrorKind.NotEnoughStorageSize;
+            SceneUtil.LoadScene("Error");
+            yield break;
+        }
+
+        mStateMachine.ChangeState(IsToFirstBootScene() ? State.CheckVersion : State.CheckNetwork);
+    }
+
+    private IEnumerator CheckNetwork()
+    {
+        while (!NetworkUtil.CanUseNetwork())
+        {
+            for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            mDialog.StartNetworkErrorDialog();
+            for (var wait = WaitDialog(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (mDialog.IsLeft())
+            {
+                mIsOffline = true;
+                mStateMachine.ChangeState(State.CheckPedometer);
+                yield break;
+            }
+        }
+
+        mStateMachine.ChangeState(State.LogIn);
+    }
+
+    private IEnumerator LogIn()
+    {
+        if (!NetworkUtil.CanUseNetwork() || mLoginReqester is not { } login)
+        {
+            mStateMachine.ChangeState(State.CheckVersion);
+            yield break;
+        }
+
+        login.Start();
+        for (var wait = WithIndicator(() => login.IsEnd, login.Update); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        // Other login failures say nothing here: the version check and the scenes that need the backend will.
+        mStateMachine.ChangeState(login.IsSuccess ? State.CheckDonePrevUseProcess
+            : login.IsHandoffDone ? State.HandoffDone
+            : State.CheckVersion);
+    }
+
+    private IEnumerator HandoffDone()
+    {
+        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        mDialog.StartHandoffDoneDialog(mLoginReqester?.ErrorCode ?? Kivo.App.Constant.ErrorCodeInit);
+        for (var wait = WaitDialog(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        App.Services.RequestQuit();
+    }
+
+    private IEnumerator CheckDonePrevUseProcess()
+    {
+        var reporter = App.UseGemUpdater;
+        if (NetworkUtil.CanUseNetwork())
+        {
+            for (var wait = WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (reporter.IsFailedPrevUseProcess)
+            {
+                reporter.ResendUsedGem();
+                for (var wait = WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        mStateMachine.ChangeState(State.CheckVersion);
+    }
+
+    private IEnumerator CheckVersion()
+    {
+        var following = !IsToFirstBootScene() ? State.CheckNewWabi
+            : Save.GetCurtTutorialKind() > TutorialKind.Init ? State.CheckAgreement
+            : State.End;
+        if (!NetworkUtil.CanUseNetwork())
+        {
+            mStateMachine.ChangeState(following);
+            yield break;
+        }
+
+        var checker = new AppVersionChecker(App.ServerManager);
+        checker.Start();
+        for (var wait = WithIndicator(() => checker.IsEnd); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        if (!checker.IsSuccess || !checker.ExistUpdate)
+        {
+            mStateMachine.ChangeState(following);
+            yield break;
+        }
+
+        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        while (true)
+        {
+            if (checker.IsRequireUpdate)
+            {
+                // There is no way on from here but the store.
+                mDialog.StartRequireAppVersionDialog();
+                for (var wait = WaitDialog(); wait.MoveNext();)
+                {
+                    yield return null;
+                }
+                UrlUtil.OpenURL(UrlUtil.GetStoreUrl());
+                continue;
+            }
+
+            mDialog.StartExistAppVersionDialog();
+            for (var wait = WaitDialog(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (mDialog.IsLeft())
+            {
+                mStateMachine.ChangeState(following);
+                yield break;
+            }
+
+            UrlUtil.OpenURL(UrlUtil.GetStoreUrl());
+        }
+    }
+
+    private IEnumerator CheckNewWabi()
+    {
+        if (NetworkUtil.CanUseNetwork() && mExistWabiChecker is { } checker)
+        {
+            checker.Start();
+            for (var wait = WithIndicator(() => checker.IsEnd); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (checker.IsSuccess)
+            {
+                App.GemManager.ExistsNewWabi = checker.ExistsNewWabi;
+            }
+        }
+
+        mStateMachine.ChangeState(State.CheckPedometer);
+    }
+
+    private IEnumerator CheckPedometer()
+    {
+        mStateMachine.ChangeState(State.PedometerAndroid);
+        yield break;
+    }
+
+    private IEnumerator PedometerAndroid()
+    {
+        var pedometer = App.PedometerManager.Pedometer;
+        if (pedometer.CanUsePedometer())
+        {
+            for (var wait = CheckApiAvailable(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (pedometer.IsApiAvailable())
+            {
+                mStateMachine.ChangeState(State.CheckAgreement);
+                yield break;
+            }
+        }
+
+        // No way past here without a step counter: each close of the dialog asks for sign-in again.
+        while (true)
+        {
+            for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            AnalyticsRequestor.OtherPedometer_AndroidOff();
+            mDialog.StartPedmeterErrorAndroidDialog();
+            for (var wait = WaitDialog(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            pedometer.SignIn();
+            yield return null;
+            if (!pedometer.CanUsePedometer())
+            {
+                continue;
+            }
+
+            for (var wait = CheckApiAvailable(); wait.MoveNext();)
+            {
+                yield return null;
+            }
+            if (pedometer.IsApiAvailable())
+            {
+                pedometer.Subscribe();
+                mStateMachine.ChangeState(State.CheckAgreement);
+                yield break;
+            }
+        }
+    }
+
+    private static IEnumerator CheckApiAvailable()
+    {
+        var pedometer = App.PedometerManager.Pedometer;
+        pedometer.StartCheckApiAvailable();
+        while (!pedometer.CheckApiAvailableDone())
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator CheckAgreement()
+    {
+        if (mIsOffline || !NetworkUtil.CanUseNetwork())
+        {
+            mStateMachine.ChangeState(State.End);
+            yield break;
+        }
+
+        var legal = new LegalVersion();
+        App.ServerManager.GetLegalVersion(legal.OnReply);
+        for (var wait = WithIndicator(() => legal.IsEnd); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        // The terms screen itself is not part of this launch yet: a changed version is fetched and noted only.
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator End()
+    {
+        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        App.NtfManager.CancelAllNotification();
+        App.NtfRequester.SetNotificationAll();
+        while (mFade is { } fade && !fade.IsEnd())
+        {
+            yield return null;
+        }
+
+        mIsEnd = true;
+        Loading.SceneUnload();
+    }
+
+    /// <summary>Dialogs wait for the start-up loads: their template, fonts and sounds come with them.</summary>
+    private static IEnumerator WaitSyncInitialize()
+    {
+        while (!App.IsEndSyncInitialize)
+        {
+            App.UpdateSyncInitialize();
+            yield return null;
+        }
+    }
+
+    private IEnumerator WaitDialog()
+    {
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Waits out a backend step behind the connecting overlay, which shows only when the step is slow and
+    /// is gone before the result is acted on.
+    /// </summary>
+    private static IEnumerator WithIndicator(Func<bool> isEnded, Action? pump = null)
+    {
+        Loading.StartDelayAppear();
+        while (!isEnded() || !Loading.IsLoadingTimeEnd())
+        {
+            Loading.Update();
+            pump?.Invoke();
+            yield return null;
+        }
+
+        Loading.StartDisappear();
+        while (Loading.IsLoading())
+        {
+            Loading.Update();
+            yield return null;
+        }
+    }
+
+    /// <summary>The server's legal versions and whether the saved agreement is behind them.</summary>
+    private sealed class LegalVersion
+    {
+        public int TermsOfUseVersion { get; private set; } = -1;
+
+        public int PrivacyPolicyVersion { get; private set; } = -1;
+
+        public bool IsUpdate { get; private set; }
+
+        public bool IsEnd { get; private set; }
+
+        public void OnReply(GetLegalVersionResponse reply)
+        {
+            if (reply.HasErrors)
+            {
+                AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
+            }
+            else
+            {
+                TermsOfUseVersion = reply.TermsOfUseVersion;
+                PrivacyPolicyVersion = reply.PrivacyPolicyVersion;
+                IsUpdate = Save.GetPrivacyPolicyVersion() != PrivacyPolicyVersion || Save.GetTermsOfUseVersion() != TermsOfUseVersion;
+            }
+
+            IsEnd = true;
+        }
+    }
+}
