@@ -10,13 +10,16 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Frame;
 
-/// <summary>The real game over the repository's asset sources, a fake clock and a temporary data folder.</summary>
+/// <summary>
+/// The real game over the repository's asset sources, a fake clock and a temporary data folder. Unless asked to
+/// launch, the logo scene is taken away before it starts, so a test can build its own scene on a quiet game.
+/// </summary>
 public sealed class GameBoot : IDisposable
 {
     private readonly LocalAnalyticsServices mAnalytics;
     private readonly StepService mSteps;
 
-    public GameBoot(string? bundleDirectory = null)
+    public GameBoot(string? bundleDirectory = null, bool launch = false)
     {
         DataDirectory = Directory.CreateTempSubdirectory("kivo-game-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
@@ -44,6 +47,11 @@ public sealed class GameBoot : IDisposable
         };
         Vorn.Application.Platform.PackagedFilesDirectory = bundleDirectory ?? AppContext.BaseDirectory;
         Host = new GameHost(services);
+        if (!launch)
+        {
+            Host.Runtime.World.UnloadScene(GameHost.FirstScene);
+        }
+
         Headless = new HeadlessHost(Host.Runtime);
         Host.Runtime.Log.OnMissing += (kind, name) => Missing.Add($"{kind}: {name}");
     }

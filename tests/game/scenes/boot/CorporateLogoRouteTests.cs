@@ -97,7 +97,7 @@ public class CorporateLogoRouteTests
     /// <summary>Boots, changes the saved state, and launches the logo again so it decides from that state.</summary>
     private static GameBoot Launched(Action<Accessor> arrange)
     {
-        var game = new GameBoot();
+        var game = new GameBoot(launch: true);
         game.Until(() => Logo(game) != null, 5);
         arrange(game.Host.Application.SaveAccessor);
         SceneUtil.LoadScene("CorporateLogo");

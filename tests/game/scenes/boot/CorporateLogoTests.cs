@@ -11,7 +11,7 @@ public class CorporateLogoTests
     [Fact]
     public void AFreshInstallShowsTheLogoForItsTimeThenHandsOverToFirstBoot()
     {
-        using var game = new GameBoot();
+        using var game = new GameBoot(launch: true);
         Assert.True(game.Until(() => LogoScene(game) != null, 5));
         var logo = LogoScene(game)!;
         var start = game.Runtime.Clock.Time;

@@ -12,7 +12,7 @@ public class ShopTemplateTests
     [Fact]
     public void TheShopTemplatesAreResidentAndHoldTheShopsElements()
     {
-        using var game = new GameBoot();
+        using var game = new GameBoot(launch: true);
         // The logo stays up meanwhile: it cannot end before the start-up loads have.
         Assert.True(game.Until(() => game.Host.Application.IsEndSyncInitialize, 2000));
         var front = game.Runtime.World.Find("CanvasFront")!;
