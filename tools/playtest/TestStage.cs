@@ -1,10 +1,11 @@
 using System.Collections;
+using Kivo.App;
 using Kivo.Engine;
 
 namespace Kivo.Playtest;
 
 /// <summary>
-/// An empty scene of the playtest's own over whatever the game shows: an event system, a front canvas, and a
+/// An empty scene of the playtest's own in place of the launch scene: an event system, a front canvas, and a
 /// component that runs flows frame by frame from inside the frame, as a scene's state would. Windows and dialogs
 /// that exist before the scenes that use them are opened here.
 /// </summary>
@@ -34,6 +35,16 @@ public sealed class TestStage
     public static TestStage Open(Playtest game)
     {
         game.Step(3);
+
+        // The launch scene would fade out and hand over beneath the stage: windows are shown on a quiet game,
+        // without the launch scene and the connecting overlay it brought along.
+        if (game.World.IsSceneLoaded(GameHost.FirstScene))
+        {
+            game.World.UnloadScene(GameHost.FirstScene);
+            game.App.LoadingManager.SceneUnload();
+            game.Step();
+        }
+
         return new TestStage(game);
     }
 

@@ -112,6 +112,10 @@ public sealed partial class SceneImpl
         {
             mFade = Fade.Instantiate(canvas);
             mFade.Initialize();
+
+            // The cover stays away, and lets taps through, until the logo's time is up.
+            mFade.SetVisibility(false);
+            mFade.SetActive(false);
         }
 
         mLoginReqester = new LoginRequester(App.ServerManager, Save);
