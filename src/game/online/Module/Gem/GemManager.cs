@@ -392,8 +392,7 @@ public sealed class GemManager
 
     private static Ui.Loading? Overlay() => App.Application.Exists ? App.Application.Instance.LoadingManager : null;
 
-    private static bool IsStorageSizeError() =>
-        App.Application.Exists && !App.Application.Instance.SaveManager.IsEnoughStorageSize();
+    private static bool IsStorageSizeError() => App.Application.Exists && ErrorCheckUtil.IsStorageSizeError();
 
     private static void SetInput(bool enable)
     {

@@ -34,15 +34,14 @@ public sealed partial class SceneImpl
 
     private IEnumerator Out()
     {
-        if (App.ErrorManager.ErrorKind == ErrorKind.CryptographicException)
+        if (ErrorCheckUtil.IsSaveError())
         {
             SceneUtil.LoadScene("Error");
             yield break;
         }
 
-        if (!App.SaveManager.IsEnoughStorageSize())
+        if (ErrorCheckUtil.IsStorageSizeError())
         {
-            App.ErrorManager.ErrorKind = ErrorKind.NotEnoughStorageSize;
             SceneUtil.LoadScene("Error");
             yield break;
         }
