@@ -96,7 +96,7 @@ public enum TextKey
 /// A scene's dispatcher of pointer events. The newest live one is the current one; while it is switched off no
 /// pointer event reaches anything. When its scene goes, the one before it is current again.
 /// </summary>
-public sealed class EventSystem : Component
+public class EventSystem : Component
 {
     protected override void Awake() => Runtime.Input.AddEventSystem(this);
 

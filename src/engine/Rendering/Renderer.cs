@@ -30,6 +30,10 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void RequestCapture(SKRectI viewportArea, Action<Drawing.Picture> done) => mCaptures.Add((viewportArea, done));
 
+    /// <inheritdoc cref="RequestCapture(SKRectI, Action{Drawing.Picture})"/>
+    public void RequestCapture(int left, int top, int width, int height, Action<Drawing.Picture> done) =>
+        RequestCapture(SKRectI.Create(left, top, width, height), done);
+
     public void Draw(Painter painter)
     {
         mRuntime.Arrange();

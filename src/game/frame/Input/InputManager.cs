@@ -28,6 +28,9 @@ public sealed class InputManager
         mEventSystem = es;
     }
 
+    /// <summary>Makes an event system made in code the current one.</summary>
+    public void SetEventSystem(EventSystem eventSystem) => mEventSystem = eventSystem;
+
     public void SetEventSystemEnable(bool enable)
     {
         if (EventSystem is { } es)
