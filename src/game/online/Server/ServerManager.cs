@@ -36,6 +36,9 @@ public sealed class ServerManager
 
     public bool IsLogin() => mBackendClient.IsAuthenticated;
 
+    /// <summary>Drops the authenticated session, so the next login starts from nothing.</summary>
+    public void ResetClient() => mBackendClient.Reset();
+
     public void Login(string accountId, string accountPassword, Action<LoginResponse> callback) =>
         mBackendClient.Authenticate(accountId, accountPassword, reply => callback(new LoginResponse(reply)));
 

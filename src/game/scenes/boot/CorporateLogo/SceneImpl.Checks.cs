@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
+using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
 
@@ -82,7 +83,7 @@ public sealed partial class SceneImpl
         }
 
         login.Start();
-        for (var wait = WithIndicator(() => login.IsEnd, login.Update); wait.MoveNext();)
+        for (var wait = Waits.WithIndicator(() => login.IsEnd, login.Update); wait.MoveNext();)
         {
             yield return null;
         }
@@ -112,14 +113,14 @@ public sealed partial class SceneImpl
         var reporter = App.UseGemUpdater;
         if (NetworkUtil.CanUseNetwork())
         {
-            for (var wait = WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
+            for (var wait = Waits.WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
             {
                 yield return null;
             }
             if (reporter.IsFailedPrevUseProcess)
             {
                 reporter.ResendUsedGem();
-                for (var wait = WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
+                for (var wait = Waits.WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
                 {
                     yield return null;
                 }
@@ -142,7 +143,7 @@ public sealed partial class SceneImpl
 
         var checker = new AppVersionChecker(App.ServerManager);
         checker.Start();
-        for (var wait = WithIndicator(() => checker.IsEnd); wait.MoveNext();)
+        for (var wait = Waits.WithIndicator(() => checker.IsEnd); wait.MoveNext();)
         {
             yield return null;
         }
@@ -190,7 +191,7 @@ public sealed partial class SceneImpl
         if (NetworkUtil.CanUseNetwork() && mExistWabiChecker is { } checker)
         {
             checker.Start();
-            for (var wait = WithIndicator(() => checker.IsEnd); wait.MoveNext();)
+            for (var wait = Waits.WithIndicator(() => checker.IsEnd); wait.MoveNext();)
             {
                 yield return null;
             }
@@ -278,7 +279,7 @@ public sealed partial class SceneImpl
 
         var legal = new LegalVersion();
         App.ServerManager.GetLegalVersion(legal.OnReply);
-        for (var wait = WithIndicator(() => legal.IsEnd); wait.MoveNext();)
+        for (var wait = Waits.WithIndicator(() => legal.IsEnd); wait.MoveNext();)
         {
             yield return null;
         }
@@ -318,28 +319,6 @@ public sealed partial class SceneImpl
     {
         while (!mDialog.IsEnd())
         {
-            yield return null;
-        }
-    }
-
-    /// <summary>
-    /// Waits out a backend step behind the connecting overlay, which shows only when the step is slow and
-    /// is gone before the result is acted on.
-    /// </summary>
-    private static IEnumerator WithIndicator(Func<bool> isEnded, Action? pump = null)
-    {
-        Loading.StartDelayAppear();
-        while (!isEnded() || !Loading.IsLoadingTimeEnd())
-        {
-            Loading.Update();
-            pump?.Invoke();
-            yield return null;
-        }
-
-        Loading.StartDisappear();
-        while (Loading.IsLoading())
-        {
-            Loading.Update();
             yield return null;
         }
     }

@@ -1,0 +1,232 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Tutorial;
+using Kivo.Util;
+using Category = Kivo.Msg.MessageKind;
+
+namespace Kivo.Scn.FirstBoot.State;
+
+/// <summary>The guide's part: she arrives, asks for the step counter, brings the tortoise, or explains a thing.</summary>
+public sealed partial class StateManager
+{
+    private DemoSystem Demo => mComponentRef.DemoSystem;
+
+    private IEnumerator DorirAppear()
+    {
+        AnalyticsRequestor.FirstBoot_DorirAppear();
+        Demo.StartBGLanding();
+        while (!Demo.IsBGLandingEnd())
+        {
+            yield return null;
+        }
+
+        Demo.SetDorirDirection(DirectionKind.Right);
+        Demo.StartDorirAppear();
+        while (!Demo.IsDorirAppearEnd())
+        {
+            yield return null;
+        }
+
+        for (var wait = OpenTalk(MessageKind.DorirAppear); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        Demo.StartBalloonArrowInit();
+        Demo.StartBalloonDisappear(DirectionKind.Right);
+        while (!Demo.IsBalloonDisappearEnd())
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.Pedometer);
+    }
+
+    private IEnumerator Pedometer()
+    {
+        mStateMachine.ChangeState(State.PedometerAndroid);
+        yield break;
+    }
+
+    /// <summary>The player cannot leave here without a step counter that can be used.</summary>
+    private IEnumerator PedometerAndroid()
+    {
+        var pedometer = App.PedometerManager.Pedometer;
+        for (var wait = ShowOneButton(TutorialText(MessageKind.PedometerExplain)); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        AnalyticsRequestor.FirstBootPedometer_DialogShow();
+        if (!pedometer.CanUsePedometer())
+        {
+            pedometer.SignIn();
+            yield return null;
+        }
+
+        while (true)
+        {
+            if (pedometer.CanUsePedometer())
+            {
+                pedometer.StartCheckApiAvailable();
+                while (!pedometer.CheckApiAvailableDone())
+                {
+                    yield return null;
+                }
+
+                if (pedometer.IsApiAvailable())
+                {
+                    Agreed(pedometer);
+                    yield break;
+                }
+            }
+
+            // No answer yet may only mean the answer is slow: look once more before asking again.
+            if (pedometer.GetResultCanUsePedometer() == 0)
+            {
+                yield return null;
+                if (pedometer.CanUsePedometer())
+                {
+                    Agreed(pedometer);
+                    yield break;
+                }
+            }
+
+            AnalyticsRequestor.FirstBootPedometer_Disagree();
+            for (var wait = ShowOneButton(TutorialText(MessageKind.PedometerDisagreeAndroid)); wait.MoveNext();)
+            {
+                yield return null;
+            }
+
+            pedometer.SignIn();
+            yield return null;
+        }
+    }
+
+    private void Agreed(Module.Pedometer.Pedometer pedometer)
+    {
+        pedometer.Subscribe();
+        AnalyticsRequestor.FirstBootPedometer_Agree();
+        mStateMachine.ChangeState(State.KameAppear);
+    }
+
+    private IEnumerator KameAppear()
+    {
+        Demo.SetBalloonText(Category.Tutorial, nameof(MessageKind.KameAppear));
+        Demo.StartBalloonAppear(DirectionKind.Right);
+        Demo.StartDorirPoint();
+        Demo.StartKameAppear();
+        Demo.StartBalloonArrowInit();
+        while (!Demo.IsBalloonAppearEnd() || !Demo.IsKameAppearEnd())
+        {
+            yield return null;
+        }
+
+        Demo.StartBalloonArrowNext();
+
+        // The balloon stays up as the scene fades into the race.
+        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.End);
+    }
+
+    /// <summary>One of the explanations other scenes send the player here for; the talk ends the scene.</summary>
+    private IEnumerator Explanation(MessageKind talk)
+    {
+        Demo.SetDorirDirection(DirectionKind.Right);
+        Demo.StartDorirAppear();
+        while (!Demo.IsDorirAppearEnd())
+        {
+            yield return null;
+        }
+
+        for (var wait = OpenTalk(talk); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (talk == MessageKind.CalledWinExplain)
+        {
+            Save.SetIsTutorialFirstAccessDone(FirstAccessKind.CalledWin, true);
+            AnalyticsRequestor.TutorialExplain_CalledGameEnd();
+        }
+
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator OpenTalk(MessageKind talk)
+    {
+        Demo.SetBalloonText(Category.Tutorial, talk.ToString());
+        Demo.StartBalloonAppear(DirectionKind.Right);
+        while (!Demo.IsBalloonAppearEnd())
+        {
+            yield return null;
+        }
+
+        Demo.StartBalloonArrowNext();
+    }
+
+    /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one.</summary>
+    private IEnumerator TurnPagesToTheEnd()
+    {
+        while (true)
+        {
+            if (Demo.IsTouchBalloonArrowNext())
+            {
+                if (Demo.IsBalloonTextLastPage())
+                {
+                    yield break;
+                }
+
+                Demo.ShowBalloonTextNextPage();
+            }
+
+            yield return null;
+        }
+    }
+
+    private static string TutorialText(MessageKind label) => Text(Category.Tutorial, label.ToString());
+
+    private IEnumerator End()
+    {
+        mComponentRef.SceneResult = new SceneResult { nextScene = NextScene(mStateMachine.PrevState()) };
+        yield break;
+    }
+
+    /// <summary>What the previous state leaves behind it, and where the player goes next.</summary>
+    private static string NextScene(State previous)
+    {
+        switch (previous)
+        {
+            case State.TutorialCalledWin:
+                return TortoiseLvUtil.IsBeginnerModeToLvCheckScene(Save) ? "LvCheck" : "Gacha";
+            case State.Worldview:
+                TutorialUtil.SetNextTutorial(Save, TutorialKind.ThirdRaceGacha);
+                return "Gacha";
+            case State.GamePurpose:
+                TutorialUtil.SetNextTutorial(Save, TutorialKind.SecondRaceGacha);
+                return "Gacha";
+            case State.HandoffFinish:
+                return "CorporateLogo";
+            default:
+                TutorialUtil.SetNextTutorial(Save, TutorialKind.FirstRaceStart);
+                Save.SetCurtTortoiseKind(TortoiseKind.Default);
+                Save.SetIsFirstBoot(false);
+                return "Home";
+        }
+    }
+}

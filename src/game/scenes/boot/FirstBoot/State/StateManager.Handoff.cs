@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Security.Cryptography;
+using Kivo.Analytics;
+using Kivo.Scn.Boot;
+using Kivo.Server;
+using Kivo.Util;
+using Vorn.DateAndNumberFormatter;
+using Category = Kivo.Msg.MessageKind;
+using Constant = Kivo.App.Constant;
+using SharedDialog = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Scn.FirstBoot.State;
+
+/// <summary>
+/// A walk brought from another device: the id and password typed in the hand-off window, when its backup was
+/// made, the walk itself with this device's new credentials, and the server told that it has arrived.
+/// </summary>
+public sealed partial class StateManager
+{
+    private string mHandoffId = "";
+    private string mHandoffPassword = "";
+
+    private IEnumerator HandoffWindow()
+    {
+        // The window belongs to the hand-off screen; until it is there the choice is asked again.
+        App.Runtime.Log.Missing("window", "Handoff");
+        mStateMachine.ChangeState(State.ChooseHandoff);
+        yield break;
+    }
+
+    private IEnumerator HandoffBackupTime()
+    {
+        Loading.StartDelayAppear();
+        var error = GetHandoffDataInfoResponse.ErrorKind.Unknown;
+        var code = Constant.ErrorCodeInit;
+        var backup = default(DateTime);
+        mIsProcessSuccess = false;
+        mIsProcessEnd = false;
+        App.ServerManager.GetHandoffDataInfo(mHandoffId, mHandoffPassword, reply =>
+        {
+            mIsProcessEnd = true;
+            if (reply.HasErrors)
+            {
+                error = reply.Error;
+                code = reply.ErrorCode.Code;
+                mIsProcessSuccess = false;
+                AnalyticsRequestor.Server_HandoffError(reply.ErrorsJson);
+                return;
+            }
+
+            mIsProcessSuccess = true;
+            backup = reply.BackupUtcTime;
+        });
+        for (var wait = Waits.WithIndicator(() => mIsProcessEnd); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (!mIsProcessSuccess)
+        {
+            var text = error switch
+            {
+                GetHandoffDataInfoResponse.ErrorKind.NoItemDocument or GetHandoffDataInfoResponse.ErrorKind.HandoffPasswordMismatch =>
+                    Text(Category.FirstBoot, "HandoffFailedWrongData"),
+                GetHandoffDataInfoResponse.ErrorKind.HandoffFlagMismatch => Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
+                GetHandoffDataInfoResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
+                _ => Format(Category.Dialog, MsgLabelServerError, DisplayCode(code)),
+            };
+            for (var wait = ShowOneButton(text); wait.MoveNext();)
+            {
+                yield return null;
+            }
+
+            mStateMachine.ChangeState(State.HandoffWindow);
+            yield break;
+        }
+
+        var local = Date.Util.ConvertTimeToLocal(backup);
+        var context = SharedDialog.Context.Default;
+        context.contentText = Format(Category.FirstBoot, "HandoffInfo", DateFormatter.GetLongDate(local), TimeFormatter.GetTime(local));
+        context.leftButtonText = Text(Category.Dialog, "ButtonNo");
+        context.rightButtonText = Text(Category.Dialog, "ButtonYes");
+        for (var wait = ShowDialog(context); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(Dialog?.IsRight() == true ? State.Handoff : State.HandoffWindow);
+    }
+
+    private IEnumerator Handoff()
+    {
+        Loading.StartAppear();
+        var error = ReceiveHandoffResponse.ErrorKind.None;
+        var code = Constant.ErrorCodeInit;
+        mIsHandoffSuccess = false;
+        mIsHandoffEnd = false;
+        App.ServerManager.ReceiveHandoff(mHandoffId, mHandoffPassword, reply =>
+        {
+            if (reply.HasErrors)
+            {
+                error = reply.Error;
+                code = reply.ErrorCode.Code;
+                AnalyticsRequestor.Server_HandoffError(reply.ErrorsJson);
+            }
+            else if (Import(reply))
+            {
+                mIsHandoffSuccess = true;
+            }
+            else
+            {
+                code = Constant.ErrorCodeHandoffSaveDataDecryptionFalied;
+            }
+
+            mIsHandoffEnd = true;
+        });
+        for (var wait = Waits.Until(() => mIsHandoffEnd); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (mIsHandoffSuccess)
+        {
+            mStateMachine.ChangeState(State.HandoffFinish);
+            yield break;
+        }
+
+        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        var text = error switch
+        {
+            ReceiveHandoffResponse.ErrorKind.NoItemDocument or ReceiveHandoffResponse.ErrorKind.HandoffPasswordMismatch =>
+                Text(Category.FirstBoot, "HandoffFailedWrongData"),
+            ReceiveHandoffResponse.ErrorKind.HandoffFlagMismatch => Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
+            ReceiveHandoffResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
+            _ => Format(Category.FirstBoot, "HandoffFailed", DisplayCode(code)),
+        };
+        for (var wait = ShowOneButton(text); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.HandoffWindow);
+    }
+
+    /// <summary>Adopts the received walk and this device's credentials; false, with nothing written, when it cannot be read.</summary>
+    private bool Import(ReceiveHandoffResponse reply)
+    {
+        try
+        {
+            App.SaveManager.FromHandoffJson(reply.SaveData);
+        }
+        catch (Exception error) when (error is CryptographicException or Vorn.Save.UnmatchedVersionException or FormatException)
+        {
+            return false;
+        }
+
+        Save.SetServerAccountId(reply.AccountId);
+        Save.SetServerAccountPassword(reply.AccountPassword);
+        Save.SetServerHandoffOldId(mHandoffId);
+        Save.SetServerHandoffOldPassword(mHandoffPassword);
+        Save.SetPaidGemCount(reply.PaidGemCount);
+        Save.SetServerHandoffState(HandoffStateKind.Intermediate);
+        Save.SetHandoffTime(Date.Util.DateString(reply.ProcessedUtcTime));
+        Save.SetIsBackupEnable(false);
+        Save.Save();
+        return true;
+    }
+
+    private IEnumerator HandoffFinish()
+    {
+        Loading.StartDelayAppear();
+        var error = FinishHandoffResponse.ErrorKind.None;
+        var code = Constant.ErrorCodeInit;
+        mIsHandoffSuccess = false;
+        mIsHandoffEnd = false;
+        App.ServerManager.FinishHandoff(Save.GetServerHandoffOldId(), Save.GetServerHandoffOldPassword(), reply =>
+        {
+            if (reply.HasErrors)
+            {
+                error = reply.Error;
+                code = reply.ErrorCode.Code;
+                AnalyticsRequestor.Server_HandoffError(reply.ErrorsJson);
+            }
+            else
+            {
+                mIsHandoffSuccess = true;
+                Save.SetServerHandoffState(HandoffStateKind.Finished);
+                Save.Save();
+            }
+
+            mIsHandoffEnd = true;
+        });
+        for (var wait = Waits.Until(() => mIsHandoffEnd); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        var context = OneButtonContext(Text(Category.FirstBoot, "HandoffSuccess"));
+        if (mIsHandoffSuccess)
+        {
+            AnalyticsRequestor.FirstBootHandoff_Finish();
+        }
+        else
+        {
+            context.leftButtonText = Text(Category.Dialog, "ButtonRetry");
+            context.contentText = error == FinishHandoffResponse.ErrorKind.Maintenance
+                ? Text(Category.Dialog, "ServerErrorWithMaintenance")
+                : Format(Category.FirstBoot, "HandoffFinishFailed", DisplayCode(code));
+        }
+
+        for (var wait = ShowDialog(context); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        if (!mIsHandoffSuccess)
+        {
+            mStateMachine.ChangeState(State.HandoffFinishFailed);
+            yield break;
+        }
+
+        App.AnalyticsManager.SetUserProperty();
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator HandoffFinishFailed()
+    {
+        mStateMachine.ChangeState(State.HandoffFinish);
+        yield break;
+    }
+
+    /// <summary>A failure with no code while offline is shown as the no-network code.</summary>
+    internal static int DisplayCode(int code) =>
+        code == 0 && !NetworkUtil.CanUseNetwork() ? Constant.ErrorCodeCannotUseNetwork : code;
+}

@@ -1,0 +1,100 @@
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Module.Tutorial;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>A player's first minutes, from an empty data folder, by taps alone.</summary>
+public sealed class FirstBootJourney : IDisposable
+{
+    private const string Window = "AgreementCanvas/Content/Agreement/ScaleL/";
+    private const string FrontDialog = "CanvasFront/Dialog/ScaleL/";
+
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+
+    public FirstBootJourney()
+    {
+        // The race screen is not written yet: the journey ends where it is asked for.
+        mGame.Tolerated = (kind, name) => kind == "scene" && name.Contains("Home", StringComparison.Ordinal);
+        mGame.ReportDirectory = Environment.GetEnvironmentVariable("KIVO_SHOTS");
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void Agreeing_and_a_new_walk_lead_through_the_guides_talks_to_the_first_race()
+    {
+        mGame.UntilScene("FirstBoot").UntilShown(Window + "BtnAgree").UntilIdle();
+        Shot("firstboot-agreement.png");
+
+        // Disagreeing only brings the window back, after a word on why.
+        mGame.Tap(Window + "BtnDisagree").UntilShown("AgreementCanvas/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        Shot("firstboot-disagree.png");
+        mGame.Tap("AgreementCanvas/Dialog/ScaleL/BtnDialogC").UntilShown(Window + "BtnAgree").UntilIdle();
+        Assert.Equal(TutorialKind.Init, mGame.Save.GetCurtTutorialKind());
+
+        mGame.Tap(Window + "BtnAgree").UntilShown(FrontDialog + "BtnDialogR").UntilIdle();
+        Assert.Equal(TutorialKind.AgreementYes, mGame.Save.GetCurtTutorialKind());
+        Shot("firstboot-choose.png");
+
+        mGame.Tap(FrontDialog + "BtnDialogR");
+        TalkToTheEnd("firstboot-dorir.png");
+
+        // The step counter is explained, then the tortoise comes.
+        mGame.UntilShown(FrontDialog + "BtnDialogC").UntilIdle();
+        Shot("firstboot-pedometer.png");
+        mGame.Tap(FrontDialog + "BtnDialogC");
+        TalkToTheEnd("firstboot-kame.png");
+
+        var scene = (Kivo.Scn.FadeScene)mGame.App.SequenceManager.Scene!;
+        mGame.Until(scene.IsSceneEnd, "the first boot to end");
+        Assert.Equal("Home", scene.SceneResult().nextScene);
+        Assert.Equal(TutorialKind.FirstRaceStart, mGame.Save.GetCurtTutorialKind());
+        Assert.False(mGame.Save.GetIsFirstBoot());
+        Assert.Equal(TortoiseKind.Default, mGame.Save.GetCurtTortoiseKind());
+        var account = mGame.Save.GetServerAccountId();
+        Assert.False(string.IsNullOrEmpty(account));
+
+        // The next launch shows the account id under the logo.
+        mGame.Quit().Relaunch().UntilScene("CorporateLogo").Step(30);
+        var id = mGame.World.Find("Canvas/TxtID")!;
+        Assert.True(id.ActiveInHierarchy);
+        Assert.Contains(account, id.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>Taps the balloon's arrow, page by page, until the guide's talk has been read to its end.</summary>
+    private void TalkToTheEnd(string shot)
+    {
+        var arrow = mGame.World.Find(Balloon.fNextArrowPath)!;
+        var talk = mGame.World.Find(Balloon.fObjectPath)!;
+        mGame.Until(() => talk.ActiveInHierarchy && arrow.GetComponent<Animator>()!.IsState("Next"), "the guide to talk");
+        Shot(shot);
+        for (var page = 0; page < 20; page++)
+        {
+            var arrowAnimator = arrow.GetComponent<Animator>()!;
+            mGame.Until(() => !arrow.ActiveInHierarchy || arrowAnimator.IsState("Next") && arrowAnimator.NormalizedTime() >= 1f, "the arrow", 600);
+            if (!arrow.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            var before = mGame.World.Find(Kivo.Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Label>()!.Text;
+            mGame.Tap(Balloon.fNextArrowPath).Step(2);
+            var after = mGame.World.Find(Kivo.Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Label>()!.Text;
+            if (after == before)
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("the talk did not end");
+    }
+
+    private void Shot(string name)
+    {
+        if (mGame.ReportDirectory is { } dir)
+        {
+            mGame.Screenshot(Path.Combine(dir, name));
+        }
+    }
+}
