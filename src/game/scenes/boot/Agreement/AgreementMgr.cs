@@ -116,7 +116,8 @@ public sealed class AgreementMgr : Component
     private IEnumerator Init()
     {
         // Loaded alone, with no scene beneath to open it, the overlay opens itself.
-        if (World.ActiveScene == Node.Scene)
+        var events = Node.Scene?.Roots.FirstOrDefault(n => n.Name == "MultiSceneEventSystem")?.GetComponent<MultiSceneEventSystem>();
+        if (events is { mIsEventSystem: true })
         {
             mStateMachine!.ChangeState(State.Open);
         }
