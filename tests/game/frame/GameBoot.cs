@@ -58,6 +58,9 @@ public sealed class GameBoot : IDisposable
 
     public List<string> Missing { get; } = [];
 
+    /// <summary>The step record the game's pedometer reads: a test writes the walk it wants the game to find.</summary>
+    public StepService Steps => mSteps;
+
     public LocalNotificationService Notices { get; }
 
     public string DataDirectory { get; }

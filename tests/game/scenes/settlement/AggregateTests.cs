@@ -1,0 +1,124 @@
+using Kivo.Util;
+using AggregateScene = Kivo.Scn.Aggregate.Scene;
+
+namespace Kivo.Game.Tests.Scenes.Settlement;
+
+[Collection("Clock")]
+public sealed class AggregateTests : IDisposable
+{
+    private readonly SettlementBoot mRace = new();
+
+    public void Dispose() => mRace.Dispose();
+
+    private Kivo.Save.Accessor Save => mRace.Save;
+
+    /// <summary>Loads the catch-up and plays it until it hands over; returns the scene it hands over to.</summary>
+    private string Replay()
+    {
+        var game = mRace.Game;
+        game.Runtime.World.LoadScene("Aggregate");
+        AggregateScene? scene = null;
+        Assert.True(mRace.Play(() => (scene = Find()) != null && scene.IsEnd(), 300), $"the catch-up never ended: {scene?.CurtState} {string.Join(", ", game.Missing)}");
+        Assert.Empty(game.Missing);
+        return scene!.SceneResult().nextScene;
+    }
+
+    private AggregateScene? Find() => mRace.Game.Runtime.World.Find("Root")?.GetComponent<AggregateScene>();
+
+    private double[] TortoiseCheckPoints(int count) => [.. Enumerable.Range(0, count).Select(Save.GetTortoiseCheckPointValue)];
+
+    private double[] PendingCheckPoints(int count) => [.. Enumerable.Range(0, count).Select(Save.GetPlayerCheckPointTempValue)];
+
+    [Fact]
+    public void An_absence_across_three_slots_is_replayed_slot_by_slot()
+    {
+        mRace.TortoiseSpeed(0.125);
+        Save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(3)));
+        mRace.Walk(3, 4, 300);
+        mRace.Walk(4, 8, 1000);
+        mRace.Walk(8, 9, 200);
+
+        Assert.Equal("Home", Replay());
+
+        Assert.Equal(1500, Save.GetTempStep());
+        Assert.Equal(0, Save.GetTempExtraStep());
+        Assert.Equal([300, 1000, 200], PendingCheckPoints(3));
+        Assert.Equal([450, 450 + 1800, 450 + 1800 + 450], TortoiseCheckPoints(3));
+        Assert.Equal(0, Save.GetTortoiseDistance());
+        Assert.True(mRace.Game.Host.Application.IsNotAutoSave);
+    }
+
+    [Fact]
+    public void A_race_that_ended_while_away_counts_the_tortoise_up_to_the_end_once()
+    {
+        mRace.TortoiseSpeed(0.125);
+        mRace.ClockAt(25);
+        Save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(20)));
+        Save.SetIsBoost(true);
+        Save.SetDateOnEndBoost(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(26)));
+        mRace.Walk(20, 23, 900);
+        mRace.Walk(23, 25, 5000);
+
+        Assert.Equal("Result", Replay());
+        Assert.Equal(0.125 * 3 * 3600, Save.GetTortoiseDistance());
+        Assert.Equal(Save.GetDateOnDailyRaceEnd(), Save.GetDateOnLastLeaveHome());
+        Assert.False(Save.GetIsBoost());
+        var pending = Save.GetTempExtraStep();
+
+        // The scene again, as after a quit before the result: nothing more is walked or counted.
+        Replay();
+        Assert.Equal(0.125 * 3 * 3600, Save.GetTortoiseDistance());
+        Assert.Equal(pending, Save.GetTempExtraStep());
+    }
+
+    [Theory]
+    [InlineData(false, 25, "Result")]
+    [InlineData(false, 10, "Home")]
+    [InlineData(true, 25, "Home")]
+    public void The_first_catch_up_of_a_launch_follows_the_judgement_made_at_the_launch(bool firstOfLaunch, double hour, string next)
+    {
+        mRace.ClockAt(hour);
+        Save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(9)));
+        var app = mRace.Game.Host.Application;
+        app.IsFirstAggregate = firstOfLaunch;
+        app.IsEndRace = false;
+
+        Assert.Equal(next, Replay());
+        Assert.False(app.IsFirstAggregate);
+    }
+
+    [Fact]
+    public void A_proxy_run_and_a_boost_that_end_on_slot_boundaries_keep_every_slots_share()
+    {
+        // Boost until 08:00; the proxy tortoise runs from 05:00 to 08:00; the player was away from midnight.
+        Save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight));
+        Save.SetIsBoost(true);
+        Save.SetDateOnStartBoost(SettlementBoot.Text(SettlementBoot.Midnight));
+        Save.SetDateOnEndBoost(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(8)));
+        Save.SetIsOnProxyRun(true);
+        Save.SetProxyTortoiseKind(Common.TortoiseKind.Default);
+        Save.SetProxyRunDateOnStartTime(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(5)));
+        Save.SetProxyRunDateOnEndTime(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(8)));
+        mRace.Walk(0, 4, 400);
+        mRace.Walk(4, 5, 100);
+        mRace.Walk(5, 8, 300);
+        mRace.Walk(8, 9, 200);
+        var param = mRace.Game.Host.Application.ParameterManager;
+        double r = param.Player().GetBoostRate(Save.GetBoostLv());
+        var run = param.ProxyRun().Get(Common.ProxyType.Short);
+        var proxy = 3 * 3600 * (param.ProxyRun().GetProxyTotalStep(Common.ProxyType.Short, 0) / (run.duration * 3600.0)) * r;
+
+        Replay();
+
+        // The slot before the run has no proxy share (never a negative one); the run's last stretch is boosted;
+        // the steps after the run, in the slot that starts as it ends, are the player's own again.
+        var pending = PendingCheckPoints(3);
+        Assert.Equal(r * 400, pending[0], 6);
+        Assert.Equal((r * 100) + proxy, pending[1], 6);
+        Assert.Equal(200, pending[2], 6);
+        Assert.Equal(200, Save.GetTempStep(), 6);
+        Assert.Equal(r * 500, Save.GetTempExtraStep(), 6);
+        Assert.Equal(0, Save.GetTempProxyStep(), 6);
+        Assert.Equal(proxy, Save.GetTempProxyExtraStep(), 6);
+    }
+}
