@@ -24,6 +24,42 @@ public sealed class FirstBootJourney : IDisposable
     [Fact]
     public void Agreeing_and_a_new_walk_lead_through_the_guides_talks_to_the_first_race()
     {
+        var account = PlayFirstBoot();
+
+        // The next launch shows the account id under the logo.
+        mGame.Quit().Relaunch().UntilScene("CorporateLogo").Step(30);
+        var id = mGame.World.Find("Canvas/TxtID")!;
+        Assert.True(id.ActiveInHierarchy);
+        Assert.Contains(account, id.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void New_terms_on_the_server_are_asked_for_once()
+    {
+        PlayFirstBoot();
+        mGame.Quit();
+        new Kivo.Backend.BackendService(Kivo.Desktop.Backend.BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock)
+            .Admin.SetLegalVersions(privacyPolicy: 4, termsOfUse: 5);
+
+        mGame.Relaunch().UntilShown("Canvas/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        Shot("logo-reagreement.png");
+        mGame.Tap("Canvas/Dialog/ScaleL/BtnDialogC").UntilShown(Window + "BtnAgree").UntilIdle();
+        mGame.Tap(Window + "BtnAgree");
+        var logo = (Kivo.Scn.FadeScene)mGame.App.SequenceManager.Scene!;
+        mGame.Until(logo.IsSceneEnd, "the logo to end");
+        Assert.Equal((5, 4), (mGame.Save.GetTermsOfUseVersion(), mGame.Save.GetPrivacyPolicyVersion()));
+
+        // Agreed once, the same terms are not asked for again.
+        mGame.Quit().Relaunch().UntilScene("CorporateLogo");
+        logo = (Kivo.Scn.FadeScene)mGame.App.SequenceManager.Scene!;
+        mGame.Until(() => logo.IsSceneEnd() || mGame.World.Find("Canvas/Dialog") is { ActiveInHierarchy: true }, "the logo to end");
+        Assert.True(logo.IsSceneEnd());
+        Assert.False(mGame.World.IsSceneLoaded("Agreement"));
+    }
+
+    /// <summary>Plays a fresh install by taps until the first race is asked for; the new account's id.</summary>
+    private string PlayFirstBoot()
+    {
         mGame.UntilScene("FirstBoot").UntilShown(Window + "BtnAgree").UntilIdle();
         Shot("firstboot-agreement.png");
 
@@ -54,12 +90,7 @@ public sealed class FirstBootJourney : IDisposable
         Assert.Equal(TortoiseKind.Default, mGame.Save.GetCurtTortoiseKind());
         var account = mGame.Save.GetServerAccountId();
         Assert.False(string.IsNullOrEmpty(account));
-
-        // The next launch shows the account id under the logo.
-        mGame.Quit().Relaunch().UntilScene("CorporateLogo").Step(30);
-        var id = mGame.World.Find("Canvas/TxtID")!;
-        Assert.True(id.ActiveInHierarchy);
-        Assert.Contains(account, id.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        return account;
     }
 
     /// <summary>Taps the balloon's arrow, page by page, until the guide's talk has been read to its end.</summary>

@@ -31,6 +31,7 @@ public sealed class AgreementMgr : Component
     private int mTermsOfUseVersion = -1;
     private int mPrivacyPolicyVersion = -1;
     private long mUpdatedFrame = -1;
+    private bool mIsOpenRequested;
 
     public enum State
     {
@@ -56,7 +57,12 @@ public sealed class AgreementMgr : Component
 
     public void SetPrivacyPolicyVersion(int version) => mPrivacyPolicyVersion = version;
 
-    public void OpenWindow() => mStateMachine?.ChangeState(State.Open);
+    public void OpenWindow()
+    {
+        // Asked before the overlay has set itself up, it opens as soon as it has.
+        mIsOpenRequested = true;
+        mStateMachine?.ChangeState(State.Open);
+    }
 
     public void SetEventSystemEnable(bool enable) => App.InputManager.SetEventSystemEnable(enable);
 
@@ -80,10 +86,6 @@ public sealed class AgreementMgr : Component
 
     protected override void Start()
     {
-        IsEnd = false;
-        IsAgree = false;
-        mTermsOfUseVersion = -1;
-        mPrivacyPolicyVersion = -1;
         mStateMachine = new StateMachine<State>();
         mStateMachine.AddState(State.Init, Init);
         mStateMachine.AddState(State.Open, Open);
@@ -93,7 +95,7 @@ public sealed class AgreementMgr : Component
         mStateMachine.AddState(State.CheckPolicy, () => ShowPage(UrlUtil.GetAgreementUrl()));
         mStateMachine.AddState(State.CheckPrivacyPolicy, () => ShowPage(UrlUtil.GetPrivacyWebViewUrl()));
         mStateMachine.AddState(State.End, End);
-        mStateMachine.ChangeState(State.Init);
+        mStateMachine.ChangeState(mIsOpenRequested ? State.Open : State.Init);
 
         mUiManager = new Ui.UiManager(World);
         var window = mUiManager.DialogWindow;

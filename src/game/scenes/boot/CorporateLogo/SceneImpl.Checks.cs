@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
+using Kivo.Scn.Agreement;
 using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
@@ -284,7 +285,44 @@ public sealed partial class SceneImpl
             yield return null;
         }
 
-        // The terms screen itself is not part of this launch yet: a changed version is fetched and noted only.
+        if (!legal.IsUpdate || Save.GetIsFirstBoot())
+        {
+            mStateMachine.ChangeState(State.End);
+            yield break;
+        }
+
+        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+        mDialog.StartReAgreementDialog();
+        for (var wait = WaitDialog(); wait.MoveNext();)
+        {
+            yield return null;
+        }
+
+        mWorld.LoadSceneAdditive(fAdditiveScene);
+        while (!mWorld.IsSceneLoaded(fAdditiveScene))
+        {
+            yield return null;
+        }
+        mWorld.Find("AgreementCamera")?.SetActive(false);
+        if (mWorld.Find("AgreementMgr")?.GetComponent<AgreementMgr>() is not { } overlay)
+        {
+            App.Runtime.Log.Missing("node", "AgreementMgr");
+            mStateMachine.ChangeState(State.End);
+            yield break;
+        }
+
+        overlay.SetTermsOfUseVersion(legal.TermsOfUseVersion);
+        overlay.SetPrivacyPolicyVersion(legal.PrivacyPolicyVersion);
+        overlay.OpenWindow();
+        while (!overlay.IsEnd)
+        {
+            overlay.OnUpdate();
+            yield return null;
+        }
+
         mStateMachine.ChangeState(State.End);
     }
 
