@@ -16,6 +16,9 @@ public static class Util
 
     public static string Text(MessageKind aKind, string aLabel) => Lookup(aKind.ToString() + "/" + aLabel);
 
+    /// <summary>A tortoise's name, as its own line of the tortoise texts says it.</summary>
+    public static string TortoiseName(Param.Tortoise.Unit aUnit) => Text(MessageKind.Tortoise, aUnit.name);
+
     /// <summary>Every term of the category, as full terms, in stored order.</summary>
     public static IReadOnlyList<string> GetLabelList(MessageKind aKind) => sTable?.Terms(aKind.ToString()) ?? [];
 

@@ -1,0 +1,358 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Gem;
+using Kivo.Msg;
+using Kivo.TapEvent;
+using Kivo.Util;
+
+namespace Kivo.Scn.Collection.State;
+
+/// <summary>Sending a collected tortoise to walk the race in the player's place, and the two windows about it.</summary>
+public sealed partial class StateManager
+{
+    public const int fGiveTicketCount = 3;
+
+    private static readonly EventKind[] sProxyDialogEventList =
+        [EventKind.Collection_ProxyDialog_Fade_Close, EventKind.Collection_ProxyDialog_Close];
+
+    /// <summary>Set by the race-over check when it has sent the book back to its waiting page.</summary>
+    private bool mIsRaceOver;
+
+    public void ChangeStateProxy()
+    {
+        if (CurtState != State.Main)
+        {
+            return;
+        }
+
+        RequestAnalyticsEventProxyBtnPush();
+        var due = TutorialUtil.IsNeedFirstAccessTutorial(mComponentRef!.SaveAccessor, App.ParameterManager, FirstAccessKind.Proxy);
+        ChangeState(due ? State.ProxyTutorial : State.Proxy);
+    }
+
+    public void RequestAnalyticsEventProxyBtnPush()
+    {
+        var kind = mComponentRef!.UiManager.ScrollView.Contents.SelectTortoiseId;
+        AnalyticsRequestor.CollectionProxy_BtnPush(kind, mComponentRef.SaveAccessor.GetTortoiseFriendship(kind));
+    }
+
+    /// <summary>The run starts now and lasts its full time, also past the race's own end.</summary>
+    public static void StartProxy(int aDurationHours, TortoiseKind aKind)
+    {
+        var save = App.SaveAccessor;
+        var now = Date.Util.Now;
+        var end = now.AddHours(aDurationHours);
+        save.SetIsOnProxyRun(true);
+        save.SetProxyRunDateOnStartTime(Date.Util.DateString(now));
+        save.SetProxyRunDateOnEndTime(Date.Util.DateString(end));
+        save.SetProxyTortoiseKind(aKind);
+        App.NtfRequester.SetProxyRunEnd(aKind, end);
+        AnalyticsRequestor.CollectionProxy_Use();
+    }
+
+    /// <summary>
+    /// Finishes at once while the race is still on. Once its time is up it says so, waits for the dialog and
+    /// sends the book back to its waiting page; the caller then never goes on.
+    /// </summary>
+    public IEnumerator CheckRaceIsOver()
+    {
+        mIsRaceOver = false;
+        if (!RaceUtil.IsRaceEndTime(mComponentRef!.SaveAccessor))
+        {
+            yield break;
+        }
+
+        mIsRaceOver = true;
+        Dialog.StartRaceIsOverDialog();
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        ChangeState(State.Main);
+        yield return null;
+    }
+
+    private IEnumerator StateProxy()
+    {
+        var save = mComponentRef!.SaveAccessor;
+        var dialog = Dialog;
+        var opponent = save.GetCurtTortoiseKind();
+        var selected = mComponentRef.UiManager.ScrollView.Contents.SelectTortoiseId;
+        var unit = App.ParameterManager.Tortoise().Get(selected);
+        var param = App.ParameterManager.ProxyRun().Get((ProxyType)(unit?.proxyType ?? 0));
+        var tickets = save.GetProxyTicketCount();
+        var cost = param.cost;
+
+        foreach (var step in RaceOverCheck())
+        {
+            yield return step;
+        }
+
+        if (mIsRaceOver)
+        {
+            yield break;
+        }
+
+        if (selected == opponent || save.GetIsOnProxyRun())
+        {
+            if (selected == opponent)
+            {
+                dialog.NoProxyDialog();
+            }
+            else
+            {
+                dialog.InProxyDialog();
+            }
+
+            foreach (var step in UntilDialogEnd())
+            {
+                yield return step;
+            }
+
+            ChangeState(State.Main);
+            yield break;
+        }
+
+        if (tickets >= cost)
+        {
+            dialog.ConfirmProxyDialog(cost);
+            foreach (var step in AnswerThenCheckRace())
+            {
+                yield return step;
+            }
+
+            if (mIsRaceOver)
+            {
+                yield break;
+            }
+
+            if (!dialog.IsRight())
+            {
+                ChangeState(State.Main);
+                yield break;
+            }
+
+            // No save here: the run reaches the files with the next one, as the scene change queues it.
+            save.AddProxyTicketCount(-cost);
+            StartProxy(param.duration, selected);
+            ChangeState(State.End);
+            yield break;
+        }
+
+        var missing = cost - tickets;
+        dialog.NoEnoughTicketDialog(missing);
+        foreach (var step in AnswerThenCheckRace())
+        {
+            yield return step;
+        }
+
+        if (mIsRaceOver)
+        {
+            yield break;
+        }
+
+        if (!dialog.IsRight())
+        {
+            ChangeState(State.Main);
+            yield break;
+        }
+
+        var buy = BuyTicketsAndStart(missing, cost, param.duration, selected);
+        while (buy.MoveNext())
+        {
+            yield return buy.Current;
+        }
+    }
+
+    /// <summary>One gem a missing ticket, through the wallet, then the run; the save is waited for before the report.</summary>
+    private IEnumerator BuyTicketsAndStart(int aMissing, int aCost, int aDuration, TortoiseKind aKind)
+    {
+        var save = mComponentRef!.SaveAccessor;
+        var gems = mComponentRef.GemManager;
+        SetEventSystemEnable(false);
+        gems.CheckEnoughGem(Dialog.SharedDialog, aMissing);
+        while (!gems.IsRequestEnd)
+        {
+            gems.RequestUpdate();
+            yield return null;
+        }
+
+        var result = gems.GetResult();
+        if (GemManager.IsNotEnoughGem(result))
+        {
+            AnalyticsRequestor.CollectionProxy_GemShortage();
+            Dialog.NoEnoughGemDialog();
+            SetEventSystemEnable(true);
+            foreach (var step in AnswerThenCheckRace())
+            {
+                yield return step;
+            }
+
+            if (mIsRaceOver)
+            {
+                yield break;
+            }
+
+            if (Dialog.IsLeft())
+            {
+                AnalyticsRequestor.CollectionProxy_GemShortageShopEnter();
+                ChangeState(State.Main);
+            }
+            else
+            {
+                ChangeState(State.Main);
+            }
+
+            yield break;
+        }
+
+        if (!GemManager.IsSuccess(result))
+        {
+            // The wallet has shown its own error and waited for it to close.
+            SetEventSystemEnable(true);
+            ChangeState(State.Main);
+            yield break;
+        }
+
+        save.AddProxyTicketCount(aMissing);
+        var (free, paid) = gems.UseLocalGem(aMissing, UseGemReason.ProxyRun);
+        AnalyticsRequestor.CollectionProxy_TicketBuy(paid, free);
+        save.AddProxyTicketCount(-aCost);
+        StartProxy(aDuration, aKind);
+        save.Save();
+        yield return null;
+        while (!save.IsEndSave())
+        {
+            yield return null;
+        }
+
+        if (GemManager.IsUsedPaidGem(result))
+        {
+            App.UseGemUpdater.SendUsedGem();
+        }
+
+        SetEventSystemEnable(true);
+        ChangeState(State.End);
+    }
+
+    private IEnumerable<object?> UntilDialogEnd()
+    {
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Waits for the answer, then checks that the race is still on before it is acted on.</summary>
+    private IEnumerable<object?> AnswerThenCheckRace()
+    {
+        foreach (var step in UntilDialogEnd())
+        {
+            yield return step;
+        }
+
+        foreach (var step in RaceOverCheck())
+        {
+            yield return step;
+        }
+    }
+
+    private IEnumerable<object?> RaceOverCheck()
+    {
+        var check = CheckRaceIsOver();
+        while (check.MoveNext())
+        {
+            yield return check.Current;
+        }
+    }
+
+    private IEnumerator StateProxyTutorial()
+    {
+        var demo = mComponentRef!.DemoSystem!;
+        var walkIn = GuideWalksIn(demo, MessageKind.Tutorial, ExplainLabelName);
+        while (walkIn.MoveNext())
+        {
+            yield return walkIn.Current;
+        }
+
+        var pages = PageThrough(demo);
+        while (pages.MoveNext())
+        {
+            yield return pages.Current;
+        }
+
+        demo.StartBalloonArrowInit();
+        var gift = Msg.Util.Text(MessageKind.Tutorial, GiveTicketLabelName)
+            .Replace("{0}", fGiveTicketCount.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        demo.SetBalloonOnePageText(gift);
+        demo.StartBalloonArrowNext();
+        while (!demo.IsTouchBalloonArrowNext())
+        {
+            yield return null;
+        }
+
+        demo.StartBalloonArrowInit();
+        demo.SetBalloonText(MessageKind.Tutorial, AttentionLabelName);
+        demo.StartBalloonArrowNext();
+        pages = PageThrough(demo);
+        while (pages.MoveNext())
+        {
+            yield return pages.Current;
+        }
+
+        demo.StartBalloonArrowInit();
+        var save = mComponentRef.SaveAccessor;
+        save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, true);
+        save.AddProxyTicketCount(fGiveTicketCount);
+        AnalyticsRequestor.TutorialExplain_ProxyEnd();
+        var walkOut = GuideWalksOut(demo);
+        while (walkOut.MoveNext())
+        {
+            yield return walkOut.Current;
+        }
+
+        mComponentRef.InfoManager.Book.DestroyBtnProxyExclamation();
+        ChangeState(State.Proxy);
+    }
+
+    private IEnumerator StateProxyRunDetailDialog()
+    {
+        var window = mComponentRef!.UiManager.ProxyDialog;
+        SetEventSystemEnable(false);
+        window.StartDialog();
+        yield return null;
+        while (!window.IsAppearEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(true);
+        AnalyticsRequestor.Collection_ProxyInfoShow();
+        while (!window.IsRequestClose)
+        {
+            App.TapEventManager.StartCallbackIfNeedForEventList(sProxyDialogEventList);
+            if (window.IsRequestClose)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        window.SetTriggerDisappear();
+        yield return null;
+        while (!window.IsDisappearEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(true);
+        window.OnEndCloseDialog();
+        ChangeState(State.Main);
+    }
+}
