@@ -62,6 +62,24 @@ public static class Util
 
     public static bool IsGreaterDay(DateTime date1, DateTime date2) => date1.Date > date2.Date;
 
+    /// <summary>The home scenery's time of day; the first races always play in daylight.</summary>
+    public static TiemOfDay GetTimeOfDay()
+    {
+        var save = App.Application.Instance.SaveAccessor;
+        if (!global::Kivo.Util.TutorialUtil.IsDoneTutorial(save, Common.TutorialKind.SecondRaceResult))
+        {
+            return TiemOfDay.Daytime;
+        }
+
+        var t = HourMinute(LocalNow);
+        return t switch
+        {
+            >= 500 and < 1100 => TiemOfDay.Morning,
+            >= 1100 and < 1800 => TiemOfDay.Daytime,
+            _ => TiemOfDay.Night,
+        };
+    }
+
     /// <summary>The class of a tortoise's special speech lines; bounds inclusive, gaps give TERM.</summary>
     public static TiemOfDay GetTimeOfDayForSituation()
     {

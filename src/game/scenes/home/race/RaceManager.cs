@@ -21,6 +21,8 @@ public sealed class RaceManager
     private readonly ProxyRunManager mProxyRunManager = new();
     private TortoisePace mTortoise = null!;
     private ProxyPace? mProxy;
+    private RunnerManager? mRunnerManager;
+    private LaunchDemo? mLaunchDemo;
     private bool mIsSuspend;
     private DateTime mSuspendDate;
 
@@ -31,6 +33,59 @@ public sealed class RaceManager
     public ProxyRunManager ProxyRunManager => mProxyRunManager;
 
     public bool IsSuspend => mIsSuspend;
+
+    public RunnerManager RunnerManager => mRunnerManager ?? throw new InvalidOperationException("The race has no figures outside the home screen.");
+
+    public LaunchDemo LaunchDemo => mLaunchDemo ?? throw new InvalidOperationException("The race has no launch demo outside the home screen.");
+
+    /// <summary>The home screen's race: the clock and the paces, then the figures on the track and the launch demo.</summary>
+    public void Initialize(Component component)
+    {
+        Initialize(component.SaveAccessor, Kivo.App.Application.Instance.ParameterManager, component.StepManager, component);
+        mProxyRunManager.IsBoost = () => component.BoostManager.IsBoost();
+        mProxyRunManager.OnStopForce = component.DestroyProxyBoard;
+        mRunnerManager = new RunnerManager();
+        mRunnerManager.Initialize(component);
+        mLaunchDemo = new LaunchDemo();
+        mLaunchDemo.Initialize(component);
+    }
+
+    public bool IsStart() => mSave.GetIsOnRace();
+
+    /// <summary>The instant up to which both runners have been credited.</summary>
+    public DateTime CreditedUntil => mTortoise.PrevDate;
+
+    public bool IsEnd() => mTimeManager.IsRaceEnd;
+
+    public double DistancePlayer() => RunnerManager.DistancePlayer();
+
+    public double DistanceTortoise() => RunnerManager.DistanceTortoise();
+
+    public double VelocityPlayer() => PlayerRate();
+
+    public Param.Tortoise.Unit? TortoiseParam() => RunnerManager.TortoiseParam();
+
+    public Param.TortoiseSpec.Spec? TortoiseSpec() => RunnerManager.TortoiseSpec();
+
+    public Engine.Node? TransformPlayer() => RunnerManager.RunnerPlayer.Transform;
+
+    public Engine.Node? TransformTortoise() => RunnerManager.RunnerTortoise.Transform;
+
+    public void ResetRunner() => mRunnerManager?.ResetRunner();
+
+    /// <summary>A called win ends the race now.</summary>
+    public void ForceEnd() => mTimeManager.ForceRaceEnd();
+
+    public void RaceTime10Sec() => mTimeManager.SetRaceRestTime(10);
+
+    public void RaceTime60Sec() => mTimeManager.SetRaceRestTime(60);
+
+    /// <summary>The home screen is on screen again: the tortoise catches up for the time away.</summary>
+    public void OnUnPause() => Restart();
+
+    public void SuspendAnimation() => mComponent.SuspendAnimation();
+
+    public void ResumeAnimation() => mComponent.ResumeAnimation();
 
     public void Initialize(Accessor save, ParameterManager param, StepManager steps, IRaceComponent component)
     {
@@ -110,6 +165,7 @@ public sealed class RaceManager
 
     public void Update()
     {
+        mLaunchDemo?.Update();
         mProxyRunManager.Update();
         if (mComponent.IsPresenting)
         {
@@ -119,6 +175,8 @@ public sealed class RaceManager
                 mTimeManager.Update();
             }
 
+            mRunnerManager?.UpdateDisplay();
+            mRunnerManager?.UpdateInDemo();
             return;
         }
 
@@ -133,6 +191,8 @@ public sealed class RaceManager
         {
             return;
         }
+
+        mRunnerManager?.Update();
 
         var index = CheckPointUtil.GetIndex(mSave, Date.Util.Now);
         CheckPointUtil.SetPlayerCheckPoint(mSave, index, mSave.GetPlayerDistance());

@@ -25,6 +25,18 @@ public sealed class TimeManager
     /// <summary>Race end minus now at the last update; negative after the end.</summary>
     public TimeSpan RestTimeSpan => mRestTimeSpan;
 
+    public TimeSpan RestTime => mRestTimeSpan;
+
+    public bool IsEnd => mIsRaceEnd;
+
+    public DateTime DateOnStart => mDateOnDailyRaceStart;
+
+    public DateTime DateOnEnd => mDateOnDailyRaceEnd;
+
+    public string DateOnStartStr => DateText.Format(mDateOnDailyRaceStart);
+
+    public string DateOnEndStr => DateText.Format(mDateOnDailyRaceEnd);
+
     /// <summary>Latched once the end is reached; only a new start clears it.</summary>
     public bool IsRaceEnd => mIsRaceEnd;
 

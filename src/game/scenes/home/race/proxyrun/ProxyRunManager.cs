@@ -1,4 +1,6 @@
+using Kivo.Engine;
 using Kivo.Save;
+using Kivo.Sound;
 
 namespace Kivo.Scn.Home.Race.ProxyRun;
 
@@ -15,6 +17,34 @@ public sealed class ProxyRunManager
     private bool mIsAddFriendship;
 
     public Util.RestTimer.RestTimer RestTimer => mRestTimer;
+
+    public ProxyMask? ProxyMask { get; private set; }
+
+    /// <summary>Set by the screen when a boost runs, so the mask drops the way the rocket would.</summary>
+    public Func<bool> IsBoost { get; set; } = () => false;
+
+    /// <summary>What the screen does at once when a run is stopped: the step gauge's proxy board goes.</summary>
+    public Action? OnStopForce { get; set; }
+
+    public void SetProxyMask(Node mask) => ProxyMask = new ProxyMask(mask);
+
+    public void DropMask()
+    {
+        if (ProxyMask is null)
+        {
+            return;
+        }
+
+        Kivo.App.Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_MaskOff);
+        if (IsBoost())
+        {
+            ProxyMask.SetTriggerDropRocket();
+        }
+        else
+        {
+            ProxyMask.SetTriggerDropNormal();
+        }
+    }
 
     /// <param name="onEnd">What the screen does when a run ends: the player's own figure back, its icon, no proxy board.</param>
     public void Initialize(Accessor save, Action onEnd)
@@ -34,6 +64,7 @@ public sealed class ProxyRunManager
     {
         mIsAddFriendship = false;
         mRestTimer.StopForce();
+        OnStopForce?.Invoke();
     }
 
     public void OnEndProxyRun()

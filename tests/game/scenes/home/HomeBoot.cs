@@ -1,0 +1,64 @@
+using Kivo.Common;
+using Kivo.Game.Tests.Frame;
+using Kivo.Save;
+using Kivo.Scn;
+using Kivo.Util;
+using HomeScene = Kivo.Scn.Home.Scene;
+
+namespace Kivo.Game.Tests.Scenes.Home;
+
+/// <summary>The real game, loaded and started straight into the home screen over a save the test prepares.</summary>
+public sealed class HomeBoot : IDisposable
+{
+    public HomeBoot(Action<Accessor> arrange)
+    {
+        Game = new GameBoot();
+        var app = Game.Host.Application;
+        app.StartLoadAsync(new SceneResult { nextScene = "Home" });
+        Assert.True(Game.Until(() =>
+        {
+            app.UpdateSyncInitialize();
+            return app.IsEndSyncInitialize;
+        }), "the start-up loads did not finish");
+
+        var save = app.SaveAccessor;
+        save.SetIsFirstBoot(false);
+        save.SetBeginnerMode(BeginnerModeKind.End);
+        save.SetCurtTutorialKind((int)TutorialKind.End);
+        arrange(save);
+        SceneUtil.LoadScene("Home");
+        Assert.True(Game.Until(() => Scene?.CurtState == FadeScene.State.Active), "the home screen did not become active");
+    }
+
+    public GameBoot Game { get; }
+
+    public Accessor Save => Game.Host.Application.SaveAccessor;
+
+    public HomeScene? Scene => Game.Host.Application.SequenceManager.Scene as HomeScene;
+
+    public Kivo.Scn.Home.Component Component => Scene!.Impl!.Component;
+
+    public void Frames(int count) => Game.Until(() => false, count);
+
+    public void Screenshot(string name)
+    {
+        var dir = System.IO.Path.Combine(AppContext.BaseDirectory, "screens");
+        Directory.CreateDirectory(dir);
+        Game.Headless.Draw();
+        Game.Headless.Screenshot(System.IO.Path.Combine(dir, name + ".png"));
+    }
+
+    /// <summary>A race that began an hour ago, the player a little ahead.</summary>
+    public static void MidRace(Accessor save)
+    {
+        var now = Date.Util.Now;
+        save.SetIsOnRace(true);
+        save.SetDateOnDailyRaceStart(DateText.Format(now.AddHours(-1)));
+        save.SetDateOnDailyRaceEnd(DateText.Format(now.AddHours(22)));
+        save.SetDateOnLastLeaveHome(DateText.Format(now));
+        save.SetPlayerDistance(1200);
+        save.SetTortoiseDistance(900);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
