@@ -174,13 +174,12 @@ def player_inferior(name="Inferior", boost=False):
 
 def player_touch():
     c = Clip(PA, "Initial", 0.1); c.keys("", "scale", (0, 1)); c.write()
-    # The clip is named apart from its controller: a clip and a controller of one name would share a bundle.
-    c = Clip(PA, "TouchBounce", 0.36)
+    c = Clip(PA, "Touch", 0.36)
     c.keys("", "scale", (0, 1), (0.08, (1.12, 0.86), "OutQuad"), (0.2, (0.94, 1.08), "OutQuad"), (0.36, 1, "OutBack"))
     c.write()
     write(f"{PA}/Touch.controller", f'''<Controller default="Initial">
   <State name="Initial" clip="{PA}/Initial.anim"/>
-  <State name="Touch" clip="{PA}/TouchBounce.anim"/>
+  <State name="Touch" clip="{PA}/Touch.anim"/>
 </Controller>
 ''')
 
