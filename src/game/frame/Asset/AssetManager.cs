@@ -139,8 +139,7 @@ public sealed class AssetManager : IAssetSource
             return mLoose.Exists(path);
         }
 
-        var name = Kivo.Util.Path.ToAssetBundlePath(path);
-        return Find(name, LoadType.Resident) != null || Find(name, LoadType.Normal) != null || (mManifest?.Contains(name) ?? false);
+        return Bundle(path) is { } node && Entry(node, path) != null;
     }
 
     /// <summary>The bytes of an asset; the engine reads through here, opening a bundle into the normal cache if needed.</summary>
@@ -151,20 +150,36 @@ public sealed class AssetManager : IAssetSource
             return mLoose.Read(path);
         }
 
+        return Bundle(path) is { } node && Entry(node, path) is { } entry ? node.assetBundle.LoadAsset<byte[]>(entry) : null;
+    }
+
+    /// <summary>The open bundle of a path, opened into the normal cache if it is in neither; null when there is none.</summary>
+    private AssetNode? Bundle(string path)
+    {
         var name = Kivo.Util.Path.ToAssetBundlePath(path);
         var node = Find(name, LoadType.Resident) ?? Find(name, LoadType.Normal);
-        if (node is null)
+        if (node is null && (mManifest is null || mManifest.Contains(name)))
         {
-            if (mManifest != null && !mManifest.Contains(name))
-            {
-                return null;
-            }
-
             node = Open(name, LoadType.Normal);
         }
 
-        return node?.assetBundle.LoadAsset<byte[]>(Kivo.Util.Path.ToAssetBundlePath(Kivo.Util.Path.FileName(path)))
-            ?? node?.assetBundle.LoadAsset<byte[]>();
+        return node;
+    }
+
+    /// <summary>
+    /// The entry of a path in its bundle: by its file name, since a picture and a template of one name in one folder
+    /// share a bundle; by the bundle's main name for a bundle written without extensions.
+    /// </summary>
+    private static string? Entry(AssetNode node, string path)
+    {
+        var file = Kivo.Util.Path.FileName(path);
+        if (node.assetBundle.Contains(file))
+        {
+            return file;
+        }
+
+        var stem = Kivo.Util.Path.ToAssetBundlePath(file);
+        return node.assetBundle.Contains(stem) ? stem : null;
     }
 
     private AssetNode? Find(string name, LoadType loadType)
