@@ -78,6 +78,39 @@ public sealed class ReplyRecordTests
         Assert.Equal(ReceiveHandoffResponse.ErrorKind.ScriptDataIsNull, noPassword.Error);
     }
 
+    // Every backend error name a reply knows, a few it does not, and none at all.
+    [Theory]
+    [InlineData("AlreadyLocked", "AlreadyLocked", "AlreadyLocked", "Unknown", "AlreadyLocked", "Unknown")]
+    [InlineData("DataBaseError", "DataBaseError", "DataBaseError", "Unknown", "DataBaseError", "Unknown")]
+    [InlineData("NoItemDocument", "NoItemDocument", "NoItemDocument", "NoItemDocument", "Unknown", "Unknown")]
+    [InlineData("HandoffPasswordMismatch", "HandoffPasswordMismatch", "Unknown", "HandoffPasswordMismatch", "Unknown", "Unknown")]
+    [InlineData("HandoffFlagMismatch", "HandoffFlagMismatch", "Unknown", "HandoffFlagMismatch", "Unknown", "Unknown")]
+    [InlineData("DeviceIdMismatch", "DeviceIdMismatch", "Unknown", "Unknown", "Unknown", "Unknown")]
+    [InlineData("NoBackupData", "Unknown", "Unknown", "NoBackupData", "NoBackupData", "NoBackupData")]
+    [InlineData("UndefinedTime", "Unknown", "Unknown", "UndefinedTime", "Unknown", "UndefinedTime")]
+    [InlineData("BannedUser", "Banned", "Banned", "Banned", "Unknown", "Unknown")]
+    [InlineData("NowMaintenance", "Maintenance", "Maintenance", "Maintenance", "Unknown", "Unknown")]
+    [InlineData("UnknownRequest", "UnknownRequest", "UnknownRequest", "Unknown", "Unknown", "Unknown")]
+    [InlineData("timeout", "Timeout", "Timeout", "Timeout", "Timeout", "Timeout")]
+    [InlineData("Banned", "Unknown", "Unknown", "Unknown", "Unknown", "Unknown")]
+    [InlineData("ScriptDataIsNull", "Unknown", "Unknown", "Unknown", "Unknown", "Unknown")]
+    [InlineData("", "InvalidResponse", "InvalidResponse", "InvalidResponse", "Unknown", "Unknown")]
+    public void Each_reply_reads_the_error_names_it_knows_and_calls_the_rest_unknown(
+        string name, string receive, string finish, string info, string backup, string backupInfo)
+    {
+        var backend = new ScriptedBackend();
+        var error = "{\"errors\":{\"error\":\"" + name + "\",\"errorCode\":4000}}";
+
+        Assert.Equal(receive, backend.Reply<ReceiveHandoffResponse>(error, (m, cb) => m.ReceiveHandoff("A", "P", cb)).Error.ToString());
+        Assert.Equal(finish, backend.Reply<FinishHandoffResponse>(error, (m, cb) => m.FinishHandoff("A", "P", cb)).Error.ToString());
+        Assert.Equal(info, backend.Reply<GetHandoffDataInfoResponse>(error, (m, cb) => m.GetHandoffDataInfo("A", "P", cb)).Error.ToString());
+        Assert.Equal(backup, backend.Reply<BackupSaveDataResponse>(error, (m, cb) => m.BackupSaveData("blob", cb)).Error.ToString());
+        Assert.Equal(backupInfo, backend.Reply<GetSaveDataBackupInfoResponse>(error, (m, cb) => m.GetSaveDataBackupInfo(cb)).Error.ToString());
+        var version = name switch { "" => "InvalidResponse", "NowMaintenance" => "Maintenance", _ => "Unknown" };
+        Assert.Equal(version, backend.Reply<GetAppVersionResponse>(error, (m, cb) => m.GetAppVersion("Desktop", 1, cb)).Error.ToString());
+        Assert.Equal(version, backend.Reply<GetLegalVersionResponse>(error, (m, cb) => m.GetLegalVersion(cb)).Error.ToString());
+    }
+
     [Fact]
     public void A_paid_gem_report_carries_the_version_with_its_reason()
     {

@@ -66,12 +66,8 @@ public sealed class GetAppVersionResponse : FormPostResponse
 
     public bool UpdateRequired { get; private set; }
 
-    internal static ErrorKind VersionErrorKind(CallbackResponse response) => ErrorName(response) switch
-    {
-        "" => ErrorKind.InvalidResponse,
-        "NowMaintenance" => ErrorKind.Maintenance,
-        _ => ErrorKind.Unknown,
-    };
+    internal static ErrorKind VersionErrorKind(CallbackResponse response) =>
+        ErrorKindOf(ErrorName(response), ErrorKind.Unknown, ErrorKind.InvalidResponse, ErrorKind.Maintenance);
 }
 
 public sealed class GetLegalVersionResponse : FormPostResponse
@@ -134,19 +130,13 @@ public sealed class GetHandoffDataInfoResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorName(response) switch
-            {
-                "" => ErrorKind.InvalidResponse,
-                "NoItemDocument" => ErrorKind.NoItemDocument,
-                "HandoffPasswordMismatch" => ErrorKind.HandoffPasswordMismatch,
-                "HandoffFlagMismatch" => ErrorKind.HandoffFlagMismatch,
-                "NoBackupData" => ErrorKind.NoBackupData,
-                "UndefinedTime" => ErrorKind.UndefinedTime,
-                "timeout" => ErrorKind.Timeout,
-                "BannedUser" => ErrorKind.Banned,
-                "NowMaintenance" => ErrorKind.Maintenance,
-                _ => ErrorKind.Unknown,
-            };
+            Error = ErrorKindOf(
+                ErrorName(response),
+                ErrorKind.Unknown,
+                ErrorKind.InvalidResponse,
+                ErrorKind.NoItemDocument, ErrorKind.HandoffPasswordMismatch, ErrorKind.HandoffFlagMismatch,
+                ErrorKind.NoBackupData, ErrorKind.UndefinedTime, ErrorKind.Timeout, ErrorKind.Banned,
+                ErrorKind.Maintenance);
             return;
         }
 
@@ -195,21 +185,13 @@ public sealed class ReceiveHandoffResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorName(response) switch
-            {
-                "" => ErrorKind.InvalidResponse,
-                "AlreadyLocked" => ErrorKind.AlreadyLocked,
-                "DataBaseError" => ErrorKind.DataBaseError,
-                "NoItemDocument" => ErrorKind.NoItemDocument,
-                "HandoffPasswordMismatch" => ErrorKind.HandoffPasswordMismatch,
-                "HandoffFlagMismatch" => ErrorKind.HandoffFlagMismatch,
-                "DeviceIdMismatch" => ErrorKind.DeviceIdMismatch,
-                "BannedUser" => ErrorKind.Banned,
-                "NowMaintenance" => ErrorKind.Maintenance,
-                "UnknownRequest" => ErrorKind.UnknownRequest,
-                "timeout" => ErrorKind.Timeout,
-                _ => ErrorKind.Unknown,
-            };
+            Error = ErrorKindOf(
+                ErrorName(response),
+                ErrorKind.Unknown,
+                ErrorKind.InvalidResponse,
+                ErrorKind.AlreadyLocked, ErrorKind.DataBaseError, ErrorKind.NoItemDocument,
+                ErrorKind.HandoffPasswordMismatch, ErrorKind.HandoffFlagMismatch, ErrorKind.DeviceIdMismatch,
+                ErrorKind.Banned, ErrorKind.Maintenance, ErrorKind.UnknownRequest, ErrorKind.Timeout);
             return;
         }
 
@@ -273,18 +255,12 @@ public sealed class FinishHandoffResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorName(response) switch
-            {
-                "" => ErrorKind.InvalidResponse,
-                "AlreadyLocked" => ErrorKind.AlreadyLocked,
-                "DataBaseError" => ErrorKind.DataBaseError,
-                "NoItemDocument" => ErrorKind.NoItemDocument,
-                "BannedUser" => ErrorKind.Banned,
-                "NowMaintenance" => ErrorKind.Maintenance,
-                "UnknownRequest" => ErrorKind.UnknownRequest,
-                "timeout" => ErrorKind.Timeout,
-                _ => ErrorKind.Unknown,
-            };
+            Error = ErrorKindOf(
+                ErrorName(response),
+                ErrorKind.Unknown,
+                ErrorKind.InvalidResponse,
+                ErrorKind.AlreadyLocked, ErrorKind.DataBaseError, ErrorKind.NoItemDocument, ErrorKind.Banned,
+                ErrorKind.Maintenance, ErrorKind.UnknownRequest, ErrorKind.Timeout);
             return;
         }
 

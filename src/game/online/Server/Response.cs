@@ -11,6 +11,39 @@ public abstract class Response
 
     /// <summary>Empty on success; otherwise the error text the callers pass to analytics.</summary>
     public string ErrorsJson { get; private protected set; } = "";
+
+    /// <summary>
+    /// The kind a backend error name stands for, among the kinds a reply knows. Each kind is named like its member,
+    /// but for the three the backend spells its own way; no name at all is <paramref name="none"/>, any other
+    /// name <paramref name="unknown"/>.
+    /// </summary>
+    private protected static TKind ErrorKindOf<TKind>(string? name, TKind unknown, TKind none, params TKind[] known)
+        where TKind : struct, Enum
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return none;
+        }
+
+        foreach (var kind in known)
+        {
+            if (BackendName(kind) == name)
+            {
+                return kind;
+            }
+        }
+
+        return unknown;
+    }
+
+    private static string BackendName<TKind>(TKind kind)
+        where TKind : struct, Enum => kind.ToString() switch
+        {
+            "Banned" => "BannedUser",
+            "Maintenance" => "NowMaintenance",
+            "Timeout" => "timeout",
+            var name => name,
+        };
 }
 
 /// <summary>A reply to a script event: the common fields from the backend-client reply, then the script data.</summary>
@@ -23,6 +56,37 @@ public abstract class ScriptEventResponse : Response
         HasErrors = reply.HasErrors;
         ErrorsJson = reply.HasErrors ? reply.ErrorsJson : "";
     }
+
+    /// <summary>The backend's error name of a failed event, or null.</summary>
+    private protected static string? ErrorNameOf(BackendClientReply reply) => ErrorCode.Text(reply.Errors, "error");
+
+    /// <summary>Whether a successful reply carries its script data; without it the reply counts as failed.</summary>
+    private protected bool HasScriptData(BackendClientReply reply)
+    {
+        if (HasErrors)
+        {
+            return false;
+        }
+
+        HasErrors = reply.ScriptData == null;
+        return !HasErrors;
+    }
+}
+
+/// <summary>A reply that carries the paid gems the backend now holds.</summary>
+public abstract class PaidGemCountResponse : ScriptEventResponse
+{
+    private protected PaidGemCountResponse(BackendClientReply reply)
+        : base(reply)
+    {
+        if (!HasErrors)
+        {
+            HasErrors = !ReplyData.TryInt(reply.ScriptData, "paidGemCount", out var count);
+            PaidGemCount = count;
+        }
+    }
+
+    public int PaidGemCount { get; }
 }
 
 /// <summary>A reply to a form post: the common fields from the classified answer, then the body's data.</summary>

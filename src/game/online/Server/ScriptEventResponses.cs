@@ -25,34 +25,12 @@ public sealed class GetServerTimeResponse : ScriptEventResponse
     public DateTime ServerTimeUtc { get; }
 }
 
-public sealed class GetGemCountResponse : ScriptEventResponse
+public sealed class GetGemCountResponse(BackendClientReply reply) : PaidGemCountResponse(reply)
 {
-    public GetGemCountResponse(BackendClientReply reply)
-        : base(reply)
-    {
-        if (!HasErrors)
-        {
-            HasErrors = !TryInt(reply.ScriptData, "paidGemCount", out var count);
-            PaidGemCount = count;
-        }
-    }
-
-    public int PaidGemCount { get; }
 }
 
-public sealed class SetGemCountResponse : ScriptEventResponse
+public sealed class SetGemCountResponse(BackendClientReply reply) : PaidGemCountResponse(reply)
 {
-    public SetGemCountResponse(BackendClientReply reply)
-        : base(reply)
-    {
-        if (!HasErrors)
-        {
-            HasErrors = !TryInt(reply.ScriptData, "paidGemCount", out var count);
-            PaidGemCount = count;
-        }
-    }
-
-    public int PaidGemCount { get; }
 }
 
 public sealed class ExistsNewWabiResponse : ScriptEventResponse
@@ -60,14 +38,8 @@ public sealed class ExistsNewWabiResponse : ScriptEventResponse
     public ExistsNewWabiResponse(BackendClientReply reply)
         : base(reply)
     {
-        if (HasErrors)
+        if (!HasScriptData(reply))
         {
-            return;
-        }
-
-        if (reply.ScriptData == null)
-        {
-            HasErrors = true;
             return;
         }
 
@@ -83,14 +55,8 @@ public sealed class CheckWabiBoxResponse : ScriptEventResponse
     public CheckWabiBoxResponse(BackendClientReply reply)
         : base(reply)
     {
-        if (HasErrors)
+        if (!HasScriptData(reply))
         {
-            return;
-        }
-
-        if (reply.ScriptData == null)
-        {
-            HasErrors = true;
             return;
         }
 
@@ -173,13 +139,11 @@ public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
     {
         if (HasErrors)
         {
-            Error = ErrorCode.Text(reply.Errors, "error") switch
-            {
-                "NoBackupData" => ErrorKind.NoBackupData,
-                "UndefinedTime" => ErrorKind.UndefinedTime,
-                "timeout" => ErrorKind.Timeout,
-                _ => ErrorKind.Unknown,
-            };
+            Error = ErrorKindOf(
+                ErrorNameOf(reply),
+                ErrorKind.Unknown,
+                ErrorKind.Unknown,
+                ErrorKind.NoBackupData, ErrorKind.UndefinedTime, ErrorKind.Timeout);
             return;
         }
 
@@ -229,14 +193,11 @@ public sealed class BackupSaveDataResponse : ScriptEventResponse
     {
         if (HasErrors)
         {
-            Error = ErrorCode.Text(reply.Errors, "error") switch
-            {
-                "AlreadyLocked" => ErrorKind.AlreadyLocked,
-                "NoBackupData" => ErrorKind.NoBackupData,
-                "DataBaseError" => ErrorKind.DataBaseError,
-                "timeout" => ErrorKind.Timeout,
-                _ => ErrorKind.Unknown,
-            };
+            Error = ErrorKindOf(
+                ErrorNameOf(reply),
+                ErrorKind.Unknown,
+                ErrorKind.Unknown,
+                ErrorKind.AlreadyLocked, ErrorKind.NoBackupData, ErrorKind.DataBaseError, ErrorKind.Timeout);
             return;
         }
 
@@ -280,7 +241,7 @@ public sealed class PurchaseGoodsResponse : ScriptEventResponse
     {
         if (HasErrors)
         {
-            ErrorName = ErrorCode.Text(reply.Errors, "error") ?? "";
+            ErrorName = ErrorNameOf(reply) ?? "";
             return;
         }
 
