@@ -89,15 +89,8 @@ public sealed class GemCountGetter
     private IEnumerator LoginState()
     {
         mResult = Result.TERM;
-        mLoginRequester.Start();
-        while (true)
+        for (var login = mLoginRequester.Run(); login.MoveNext();)
         {
-            mLoginRequester.Update();
-            if (mLoginRequester.IsEnd)
-            {
-                break;
-            }
-
             yield return null;
         }
 

@@ -232,15 +232,8 @@ public sealed class GemManager
 
     private IEnumerator LogInState()
     {
-        mLoginRequester.Start();
-        while (true)
+        for (var login = mLoginRequester.Run(); login.MoveNext();)
         {
-            mLoginRequester.Update();
-            if (mLoginRequester.IsEnd)
-            {
-                break;
-            }
-
             yield return null;
         }
 

@@ -92,6 +92,22 @@ public sealed class LoginRequester
         mStateMachine.Update();
     }
 
+    /// <summary>Starts the login and runs it, a step a frame, until it ends: a wait for an owner's own state.</summary>
+    public IEnumerator Run()
+    {
+        Start();
+        while (true)
+        {
+            Update();
+            if (IsEnd)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
     private IEnumerator InitState()
     {
         yield return null;
