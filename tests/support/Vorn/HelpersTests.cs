@@ -80,6 +80,8 @@ public class DateAndNumberFormatterTests
         Assert.Equal("January 5, 2020", formatter.GetLongDate(2020, 1, 5));
         Assert.Equal("Jan 5, 2020", formatter.GetMediumDate(2020, 1, 5));
         Assert.Equal("1,234.5", formatter.GetNumber(1234.5f));
+        // The type has no narrow no-break space, which some cultures put before "AM".
+        Assert.Equal("9:10 AM", formatter.GetTime(9, 10));
 
         formatter.SetLanguage(Language.Kind.German);
         Assert.Equal("1.234,5", formatter.GetNumber(1234.5f));

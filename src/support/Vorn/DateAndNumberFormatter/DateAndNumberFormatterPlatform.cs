@@ -68,8 +68,9 @@ public static class PlatformFormatter
     public static string GetLongDate(string code, int year, int month0, int day) =>
         Date(year, month0, day).ToString(Patterns(code).Long, Culture(code));
 
+    /// <summary>Some cultures put a narrow no-break space before "AM"; our type has none, so it becomes a plain space.</summary>
     public static string GetTime(string code, int hour, int minute) =>
-        new DateTime(2000, 1, 1, hour, minute, 0, DateTimeKind.Unspecified).ToString("t", Culture(code));
+        new DateTime(2000, 1, 1, hour, minute, 0, DateTimeKind.Unspecified).ToString("t", Culture(code)).Replace('\u202F', ' ');
 
     public static string GetNumber(string code, int value) => value.ToString("N0", Culture(code));
 
