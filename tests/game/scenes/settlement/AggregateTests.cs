@@ -39,6 +39,7 @@ public sealed class AggregateTests : IDisposable
         mRace.Walk(8, 9, 200);
 
         Assert.Equal("Home", Replay());
+        mRace.Shot("aggregate");
 
         Assert.Equal(1500, Save.GetTempStep());
         Assert.Equal(0, Save.GetTempExtraStep());

@@ -95,5 +95,15 @@ internal sealed class SettlementBoot : IDisposable
         return condition();
     }
 
+    /// <summary>Writes the screen to the folder named by KIVO_SHOTS, when one is named, to be looked at.</summary>
+    public void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("KIVO_SHOTS") is { } shots)
+        {
+            Game.Headless.Draw();
+            Game.Headless.Screenshot(System.IO.Path.Combine(shots, name + ".png"));
+        }
+    }
+
     public void Dispose() => Game.Dispose();
 }
