@@ -1,0 +1,257 @@
+using System.Collections;
+using System.Numerics;
+using Kivo.Analytics;
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Save;
+using Kivo.Scn.Home.Demo;
+using Kivo.Sound;
+using Kivo.TapEvent;
+using Kivo.Util;
+using Application = Kivo.App.Application;
+
+namespace Kivo.Scn.Home.Ui.Bonus;
+
+/// <summary>
+/// The junk gauge: each junk picked up on the track fills a fifth of it, and when full a tap pays two free
+/// gems, which fly into the gem counter.
+/// </summary>
+public sealed class JunkBonus
+{
+    public const string fBonusGemPath = "Graphics/Home/UI/Prefabs/BonusGem.prefab";
+    public const int fJunkForFullGauge = 5;
+    public const int fBonusGem = 2;
+
+    public enum State
+    {
+        Init = 0,
+        Wait = 1,
+        GaugeMax = 2,
+        Dialog = 3,
+        GetBonus = 4,
+        TERM = 5,
+    }
+
+    private Component mComponentRef = null!;
+    private Accessor mSaveAccessor = null!;
+    public BtnGageAnim mBtnGageJunk = null!;
+    private BtnGageUnfill mBtnGageUnfill = null!;
+    private BtnGageFill mBtnGageFill = null!;
+    private BtnGageFlash mBtnGageFlash = null!;
+    private readonly StateMachine<State> mStateMachine = new();
+    private bool mIsGaugeMax;
+
+    /// <summary>The gauge button; the junk's energy flies to it.</summary>
+    public BtnGageAnim BtnGageJunk => mBtnGageJunk;
+
+    public void Initialize(Component aComponent)
+    {
+        mComponentRef = aComponent;
+        mSaveAccessor = aComponent.SaveAccessor;
+        mIsGaugeMax = mSaveAccessor.GetIsJunkGageMax();
+        mStateMachine.AddState(State.Init, StateInit);
+        mStateMachine.AddState(State.Wait, StateWait);
+        mStateMachine.AddState(State.GaugeMax, StateGaugeMax);
+        mStateMachine.AddState(State.Dialog, StateDialog);
+        mStateMachine.AddState(State.GetBonus, StateGetBonus);
+        mStateMachine.ChangeState(State.Init);
+
+        var button = SceneObjectUtil.Find("BtnGageJunk") ?? throw new InvalidOperationException("The junk gauge is missing.");
+        mBtnGageJunk = new BtnGageAnim(button, EventKind.Home_JunkBonus_GageJunk, OnClickJunkBonus);
+        mBtnGageUnfill = new BtnGageUnfill(SceneObjectUtil.FindChild(button, "BtnGageUnfill")!, false);
+        mBtnGageUnfill.SetBonusTxt(Text("JunkBonus"));
+        mBtnGageUnfill.SetIsActive(!mIsGaugeMax);
+        mBtnGageFill = new BtnGageFill(SceneObjectUtil.FindChild(button, "BtnGageFill")!);
+        mBtnGageFill.SetTxtBonus(Text("JunkBonusMax"));
+        mBtnGageFill.SetIsActive(mIsGaugeMax);
+        mBtnGageFlash = new BtnGageFlash(SceneObjectUtil.FindChild(button, "BtnGageFlash")!);
+        mBtnGageFlash.SetIsActive(false);
+        SetParam(mSaveAccessor.GetJunkBonusCount());
+    }
+
+    public void Update()
+    {
+        mStateMachine.PreUpdate();
+        mStateMachine.Update();
+    }
+
+    /// <summary>The junk's energy reached the gauge: it shows one more before the pick-up is booked.</summary>
+    public void GetJunkDemo()
+    {
+        if (mIsGaugeMax)
+        {
+            return;
+        }
+
+        var shown = mSaveAccessor.GetJunkBonusCount() + 1;
+        mComponentRef.DemoManager.mDemoJunkBonusCount = shown;
+        SetParam(shown);
+        if (shown >= fJunkForFullGauge)
+        {
+            mIsGaugeMax = true;
+            ChangeState(State.GaugeMax);
+        }
+    }
+
+    /// <summary>Books the pick-up shown by <see cref="GetJunkDemo"/>; the fifth fills the gauge and the count restarts.</summary>
+    public void GetJunk()
+    {
+        if (!TutorialUtil.IsDoneTutorial(mSaveAccessor, TutorialKind.SecondRaceDescription))
+        {
+            return;
+        }
+
+        var shown = mComponentRef.DemoManager.mDemoJunkBonusCount;
+        mSaveAccessor.SetJunkBonusCount(shown);
+        if (shown > fJunkForFullGauge - 1)
+        {
+            mSaveAccessor.SetIsJunkGageMax(true);
+            mSaveAccessor.SetJunkBonusCount(0);
+        }
+
+        SetParam(mSaveAccessor.GetJunkBonusCount());
+    }
+
+    public bool IsStateWait() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.Wait;
+
+    public void SetParam(int aCurtBonusCount)
+    {
+        mBtnGageUnfill.SetBonusCount(GaugeText.Format("JunkBonusCount", aCurtBonusCount, fJunkForFullGauge));
+        mBtnGageUnfill.SetGaugeVal(aCurtBonusCount / (float)fJunkForFullGauge);
+    }
+
+    public void ChangeState(State aState) => mStateMachine.ChangeState(aState);
+
+    public static string Text(string aLabel) => GaugeText.Text(aLabel);
+
+    public void OnClickJunkBonus()
+    {
+        if (!IsStateWait())
+        {
+            return;
+        }
+
+        mComponentRef.StateManager.ChangeStateBonus();
+        ChangeState(mIsGaugeMax ? State.GetBonus : State.Dialog);
+        Update();
+    }
+
+    private IEnumerator StateInit()
+    {
+        ChangeState(State.Wait);
+        yield break;
+    }
+
+    private IEnumerator StateWait()
+    {
+        yield break;
+    }
+
+    private IEnumerator StateGaugeMax()
+    {
+        AnalyticsRequestor.HomeJunkBonus_Fill();
+        var input = Application.Instance.InputManager;
+        input.SetEventSystemEnable(false);
+        mBtnGageFlash.SetIsActive(true);
+        mBtnGageFlash.SetTriggerFlashFront();
+        yield return null;
+        while (!mBtnGageFlash.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        mBtnGageUnfill.SetIsActive(false);
+        mBtnGageFill.SetIsActive(true);
+        mBtnGageFlash.SetTriggerFlashBehind();
+        yield return null;
+        while (!mBtnGageFlash.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        mBtnGageFlash.SetIsActive(false);
+        input.SetEventSystemEnable(true);
+        ChangeState(State.Wait);
+    }
+
+    private IEnumerator StateDialog()
+    {
+        var dialog = mComponentRef.UiManager.Dialog;
+        dialog.StartJunkBonusDialog();
+        while (!dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        ChangeState(State.Wait);
+    }
+
+    private IEnumerator StateGetBonus()
+    {
+        var demo = mComponentRef.DemoManager;
+        Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_Garakuta_Bonus);
+        demo.StartDemo(DemoKind.GetBonus);
+        mComponentRef.GemManager.AddFreeGemCount(fBonusGem);
+        mIsGaugeMax = false;
+        mSaveAccessor.SetIsJunkGageMax(false);
+        AnalyticsRequestor.HomeJunkBonus_Get(fBonusGem);
+        mBtnGageJunk.SetTriggerDisappear();
+        mBtnGageJunk.ResetTriggerToNormal();
+        mBtnGageFill.SetIsActive(false);
+        yield return null;
+
+        var gems = new List<Node>();
+        if (Asset.Util.Get<Template>(fBonusGemPath) is { } template)
+        {
+            for (var i = 0; i < fBonusGem; i++)
+            {
+                gems.Add(SpawnGem(template, i, demo));
+            }
+        }
+
+        while (gems.Any(Node.Exists))
+        {
+            yield return null;
+        }
+
+        while (mBtnGageJunk.IsState("Disappear"))
+        {
+            yield return null;
+        }
+
+        var dialog = mComponentRef.UiManager.Dialog;
+        dialog.StartGetJunkBonusDialog(fBonusGem);
+        while (!dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mBtnGageUnfill.SetIsActive(true);
+        mBtnGageFill.SetIsActive(false);
+        mBtnGageJunk.SetTriggerAppear();
+        yield return null;
+        while (!mBtnGageJunk.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        demo.EndDemo(DemoKind.GetBonus);
+        ChangeState(State.Wait);
+    }
+
+    private Node SpawnGem(Template aTemplate, int aIndex, DemoManager aDemo)
+    {
+        var random = RandomUtil.Source;
+        var origin = mBtnGageJunk.Obj.Position;
+        var gem = Application.Instance.Runtime.World.Instantiate(aTemplate);
+        gem.Position = new Vector3(
+            origin.X + ((float)random.NextDouble() * 0.6f) - 0.3f,
+            origin.Y + ((float)random.NextDouble() * 0.6f) - 0.3f,
+            origin.Z);
+        gem.LocalRotation = 0f;
+        var flight = gem.GetComponent<BonusGem>() ?? gem.AddComponent<BonusGem>();
+        flight.Initialize(aIndex, aDemo);
+        return gem;
+    }
+}

@@ -1,0 +1,387 @@
+using System.Collections;
+using System.Numerics;
+using Kivo.Analytics;
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Save;
+using Kivo.Scn.Home.Demo;
+using Kivo.Sound;
+using Kivo.TapEvent;
+using Kivo.Util;
+using Application = Kivo.App.Application;
+using Timer = Kivo.Util.Timer;
+
+namespace Kivo.Scn.Home.Ui.Bonus;
+
+/// <summary>
+/// The step gauge: it fills with the steps really walked, and at 1000 a tap pays 20 coins, which fly into the
+/// coin counter. During a proxy run a board over it shows the stand-in's time left.
+/// </summary>
+public sealed class StepBonus
+{
+    public const float fPerformeTime = 1.5f;
+    public const string fBonusCoinPath = "Graphics/Home/UI/Prefabs/BonusCoin.prefab";
+    public const int fBonusCoin = 20;
+    private const int fCoinNum = 15;
+
+    public enum State
+    {
+        Init = 0,
+        Wait = 1,
+        Performe = 2,
+        GaugeMax = 3,
+        Dialog = 4,
+        GetBonus = 5,
+        TERM = 6,
+    }
+
+    private Component mComponentRef = null!;
+    private Accessor mSaveAccessor = null!;
+    private BtnGageAnim mBtnGageStep = null!;
+    private BtnGageUnfill mBtnGageUnfill = null!;
+    private BtnGageFill mBtnGageFill = null!;
+    private BtnGageFlash mBtnGageFlash = null!;
+    private readonly StateMachine<State> mStateMachine = new();
+    private bool mIsPerforme;
+    private int mDisplayStepBonus;
+    private int mMaxBonusCount = 1000;
+    private bool mIsGaugeMax;
+
+    public BtnGageAnim BtnGageStep => mBtnGageStep;
+
+    public bool IsGaugeMax => mIsGaugeMax;
+
+    public void Initialize(Component aComponent)
+    {
+        mComponentRef = aComponent;
+        mSaveAccessor = aComponent.SaveAccessor;
+        mIsPerforme = false;
+        mDisplayStepBonus = 0;
+        mMaxBonusCount = 1000;
+        mIsGaugeMax = false;
+        var proxy = mSaveAccessor.GetIsOnProxyRun();
+        var pending = (int)TempStepCalcUtil.RealHumanStep(mSaveAccessor, Application.Instance.ParameterManager);
+        if ((proxy && mSaveAccessor.GetStepBonusCount() + pending >= mMaxBonusCount)
+            || mSaveAccessor.GetIsStepGageMax()
+            || mSaveAccessor.GetStepBonusCount() >= mMaxBonusCount)
+        {
+            SetGageMax();
+        }
+
+        mStateMachine.AddState(State.Init, StateInit);
+        mStateMachine.AddState(State.Wait, StateWait);
+        mStateMachine.AddState(State.Performe, StatePerforme);
+        mStateMachine.AddState(State.GaugeMax, StateGaugeMax);
+        mStateMachine.AddState(State.Dialog, StateDialog);
+        mStateMachine.AddState(State.GetBonus, StateGetBonus);
+        mStateMachine.ChangeState(State.Init);
+
+        var button = SceneObjectUtil.Find("BtnGageStep") ?? throw new InvalidOperationException("The step gauge is missing.");
+        mBtnGageStep = new BtnGageAnim(button, EventKind.Home_StepBonus_GageStep, OnClickStepBonus);
+        mBtnGageUnfill = new BtnGageUnfill(SceneObjectUtil.FindChild(button, "BtnGageUnfill")!, true);
+        mBtnGageUnfill.SetBonusTxt(Text("StepBonus"));
+        mBtnGageUnfill.SetIsActive(!mIsGaugeMax);
+        var board = mBtnGageUnfill.ProxyBoard!;
+        board.Create();
+        board.SetParent(button);
+        board.SetIsActive(false);
+        board.SetCallback(OnClickProxyBoard);
+        if (proxy && !mIsGaugeMax)
+        {
+            SetProxyBoard();
+        }
+
+        mBtnGageFill = new BtnGageFill(SceneObjectUtil.FindChild(button, "BtnGageFill")!);
+        mBtnGageFill.SetTxtBonus(Text("StepBonusMax"));
+        mBtnGageFill.SetIsActive(mIsGaugeMax);
+        mBtnGageFlash = new BtnGageFlash(SceneObjectUtil.FindChild(button, "BtnGageFlash")!);
+        mBtnGageFlash.SetIsActive(false);
+        SetParam(mSaveAccessor.GetStepBonusCount());
+    }
+
+    public void Update()
+    {
+        mStateMachine.PreUpdate();
+        mStateMachine.Update();
+        SetParam(mIsPerforme ? mDisplayStepBonus : mSaveAccessor.GetStepBonusCount());
+        if (mSaveAccessor.GetIsOnProxyRun())
+        {
+            mBtnGageUnfill.ProxyBoard?.Update(mComponentRef.RaceManager.ProxyRunManager.RestTimer);
+        }
+    }
+
+    /// <summary>
+    /// Counts walked steps towards the gauge (from the second race's result on, and not while it is full).
+    /// With <paramref name="aIsPerforme"/> the count is saved at once but the gauge climbs to it later.
+    /// </summary>
+    public void GetStep(int aStep, bool aIsPerforme)
+    {
+        if (mIsGaugeMax || !TutorialUtil.IsDoneTutorial(mSaveAccessor, TutorialKind.SecondRaceResult))
+        {
+            return;
+        }
+
+        mIsPerforme = aIsPerforme;
+        var count = mSaveAccessor.GetStepBonusCount() + aStep;
+        if (aIsPerforme)
+        {
+            mDisplayStepBonus = mSaveAccessor.GetStepBonusCount();
+            mSaveAccessor.SetStepBonusCount(count);
+            return;
+        }
+
+        mSaveAccessor.SetStepBonusCount(count);
+        if (count >= mMaxBonusCount)
+        {
+            SetGageMax();
+            ChangeState(State.GaugeMax);
+        }
+    }
+
+    public void ChangePerformeState()
+    {
+        if (mIsPerforme && !mSaveAccessor.GetIsStepGageMax())
+        {
+            ChangeState(State.Performe);
+        }
+    }
+
+    public bool IsStateWait() => IsState(State.Wait);
+
+    public bool IsStatePerforme() => IsState(State.Performe);
+
+    /// <summary>A proxy run has ended or was stopped: the board goes and the gauge can be tapped again.</summary>
+    public void DestroyProxyBoard()
+    {
+        if (mIsGaugeMax)
+        {
+            return;
+        }
+
+        mBtnGageStep.SetTriggerDisappear();
+        mBtnGageStep.ResetTriggerToNormal();
+        mBtnGageUnfill.ProxyBoard?.SetIsActive(false);
+        mBtnGageStep.Button.SetInteractable(true);
+    }
+
+    public void SetParam(int aBonusCount)
+    {
+        mBtnGageUnfill.SetBonusCount(GaugeText.Format("StepBonusCount", aBonusCount, mMaxBonusCount));
+        mBtnGageUnfill.SetGaugeVal(aBonusCount / (float)mMaxBonusCount);
+    }
+
+    /// <summary>Full: steps beyond the thousand are dropped.</summary>
+    public void SetGageMax()
+    {
+        mSaveAccessor.SetStepBonusCount(0);
+        mIsGaugeMax = true;
+        mSaveAccessor.SetIsStepGageMax(true);
+    }
+
+    public void SetProxyBoard()
+    {
+        mBtnGageUnfill.ProxyBoard?.SetIsActive(true);
+        mBtnGageStep.Button.SetInteractable(false);
+    }
+
+    public void ChangeState(State aState) => mStateMachine.ChangeState(aState);
+
+    public static string Text(string aLabel) => GaugeText.Text(aLabel);
+
+    public void OnClickStepBonus()
+    {
+        if (!IsState(State.Wait) && !IsState(State.Performe))
+        {
+            return;
+        }
+
+        mComponentRef.StateManager.ChangeStateBonus();
+        ChangeState(mIsGaugeMax ? State.GetBonus : State.Dialog);
+        Update();
+    }
+
+    public void OnClickProxyBoard() => mComponentRef.StateManager.ChangeProxyRunStopDialog();
+
+    private bool IsState(State aState) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == aState;
+
+    private IEnumerator StateInit()
+    {
+        ChangeState(State.Wait);
+        yield break;
+    }
+
+    private IEnumerator StateWait()
+    {
+        yield break;
+    }
+
+    /// <summary>The shown count climbs from the old count to the saved one over a second and a half.</summary>
+    private IEnumerator StatePerforme()
+    {
+        var target = mSaveAccessor.GetStepBonusCount();
+        var start = mDisplayStepBonus;
+        var gain = target - start;
+        var timer = new Timer();
+        timer.Start(fPerformeTime);
+        while (true)
+        {
+            if (timer.IsEnd())
+            {
+                mDisplayStepBonus = 0;
+                mIsPerforme = false;
+                if (target >= mMaxBonusCount)
+                {
+                    SetGageMax();
+                    ChangeState(State.GaugeMax);
+                }
+                else
+                {
+                    ChangeState(State.Wait);
+                }
+
+                yield break;
+            }
+
+            if (mDisplayStepBonus >= mMaxBonusCount)
+            {
+                mDisplayStepBonus = 0;
+                mIsPerforme = false;
+                SetGageMax();
+                ChangeState(State.GaugeMax);
+                yield break;
+            }
+
+            mDisplayStepBonus = start + (int)(timer.Rate() * gain);
+            timer.Update();
+            yield return null;
+        }
+    }
+
+    private IEnumerator StateGaugeMax()
+    {
+        AnalyticsRequestor.HomeStepBonus_Fill();
+        var input = Application.Instance.InputManager;
+        input.SetEventSystemEnable(false);
+        mIsPerforme = true;
+        mDisplayStepBonus = mMaxBonusCount;
+        mBtnGageFlash.SetIsActive(true);
+        mBtnGageFlash.SetTriggerFlashFront();
+        while (!mBtnGageFlash.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        mSaveAccessor.SetStepBonusCount(0);
+        mBtnGageUnfill.SetIsActive(false);
+        mBtnGageFill.SetIsActive(true);
+        SetParam(mSaveAccessor.GetStepBonusCount());
+        yield return null;
+
+        mBtnGageFlash.SetTriggerFlashBehind();
+        yield return null;
+        while (!mBtnGageFlash.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        mBtnGageFlash.SetIsActive(false);
+        mIsPerforme = false;
+        input.SetEventSystemEnable(true);
+        ChangeState(State.Wait);
+    }
+
+    private IEnumerator StateDialog()
+    {
+        var dialog = mComponentRef.UiManager.Dialog;
+        dialog.StartStepBonusDialog();
+        while (!dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        ChangeState(State.Wait);
+    }
+
+    private IEnumerator StateGetBonus()
+    {
+        var app = Application.Instance;
+        var demo = mComponentRef.DemoManager;
+        app.SoundManager.SeRequester.Start(SeKind.SE_Hosuu_Bonus);
+        demo.StartDemo(DemoKind.GetBonus);
+        mSaveAccessor.SetCoinCount(mSaveAccessor.GetCoinCount() + fBonusCoin);
+        mIsGaugeMax = false;
+        mSaveAccessor.SetIsStepGageMax(false);
+        AnalyticsRequestor.HomeStepBonus_Get(fBonusCoin);
+        mComponentRef.UiManager.MainMenu.UpdateActivateCoinTutorialExclamation();
+        mBtnGageStep.SetTriggerDisappear();
+        mBtnGageStep.ResetTriggerToNormal();
+        mBtnGageFill.SetIsActive(false);
+        yield return null;
+
+        var coins = new List<Node>();
+        var template = Asset.Util.Get<Template>(fBonusCoinPath);
+        for (var i = 0; i < fCoinNum && template != null; i++)
+        {
+            coins.Add(SpawnCoin(template, demo));
+            var wait = new Timer();
+            wait.Start(0.05f);
+            do
+            {
+                yield return null;
+                wait.Update();
+            }
+            while (!wait.IsEnd());
+        }
+
+        while (coins.Any(Node.Exists))
+        {
+            yield return null;
+        }
+
+        demo.DemoCoinCount = mSaveAccessor.GetCoinCount();
+        while (mBtnGageStep.IsState("Disappear"))
+        {
+            yield return null;
+        }
+
+        var dialog = mComponentRef.UiManager.Dialog;
+        dialog.StartGetStepBonusDialog(fBonusCoin);
+        while (!dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mBtnGageUnfill.SetIsActive(true);
+        mBtnGageFill.SetIsActive(false);
+        mBtnGageStep.SetTriggerAppear();
+        yield return null;
+        while (!mBtnGageStep.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        if (mSaveAccessor.GetIsOnProxyRun())
+        {
+            SetProxyBoard();
+        }
+
+        demo.EndDemo(DemoKind.GetBonus);
+        ChangeState(State.Wait);
+    }
+
+    private Node SpawnCoin(Template aTemplate, DemoManager aDemo)
+    {
+        var random = RandomUtil.Source;
+        var origin = mBtnGageStep.Obj.Position;
+        var coin = Application.Instance.Runtime.World.Instantiate(aTemplate);
+        coin.Position = new Vector3(
+            origin.X + ((float)random.NextDouble() * 0.6f) - 0.3f,
+            origin.Y + ((float)random.NextDouble() * 0.6f) - 0.3f,
+            origin.Z);
+        coin.LocalRotation = 0f;
+        var flight = coin.GetComponent<BonusCoin>() ?? coin.AddComponent<BonusCoin>();
+        flight.Initialize(0, aDemo, 1);
+        return coin;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Module.Tortoise;
+using Kivo.Msg;
+using Kivo.Util;
+
+namespace Kivo.Scn.Home.Ui.Front;
+
+/// <summary>
+/// The race tortoise's speech balloon on the track, with its name. Its lines are chosen by the race, the hour
+/// and the friendship, never the same twice in a row.
+/// </summary>
+public sealed class Front
+{
+    public static readonly string LabelFormat = "{0}/{1}";
+
+    private readonly Balloon mBalloon = new();
+    private Label? mNameText;
+    private string mNameLabel = string.Empty;
+    private Situation.Data mPrevSituationData = new(Situation.Kind.Default, 0);
+
+    public Node? BalloonObj { get; private set; }
+
+    /// <summary>True until the tortoise has said its first line of this visit.</summary>
+    public bool IsTalkFirst { get; private set; }
+
+    public void Initialize(Node aCanvas, Component aComponent)
+    {
+        BalloonObj = SceneObjectUtil.FindChild(aCanvas, "FukidashiPos/Fukidashi");
+        if (BalloonObj != null)
+        {
+            mBalloon.Initialize(BalloonObj);
+        }
+
+        mNameText = SceneObjectUtil.FindChild(aCanvas, "FukidashiPos/Fukidashi/TxtFukidashi/TxtName")?.GetComponent<Label>();
+        var unit = RaceTortoise(aComponent);
+        mNameLabel = unit.name;
+        if (mNameText != null)
+        {
+            mNameText.Text = Msg.Util.Text(MessageKind.Tortoise, unit.name);
+        }
+
+        mPrevSituationData = new Situation.Data(Situation.Kind.Default, 0);
+        IsTalkFirst = true;
+    }
+
+    /// <summary>The guide's lessons hide the balloon while she speaks, once the third race's lesson is over.</summary>
+    public void BindToDemoSystem(Module.Tutorial.DemoSystem aDemoSystem, Save.Accessor aSave)
+    {
+        aDemoSystem.SetDorirAppearCallback(() =>
+        {
+            if (TutorialUtil.IsDoneTutorial(aSave, TutorialKind.ThirdRaceDescription))
+            {
+                Disappear();
+            }
+        });
+        aDemoSystem.SetDorirDisappearCallback(() =>
+        {
+            if (TutorialUtil.IsDoneTutorial(aSave, TutorialKind.ThirdRaceDescription))
+            {
+                Appear();
+            }
+        });
+    }
+
+    public void Update() => mBalloon.Update();
+
+    public void AppearMessageWindowNormalMessage()
+    {
+        string situation;
+        if (IsTalkFirst)
+        {
+            IsTalkFirst = false;
+            situation = Situation.GetNowSituationLabelFirst(ref mPrevSituationData);
+        }
+        else
+        {
+            situation = Situation.GetNowSituationLabel(ref mPrevSituationData);
+        }
+
+        Say(situation);
+    }
+
+    public void AppearMessageWindowAfterWatchAdText() => Say(Situation.GetNowSituationLabel(ref mPrevSituationData));
+
+    public void AppearMassageWindowTooTapTortoise() => Say(Situation.DirectoryName + "/TooTapTortoise");
+
+    public void AppearMessageWindowBarricade() => Say(Situation.DirectoryName + "/Barricade");
+
+    public void Appear() => mBalloon.Appear();
+
+    public void Disappear() => mBalloon.Disappear();
+
+    public string GetMessage(string aSituationLabel) =>
+        Msg.Util.Text(MessageKind.Tortoise, string.Format(CultureInfo.InvariantCulture, LabelFormat, mNameLabel, aSituationLabel));
+
+    private void Say(string aSituationLabel)
+    {
+        mBalloon.SetText(GetMessage(aSituationLabel));
+        mBalloon.Appear();
+    }
+
+    /// <summary>The parameter entry of this race's tortoise.</summary>
+    internal static Param.Tortoise.Unit RaceTortoise(Component aComponent)
+    {
+        var param = Application.Instance.ParameterManager.Tortoise();
+        return param.Get(aComponent.SaveAccessor.GetCurtTortoiseKind()) ?? param.GetDefaultEgg();
+    }
+}
+
+/// <summary>The tortoise's balloon on the track: the shared speech bubble, pumped by the front panel.</summary>
+public sealed class Balloon
+{
+    private readonly Module.Ui.Balloon.Balloon mBalloon = new();
+
+    public void Initialize(Node aObj) => mBalloon.Initialize(aObj);
+
+    public void Update() => mBalloon.Update();
+
+    public void SetText(string aText) => mBalloon.SetText(aText);
+
+    public void Appear() => mBalloon.Appear();
+
+    public void Disappear() => mBalloon.Disappear();
+}

@@ -1,0 +1,120 @@
+using Kivo.App;
+using Kivo.Btn.Impl;
+using Kivo.Engine;
+using Kivo.Save;
+using Kivo.Sound;
+using Kivo.TapEvent;
+using Kivo.Util;
+using Application = Kivo.App.Application;
+
+namespace Kivo.Scn.Home.Ui.MainMenu.FishingMenu;
+
+/// <summary>
+/// The rod's window: its level and how far one pull brings the tortoise back, and the cast, free when the rod is
+/// ready or for a gem while it recharges. The rod itself switches the buttons as its recharge starts and ends.
+/// </summary>
+public sealed class StatusWindow : ItemStatusWindowBase
+{
+    private Component mComponentRef = null!;
+    private readonly RemaindTime mRemaindTime = new();
+
+    public StatusWindow()
+        : base(EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_LvUpButton)
+    {
+    }
+
+    public bool IsFishingUse { get; private set; }
+
+    public bool IsUseGem { get; private set; }
+
+    public SimpleButton BtnUse { get; } = new(EventKind.Home_FishingMenu_UseFishingButton);
+
+    public SimpleButton BtnGemUse { get; } = new(EventKind.Home_FishingMenu_UseGemButton);
+
+    public void Initialize(Component aComponent, Node aWindow)
+    {
+        mComponentRef = aComponent;
+        ClearChoice();
+        InitializeBase(aWindow, aComponent.UiManager.FadeCanvas, EventKind.Home_FishingMenu_Close_Fade, "PullStep");
+        if (Child("RemaindTime") is { } time)
+        {
+            mRemaindTime.Initialize(time);
+        }
+
+        if (Child("BtnDialogUse") is { } use)
+        {
+            BtnUse.Initialize(use);
+            BtnUse.SetTextLabel("BtnDialogIn/Txt", MenuText.Text("UseFishingButton"));
+            BtnUse.SetCallback(OnClickUseButton);
+        }
+
+        if (Child("BtnDialogCost") is { } cost)
+        {
+            BtnGemUse.Initialize(cost);
+            BtnGemUse.SetTextLabel("BtnDialogIn/Txt", MenuText.Format("UseGemFishing", 1));
+            BtnGemUse.SetCallback(OnClickUseGemButton);
+        }
+
+        var recastEnd = DateText.ParseOrEarliest(aComponent.SaveAccessor.GetFishingDateOnEndRecast());
+        SetButton(recastEnd < Date.Util.Now);
+        CreateExclamation("UseFishingTxt", IsCanLvUp(aComponent.SaveAccessor));
+    }
+
+    /// <summary>Opens the window; the buttons stay as the rod last set them.</summary>
+    public void StartOpen()
+    {
+        mWindow.SetActive(true);
+        UpdateInfo(mComponentRef.SaveAccessor);
+        UpdateExclamation();
+        ClearChoice();
+        OpenBase();
+    }
+
+    public void SetButton(bool aIsUseFishing)
+    {
+        BtnUse.SetVisibility(aIsUseFishing);
+        mRemaindTime.SetIsActive(!aIsUseFishing);
+        BtnGemUse.SetVisibility(!aIsUseFishing);
+    }
+
+    public void UpdateInfo(Accessor aSave)
+    {
+        var level = aSave.GetFishingLv();
+        mLvUpText.SetLevelNum(level);
+        mSpecText.SetNum(Application.Instance.ParameterManager.Player().GetFishingPullStep(level));
+    }
+
+    public void UpdateExclamation() => SetExclamation(IsCanLvUp(mComponentRef.SaveAccessor));
+
+    public void Update()
+    {
+        if (mRemaindTime.IsActive)
+        {
+            mRemaindTime.UpdateRemaindTime(mComponentRef.ItemManager.Fishing.RestTimer.RecastTime());
+        }
+    }
+
+    public void OnClickUseButton()
+    {
+        PlaySe(SeKind.SE_Decision);
+        IsRequestBack = true;
+        IsFishingUse = true;
+    }
+
+    public void OnClickUseGemButton()
+    {
+        PlaySe(SeKind.SE_Decision);
+        IsRequestBack = true;
+        IsFishingUse = true;
+        IsUseGem = true;
+    }
+
+    private void ClearChoice()
+    {
+        IsRequestBack = false;
+        IsFishingUse = false;
+        IsUseGem = false;
+    }
+
+    private static bool IsCanLvUp(Accessor aSave) => RaceUtil.IsCanLvUpFishing(aSave, Application.Instance.ParameterManager);
+}
