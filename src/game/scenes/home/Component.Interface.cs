@@ -1,110 +1,42 @@
+using Kivo.Scn.Home.Ui;
+
 namespace Kivo.Scn.Home;
 
-/// <summary>
-/// What the race core asks of the home screen's interface. Until the interface's root is part of the scene these
-/// answer as a screen without an interface would: nothing shown, nothing pending.
-/// </summary>
+/// <summary>The home interface's root, which the component builds after the race managers and before the scenery.</summary>
 public sealed partial class Component
 {
-    /// <summary>The return-to-home overlay is needed in this visit (set when it is loaded, cleared when it ends).</summary>
-    public bool NeedRevisitHomeScene { get; set; }
+    private readonly UiManager mUiManager = new();
 
-    public bool NeedRaceStartScene { get; set; }
+    public UiManager UiManager => mUiManager;
 
-    private void InitializeUi()
-    {
-    }
+    private void InitializeUi() => mUiManager.Initialize(this);
 
-    internal void UpdateUi()
-    {
-    }
+    public void InitializeRaceStartAdditive() => mUiManager.InitializeRaceStartAdditive();
 
-    public void InitializeRaceStartAdditive()
-    {
-    }
+    public void InitializeRevisitHomeAdditive() => mUiManager.InitializeRevisitHomeAdditive();
 
-    public void InitializeRevisitHomeAdditive()
-    {
-    }
+    /// <summary>While the return-to-home step window is open, figures keep walking rather than lie down.</summary>
+    internal bool IsRevisitHomeShowing() =>
+        mUiManager.NeedRevisitHomeScene && mUiManager.RevisitHome is { } revisit && !revisit.StateManager.IsEnd();
 
-    internal void SetCollisionMask(bool on)
-    {
-    }
-
-    internal void SetFishingButton(bool usable)
-    {
-    }
-
-    internal void SetBarricadeRestTime(TimeSpan rest)
-    {
-    }
-
-    internal void SetBarricadeRemaindVisibility(bool visible)
-    {
-    }
-
-    internal void ShowBarricadeRemaind(float x, float y, float z)
-    {
-    }
-
-    internal void HideBarricadeRemaind()
-    {
-    }
-
-    internal bool IsBarricadeRemaindAnimEnd() => true;
-
-    internal bool IsTalkFirst() => false;
-
-    internal void AppearMessageWindowNormalMessage()
-    {
-    }
-
-    internal void AppearMassageWindowTooTapTortoise()
-    {
-    }
-
-    internal bool IsRevisitHomeShowing() => false;
-
-    internal bool IsMovieBalloonAppear() => false;
-
-    internal void SetupRecordWindow()
-    {
-    }
-
-    internal void StepBonusGetStep(int steps, bool perform)
-    {
-    }
-
-    /// <summary>The gem shop is in one of its busy steps; the screen runs only its clock, states and interface.</summary>
+    /// <summary>The gem shop is in one of its busy steps: the screen then runs only its clock, states and interface.</summary>
     internal bool IsPurchaceProcedure() => false;
 
-    internal void AppearMessageWindowBarricade()
-    {
-    }
-
-    internal void OnRecommendDialogBackKey()
-    {
-    }
-
-    internal void DestroyProxyBoard()
-    {
-    }
-
-    internal void StepBonusChangePerformeState()
-    {
-    }
-
-    void Race.IRaceComponent.OnPullStep(int steps)
-    {
-    }
+    void Race.IRaceComponent.OnPullStep(int steps) => mUiManager.BonusManager.StepBonus.GetStep(steps, false);
 
     void Race.IRaceComponent.SuspendAnimation() => SetRaceAnimationSpeed(0f);
 
     void Race.IRaceComponent.ResumeAnimation() => SetRaceAnimationSpeed(1f);
 
-    void Race.IRaceComponent.OnEndProxyRun() => mRaceManager.RunnerManager.RunnerPlayer.EndProxyRun();
+    /// <summary>The hare is back: the runner swaps the figure, the player's window its icon, the gauge drops its board.</summary>
+    void Race.IRaceComponent.OnEndProxyRun()
+    {
+        mRaceManager.RunnerManager.RunnerPlayer.EndProxyRun();
+        mUiManager.DistanceDisplay.DistanceWindowPlayer().SetIcon();
+        mUiManager.BonusManager.StepBonus.DestroyProxyBoard();
+    }
 
-    /// <summary>Freezes or frees the runners, the rolling land and the junk while the race is held.</summary>
+    /// <summary>Freezes or frees the runners, the rolling land, the race clock's face and the junk while the race is held.</summary>
     private void SetRaceAnimationSpeed(float speed)
     {
         var runners = mRaceManager.RunnerManager;
@@ -121,6 +53,11 @@ public sealed partial class Component
         if (mBg.LandModelAnimator is { } land)
         {
             land.Speed = speed;
+        }
+
+        if (mUiManager.RestTime.ClockAnimator is { } clock)
+        {
+            clock.Speed = speed;
         }
 
         mJunkManager.Junk.ChangeAnimSpeed(speed);

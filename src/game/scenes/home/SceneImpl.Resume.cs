@@ -117,7 +117,7 @@ public sealed partial class SceneImpl
         }
         else if (state.IsStateRecommendDialog() && app.InputManager.EventSystem is { Enabled: true })
         {
-            mComponent.OnRecommendDialogBackKey();
+            mComponent.UiManager.AdMovie.RecommendDialog.OnClickBg();
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class SceneImpl
     {
         Initialize();
         var save = mComponent.SaveAccessor;
-        AnalyticsRequestor.Home_RaceSceneEnter(save.GetIsJunkAppear(), mComponent.IsMovieBalloonAppear(), save.GetJunkRarity());
+        AnalyticsRequestor.Home_RaceSceneEnter(save.GetIsJunkAppear(), mComponent.UiManager.AdMovie.MovieBalloon.IsAppear, save.GetJunkRarity());
         AddRevisitHomeIfNeeded();
         OnComeScene(false);
 
@@ -63,7 +63,7 @@ public sealed partial class SceneImpl
         if (!mComponent.SaveAccessor.GetIsOnRace())
         {
             mWorld.LoadSceneAdditive(fRaceStartScene);
-            mComponent.NeedRaceStartScene = true;
+            mComponent.UiManager.NeedRaceStartScene = true;
         }
 
         LoadingManager.SceneLoad();
@@ -106,10 +106,10 @@ public sealed partial class SceneImpl
             && save.GetIsOnRace())
         {
             mWorld.LoadSceneAdditive(fRevisitHomeScene);
-            mComponent.NeedRevisitHomeScene = true;
+            mComponent.UiManager.NeedRevisitHomeScene = true;
         }
 
-        return mComponent.NeedRevisitHomeScene;
+        return mComponent.UiManager.NeedRevisitHomeScene;
     }
 
     public void OnComeScene(bool isReturnHome)
@@ -143,13 +143,12 @@ public sealed partial class SceneImpl
         LoadingManager.Setup();
         CheckAddRaceStartScene();
         CheckAddRevisitHomeScene();
-        mComponent.SetupRecordWindow();
         if (mComponent.IsUseDemoSystem)
         {
             mComponent.DemoSystem?.Update();
         }
 
-        if (!mComponent.NeedRevisitHomeScene)
+        if (!mComponent.UiManager.NeedRevisitHomeScene)
         {
             BookAwaySteps();
         }
@@ -164,7 +163,7 @@ public sealed partial class SceneImpl
         var save = mComponent.SaveAccessor;
         var param = App.ParameterManager;
         mComponent.RaceManager.RunnerManager.RunnerPlayer.AddDistance(TempStepCalcUtil.TotalStep(save, param));
-        mComponent.StepBonusGetStep((int)TempStepCalcUtil.RealHumanStep(save, param), true);
+        mComponent.UiManager.BonusManager.StepBonus.GetStep((int)TempStepCalcUtil.RealHumanStep(save, param), true);
         TempStepCalcUtil.ClearTempStepAll(save);
         CheckPointUtil.UpdatePlayerCheckPointNoMovieBonus(save);
         RaceUtil.EndNotAutoSave(App, save);
@@ -230,7 +229,7 @@ public sealed partial class SceneImpl
         {
             mComponent.RaceManager.TimeManager.Update();
             mComponent.StateManager.Update();
-            mComponent.UpdateUi();
+            mComponent.UiManager.Update();
             return;
         }
 
@@ -238,7 +237,7 @@ public sealed partial class SceneImpl
         {
             mComponent.RaceManager.TimeManager.Update();
             mComponent.StateManager.Update();
-            mComponent.UpdateUi();
+            mComponent.UiManager.Update();
             return;
         }
 
@@ -252,7 +251,7 @@ public sealed partial class SceneImpl
         }
 
         mComponent.ItemManager.Update();
-        mComponent.UpdateUi();
+        mComponent.UiManager.Update();
         KeepLeaveDateWithDistances();
         mIsEnd = mComponent.StateManager.IsEnd();
     }
@@ -290,11 +289,11 @@ public sealed partial class SceneImpl
 
         if (save.GetIsBarricadeInUse())
         {
-            mComponent.AppearMessageWindowBarricade();
+            mComponent.UiManager.Front.AppearMessageWindowBarricade();
         }
         else
         {
-            mComponent.AppearMessageWindowNormalMessage();
+            mComponent.UiManager.Front.AppearMessageWindowNormalMessage();
         }
     }
 

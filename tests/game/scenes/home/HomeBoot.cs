@@ -48,7 +48,7 @@ public sealed class HomeBoot : IDisposable
         Game.Headless.Screenshot(System.IO.Path.Combine(dir, name + ".png"));
     }
 
-    /// <summary>A race that began an hour ago, the player a little ahead.</summary>
+    /// <summary>A race that began an hour ago, the tortoise a little ahead.</summary>
     public static void MidRace(Accessor save)
     {
         var now = Date.Util.Now;
@@ -56,8 +56,9 @@ public sealed class HomeBoot : IDisposable
         save.SetDateOnDailyRaceStart(DateText.Format(now.AddHours(-1)));
         save.SetDateOnDailyRaceEnd(DateText.Format(now.AddHours(22)));
         save.SetDateOnLastLeaveHome(DateText.Format(now));
-        save.SetPlayerDistance(1200);
-        save.SetTortoiseDistance(900);
+        save.SetPlayerDistance(900);
+        save.SetTortoiseDistance(1200);
+        save.SetTortoisePredictStep(20000);
     }
 
     public void Dispose() => Game.Dispose();

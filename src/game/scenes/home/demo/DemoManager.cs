@@ -59,7 +59,7 @@ public sealed class DemoManager
     {
         if (kind != DemoKind.TutorialSecondRaceDescription)
         {
-            mComponentRef.SetCollisionMask(true);
+            mComponentRef.UiManager.SetCollisionMask(true);
         }
 
         // A second start of the running kind keeps the values it froze first.
@@ -76,7 +76,7 @@ public sealed class DemoManager
     {
         if (kind != DemoKind.TutorialSecondRaceDescription)
         {
-            mComponentRef.SetCollisionMask(false);
+            mComponentRef.UiManager.SetCollisionMask(false);
         }
 
         mIsDemo = false;

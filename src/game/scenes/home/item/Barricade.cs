@@ -67,7 +67,7 @@ public sealed class Barricade
         }
 
         mRestTimer.Update();
-        mComponentRef.SetBarricadeRestTime(mRestTimer.Time());
+        mComponentRef.UiManager.BarricadeRemaind.SetRestTime(mRestTimer.Time());
     }
 
     public void SetBarricade(bool playAnim)
@@ -116,9 +116,9 @@ public sealed class Barricade
         var tortoise = mComponentRef.RaceManager.RunnerManager.RunnerTortoise;
         tortoise.SetIsSweat(false);
         tortoise.SetTapCallback();
-        if (!mComponentRef.IsTalkFirst())
+        if (!mComponentRef.UiManager.Front.IsTalkFirst)
         {
-            mComponentRef.AppearMessageWindowNormalMessage();
+            mComponentRef.UiManager.Front.AppearMessageWindowNormalMessage();
         }
 
         if (!mComponentRef.DemoManager.IsDemoKind(DemoKind.Fishing))
@@ -129,7 +129,7 @@ public sealed class Barricade
 
     private IEnumerator None()
     {
-        mComponentRef.SetBarricadeRemaindVisibility(false);
+        mComponentRef.UiManager.BarricadeRemaind.SetVisibility(false);
         yield break;
     }
 
@@ -168,6 +168,21 @@ public sealed class Barricade
         yield break;
     }
 
+    /// <summary>The window's gauge stays wholly on screen, whatever the barricade's place.</summary>
+    private float ClampToScreen(float x, Ui.BarricadeRemaind window)
+    {
+        var camera = mComponentRef.World.Find("MainCamera")?.GetComponent<Engine.Camera>();
+        if (camera is null || window.BgGageSprite is not { } gauge)
+        {
+            return x;
+        }
+
+        var left = camera.ViewportToWorld(System.Numerics.Vector2.Zero).X;
+        var right = camera.ViewportToWorld(System.Numerics.Vector2.One).X;
+        var width = gauge.Node.Size.X * gauge.Node.LossyScale.X;
+        return System.Math.Clamp(x, left + width, right - width);
+    }
+
     /// <summary>Shows the hour's remaining time over the barricade for three seconds.</summary>
     private IEnumerator ShowRestTime()
     {
@@ -179,9 +194,12 @@ public sealed class Barricade
 
         var picture = mBarricade!.FindChild("BarricadePos/Barricade") ?? mBarricade;
         var p = picture.Position;
-        mComponentRef.ShowBarricadeRemaind(p.X, p.Y + (picture.Size.Y * picture.LossyScale.Y / 2f), p.Z);
+        var window = mComponentRef.UiManager.BarricadeRemaind;
+        window.SetPos(ClampToScreen(p.X, window), p.Y + (picture.Size.Y * picture.LossyScale.Y / 2f), p.Z);
+        window.SetVisibility(true);
+        window.SetTriggerAppear();
         yield return null;
-        while (!mComponentRef.IsBarricadeRemaindAnimEnd())
+        while (!window.IsAnimEnd())
         {
             yield return null;
         }
@@ -194,14 +212,14 @@ public sealed class Barricade
             yield return null;
         }
 
-        mComponentRef.HideBarricadeRemaind();
+        window.SetTriggerDisappear();
         yield return null;
-        while (!mComponentRef.IsBarricadeRemaindAnimEnd())
+        while (!window.IsAnimEnd())
         {
             yield return null;
         }
 
-        mComponentRef.SetBarricadeRemaindVisibility(false);
+        mComponentRef.UiManager.BarricadeRemaind.SetVisibility(false);
         mStateMachine.ChangeState(State.Wait);
     }
 }

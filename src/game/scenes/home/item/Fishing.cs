@@ -119,9 +119,9 @@ public sealed class Fishing
 
     public void OnStartRecast()
     {
-        mComponentRef.SetFishingButton(false);
+        mComponentRef.UiManager.MainMenu.FishingMenu.StatusWindow.SetButton(false);
         Application.Instance.NtfRequester.SetFishingReusable(mSetting.GetRecastTimeSpan());
     }
 
-    public void OnEndRecast() => mComponentRef.SetFishingButton(true);
+    public void OnEndRecast() => mComponentRef.UiManager.MainMenu.FishingMenu.StatusWindow.SetButton(true);
 }

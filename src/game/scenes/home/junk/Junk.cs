@@ -113,18 +113,17 @@ public sealed class Junk
             return;
         }
 
-        mItem = DecideItem(list, index);
+        mItem = DecideItem(mComponentRef.SaveAccessor, list, index);
     }
 
     /// <summary>The saved entry, or a fresh one drawn from the whole list (a saved index past the end draws again).</summary>
-    private Param.Junk.Item? DecideItem(Param.Junk.Item[] list, Func<int, int> index)
+    public static Param.Junk.Item? DecideItem(Save.Accessor save, Param.Junk.Item[] list, Func<int, int> index)
     {
         if (list.Length == 0)
         {
             return null;
         }
 
-        var save = mComponentRef.SaveAccessor;
         var i = save.GetJunkIndex();
         if (i < 0 || i >= list.Length)
         {

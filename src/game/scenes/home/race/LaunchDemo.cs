@@ -62,24 +62,30 @@ public sealed class LaunchDemo
     {
         mCurtDistancePlayer = mComponentRef.SaveAccessor.GetPlayerDistance();
         mCurtDistanceTortoise = mComponentRef.SaveAccessor.GetTortoiseDistance();
-        var a = JudgeRaceState(mPrevDistancePlayer, mPrevDistanceTortoise);
-        var b = JudgeRaceState(mCurtDistancePlayer, mCurtDistanceTortoise);
-        var result = fTable[(int)a, (int)b];
-        if (result != Result.None)
-        {
-            mResult = result;
-        }
+        var rate = mComponentRef.RaceManager.PlayerRate();
+        mResult = Decide(
+            JudgeRaceState(mPrevDistancePlayer, mPrevDistanceTortoise, rate),
+            JudgeRaceState(mCurtDistancePlayer, mCurtDistanceTortoise, rate),
+            mResult);
     }
 
-    public RaceState JudgeRaceState(double player, double tortoise)
+    /// <summary>The cut-in for a change from one state of the race to another; no change keeps <paramref name="current"/>.</summary>
+    public static Result Decide(RaceState previous, RaceState now, Result current) =>
+        fTable[(int)previous, (int)now] is var result && result != Result.None ? result : current;
+
+    public RaceState JudgeRaceState(double player, double tortoise) =>
+        JudgeRaceState(player, tortoise, mComponentRef.RaceManager.PlayerRate());
+
+    /// <summary>Ahead or behind, by a little or a lot; a tie is a lead.</summary>
+    public static RaceState JudgeRaceState(double player, double tortoise, double rate)
     {
         var gap = player - tortoise;
-        var large = IsLarge(gap);
+        var large = IsLarge(gap, rate);
         return gap >= 0 ? (large ? RaceState.WinLarge : RaceState.WinSmall) : (large ? RaceState.LoseLarge : RaceState.LoseSmall);
     }
 
     /// <summary>A thousand of the player's steps at the current rate: 1,500 during a boost at 1.5.</summary>
-    public bool IsLarge(double gap) => Math.Abs(gap) >= 1000 * mComponentRef.RaceManager.PlayerRate();
+    public static bool IsLarge(double gap, double rate) => Math.Abs(gap) >= 1000 * rate;
 
     public Result GetResult() => mResult;
 

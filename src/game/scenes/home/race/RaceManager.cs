@@ -43,7 +43,7 @@ public sealed class RaceManager
     {
         Initialize(component.SaveAccessor, Kivo.App.Application.Instance.ParameterManager, component.StepManager, component);
         mProxyRunManager.IsBoost = () => component.BoostManager.IsBoost();
-        mProxyRunManager.OnStopForce = component.DestroyProxyBoard;
+        mProxyRunManager.OnStopForce = () => component.UiManager.BonusManager.StepBonus.DestroyProxyBoard();
         mRunnerManager = new RunnerManager();
         mRunnerManager.Initialize(component);
         mLaunchDemo = new LaunchDemo();

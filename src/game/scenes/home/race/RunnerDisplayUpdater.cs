@@ -76,12 +76,15 @@ public sealed class RunnerDisplayUpdater
         UpdateShader();
     }
 
-    public void UpdateParameter()
+    public void UpdateParameter() =>
+        (mNormalizedValPlayer, mNormalizedValTortoise) = Normalized(mRunnerPlayer.Distance(), mRunnerTortoise.Distance());
+
+    /// <summary>Each runner's place from the back (0) to the front (1); level runners both stand at the middle.</summary>
+    public static (float Player, float Tortoise) Normalized(double player, double tortoise)
     {
-        var d = mRunnerPlayer.Distance() - mRunnerTortoise.Distance();
+        var d = player - tortoise;
         var a = (float)(Math.Min(Math.Abs(d) / fMaxDistStep, 1.0) * 0.5);
-        mNormalizedValPlayer = 0.5f + (a * Math.Sign(d));
-        mNormalizedValTortoise = 0.5f + (a * Math.Sign(-d));
+        return (0.5f + (a * Math.Sign(d)), 0.5f + (a * Math.Sign(-d)));
     }
 
     public void UpdatePos()

@@ -51,7 +51,8 @@ public sealed partial class StateManager
         AddTutorialStates(routines);
         for (var s = State.Init; s < State.TERM; s++)
         {
-            mStateMachine.AddState(s, routines[s]);
+            var routine = routines[s];
+            mStateMachine.AddState(s, () => Nested(routine()));
         }
     }
 
@@ -60,7 +61,7 @@ public sealed partial class StateManager
         var save = SaveAccessor;
         if (save.GetIsOnRace())
         {
-            if (mComponentRef.NeedRevisitHomeScene)
+            if (mComponentRef.UiManager.NeedRevisitHomeScene)
             {
                 ChangeState(State.RevisitHome);
             }
@@ -86,7 +87,7 @@ public sealed partial class StateManager
         var param = App.ParameterManager;
         var challenge = ChallengeUtil.IsChallengeTortoise(param, SaveAccessor.GetCurtTortoiseKind());
         App.SoundManager.BgmPlayer.Start(challenge ? BgmKind.BGM_Challenge : BgmKind.BGM_Home_Carrot_Shop_Collection, true);
-        mComponentRef.StepBonusChangePerformeState();
+        mComponentRef.UiManager.BonusManager.StepBonus.ChangePerformeState();
 
         while (true)
         {

@@ -26,13 +26,13 @@ public sealed class TouchTortoise : TouchReaction
 
     public void SetTouch() => mStateMachine.ChangeState(State.PreTouch);
 
-    protected override void OnTouchNotAngry() => mComponent.AppearMessageWindowNormalMessage();
+    protected override void OnTouchNotAngry() => mComponent.UiManager.Front.AppearMessageWindowNormalMessage();
 
     protected override IEnumerator Angry()
     {
         mIsAngry = true;
         HitCount = 0;
-        mComponent.AppearMassageWindowTooTapTortoise();
+        mComponent.UiManager.Front.AppearMassageWindowTooTapTortoise();
         if (mAngrySmokeHook is not null)
         {
             var smoke = mComponent.World.Instantiate(mAngrySmoke, mAngrySmokeHook);

@@ -1,19 +1,113 @@
+using Kivo.Engine;
 using Kivo.Module.Tutorial;
+using Kivo.Scn.Home.Ui.MainMenu;
+using ButtonKind = Kivo.Scn.Home.Ui.MainMenu.MainMenu.ButtonKind;
 
 namespace Kivo.Scn.Home.Tutorial;
 
 /// <summary>The home tutorials' button presets and the pointing finger they place.</summary>
 public sealed partial class TutorialManager
 {
+    public const string fFortunePath = "Canvas/Content/Fortune";
+
     private Component mComponentRef = null!;
 
-    public PointFinger? mPointFinger;
+    public PointFinger mPointFinger = new();
 
-    public PointFinger? PointFinger => mPointFinger;
+    public PointFinger PointFinger => mPointFinger;
+
+    private Ui.UiManager Ui => mComponentRef.UiManager;
 
     public void Initialize(Component component)
     {
         mComponentRef = component;
         mPointFinger = new PointFinger();
     }
+
+    /// <summary>Shows the finger tapping at a control, made on first use.</summary>
+    public void PointAt(Node target)
+    {
+        if (!mPointFinger.IsValid())
+        {
+            mPointFinger.Create(target);
+        }
+        else
+        {
+            mPointFinger.SetPos(target);
+        }
+
+        mPointFinger.SetIsActive(true);
+        mPointFinger.SetTriggerPointUp();
+    }
+
+    public void HideFinger() => mPointFinger.SetIsActive(false);
+
+    public void ShowFinger() => mPointFinger.SetIsActive(true);
+
+    /// <summary>Makes the finger, hidden, under an interface object; the lesson moves it to what it explains.</summary>
+    public void CreateFingerUnder(string parentPath)
+    {
+        if (mComponentRef.World.Find(parentPath) is not { } parent)
+        {
+            return;
+        }
+
+        mPointFinger.Create(parent);
+        mPointFinger.SetParent(parent);
+        mPointFinger.SetIsActive(false);
+    }
+
+    public void DestroyFinger() => mPointFinger.Destroy();
+
+    public void SetIsActiveMenuOneButton(ButtonKind kind, bool active) => Ui.MainMenu.GetButton(kind).SetIsUsable(active);
+
+    public void SetIsActiveMenuButton(bool active)
+    {
+        for (var kind = ButtonKind.Boost; kind < ButtonKind.TERM; kind++)
+        {
+            SetIsActiveMenuOneButton(kind, active);
+        }
+    }
+
+    public void SetIsActiveBoostButton(bool active) => SetIsActiveMenuOneButton(ButtonKind.Boost, active);
+
+    public void SetIsActiveFishingButton(bool active) => SetIsActiveMenuOneButton(ButtonKind.Fishing, active);
+
+    public void SetIsActiveOptionButton(bool active) => SetIsActiveMenuOneButton(ButtonKind.Option, active);
+
+    public void SetIsActiveCollectionButton(bool active) => SetIsActiveMenuOneButton(ButtonKind.Collection, active);
+
+    public void SetIsActiveRecordButton(bool active) => SetIsActiveMenuOneButton(ButtonKind.Record, active);
+
+    public void SetIsActiveBonus(bool active) => Ui.BonusManager.SetIsUsable(active);
+
+    public void SetIsActiveFortune(bool active) => mComponentRef.World.Find(fFortunePath)?.SetActive(active);
+
+    public void SetIsActiveBtnShop(bool active) => Ui.BtnPlus.SetIsUsable(active);
+
+    /// <summary>In the boost window: the advert, level-up and close buttons, and whether its backdrop closes it.</summary>
+    public void SetIsActiveBoostContent(bool active)
+    {
+        var window = Ui.MainMenu.BoostMenu.StatusWindow;
+        window.BtnMovie.SetIsUsable(active);
+        window.BtnLevelUpMenu.SetIsUsable(active);
+        window.CloseButton.SetIsUsable(active);
+        Ui.FadeCanvas.IsUseble = active;
+    }
+
+    public void SetIsActiveFishingContent(bool active)
+    {
+        var window = Ui.MainMenu.FishingMenu.StatusWindow;
+        window.BtnLevelUpMenu.SetIsUsable(active);
+        window.CloseButton.SetIsUsable(active);
+        Ui.FadeCanvas.IsUseble = active;
+    }
+
+    public void SetInvisibleBoard() => Ui.TortoiseLvBoard.SetVisibility(false);
+
+    public void SetActiveBoard(bool active) => Ui.TortoiseLvBoard.SetBoardActiveForTutotial(active);
+
+    public void SetIsActiveCollectionInfo(bool active) => Ui.MainMenu.SetCollectionBtnVisibility(active);
+
+    public void SetIsActiveOptionExclamation(bool active) => Ui.MainMenu.SetOptionExclamationVisible(active);
 }

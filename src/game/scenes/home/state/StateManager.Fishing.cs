@@ -1,0 +1,193 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Gem;
+using Kivo.TapEvent;
+using Kivo.Util;
+
+namespace Kivo.Scn.Home.State;
+
+/// <summary>The fishing window, its level-up, and the pull itself.</summary>
+public sealed partial class StateManager
+{
+    private IEnumerator FishingMenuState()
+    {
+        var window = FishingMenu.StatusWindow;
+        var taps = new List<EventKind>
+        {
+            EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_Close_Fade, EventKind.Home_FishingMenu_LvUpButton,
+            EventKind.Home_FishingMenu_UseFishingButton, EventKind.Home_FishingMenu_UseGemButton,
+        };
+
+        if (IsSecondRaceDescription)
+        {
+            taps.Remove(EventKind.Home_FishingMenu_Close_Fade);
+            mComponentRef.TutorialManager.PointAt(window.BtnUse.Obj);
+        }
+        else if (TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Coin)
+            && RaceUtil.IsCanLvUpFishing(SaveAccessor, App.ParameterManager))
+        {
+            ChangeState(State.TutorialCoin);
+            yield break;
+        }
+
+        var list = taps.ToArray();
+        if (PrevState() != State.FishingLvUpMenu)
+        {
+            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
+            RequestAnalyticsEventFishingMenuShow();
+        }
+
+        while (true)
+        {
+            if (!window.IsRequestBack)
+            {
+                App.TapEventManager.StartCallbackIfNeedForEventList(list);
+                yield return null;
+                continue;
+            }
+
+            // A pull after the race has ended would change a finished race: the window tells and closes instead.
+            yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
+            if (window.IsUseGem)
+            {
+                yield return OpenDialog(Dialog.StartConfirmGemUseForFishing);
+                yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
+                if (Dialog.IsLeft())
+                {
+                    window.StartOpen();
+                    continue;
+                }
+            }
+
+            yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
+            break;
+        }
+
+        if (!window.IsFishingUse)
+        {
+            ChangeState(State.Main);
+            yield break;
+        }
+
+        var useGem = window.IsUseGem;
+        var rod = ItemManager.Fishing;
+        if (useGem)
+        {
+            yield return CheckEnoughGem(1);
+            if (GemManager.IsNotEnoughGem(mGemResult))
+            {
+                var shop = false;
+                yield return NotEnoughGem(left => shop = left);
+                ChangeState(shop ? State.ShopMenu : State.Main);
+                yield break;
+            }
+
+            SetEventSystemEnable(true);
+            if (!GemManager.IsSuccess(mGemResult))
+            {
+                ChangeState(State.Main);
+                yield break;
+            }
+
+            rod.mIsUseGem = true;
+        }
+
+        var (free, paid) = useGem ? mComponentRef.GemManager.UseLocalGem(1, UseGemReason.FishingRecast) : (0, 0);
+        rod.UpdateSaveData();
+        yield return Until(SaveAccessor.IsEndSave);
+        AnalyticsRequestor.HomeFishRod_Use(useGem, paid, free);
+        if (useGem && paid > 0 && GemManager.IsUsedPaidGem(mGemResult))
+        {
+            App.UseGemUpdater.SendUsedGem();
+        }
+
+        ChangeState(State.Fishing);
+    }
+
+    public void RequestAnalyticsEventFishingMenuShow()
+    {
+        var timer = ItemManager.Fishing.RestTimer;
+        AnalyticsRequestor.HomeFishRod_DialogShow(timer.IsChargeTime(), (int)timer.RecastTime().TotalSeconds);
+    }
+
+    public void RequestAnalysticsEventFishingLvUpDialogShow() =>
+        AnalyticsRequestor.HomeFishRod_LvUpDialogShow(App.ParameterManager.Player().GetFishingLvUpCoinCount(SaveAccessor.GetFishingLv()));
+
+    private IEnumerator FishingLvUpMenu()
+    {
+        var window = FishingMenu.LvUpWindow;
+        if (PrevState() != State.FishingLvUp)
+        {
+            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
+            RequestAnalysticsEventFishingLvUpDialogShow();
+        }
+
+        EventKind[] list = [EventKind.Home_FishingLvUpMenu_Close, EventKind.Home_FishingLvUpMenu_LvUpButton];
+        while (!window.IsRequestBack)
+        {
+            App.TapEventManager.StartCallbackIfNeedForEventList(list);
+            yield return null;
+        }
+
+        yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
+        ChangeState(State.FishingMenu);
+    }
+
+    private IEnumerator FishingLvUp()
+    {
+        var price = App.ParameterManager.Player().GetFishingLvUpCoinCount(SaveAccessor.GetFishingLv());
+        SaveAccessor.SetFishingLv(SaveAccessor.GetFishingLv() + 1);
+        SaveAccessor.AddCoinCount(-price);
+        AnalyticsRequestor.HomeFishRod_LvUp(price);
+
+        mComponentRef.UiManager.MainMenu.UpdateFishingLevelNum();
+        FishingMenu.StatusWindow.UpdateInfo(SaveAccessor);
+        FishingMenu.LvUpWindow.UpdateFishingLevelNum(SaveAccessor);
+        FishingMenu.LvUpWindow.PlayLvUp();
+        FishingMenu.StatusWindow.UpdateExclamation();
+        ChangeState(State.FishingLvUpMenu);
+        yield break;
+    }
+
+    /// <summary>The rod comes down, hooks the tortoise, drags it back and goes.</summary>
+    private IEnumerator Fishing()
+    {
+        var rod = ItemManager.Fishing;
+        var tortoise = RaceManager.RunnerManager.RunnerTortoise;
+        var lesson = IsSecondRaceDescription;
+        rod.StartFishing();
+        if (lesson)
+        {
+            mComponentRef.TutorialManager.SetIsActiveMenuOneButton(Ui.MainMenu.MainMenu.ButtonKind.Fishing, false);
+        }
+
+        tortoise.TortoiseMain?.SetScaleInVerse(false);
+        tortoise.TortoiseMain?.SetTriggerSurprise();
+        rod.DropLine();
+        yield return Until(() => rod.mIsDropLine);
+
+        if (lesson && tortoise.Animator is { } walking)
+        {
+            walking.Speed = 1f;
+        }
+
+        tortoise.SetIsSweat(true);
+        rod.PullLine();
+        yield return Until(() => rod.mIsPullLine);
+
+        if (lesson && tortoise.Animator is { } still)
+        {
+            still.Speed = 0f;
+        }
+
+        tortoise.SetIsSweat(false);
+        rod.ReleaseLine();
+        rod.OnEndFishing();
+        yield return Until(() => rod.mIsReleaseLine);
+
+        mComponentRef.UiManager.TortoiseLvBoard.UpdateGoalStep();
+        rod.mIsDropLine = rod.mIsPullLine = rod.mIsReleaseLine = false;
+        ChangeState(lesson ? State.TutorialFishingDescriptionEnd : State.Main);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using Kivo.Module.Gem;
+
+namespace Kivo.Scn.Home.State;
+
+/// <summary>The steps that recur in the item states: wait for a dialog, and ask the wallet for gems.</summary>
+public sealed partial class StateManager
+{
+    private GemManager.Result mGemResult = GemManager.Result.TERM;
+
+    private Ui.Dialog Dialog => mComponentRef.UiManager.Dialog;
+
+    /// <summary>Opens a home dialog and waits until it has closed.</summary>
+    private IEnumerator OpenDialog(Action open)
+    {
+        open();
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Asks the wallet whether <paramref name="count"/> gems can be spent; the answer is in <see cref="mGemResult"/>.</summary>
+    private IEnumerator CheckEnoughGem(int count)
+    {
+        SetEventSystemEnable(false);
+        var gems = mComponentRef.GemManager;
+        gems.CheckEnoughGem(Dialog.mDialog, count);
+        while (!gems.IsRequestEnd)
+        {
+            gems.RequestUpdate();
+            if (gems.IsRequestEnd)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        mGemResult = gems.GetResult();
+    }
+
+    /// <summary>Too few gems: says so, and offers the shop on the left button. True when the player chose the shop.</summary>
+    private IEnumerator NotEnoughGem(Action<bool> chosen)
+    {
+        SetEventSystemEnable(true);
+        yield return OpenDialog(Dialog.StartNotEnoughGem);
+        chosen(Dialog.IsLeft());
+    }
+}

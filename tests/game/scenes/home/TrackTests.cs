@@ -1,0 +1,97 @@
+using Kivo.Game.Tests.Data;
+using Kivo.Param;
+using Kivo.Scn.Home.Race;
+using RaceState = Kivo.Scn.Home.Race.LaunchDemo.RaceState;
+using Rarity = Kivo.Param.Junk.Rarity;
+using Result = Kivo.Scn.Home.Race.LaunchDemo.Result;
+
+namespace Kivo.Game.Tests.Scenes.Home;
+
+/// <summary>Where the runners stand, which cut-in a return plays, and what junk lies on the road.</summary>
+[Collection("Clock")]
+public sealed class TrackTests
+{
+    [Theory]
+    [InlineData(5000, 5000, 0.5f, 0.5f)]
+    [InlineData(6000, 5000, 0.75f, 0.25f)]
+    [InlineData(5000, 7000, 0f, 1f)]
+    [InlineData(9000, 5000, 1f, 0f)]
+    public void The_runner_ahead_stands_further_forward_by_the_gap(double player, double tortoise, float p, float t)
+    {
+        var (np, nt) = RunnerDisplayUpdater.Normalized(player, tortoise);
+        Assert.Equal(p, np, 4);
+        Assert.Equal(t, nt, 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.75f, 0f)]
+    [InlineData(0.25f, 0.15f)]
+    [InlineData(0f, 0.3f)]
+    public void Only_the_runner_behind_sinks_into_the_haze(float place, float fog) =>
+        Assert.Equal(fog, RunnerDisplayUpdater.FogAlpha(place), 4);
+
+    public static TheoryData<double, double, double, double, double, Result> Returns => new()
+    {
+        // Previous player and tortoise, then current, at a rate.
+        { 3000, 3500, 4200, 3900, 1.0, Result.LeadPlayer },
+        { 4200, 3000, 4000, 3200, 1.0, Result.FocusTortoise },
+        { 4200, 3000, 4300, 3200, 1.0, Result.None },
+        { 3000, 4200, 3000, 3500, 1.0, Result.FocusPlayer },
+        { 4000, 3000, 3000, 3500, 1.0, Result.LeadTortoise },
+        { 4600, 3000, 4400, 3100, 1.5, Result.FocusTortoise },
+        { 3000, 3000, 3000, 3000.5, 1.0, Result.LeadTortoise },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void A_return_plays_the_cut_in_of_how_the_gap_changed(double p0, double t0, double p1, double t1, double rate, Result expected)
+    {
+        var before = LaunchDemo.JudgeRaceState(p0, t0, rate);
+        var after = LaunchDemo.JudgeRaceState(p1, t1, rate);
+        Assert.Equal(expected, LaunchDemo.Decide(before, after, Result.None));
+    }
+
+    [Fact]
+    public void A_boost_raises_what_counts_as_a_large_gap()
+    {
+        Assert.Equal(RaceState.WinLarge, LaunchDemo.JudgeRaceState(2400, 1000, 1.0));
+        Assert.Equal(RaceState.WinSmall, LaunchDemo.JudgeRaceState(2400, 1000, 1.5));
+        Assert.Equal(RaceState.WinLarge, LaunchDemo.JudgeRaceState(2500, 1000, 1.5));
+    }
+
+    [Theory]
+    [InlineData(0.04f, 0.95f, false, Rarity.Barricade)]
+    [InlineData(0.04f, 0.97f, true, Rarity.Normal)]
+    [InlineData(0.5f, 0.97f, false, Rarity.Normal)]
+    [InlineData(0.5f, 0.7f, false, Rarity.Rare)]
+    [InlineData(0.5f, 0.9f, false, Rarity.SRare)]
+    public void The_draw_picks_a_barricade_first_then_a_coin_kind_by_its_rate(float r1, float r2, bool barricadeUp, Rarity expected)
+    {
+        var rate = new Junk.Rate { normal = 0.6f, rare = 0.25f, srare = 0.1f, barricade = 0.05f };
+        var draws = new Queue<float>([r1, r2]);
+        Assert.Equal(expected, Scn.Home.Junk.Junk.Draw(rate, draws.Dequeue, barricadeUp));
+    }
+
+    [Fact]
+    public void Every_entry_of_a_list_can_be_drawn_and_a_saved_one_is_kept()
+    {
+        var game = new RuleFixture();
+        Junk.Item[] list = [new() { name = "A" }, new() { name = "B" }, new() { name = "C" }];
+        var random = new Random(3);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Save.SetJunkIndex(-1);
+            seen.Add(Scn.Home.Junk.Junk.DecideItem(game.Save, list, random.Next)!.name);
+        }
+
+        Assert.Equal(["A", "B", "C"], seen.Order());
+
+        game.Save.SetJunkIndex(1);
+        Assert.Equal("B", Scn.Home.Junk.Junk.DecideItem(game.Save, list, _ => 0)!.name);
+        game.Save.SetJunkIndex(7);
+        Assert.Equal("A", Scn.Home.Junk.Junk.DecideItem(game.Save, list, _ => 0)!.name);
+        Assert.Equal(0, game.Save.GetJunkIndex());
+    }
+}
