@@ -16,9 +16,9 @@ internal sealed class Launch : IDisposable
     private readonly DeviceServices mDevice;
     private bool mEnded;
 
-    public Launch(string dataDirectory, FakeTimeProvider clock, int seed)
+    public Launch(string dataDirectory, FakeTimeProvider clock, int seed, BackendLine line)
     {
-        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl: null, seed);
+        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl: null, seed, line.Over);
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
         Game = new GameHost(mDevice.Game);
         Screen = new HeadlessHost(Game.Runtime)
@@ -26,6 +26,7 @@ internal sealed class Launch : IDisposable
             // Each frame moves the game's clock by the frame's length, as a window's frames would.
             BeforeFrame = () =>
             {
+                line.Settle(() => Game.Application.ServerManager.PendingCount);
                 clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
                 mDevice.Notices.Update();
             },

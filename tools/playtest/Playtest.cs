@@ -31,6 +31,7 @@ public sealed class Playtest : IDisposable
         mOwnsDirectory = ownsDirectory;
         Clock = clock;
         Seed = seed;
+        Line = new BackendLine(clock);
     }
 
     /// <summary>Where failure screenshots are written; the data folder's "playtest" folder unless set.</summary>
@@ -41,6 +42,9 @@ public sealed class Playtest : IDisposable
     public FakeTimeProvider Clock { get; }
 
     public int Seed { get; }
+
+    /// <summary>The line to the backend: drop or delay its requests and answers here.</summary>
+    public BackendLine Line { get; }
 
     /// <summary>Missing nodes, states and labels that this run tolerates (by kind and name), for checks that expect them.</summary>
     public Func<string, string, bool> Tolerated { get; set; } = (_, _) => false;
@@ -90,7 +94,7 @@ public sealed class Playtest : IDisposable
             throw new InvalidOperationException("The game is still running: quit or kill it before relaunching.");
         }
 
-        mLaunch = new Launch(DataDirectory, Clock, Seed);
+        mLaunch = new Launch(DataDirectory, Clock, Seed, Line);
         mLaunch.Runtime.Log.OnMissing += OnMissing;
         return this;
     }

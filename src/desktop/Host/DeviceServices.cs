@@ -20,7 +20,9 @@ public sealed class DeviceServices : IDisposable
     private readonly IBackendConnection mBackend;
     private bool mClosed;
 
-    public DeviceServices(IConfiguration settings, string dataDirectory, TimeProvider clock, string? serverUrl, int seed)
+    /// <param name="line">What stands between the game and the backend, if anything (a test's faulty line).</param>
+    public DeviceServices(
+        IConfiguration settings, string dataDirectory, TimeProvider clock, string? serverUrl, int seed, Func<IBackendConnection, IBackendConnection>? line = null)
     {
         mAnalytics = LocalAnalyticsServices.Open(dataDirectory, clock);
         Steps = new StepService(dataDirectory, clock);
@@ -35,7 +37,7 @@ public sealed class DeviceServices : IDisposable
             Seed = seed,
             DataDirectory = dataDirectory,
             Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
-            Backend = mBackend,
+            Backend = line?.Invoke(mBackend) ?? mBackend,
             Server = BackendSetup.Settings(settings),
             Pedometer = () => new PedometerDesktop(Steps),
             PrimaryAnalytics = mAnalytics.Primary,

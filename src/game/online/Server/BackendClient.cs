@@ -23,6 +23,8 @@ public sealed class BackendClient
     private readonly Lock mGate = new();
     private readonly List<(long Issued, Action Complete)> mFinished = [];
     private long mUpdates;
+    private long mSent;
+    private long mAnswered;
     private string? mSession;
 
     public BackendClient(IBackendConnection connection, TimeProvider clock, TimeSpan timeout, string deviceOs, string deviceId)
@@ -37,6 +39,9 @@ public sealed class BackendClient
     public string DeviceOs { get; }
 
     public string DeviceId { get; }
+
+    /// <summary>Requests sent whose answer (or failure) has not yet come back to the client.</summary>
+    public long PendingCount => Interlocked.Read(ref mSent) - Interlocked.Read(ref mAnswered);
 
     /// <summary>A login has succeeded and the service has not since refused the session.</summary>
     public bool IsAuthenticated => mSession != null;
@@ -128,6 +133,8 @@ public sealed class BackendClient
             issued = mUpdates;
         }
 
+        Interlocked.Increment(ref mSent);
+
         // The time-out runs from the moment of asking, on the game's clock.
         var timeout = new CancellationTokenSource(mTimeout, mClock);
         _ = Task.Run(async () =>
@@ -143,6 +150,8 @@ public sealed class BackendClient
                 // The reply is read on the main loop too, so that nothing the game sees is built off it.
                 mFinished.Add((issued, () => callback(read(outcome))));
             }
+
+            Interlocked.Increment(ref mAnswered);
         });
     }
 

@@ -36,6 +36,9 @@ public sealed class ServerManager
 
     public bool IsLogin() => mBackendClient.IsAuthenticated;
 
+    /// <summary>Requests on their way to the backend or back.</summary>
+    public long PendingCount => mBackendClient.PendingCount;
+
     /// <summary>Drops the authenticated session, so the next login starts from nothing.</summary>
     public void ResetClient() => mBackendClient.Reset();
 
