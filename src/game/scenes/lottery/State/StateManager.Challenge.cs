@@ -1,0 +1,498 @@
+using System.Collections;
+using Kivo.Ads;
+using Kivo.Analytics;
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Module.Gem;
+using Kivo.Module.Tortoise;
+using Kivo.Msg;
+using Kivo.Scn.Gacha.Ui.Main;
+using Kivo.Sound;
+using Kivo.Util;
+
+namespace Kivo.Scn.Gacha.State;
+
+/// <summary>Challenge mode's opening, its explanation, the challenger's entrance, the challenge race and the reward video.</summary>
+public sealed partial class StateManager
+{
+    private AdsOffer? mAdsOffer;
+
+    public bool IsGachaResultAds() => PrevState == State.Choose;
+
+    public bool IsChallengeAds() => PrevState == State.ChallengeChoose;
+
+    public string GetPlacementID() =>
+        IsGachaResultAds() ? AdsManager.GachaResultId
+        : IsChallengeAds() ? AdsManager.ChallengeId
+        : AdsManager.GachaId;
+
+    public void RequestAds()
+    {
+        var ads = App.AdsManager;
+        if (IsGachaResultAds())
+        {
+            ads.RequestGachaResultAds();
+        }
+        else if (IsChallengeAds())
+        {
+            ads.RequestChallengeAds();
+        }
+        else
+        {
+            ads.RequestGachaAds();
+        }
+    }
+
+    public void RequestAnalyticEventAdsDialogShow()
+    {
+        if (IsGachaResultAds())
+        {
+            AnalyticsRequestor.GachaResult_AdsDialogShow();
+        }
+        else if (IsChallengeAds())
+        {
+            AnalyticsRequestor.GachaChallenge_AdsDialogShow();
+        }
+        else
+        {
+            AnalyticsRequestor.Gacha_AdsDialogShow();
+        }
+    }
+
+    public void RequestAnalyticsEventAdsFinish(int aGetGemCount)
+    {
+        var ads = App.AdsManager;
+        if (IsGachaResultAds())
+        {
+            ads.RequestAnalyticsEvent_GachaResultAdsEnd(aGetGemCount);
+        }
+        else if (IsChallengeAds())
+        {
+            ads.RequestAnalyticsEvent_ChallengeAdsEnd(aGetGemCount);
+        }
+        else
+        {
+            ads.RequestAnalyticsEvent_GachaAdsEnd(aGetGemCount);
+        }
+    }
+
+    /// <summary>Pays a watched video; the gems are saved with the next save, none is queued here.</summary>
+    public void GetReward(int aGetGemCount)
+    {
+        GemManager.AddFreeGemCount(aGetGemCount);
+        SaveAccessor.AddBeforeRaceVideoLookCount(1);
+        MainMenu.BtnReward.SetupVideoRewardCount(SaveAccessor);
+        UiManager.Result?.BtnRewardGachaResult.BtnReward.SetupVideoRewardCount(SaveAccessor);
+        RequestAnalyticsEventAdsFinish(aGetGemCount);
+    }
+
+    /// <summary>Sets the fog of every picture of the figure: 1 is the challenger's silhouette in the mist, 0 clear.</summary>
+    public static void SetShader(Node? aBody, float aValue) => ForEachImage(aBody, image => image.SetFloat("_HomeFogAlpha", aValue));
+
+    public static void InitialozeTortoiseShader(Node? aBody) => ForEachImage(aBody, image => image.SetFloat("_IsHomeFogAlpha", 1f));
+
+    private static void ForEachImage(Node? aRoot, Action<Image> aAction)
+    {
+        if (aRoot is null)
+        {
+            return;
+        }
+
+        var images = new List<Image>();
+        aRoot.GetComponentsInChildren(images, includeHidden: true);
+        foreach (var image in images)
+        {
+            aAction(image);
+        }
+    }
+
+    private IEnumerator StateUnlockChallenge()
+    {
+        SetEventSystemEnable(false);
+        foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
+        {
+            yield return wait;
+        }
+
+        MainMenu.GachaScrollView.SetBtn(ScrollBtnKind.Challenge);
+        Se.Start(SeKind.SE_RodireChalle_Switch);
+        foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
+        {
+            yield return wait;
+        }
+
+        var button = MainMenu.BtnChallenge;
+        button.SetTriggerUnlock();
+        Se.Start(SeKind.SE_Unlocked);
+        yield return null;
+        while (!(button.IsStateUnlock() && button.IsLockAnimEnd()))
+        {
+            yield return null;
+        }
+
+        Bg.SetTriggerToChallenge();
+        yield return null;
+        while (!Bg.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Steps.Seconds(1f)))
+        {
+            yield return wait;
+        }
+
+        SetEventSystemEnable(true);
+        Dialog.StartUnlockChallenge();
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        MainMenu.OnEndUnLockPerforme(ScrollBtnKind.Challenge);
+        SaveAccessor.SetIsOpenChallengeMode(true);
+        if (mComponentRef.IsNeedOptionExclamation())
+        {
+            MainMenu.BtnSetup.SetExclamationVisibility(true);
+        }
+
+        ChangeState(State.Wait);
+    }
+
+    private IEnumerator StateChallengeDescription()
+    {
+        SetEventSystemEnable(false);
+        foreach (var wait in Steps.Of(GuideReady()))
+        {
+            yield return wait;
+        }
+
+        var demo = mComponentRef.DemoSystem!;
+        demo.SetDorirDirection(DirectionKind.Right);
+        foreach (var wait in Steps.Of(GuideAppear(demo)))
+        {
+            yield return wait;
+        }
+
+        var balloon = GuideBalloon(demo, "ChallengeDescription", () => SetEventSystemEnable(false), () => SetEventSystemEnable(true));
+        foreach (var wait in Steps.Of(balloon))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Steps.Of(GuideLeave(demo)))
+        {
+            yield return wait;
+        }
+
+        SaveAccessor.SetIsChelkChallengeDescription(true);
+        SetEventSystemEnable(false);
+        ChangeState(State.ChallengeAppear);
+    }
+
+    /// <summary>Builds the challenger's figure on the stage, hidden, and clears the main screen away.</summary>
+    private (TortoiseKind Kind, Param.Tortoise.Unit? Unit, bool WasMet) SetupChallengeAppear(bool aWithFog)
+    {
+        var kind = SaveAccessor.GetNextChallengeTortoiseKind();
+        TortoiseMain.Create(kind);
+        TortoiseMain.Obj.ChangeLayerAdMovie();
+        if (aWithFog)
+        {
+            InitialozeTortoiseShader(TortoiseMain.Obj.Obj.FindChild("Bottom/Body"));
+        }
+
+        TortoiseMain.SetParent(Result.GetKame.TortoiseLocator);
+        TortoiseMain.Obj.Obj.SetActive(false);
+        Result.OnStartChallengeAppear();
+        MainMenu.StartDisappear();
+        return (kind, Unit(kind), SaveAccessor.GetTortoiseEncount(kind));
+    }
+
+    private IEnumerator StateChallengeAppear()
+    {
+        var (kind, unit, wasMet) = SetupChallengeAppear(aWithFog: true);
+        var result = Result;
+        var body = TortoiseMain.Obj.Obj.FindChild("Bottom/Body");
+        yield return null;
+        while (!MainMenu.IsDisappearEnd())
+        {
+            yield return null;
+        }
+
+        Bg.SetTriggerOpenDoorIn();
+        Se.Start(SeKind.SE_Challenge_Fall);
+        yield return null;
+        while (!(Bg.IsOpenDoorIn() && Bg.IsAnimEnd()))
+        {
+            yield return null;
+        }
+
+        result.GetKame.SetVisibilityEffect(true);
+        result.GetKame.SetTriggerEffectInitial();
+        yield return null;
+
+        result.GetKame.SetTriggerEffectAppear();
+        Se.LoopStart(SeKind.SE_BackLight);
+        Bg.SetTriggerOpenDoorOut();
+        SetShader(body, 1f);
+        result.GetKame.SetTriggerAppearChallenge();
+        yield return null;
+
+        TortoiseMain.Obj.Obj.SetActive(true);
+        while (!(result.GetKame.IsStateAppearChallenge() && result.GetKame.IsAnimEnd()))
+        {
+            yield return null;
+        }
+
+        result.GetKame.SetTriggerAppearChallengeJump();
+        yield return null;
+        while (!result.GetKame.IsAnimEnd())
+        {
+            SetShader(body, 1f - System.Math.Clamp(result.GetKame.GetNormalizedTime(), 0f, 1f));
+            yield return null;
+        }
+
+        SetShader(body, 0f);
+        foreach (var wait in Steps.Of(Steps.Seconds(0.2f)))
+        {
+            yield return wait;
+        }
+
+        ShowChallengerBalloon(unit);
+        while (!result.Balloon.IsWait())
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Steps.Seconds(0.1f)))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Steps.Of(Plate(unit, isChallenge: true)))
+        {
+            yield return wait;
+        }
+
+        if (!wasMet)
+        {
+            result.NewIcon.SetIsAppear(true);
+        }
+        else
+        {
+            result.Friendship.SetVisibility(true);
+            result.Friendship.SetFriendship(SaveAccessor.GetTortoiseFriendship(kind));
+        }
+
+        ShowBoardStep(kind);
+        SaveAccessor.SetTortoiseEncount(kind);
+        MainMenu.GachaScrollView.GachaTypeTab.SetChallengeExclamationVisibility(false);
+        SetEventSystemEnable(true);
+        ChangeState(State.ChallengeChoose);
+    }
+
+    private IEnumerator StateChallengeAppearFast()
+    {
+        var (kind, unit, _) = SetupChallengeAppear(aWithFog: false);
+        var result = Result;
+        yield return null;
+        while (!MainMenu.IsDisappearEnd())
+        {
+            yield return null;
+        }
+
+        result.GetKame.SetVisibilityEffect(true);
+        result.GetKame.SetTriggerEffectInitial();
+        yield return null;
+
+        result.GetKame.SetTriggerEffectAppear();
+        Se.LoopStart(SeKind.SE_BackLight);
+        TortoiseMain.Obj.Obj.SetActive(true);
+        result.GetKame.PlayAppearChallengeJumpFast();
+        ShowChallengerBalloon(unit);
+        result.NameBg.SetTriggerBGAppear();
+        result.NameBg.SetTriggerColorChallenge();
+        result.Rarity.SetVisibility(true);
+        result.Rarity.Appear(TortoiseRarity.Challenge);
+        result.Name.SetVisibility(true);
+        result.Name.SetText(TortoiseName(unit));
+        result.Name.Appear();
+        result.Friendship.SetVisibility(true);
+        result.Friendship.SetFriendship(SaveAccessor.GetTortoiseFriendship(kind));
+        ShowBoardStep(kind);
+        SetEventSystemEnable(true);
+        ChangeState(State.ChallengeChoose);
+    }
+
+    private void ShowChallengerBalloon(Param.Tortoise.Unit? aUnit)
+    {
+        var balloon = Result.Balloon;
+        balloon.SetVisibility(true);
+        balloon.SetText(Msg.Util.Text(MessageKind.Tortoise, (aUnit?.name ?? string.Empty) + "/AppearFirst"));
+        balloon.Appear();
+    }
+
+    private void ShowBoardStep(TortoiseKind aKind)
+    {
+        Result.BoardStep.SetStep(ChallengeUtil.GetChallengePredictStep(SaveAccessor, App.ParameterManager, aKind));
+        Result.BoardStep.SetTriggerAppear();
+    }
+
+    private IEnumerator StateChallengeChoose()
+    {
+        var select = Result.Select;
+        yield return null;
+
+        if (PrevState is not (State.ConfirmChallengeRace or State.Share or State.VideoConfirm or State.Setup or State.ShopMenu))
+        {
+            Result.Share.SetTriggerAppear();
+            Result.BtnRewardGachaResult.SetTriggerAppear();
+            Result.BtnSetupGachaResult.SetTriggerAppear();
+            RequestAnalyticsEventGachaChallengeDialogShow();
+        }
+
+        select.StartChallengeSelectDialog(Constant.NeedGemForChallenge);
+        yield return null;
+        while (!select.IsEnd())
+        {
+            Poll(sChooseList);
+            yield return null;
+        }
+
+        if (select.IsLeft())
+        {
+            Se.LoopStop(SeKind.SE_BackLight);
+            Se.Start(SeKind.SE_BackButton);
+            Result.OnEndGet();
+            ChangeState(State.In);
+            yield break;
+        }
+
+        ChangeState(State.ConfirmChallengeRace);
+    }
+
+    private IEnumerator StateConfirmChallengeRace()
+    {
+        var price = Constant.NeedGemForChallenge;
+        var choose = Result.BgChoose;
+        choose.StartChallengeChooseDialog(price);
+        yield return null;
+        while (!choose.IsEnd())
+        {
+            yield return null;
+        }
+
+        if (!choose.IsRight())
+        {
+            ChangeState(State.ChallengeChoose);
+            yield break;
+        }
+
+        SetEventSystemEnable(false);
+        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        {
+            yield return wait;
+        }
+
+        if (mPayment.IsNotEnoughGem)
+        {
+            AnalyticsRequestor.GachaChallenge_GemShortage();
+            choose.StartNoGemDialog();
+            SetEventSystemEnable(true);
+            yield return null;
+            while (!choose.IsEnd())
+            {
+                yield return null;
+            }
+
+            if (choose.IsLeft())
+            {
+                AnalyticsRequestor.GachaChallenge_GemShortageShopEnter();
+                ChangeShopMenu();
+            }
+            else
+            {
+                ChangeState(State.ChallengeChoose);
+            }
+
+            yield break;
+        }
+
+        if (!mPayment.IsSuccess)
+        {
+            SetEventSystemEnable(true);
+            ChangeState(State.ChallengeChoose);
+            yield break;
+        }
+
+        var kind = SaveAccessor.GetNextChallengeTortoiseKind();
+        SaveAccessor.SetCurtTortoiseKind(kind);
+        SaveAccessor.SetIsOnRace(false);
+        SetSaveDataRaceStart();
+        var (free, paid) = mPayment.Spend(price, UseGemReason.Challenge);
+        AnalyticsRequestor.GachaChallenge_DecideChallenge(kind, SaveAccessor.GetTortoiseFriendship(kind), paid, free);
+        foreach (var wait in Steps.Of(mPayment.Commit()))
+        {
+            yield return wait;
+        }
+
+        SetEventSystemEnable(true);
+        SetStateRaceStart(false);
+    }
+
+    private IEnumerator StateVideoConfirm()
+    {
+        var from = PrevState;
+        RequestAnalyticEventAdsDialogShow();
+        Dialog.StartVideoRewardConfirmDialog();
+        yield return null;
+        SetEventSystemEnable(true);
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        if (Dialog.IsRight())
+        {
+            var gems = 0;
+            mAdsOffer ??= new AdsOffer(App.AdsManager, new SceneAdsOfferHost(Dialog.GetDialog()!), mComponentRef.AdsFailedCounts)
+            {
+                ReadsNetworkLate = true,
+            };
+            void Reward()
+            {
+                var index = RandomUtil.GetRandomIndex([.. Constant.GachaVideoRewardRatio]);
+                gems = Constant.GachaVideoRewardGemCount[index];
+                GetReward(gems);
+            }
+
+            foreach (var wait in Steps.Of(mAdsOffer.Run(GetPlacementID(), RequestAds, Reward)))
+            {
+                yield return wait;
+            }
+
+            if (mAdsOffer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
+            {
+                Dialog.StartVideoRewardGetDialog(gems);
+                SetEventSystemEnable(true);
+                yield return null;
+                while (!Dialog.IsEnd())
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        SetEventSystemEnable(true);
+        ChangeState(from switch
+        {
+            State.Choose => State.Choose,
+            State.ChallengeChoose => State.ChallengeChoose,
+            State.TutorialAfterThirdRaceGacha => State.TutorialAfterThirdRaceGacha,
+            _ => State.Wait,
+        });
+    }
+}

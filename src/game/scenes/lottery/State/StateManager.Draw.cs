@@ -1,0 +1,692 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Gem;
+using Kivo.Module.Tortoise;
+using Kivo.Module.Tutorial;
+using Kivo.Msg;
+using Kivo.Sound;
+using Kivo.TapEvent;
+using Kivo.Util;
+using Shared = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Scn.Gacha.State;
+
+/// <summary>The paid draw, the cage, the reveal, the choice after it, the re-draw, the free race and the retry.</summary>
+public sealed partial class StateManager
+{
+    /// <summary>The retry restores the level of before the last race unless that race was a plain win.</summary>
+    public bool IsRegurated() => SaveAccessor.GetWinlessNum() <= 0 && !SaveAccessor.GetIsPrevRaceGiveup();
+
+    private Param.Tortoise.Unit? Unit(TortoiseKind aKind) =>
+        ParameterUtil.GetTortoiseUnit(SaveAccessor, App.ParameterManager, aKind, true);
+
+    private static string TortoiseName(Param.Tortoise.Unit? aUnit) =>
+        aUnit is null ? string.Empty : Msg.Util.Text(MessageKind.Tortoise, aUnit.name);
+
+    /// <summary>Sets a new opponent, remembering whether it had ever been met before.</summary>
+    private void SetOpponent(TortoiseKind aKind)
+    {
+        var save = SaveAccessor;
+        save.SetCurtTortoiseKind(aKind);
+        save.SetIsOnRace(false);
+        mComponentRef.SetIsNewTortoise(!save.GetTortoiseEncount(aKind));
+        save.SetTortoiseEncount(aKind);
+    }
+
+    private IEnumerator StateConfirm()
+    {
+        var price = Cost.rare;
+        AnalyticsRequestor.GachaNormal_DialogShow();
+        SaveAccessor.ResetContinuousGachaPullCount();
+        Dialog.StartGachaConfirmDialog(price, GachaManager.GetRetryKind());
+        yield return null;
+
+        SetEventSystemEnable(true);
+        var step = SaveAccessor.GetCurtTutorialKind();
+        if (step is TutorialKind.SecondRaceGachaAfterGem or TutorialKind.ThirdRaceGachaAfterGem)
+        {
+            // The lesson's draw can only be accepted.
+            if (Dialog.GetButton(Shared.ButtonKind.Right) is { } yes)
+            {
+                mComponentRef.TutorialManager.PointFinger.Create(yes.Obj);
+            }
+
+            Dialog.GetButton(Shared.ButtonKind.Left)?.SetIsUsable(false);
+        }
+
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        if (!Dialog.IsRight())
+        {
+            ChangeState(State.Wait);
+            SetEventSystemEnable(true);
+            yield break;
+        }
+
+        mComponentRef.TutorialManager.PointFinger.SetIsActive(false);
+        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        {
+            yield return wait;
+        }
+
+        if (mPayment.IsNotEnoughGem)
+        {
+            AnalyticsRequestor.GachaNormal_GemShortage();
+            foreach (var wait in Steps.Of(NotEnoughGem(AnalyticsRequestor.GachaNormal_GemShortageShopEnter, State.Wait)))
+            {
+                yield return wait;
+            }
+
+            yield break;
+        }
+
+        if (!mPayment.IsSuccess)
+        {
+            SetEventSystemEnable(true);
+            ChangeState(State.Wait);
+            yield break;
+        }
+
+        var kind = GachaManager.RollRare();
+        SetOpponent(kind);
+        SaveAccessor.IncrementContinuousGachaPullCount();
+        SaveAccessor.SetIsAlreadyGetGacha(true);
+        var (free, paid) = mPayment.Spend(price, UseGemReason.Gacha);
+        RequestAnalyticsEvenGachaNormalPull(kind, paid, free);
+        foreach (var wait in Steps.Of(mPayment.Commit()))
+        {
+            yield return wait;
+        }
+
+        MainMenu.StartDisappear();
+        MainMenu.SetTriggerBarDisappear();
+        yield return null;
+        while (!MainMenu.IsDisappearEnd())
+        {
+            yield return null;
+        }
+
+        ChangeState(State.Hunt);
+        SetEventSystemEnable(true);
+    }
+
+    /// <summary>The shortage window of the main screen's questions: to the shop, or back to <paramref name="aBack"/>.</summary>
+    private IEnumerator NotEnoughGem(Action aShopEvent, State aBack)
+    {
+        Dialog.StartNotEnoughGem();
+        SetEventSystemEnable(true);
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        if (Dialog.IsLeft())
+        {
+            aShopEvent();
+            ChangeShopMenu();
+            yield break;
+        }
+
+        SetEventSystemEnable(true);
+        ChangeState(aBack);
+    }
+
+    private IEnumerator StateHunt()
+    {
+        var kind = SaveAccessor.GetCurtTortoiseKind();
+        var isRare = (Unit(kind)?.rarity ?? 0) > 0;
+        var eft = UiManager.Eft;
+        if (isRare)
+        {
+            eft.ThingRareEffect.SetVisibility(true);
+            eft.ThingRareEffect.Play();
+        }
+
+        Bg.SetTriggerTrap();
+        Se.Start(SeKind.SE_ShadowCageIn);
+        yield return null;
+        while (!Bg.IsWait())
+        {
+            yield return null;
+        }
+
+        if (isRare)
+        {
+            eft.TrapRareEffect.SetVisibility(true);
+            eft.TrapRareEffect.Play();
+        }
+
+        MainMenu.SetTriggerTapWait();
+        var shake = Se.Start(SeKind.SE_CageShake, true);
+
+        // A press that is already down when the cage lands does not open it: only a new one does.
+        var wasDown = App.Runtime.Input.IsPointerDown;
+        while (true)
+        {
+            var down = App.Runtime.Input.IsPointerDown;
+            if (down && !wasDown)
+            {
+                break;
+            }
+
+            wasDown = down;
+            yield return null;
+        }
+
+        MainMenu.SetTriggerTapInitial();
+        Se.Stop(shake);
+        Se.Start(SeKind.SE_CageBurst);
+        Bg.SetTriggerOpen();
+        yield return null;
+        while (!(Bg.IsOpen() && Bg.IsAnimEnd()))
+        {
+            yield return null;
+        }
+
+        TortoiseMain.Create(kind);
+        TortoiseMain.Obj.ChangeLayerAdMovie();
+        TortoiseMain.SetParent(Result.GetKame.TortoiseLocator);
+        eft.ThingRareEffect.SetVisibility(false);
+        eft.TrapRareEffect.SetVisibility(false);
+        ChangeState(State.Get);
+    }
+
+    private IEnumerator StateGet()
+    {
+        var unit = Unit(SaveAccessor.GetCurtTortoiseKind());
+        var result = Result;
+        var figure = TortoiseMain.Obj;
+        result.OnStartGet();
+        result.FadeWhiteFront.SetTriggerInitial();
+        Bg.SetTriggerInitial();
+        result.FadeWhite.SetTriggerInitial();
+        yield return null;
+        while (!Bg.IsInitial())
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Steps.Seconds(0.25f)))
+        {
+            yield return wait;
+        }
+
+        figure.Obj.SetActive(true);
+        figure.SetTriggerAppearGacha();
+        yield return null;
+        while (!figure.IsAnimEnd())
+        {
+            yield return null;
+        }
+
+        result.FadeWhiteFront.SetTriggerFadeOut();
+        yield return null;
+        while (!(result.FadeWhiteFront.IsStateFadeOut() && result.FadeWhiteFront.IsAnimEnd()))
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Steps.Seconds(0.25f)))
+        {
+            yield return wait;
+        }
+
+        result.Balloon.SetVisibility(true);
+        result.Balloon.SetText(Msg.Util.Text(MessageKind.Tortoise, (unit?.name ?? string.Empty) + "/AppearFirst"));
+        result.Balloon.Appear();
+        while (!result.Balloon.IsWait())
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Steps.Seconds(0.5f)))
+        {
+            yield return wait;
+        }
+
+        figure.SetTriggerAppearDetail();
+        result.FadeWhite.SetTriggerFadeOut();
+        result.GetKame.SetVisibilityEffect(true);
+        Se.LoopStart(SeKind.SE_BackLight);
+        yield return null;
+        while (!(figure.IsAnimEnd() && result.FadeWhite.IsAnimEnd()))
+        {
+            yield return null;
+        }
+
+        foreach (var wait in Steps.Of(Plate(unit, isChallenge: false)))
+        {
+            yield return wait;
+        }
+
+        if (mComponentRef.IsNewTortoise)
+        {
+            result.NewIcon.SetIsAppear(true);
+        }
+        else
+        {
+            result.Friendship.SetVisibility(true);
+            result.Friendship.SetFriendship(SaveAccessor.GetTortoiseFriendship(SaveAccessor.GetCurtTortoiseKind()));
+        }
+
+        ChangeState(State.Choose);
+    }
+
+    /// <summary>The name plate in its colour, then the rarity badge, then the name.</summary>
+    private IEnumerator Plate(Param.Tortoise.Unit? aUnit, bool isChallenge)
+    {
+        var result = Result;
+        result.NameBg.SetTriggerBGAppear();
+        if (isChallenge)
+        {
+            result.NameBg.SetTriggerColorChallenge();
+        }
+        else
+        {
+            result.NameBg.SetTriggerColorRodire();
+        }
+
+        yield return null;
+        while (!result.NameBg.IsBGAppearEnd())
+        {
+            yield return null;
+        }
+
+        result.Rarity.SetVisibility(true);
+        result.Rarity.Appear((TortoiseRarity)(aUnit?.rarity ?? 0));
+        yield return null;
+        while (!(result.Rarity.IsAppear() && result.Rarity.IsEnd()))
+        {
+            yield return null;
+        }
+
+        result.Name.SetVisibility(true);
+        result.Name.SetText(TortoiseName(aUnit));
+        result.Name.Appear();
+        yield return null;
+        while (!(result.Name.IsAppear() && result.Name.IsEnd()))
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator StateChoose()
+    {
+        var select = Result.Select;
+        yield return null;
+
+        if (PrevState is not (State.ConfirmHunt or State.Share or State.VideoConfirm or State.Setup or State.ShopMenu))
+        {
+            MainMenu.SetTriggerBarAppear();
+            Result.Share.SetTriggerAppear();
+            Result.BtnRewardGachaResult.SetTriggerAppear();
+            Result.BtnSetupGachaResult.SetTriggerAppear();
+        }
+
+        select.StartGachaSelectDialog(SaveAccessor);
+        var step = SaveAccessor.GetCurtTutorialKind();
+        if (step == TutorialKind.SecondRaceGachaAfterGem)
+        {
+            ChangeState(State.TutorialAfterSecondRaceGacha);
+            yield break;
+        }
+
+        if (step == TutorialKind.ThirdRaceGachaAfterGem)
+        {
+            ChangeState(State.TutorialAfterThirdRaceGacha);
+            yield break;
+        }
+
+        yield return null;
+        while (!select.IsOpen())
+        {
+            yield return null;
+        }
+
+        while (true)
+        {
+            if (select.IsEnd())
+            {
+                if (select.IsLeft())
+                {
+                    ChangeState(State.ConfirmHunt);
+                }
+                else
+                {
+                    SetSaveDataRaceStart();
+                    SetStateRaceStart(false);
+                }
+
+                yield break;
+            }
+
+            Poll(sChooseList);
+            yield return null;
+        }
+    }
+
+    private IEnumerator StateConfirmHunt()
+    {
+        AnalyticsRequestor.GachaRetry_DialogShow();
+        var kind = GachaManager.GetRetryKind();
+        var price = kind == RetryKind.Complete ? Cost.rare : Cost.rehunt;
+        var isFirst = SaveAccessor.GetIsGachaRetryFirstTime();
+        var result = Result;
+        result.BgChoose.StartChooseDialog(price, kind, isFirst);
+        SetEventSystemEnable(true);
+        yield return null;
+        while (!result.BgChoose.IsEnd())
+        {
+            Poll(sConfirmHuntList);
+            yield return null;
+        }
+
+        if (!result.BgChoose.IsRight())
+        {
+            ChangeState(State.Choose);
+            yield break;
+        }
+
+        SetEventSystemEnable(false);
+        var prev = SaveAccessor.GetCurtTortoiseKind();
+        if (!isFirst)
+        {
+            foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+            {
+                yield return wait;
+            }
+
+            if (mPayment.IsNotEnoughGem)
+            {
+                AnalyticsRequestor.GachaRetry_GemShortage();
+                result.SetTypeDetailBtnVisible(false);
+                result.BgChoose.StartNoGemDialog();
+                SetEventSystemEnable(true);
+                yield return null;
+                while (!result.BgChoose.IsEnd())
+                {
+                    yield return null;
+                }
+
+                result.SetTypeDetailBtnVisible(true);
+                if (result.BgChoose.IsLeft())
+                {
+                    AnalyticsRequestor.GachaRetry_GemShortageShopEnter();
+                    ChangeShopMenu();
+                }
+                else
+                {
+                    ChangeState(State.Choose);
+                }
+
+                yield break;
+            }
+
+            if (!mPayment.IsSuccess)
+            {
+                SetEventSystemEnable(true);
+                ChangeState(State.Choose);
+                yield break;
+            }
+        }
+
+        SetEventSystemEnable(false);
+        Se.LoopStop(SeKind.SE_BackLight);
+        var next = GachaManager.ReRoll();
+        SetOpponent(next);
+        result.OnEndGet();
+        SaveAccessor.IncrementContinuousGachaPullCount();
+        var (free, paid) = (0, 0);
+        if (isFirst)
+        {
+            // The first re-draw of the game is a gift: nothing spent, nothing queued.
+            SaveAccessor.SetIsGachaRetryFirstTime(false);
+        }
+        else
+        {
+            (free, paid) = mPayment.Spend(price, UseGemReason.GachaRehunt);
+            foreach (var wait in Steps.Of(mPayment.Commit()))
+            {
+                yield return wait;
+            }
+        }
+
+        RequestAnalyticsEventGachaRetryPull(prev, next, paid, free);
+        MainMenu.SetTriggerBarDisappear();
+        yield return null;
+        while (!MainMenu.IsBarAnimEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(true);
+        ChangeState(State.Hunt);
+    }
+
+    private IEnumerator StateConfirmDefaultKame()
+    {
+        AnalyticsRequestor.GachaTelephone_DialogShow();
+        Dialog.StartGachaFreeConfirmDialog();
+        yield return null;
+        SetEventSystemEnable(true);
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        if (!Dialog.IsRight())
+        {
+            ChangeState(State.Wait);
+            SetEventSystemEnable(true);
+            yield break;
+        }
+
+        AnalyticsRequestor.GachaTelephone_Use();
+        var save = SaveAccessor;
+        var x = RandomUtil.Source.NextSingle();
+        var isGivenUpAgainstDefault = save.GetIsPrevRaceGiveup() && save.GetCurtTortoiseKind() == TortoiseKind.Default;
+        if (x <= Kivo.App.Constant.EggTortoiseAppearRate && !isGivenUpAgainstDefault)
+        {
+            save.SetIsEggTortoise(true);
+        }
+
+        SetOpponent(TortoiseKind.Default);
+        SetSaveDataRaceStart();
+        ChangeStateToEnd();
+        save.Save();
+    }
+
+    private IEnumerator StateConfirmRetry()
+    {
+        var price = Cost.retry;
+        var save = SaveAccessor;
+        var kind = save.GetCurtTortoiseKind();
+        var unit = Unit(kind);
+        if (save.GetIsNeedRetryRaceDescription())
+        {
+            foreach (var wait in Steps.Of(RetryDescription()))
+            {
+                yield return wait;
+            }
+        }
+
+        var isRegulated = IsRegurated();
+        Dialog.StartConfirmRetry(TortoiseName(unit), price, isRegulated);
+        var friendship = save.GetTortoiseFriendship(kind);
+        var rarity = (TortoiseRarity)(unit?.rarity ?? 0);
+        var got = IsGot(kind);
+        AnalyticsRequestor.GachaRevenge_DialogShow(kind, friendship, rarity, got);
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        if (!Dialog.IsRight())
+        {
+            ChangeState(State.Wait);
+            yield break;
+        }
+
+        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        {
+            yield return wait;
+        }
+
+        if (mPayment.IsNotEnoughGem)
+        {
+            AnalyticsRequestor.GachaNormal_GemShortage();
+            foreach (var wait in Steps.Of(NotEnoughGem(AnalyticsRequestor.GachaNormal_GemShortageShopEnter, State.Wait)))
+            {
+                yield return wait;
+            }
+
+            yield break;
+        }
+
+        if (!mPayment.IsSuccess)
+        {
+            SetEventSystemEnable(true);
+            ChangeState(State.Wait);
+            yield break;
+        }
+
+        save.SetIsOnRace(false);
+        save.SetCurtTortoiseKind(kind);
+        if (!isRegulated)
+        {
+            save.SetTortoiseLv(save.GetPrevTortoiseLv());
+            save.SetTortoiseExtraParam(save.GetPrevTortoiseExtraParamNum());
+        }
+
+        SetSaveDataRaceStart();
+        var (free, paid) = mPayment.Spend(price, UseGemReason.GachaRetry);
+        AnalyticsRequestor.GachaRevenge_Use(kind, friendship, rarity, got, paid, free);
+        foreach (var wait in Steps.Of(mPayment.Commit()))
+        {
+            yield return wait;
+        }
+
+        ChangeStateToEnd();
+    }
+
+    /// <summary>The one-time explanation of the retry race, before its first question.</summary>
+    private IEnumerator RetryDescription()
+    {
+        foreach (var wait in Steps.Of(GuideReady()))
+        {
+            yield return wait;
+        }
+
+        var demo = mComponentRef.DemoSystem!;
+        demo.SetDorirDirection(DirectionKind.Right);
+        foreach (var wait in Steps.Of(GuideTalk(demo, "RaceRetryDescription")))
+        {
+            yield return wait;
+        }
+
+        if (MainMenu.BtnRetryExclamation is { } badge && badge.IsValid())
+        {
+            badge.SetIsActive(false);
+        }
+
+        SaveAccessor.SetIsNeedRetryRaceDescription(false);
+    }
+
+    /// <summary>The visit's guide layer, or a new one made now and waited for until its scene is there.</summary>
+    private IEnumerator GuideReady()
+    {
+        var demo = mComponentRef.CreateDemoSystem();
+        while (!demo.IsSceneLoaded())
+        {
+            demo.Update();
+            yield return null;
+        }
+    }
+
+    /// <summary>The guide walks in, talks page by page, and walks off.</summary>
+    private static IEnumerator GuideTalk(DemoSystem aDemo, string aLabel, Action? aOnLastPage = null)
+    {
+        foreach (var wait in Steps.Of(GuideAppear(aDemo)))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Steps.Of(GuideBalloon(aDemo, aLabel, aOnLastPage)))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Steps.Of(GuideLeave(aDemo)))
+        {
+            yield return wait;
+        }
+    }
+
+    private static IEnumerator GuideAppear(DemoSystem aDemo)
+    {
+        aDemo.StartDorirAppear();
+        yield return null;
+        while (!aDemo.IsDorirAppearEnd())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>One balloon of pages; the arrow turns them and a tap on the last one closes it.</summary>
+    private static IEnumerator GuideBalloon(DemoSystem aDemo, string aLabel, Action? aOnLastPage = null, Action? aOnShown = null)
+    {
+        aDemo.SetBalloonText(MessageKind.Tutorial, aLabel);
+        aDemo.StartBalloonAppear(DirectionKind.Right);
+        yield return null;
+        while (!aDemo.IsBalloonAppearEnd())
+        {
+            yield return null;
+        }
+
+        aDemo.StartBalloonArrowNext();
+        aOnShown?.Invoke();
+        while (true)
+        {
+            if (aDemo.IsTouchBalloonArrowNext())
+            {
+                if (aDemo.IsBalloonTextLastPage())
+                {
+                    aDemo.StartBalloonArrowInit();
+                    break;
+                }
+
+                aDemo.ShowBalloonTextNextPage();
+                aDemo.StartBalloonArrowNext();
+            }
+
+            yield return null;
+        }
+
+        aOnLastPage?.Invoke();
+        aDemo.StartBalloonDisappear(DirectionKind.Right);
+        yield return null;
+        while (!aDemo.IsBalloonDisappearEnd())
+        {
+            yield return null;
+        }
+    }
+
+    private static IEnumerator GuideLeave(DemoSystem aDemo)
+    {
+        aDemo.StartDorirDisappear();
+        yield return null;
+        while (!aDemo.IsDorirDisappearEnd())
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using Kivo.Analytics;
+using Kivo.Common;
+using Kivo.Module.Tortoise;
+using Kivo.Util;
+using Shared = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Scn.Gacha.State;
+
+/// <summary>The lessons: the first two paid draws, the choice after them, and the free race.</summary>
+public sealed partial class StateManager
+{
+    private IEnumerator StateTutorialGacha()
+    {
+        var save = SaveAccessor;
+        var demo = mComponentRef.DemoSystem!;
+        var step = save.GetCurtTutorialKind();
+        var label = step == TutorialKind.ThirdRaceGacha ? "ThirdRaceGacha" : "SecondRaceGacha";
+
+        // The lesson's draw is on the house: its gems come with the last page.
+        void Grant()
+        {
+            GemManager.AddFreeGemCount(Cost.rare);
+            save.SetNextTutorialKind(step + 1);
+        }
+
+        foreach (var wait in Steps.Of(GuideTalk(demo, label, Grant)))
+        {
+            yield return wait;
+        }
+
+        var tutorial = mComponentRef.TutorialManager;
+        tutorial.SetIsActiveBtnRodire(true);
+        tutorial.PointFinger.Create(MainMenu.BtnRodire.Obj);
+        while (true)
+        {
+            Poll(sTutorialGachaList);
+            yield return null;
+        }
+    }
+
+    private IEnumerator StateTutorialAfterSecondRaceGacha()
+    {
+        var tutorial = mComponentRef.TutorialManager;
+        var select = Result.Select;
+        MainMenu.BtnTypeDetail.SetVisibility(false);
+        tutorial.SetAfterGacha();
+        tutorial.SetIsActiveBtnRace(true);
+        if (select.GetBtnRightObj() is { } race)
+        {
+            tutorial.PointFinger.Create(race);
+        }
+
+        yield return null;
+        while (!select.IsEnd())
+        {
+            yield return null;
+        }
+
+        // Either side ends this lesson.
+        SaveAccessor.SetNextTutorialKind(TutorialKind.SecondRaceStart);
+        if (select.IsLeft())
+        {
+            SetEventSystemEnable(false);
+            ChangeState(State.ConfirmHunt);
+            yield break;
+        }
+
+        SetSaveDataRaceStart();
+        SetStateRaceStart(false);
+    }
+
+    private IEnumerator StateTutorialAfterThirdRaceGacha()
+    {
+        var save = SaveAccessor;
+        var tutorial = mComponentRef.TutorialManager;
+        var select = Result.Select;
+        if (tutorial.PointFinger.IsValid())
+        {
+            tutorial.PointFinger.SetIsActive(false);
+        }
+
+        Dialog.GetButton(Shared.ButtonKind.Left)?.SetIsUsable(true);
+        tutorial.SetAfterGacha();
+        var canWatch = save.GetBeforeRaceVideoLookCount() <= 0;
+        var isBack = PrevState is State.VideoConfirm or State.Setup or State.ShopMenu or State.Share;
+        if (!isBack && !mIsLookTutorialAfterThirdRaceGacha)
+        {
+            var demo = mComponentRef.DemoSystem!;
+            foreach (var wait in Steps.Of(Steps.Seconds(0.5f)))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Steps.Of(GuideAppear(demo)))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Steps.Of(GuideBalloon(demo, "ThirdRaceAfterGacha")))
+            {
+                yield return wait;
+            }
+
+            save.SetNotificationOn(true);
+            App.AnalyticsManager.SetUserPropertyNotification(true);
+            foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Steps.Of(GuideBalloon(demo, "ThirdRaceGachaEnd")))
+            {
+                yield return wait;
+            }
+
+            foreach (var wait in Steps.Of(GuideLeave(demo)))
+            {
+                yield return wait;
+            }
+
+            mIsLookTutorialAfterThirdRaceGacha = true;
+        }
+
+        tutorial.SetIsActiveBtnRace(true);
+        tutorial.SetIsActiveBtnRetry(true);
+        tutorial.SetIsActiveBtnShare(true);
+        if (canWatch)
+        {
+            tutorial.SetIsActiveBtnRewardAfterGacha(true);
+        }
+
+        tutorial.SetIsActiveBtnShop(true);
+        tutorial.SetIsActiveBtnSetup(true);
+        while (!select.IsEnd())
+        {
+            Poll(sTutorialAfterThirdList);
+            yield return null;
+        }
+
+        if (select.IsLeft())
+        {
+            SetEventSystemEnable(false);
+            ChangeState(State.ConfirmHunt);
+            yield break;
+        }
+
+        SetSaveDataRaceStart();
+        SetStateRaceStart(false);
+        save.SetNextTutorialKind(TutorialKind.ThirdRaceStart);
+    }
+
+    private IEnumerator StateTutorialDefault()
+    {
+        AnalyticsRequestor.TutorialExplain_PhoneStart();
+        var save = SaveAccessor;
+        var demo = mComponentRef.DemoSystem!;
+        var tutorial = mComponentRef.TutorialManager;
+        foreach (var wait in Steps.Of(GuideAppear(demo)))
+        {
+            yield return wait;
+        }
+
+        tutorial.SetIsActiveBtnDefaultKame(true);
+        tutorial.PointFinger.Create(MainMenu.BtnDefaultKame.Obj);
+        void LastPage()
+        {
+            save.SetNextTutorialKind(TutorialKind.End);
+            tutorial.PointFinger.SetIsActive(false);
+            tutorial.PointFinger.Destroy();
+            tutorial.SetIsActiveBtnDefaultKame(false);
+        }
+
+        foreach (var wait in Steps.Of(GuideBalloon(demo, "DefaultExplain", LastPage)))
+        {
+            yield return wait;
+        }
+
+        foreach (var wait in Steps.Of(GuideLeave(demo)))
+        {
+            yield return wait;
+        }
+
+        tutorial.SetAfterFreeDescription();
+        ChangeState(State.Wait);
+    }
+}

@@ -1,0 +1,90 @@
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Game.Tests.Frame;
+using Kivo.Scn;
+using Kivo.Scn.Gacha.State;
+using Kivo.Util;
+using GachaScene = Kivo.Scn.Gacha.Scene;
+
+namespace Kivo.Game.Tests.Scenes.Lottery;
+
+/// <summary>
+/// The real game started straight into the lottery over a save the test prepares, with taps through the hit
+/// test and the state machine's state to watch.
+/// </summary>
+public sealed class LotteryBoot : IDisposable
+{
+    public LotteryBoot(Action<Save.Accessor>? prepare = null, int seed = 20260601)
+    {
+        Game = new GameBoot();
+        App.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
+        if (!Game.Until(() => { App.UpdateSyncInitialize(); return App.IsEndSyncInitialize; }, 3000))
+        {
+            throw new InvalidOperationException($"The start-up loads did not finish: font {App.IsEndSyncInitializeFont}, resident {App.IsEndSyncInitializeResidentAsset}, param {App.IsEndSyncInitializeParam}, sound {App.IsEndSyncInitializeSound}; {string.Join("; ", Game.Missing)}");
+        }
+
+        RandomUtil.Source = new Random(seed);
+        var save = App.SaveAccessor;
+        save.SetCurtTutorialKind((int)TutorialKind.End);
+        prepare?.Invoke(save);
+        Game.Runtime.World.LoadScene("Gacha");
+    }
+
+    public GameBoot Game { get; }
+
+    public Application App => Game.Host.Application;
+
+    public Save.Accessor Save => App.SaveAccessor;
+
+    public GachaScene? Scene => App.SequenceManager.Scene as GachaScene;
+
+    public Kivo.Scn.Gacha.Component Component => Scene?.Impl?.Component ?? throw new InvalidOperationException("The lottery is not running.");
+
+    public StateManager.State? State => Scene?.Impl?.Component.StateManager.CurtState;
+
+    public World World => Game.Runtime.World;
+
+    /// <summary>Runs frames until the lottery's state machine is in <paramref name="state"/>.</summary>
+    public LotteryBoot UntilState(StateManager.State state, int maxFrames = 1200)
+    {
+        if (!Game.Until(() => Scene?.Impl is not null && State == state, maxFrames))
+        {
+            throw new InvalidOperationException($"The lottery did not reach {state}; it is in {State}. Missing: {string.Join("; ", Game.Missing)}");
+        }
+
+        return this;
+    }
+
+    public LotteryBoot Frames(int count)
+    {
+        Game.Until(() => false, count);
+        return this;
+    }
+
+    /// <summary>Taps a node where it is drawn; it must be shown and in front.</summary>
+    public LotteryBoot Tap(string path)
+    {
+        var node = World.Find(path) ?? throw new InvalidOperationException($"No node {path}.");
+        Game.Headless.TapNode(node);
+        return this;
+    }
+
+    /// <summary>A press anywhere, as the cage asks for.</summary>
+    public LotteryBoot TapScreen()
+    {
+        Game.Headless.Tap(new System.Numerics.Vector2(300, 600));
+        return this;
+    }
+
+    public void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("KIVO_SHOTS") is { } shots)
+        {
+            Game.Headless.Draw();
+            Game.Headless.Screenshot(System.IO.Path.Combine(shots, name));
+        }
+    }
+
+    public void Dispose() => Game.Dispose();
+}
