@@ -18,10 +18,13 @@ public sealed class GameBoot : IDisposable
 {
     private readonly LocalAnalyticsServices mAnalytics;
     private readonly StepService mSteps;
+    private readonly bool mOwnsDirectory;
 
-    public GameBoot(string? bundleDirectory = null, bool launch = false)
+    /// <param name="dataDirectory">A data folder to start over, as a relaunch does; it is left in place afterwards.</param>
+    public GameBoot(string? bundleDirectory = null, bool launch = false, string? dataDirectory = null)
     {
-        DataDirectory = Directory.CreateTempSubdirectory("kivo-game-").FullName;
+        mOwnsDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kivo-game-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
         mAnalytics = LocalAnalyticsServices.Open(DataDirectory, Clock);
         mSteps = new StepService(DataDirectory, Clock);
@@ -96,6 +99,11 @@ public sealed class GameBoot : IDisposable
         Host.Dispose();
         mSteps.Dispose();
         mAnalytics.Dispose();
+        if (!mOwnsDirectory)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataDirectory, true);

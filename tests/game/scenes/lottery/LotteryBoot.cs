@@ -15,9 +15,11 @@ namespace Kivo.Game.Tests.Scenes.Lottery;
 /// </summary>
 public sealed class LotteryBoot : IDisposable
 {
-    public LotteryBoot(Action<Save.Accessor>? prepare = null, int seed = 20260601)
+    /// <param name="folder">A data folder the test keeps, so a later run can start over in it as after a kill.</param>
+    /// <param name="relaunch">Start over in <paramref name="folder"/> with the state saved there.</param>
+    public LotteryBoot(Action<Save.Accessor>? prepare = null, int seed = 20260601, string? folder = null, bool relaunch = false)
     {
-        Game = new GameBoot();
+        Game = new GameBoot(dataDirectory: folder);
         App.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
         if (!Game.Until(() => { App.UpdateSyncInitialize(); return App.IsEndSyncInitialize; }, 3000))
         {
@@ -26,7 +28,13 @@ public sealed class LotteryBoot : IDisposable
 
         RandomUtil.Source = new Random(seed);
         var save = App.SaveAccessor;
-        save.SetCurtTutorialKind((int)TutorialKind.End);
+        if (!relaunch)
+        {
+            // As after the first boot: an account's key, so saves are written, and the lessons behind.
+            save.SetServerAccountId("lottery-player");
+            save.SetCurtTutorialKind((int)TutorialKind.End);
+        }
+
         prepare?.Invoke(save);
         Game.Runtime.World.LoadScene("Gacha");
     }
@@ -48,12 +56,41 @@ public sealed class LotteryBoot : IDisposable
     /// <summary>Runs frames until the lottery's state machine is in <paramref name="state"/>.</summary>
     public LotteryBoot UntilState(StateManager.State state, int maxFrames = 1200)
     {
-        if (!Game.Until(() => Scene?.Impl is not null && State == state, maxFrames))
+        if (!Game.Until(() => Scene?.Impl is not null && State == state || WaitForDisk(), maxFrames) || State != state)
         {
             throw new InvalidOperationException($"The lottery did not reach {state}; it is in {State}. Missing: {string.Join("; ", Game.Missing)}");
         }
 
         return this;
+    }
+
+    /// <summary>Taps the guide's balloon page by page until the lottery moves on to <paramref name="state"/>.</summary>
+    public LotteryBoot PageUntil(StateManager.State state, int maxPages = 20)
+    {
+        PageUntil(() => State == state, maxPages);
+        return UntilState(state);
+    }
+
+    public LotteryBoot PageUntil(Func<bool> done, int maxPages = 20)
+    {
+        for (var i = 0; i < maxPages && !done(); i++)
+        {
+            Frames(30);
+            TapScreen();
+        }
+
+        return done() ? this : throw new InvalidOperationException($"Paging did not get there; the lottery is in {State}.");
+    }
+
+    /// <summary>Saves are written on a worker in real time, while frames here take none: give the disk a moment.</summary>
+    private bool WaitForDisk()
+    {
+        if (!Save.IsEndSave())
+        {
+            Thread.Sleep(1);
+        }
+
+        return false;
     }
 
     public LotteryBoot Frames(int count)

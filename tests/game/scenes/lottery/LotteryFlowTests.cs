@@ -1,0 +1,198 @@
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Scn.Gacha.State;
+using Kivo.Util;
+using State = Kivo.Scn.Gacha.State.StateManager.State;
+
+namespace Kivo.Game.Tests.Scenes.Lottery;
+
+/// <summary>The lottery played by taps: what is drawn, what it costs, and what is saved for the race.</summary>
+[Collection("Clock")]
+public sealed class LotteryFlowTests
+{
+    private const string fDrawButton = "Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/BtnRodire";
+    private const string fYes = "CanvasFront/Dialog/ScaleL/BtnDialogR";
+    private const string fRace = "ResultCanvas/Content/SelectionL/BtnRace";
+    private const string fDrawAgain = "ResultCanvas/Content/SelectionL/BtnRetry";
+    private const string fChooseYes = "ResultCanvasFront/BGChoose/ScaleL/BtnKameChooseR";
+
+    [Fact]
+    public void TheTutorialDrawGrantsItsGemsGivesKametumuriAndLetsOnlyTheRaceBeChosen()
+    {
+        using var lottery = new LotteryBoot(save => save.SetCurtTutorialKind((int)TutorialKind.SecondRaceGacha));
+        lottery.UntilState(State.TutorialGacha).PageUntil(() => lottery.Save.GetCurtTutorialKind() == TutorialKind.SecondRaceGachaAfterGem);
+        lottery.Frames(90).Tap(fDrawButton).UntilState(State.Confirm);
+        Assert.Equal(10, lottery.Save.GetFreeGemCount());
+        Assert.Equal(TutorialKind.SecondRaceGachaAfterGem, lottery.Save.GetCurtTutorialKind());
+
+        // Only "Yes" can be pressed.
+        lottery.Frames(30);
+        Assert.False(lottery.World.Find("CanvasFront/Dialog/ScaleL/BtnDialogL")!.GetComponent<Button>()!.Interactable);
+        lottery.Tap(fYes).UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.TutorialAfterSecondRaceGacha).Frames(40);
+        lottery.Shot("lottery-tutorial-choice.png");
+
+        Assert.Equal(TortoiseKind.Kametumuri, lottery.Save.GetCurtTortoiseKind());
+        Assert.Equal(0, lottery.Save.GetFreeGemCount());
+        Assert.False(lottery.World.Find(fDrawAgain)!.GetComponent<Button>()!.Interactable);
+        lottery.Tap(fRace).UntilState(State.End);
+        Assert.Equal(TutorialKind.SecondRaceStart, lottery.Save.GetCurtTutorialKind());
+        Assert.True(lottery.Save.GetIsOnBeginingRace());
+        Assert.Equal("Home", lottery.Component.SceneResult.nextScene);
+        Assert.Empty(lottery.Game.Missing);
+    }
+
+    [Fact]
+    public void APaidDrawKilledAtTheCageComesBackToTheSameTortoiseWithoutASecondCharge()
+    {
+        var folder = Directory.CreateTempSubdirectory("kivo-lottery-").FullName;
+        TortoiseKind drawn;
+        using (var first = new LotteryBoot(save => save.AddFreeGemCount(30), folder: folder))
+        {
+            first.UntilState(State.Wait).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes).UntilState(State.Hunt);
+            drawn = first.Save.GetCurtTortoiseKind();
+            Assert.Equal(20, first.Save.GetFreeGemCount());
+            Assert.True(first.Save.GetIsAlreadyGetGacha());
+        }
+
+        try
+        {
+            using var second = new LotteryBoot(folder: folder, relaunch: true);
+            second.UntilState(State.Hunt);
+            Assert.Equal(drawn, second.Save.GetCurtTortoiseKind());
+            Assert.Equal(20, second.Save.GetFreeGemCount());
+
+            // Met already, so the reveal shows the hearts rather than "New".
+            second.Frames(60).TapScreen().UntilState(State.Choose).Frames(30);
+            Assert.False(second.World.Find("ResultCanvas/Content/ScaleInfo/New")!.ActiveSelf);
+            Assert.True(second.World.Find("ResultCanvas/Content/ScaleInfo/Friendship")!.ActiveSelf);
+            Assert.Equal(20, second.Save.GetFreeGemCount());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void TheFirstDrawAgainIsFreeAndTheNextCostsItsPrice()
+    {
+        using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
+        var cost = lottery.App.ParameterManager.Gacha().GetCost();
+        lottery.UntilState(State.Wait).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes)
+            .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.Choose).Frames(30);
+        var afterDraw = lottery.Save.GetFreeGemCount();
+
+        lottery.Tap(fDrawAgain).UntilState(State.ConfirmHunt).Frames(30);
+        lottery.Shot("lottery-draw-again-free.png");
+        lottery.Tap(fChooseYes).UntilState(State.Hunt);
+        Assert.Equal(afterDraw, lottery.Save.GetFreeGemCount());
+        Assert.False(lottery.Save.GetIsGachaRetryFirstTime());
+
+        lottery.Frames(60).TapScreen().UntilState(State.Choose).Frames(30).Tap(fDrawAgain).UntilState(State.ConfirmHunt).Frames(30);
+        lottery.Shot("lottery-draw-again-paid.png");
+        lottery.Tap(fChooseYes).UntilState(State.Hunt);
+        Assert.Equal(afterDraw - cost.rehunt, lottery.Save.GetFreeGemCount());
+        Assert.Equal(3, lottery.Save.GetContinuousGachaPullCount());
+        Assert.Empty(lottery.Game.Missing);
+    }
+
+    [Fact]
+    public void TheSixthTortoiseOpensChallengeModeAndAChallengeCostsTwentyGems()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            foreach (var kind in new[] { 1, 2, 3, 4, 5, 6 })
+            {
+                save.SetTortoiseGet(kind);
+                save.SetTortoiseEncount(kind);
+            }
+
+            save.AddFreeGemCount(25);
+        });
+        lottery.UntilState(State.UnlockChallenge);
+        Assert.True(lottery.Game.Until(() => lottery.Component.UiManager.Dialog.IsOpen(), 600));
+        Assert.False(lottery.Save.GetIsOpenChallengeMode());
+        lottery.Shot("lottery-challenge-open.png");
+        lottery.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilState(State.Wait);
+        Assert.True(lottery.Save.GetIsOpenChallengeMode());
+
+        var challenger = lottery.Save.GetNextChallengeTortoiseKind();
+        Assert.Equal(lottery.Component.GachaManager.TortoiseList.GetChallengeList()[0], challenger);
+        lottery.Frames(30).Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Challenge/BtnChallenge");
+        lottery.UntilState(State.ChallengeDescription).PageUntil(State.ChallengeAppear).UntilState(State.ChallengeChoose).Frames(40);
+        lottery.Shot("lottery-challenger.png");
+        Assert.True(lottery.Save.GetIsCheckChallengeDescription());
+
+        lottery.Tap(fRace).UntilState(State.ConfirmChallengeRace).Frames(30).Tap(fChooseYes).UntilState(State.End);
+        Assert.Equal(25 - Constant.NeedGemForChallenge, lottery.Save.GetFreeGemCount());
+        Assert.Equal(challenger, lottery.Save.GetCurtTortoiseKind());
+        Assert.True(lottery.Save.GetIsOnBeginingRace());
+        Assert.Empty(lottery.Game.Missing);
+    }
+
+    [Fact]
+    public void ARetryAfterGivingUpRacesTheSameTortoiseAtTheLevelItHad()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetBeginnerMode(BeginnerModeKind.End);
+            save.SetCurtTortoiseKind(TortoiseKind.Lion);
+            save.SetTortoiseLv(41);
+            save.SetIsOnRace(true);
+            RaceUtil.GiveupRace(save, Application.Instance.ParameterManager, () => { });
+            save.SetIsPrevRaceGiveup(true);
+            save.SetTortoiseLv(35);
+            save.SetIsNeedRetryRaceDescription(false);
+            save.AddFreeGemCount(20);
+        });
+        Assert.True(lottery.Save.GetIsRetryRace());
+        lottery.UntilState(State.Wait).Frames(20);
+        lottery.Shot("lottery-retry-offered.png");
+        lottery.Tap("Canvas/Content/BtnRetryPos/BtnRetryKame").UntilState(State.ConfirmRetry).Frames(30).Tap(fYes).UntilState(State.End);
+
+        Assert.Equal(TortoiseKind.Lion, lottery.Save.GetCurtTortoiseKind());
+        Assert.Equal(41, lottery.Save.GetTortoiseLv());
+        Assert.Equal(20 - lottery.App.ParameterManager.Gacha().GetCost().retry, lottery.Save.GetFreeGemCount());
+        Assert.True(lottery.Save.GetIsOnBeginingRace());
+    }
+
+    [Fact]
+    public void AWeekOldRaceIsResetWithANoticeAndBothRewardButtonsOfferTheVideoAgain()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetIsOnRace(true);
+            save.SetCurtTortoiseKind(TortoiseKind.Lion);
+            save.SetDateOnDailyRaceStart(DateText.Format(Date.Util.Now.AddDays(-8)));
+            save.SetBeforeRaceVideoLookCount(1);
+        });
+        lottery.Frames(40);
+        Assert.True(lottery.Scene!.Impl!.IsResetPending);
+        lottery.Shot("lottery-reset-notice.png");
+        lottery.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilState(State.Wait);
+
+        Assert.False(lottery.Save.GetIsOnRace());
+        Assert.Equal(0, lottery.Save.GetBeforeRaceVideoLookCount());
+        var main = lottery.World.Find("Canvas/Content/BtnRewardPos/BtnReward")!.GetComponent<Button>()!;
+        var overlay = lottery.World.Find("ResultCanvas/Content/BtnRewardPos/BtnReward")!.GetComponent<Button>()!;
+        Assert.True(main.Interactable);
+        Assert.True(overlay.Interactable);
+    }
+
+    [Fact]
+    public void TheBackKeyAsksToLeaveOnlyFromTheWaitingScreen()
+    {
+        using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
+        lottery.UntilState(State.Wait).Frames(5);
+        lottery.Game.Runtime.Input.BackKey();
+        lottery.UntilState(State.ConfirmQuit).Frames(30);
+        lottery.Shot("lottery-quit.png");
+        lottery.Tap("CanvasFront/Dialog/ScaleL/BtnDialogL").UntilState(State.Wait);
+
+        lottery.Tap(fDrawButton).UntilState(State.Confirm).Frames(30);
+        lottery.Game.Runtime.Input.BackKey();
+        lottery.Frames(30);
+        Assert.Equal(State.Wait, lottery.State);
+    }
+}
