@@ -32,6 +32,7 @@ public sealed class UiManager
     private RevisitHome.RevisitHome? mRevisitHome;
     private readonly Bonus.BonusManager mBonusManager = new();
     private readonly SimpleButton mBtnPlus = new(EventKind.Home_ShopButton);
+    private readonly Module.Record.Window mRecord = new();
     private readonly TortoiseLvBoard mTortoiseLvBoard = new();
     private readonly DistanceBalloon.DistanceBalloon mDistanceBalloon = new();
     private readonly Fade mFadeCanvas = new();
@@ -48,6 +49,8 @@ public sealed class UiManager
     public MainMenu.MainMenu MainMenu => mMainMenu;
 
     public Dialog Dialog => mDialog;
+
+    public Module.Record.Window Record => mRecord;
 
     public SimpleButton BtnPlus => mBtnPlus;
 
@@ -133,6 +136,9 @@ public sealed class UiManager
 
         mBonusManager.Initialize(aComponent);
 
+        mRecord.Initialize();
+        mRecord.SetChangeFavoriteTortoiseCallback(OnClickChangeFavoriteTortoise);
+
         mTortoiseLvBoard.Initialize(aComponent);
         if (SceneObjectUtil.Find("Canvas/Content/BarricadeRemaind") is { } barricade)
         {
@@ -162,6 +168,7 @@ public sealed class UiManager
         }
 
         mBonusManager.Update();
+        mRecord.Update();
         mTortoiseLvBoard.Update();
     }
 
