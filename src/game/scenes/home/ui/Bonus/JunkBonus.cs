@@ -113,6 +113,8 @@ public sealed class JunkBonus
         SetParam(mSaveAccessor.GetJunkBonusCount());
     }
 
+    public State CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : State.Init;
+
     public bool IsStateWait() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.Wait;
 
     public void SetParam(int aCurtBonusCount)

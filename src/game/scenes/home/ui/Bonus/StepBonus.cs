@@ -147,6 +147,8 @@ public sealed class StepBonus
         }
     }
 
+    public State CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : State.Init;
+
     public bool IsStateWait() => IsState(State.Wait);
 
     public bool IsStatePerforme() => IsState(State.Performe);

@@ -61,6 +61,8 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
 
                 if (!aWindow.IsRight())
                 {
+                    // Declining, even after a video that did not play, books the steps without a report.
+                    needStepDialog = false;
                     save.SetIsLookJustBeforeForRaceStep(false);
                     save.SetIsCheckForRaceStepDialog(true);
                     break;
