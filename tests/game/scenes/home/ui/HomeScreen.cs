@@ -15,6 +15,8 @@ public sealed class HomeScreen : IDisposable
         Home = new HomeBoot(save =>
         {
             HomeBoot.MidRace(save);
+            save.SetPlayerDistance(1200);
+            save.SetTortoiseDistance(900);
             save.SetTortoisePredictStep(20000);
             arrange?.Invoke(save);
         });
