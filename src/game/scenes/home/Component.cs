@@ -151,7 +151,10 @@ public sealed partial class Component : IRaceComponent
     public bool IsPassTimeForSceneReload() =>
         IsSceneRestartForTutorial()
         && DateOnLastLeaveHome(out var leave)
-        && Date.Util.Now - leave > new TimeSpan(0, fSceneReloadIntervalMin, fSceneReloadIntervalSec);
+        && WholeSeconds(Date.Util.Now - leave) > (fSceneReloadIntervalMin * 60) + fSceneReloadIntervalSec;
+
+    /// <summary>The leave date is kept to the second, so the time away is compared in whole seconds too.</summary>
+    private static long WholeSeconds(TimeSpan span) => span.Ticks / TimeSpan.TicksPerSecond;
 
     public bool LoadBootIfNeeded() =>
         mSaveAccessor.GetIsOnRace() && DateText.ParseOrEarliest(mSaveAccessor.GetDateOnDailyRaceEnd()) <= Date.Util.Now;

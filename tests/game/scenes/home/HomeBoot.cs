@@ -23,6 +23,12 @@ public sealed class HomeBoot : IDisposable
 
         var save = app.SaveAccessor;
         save.SetIsFirstBoot(false);
+        save.SetIsFraudDetection(false);
+        save.SetDateOnLastLeaveApp(DateText.Format(Date.Util.Now.AddHours(-1)));
+        for (var kind = FirstAccessKind.Collection; kind < FirstAccessKind.TERM; kind++)
+        {
+            save.SetIsTutorialFirstAccessDone(kind, true);
+        }
         save.SetBeginnerMode(BeginnerModeKind.End);
         save.SetCurtTutorialKind((int)TutorialKind.End);
         arrange(save);
@@ -39,6 +45,42 @@ public sealed class HomeBoot : IDisposable
     public Kivo.Scn.Home.Component Component => Scene!.Impl!.Component;
 
     public void Frames(int count) => Game.Until(() => false, count);
+
+    public void Walk(int steps)
+    {
+        Game.Steps.AddLive(steps);
+        Game.Steps.Flush();
+        Frames(2);
+    }
+
+    /// <summary>The window goes to the background for a while, the clock moving on without frames.</summary>
+    public void Away(TimeSpan away)
+    {
+        Game.Host.Pause();
+        Frames(1);
+        Game.Clock.Advance(away);
+        Game.Host.Resume();
+        Frames(2);
+    }
+
+    /// <summary>Taps a node where it is drawn, through the real hit test, and lets a few frames pass.</summary>
+    public void Tap(string path)
+    {
+        var node = Game.Runtime.World.Find(path) ?? throw new InvalidOperationException($"no {path} on the screen");
+        Game.Headless.TapNode(node);
+        Frames(2);
+    }
+
+    /// <summary>Runs frames until a node is shown and its window has come to rest.</summary>
+    public void UntilShown(string path, int frames = 600)
+    {
+        Assert.True(Game.Until(() => Game.Runtime.World.Find(path) is { ActiveInHierarchy: true }, frames), $"{path} never showed");
+        Frames(40);
+    }
+
+    public string? ActiveScene => Game.Runtime.World.ActiveScene?.Name;
+
+    public Kivo.Scn.Home.State.StateManager.State State => Component.StateManager.CurtState();
 
     public void Screenshot(string name)
     {

@@ -1,0 +1,77 @@
+using Kivo.Scn.Home.State;
+using Kivo.Util;
+
+namespace Kivo.Game.Tests.Scenes.Home;
+
+/// <summary>The home screen over the real game: returns, the leave date its saves carry, and time the race must count.</summary>
+[Collection("Clock")]
+public sealed class HomeFlowTests
+{
+    [Fact]
+    public void A_return_after_three_minutes_stays_and_keeps_the_steps_one_second_more_restarts()
+    {
+        using var home = new HomeBoot(HomeBoot.MidRace);
+        home.Frames(3);
+        home.Walk(100);
+        Assert.Equal(1000, home.Save.GetPlayerDistance(), 3);
+
+        home.Away(TimeSpan.FromMinutes(3));
+        home.Walk(50);
+        Assert.Equal("Home", home.ActiveScene);
+        Assert.Equal(StateManager.State.Main, home.State);
+        Assert.Equal(1050, home.Save.GetPlayerDistance(), 3);
+
+        var impl = home.Scene!.Impl!;
+        home.Away(TimeSpan.FromSeconds(181));
+        Assert.True(impl.IsCalledLoadScene, $"leave {home.Save.GetDateOnLastLeaveHome()} now {Date.Util.Now:O}");
+        home.Frames(1);
+        Assert.Equal("Aggregate", home.ActiveScene);
+    }
+
+    [Fact]
+    public void Every_save_of_the_visit_carries_the_leave_date_its_distances_were_credited_to()
+    {
+        using var home = new HomeBoot(HomeBoot.MidRace);
+        home.Frames(3);
+        home.Game.Clock.Advance(TimeSpan.FromMinutes(10));
+        home.Frames(2);
+
+        var credited = home.Component.RaceManager.CreditedUntil;
+        var saved = DateText.ParseOrEarliest(home.Save.GetDateOnLastLeaveHome());
+        Assert.True((credited - saved).Duration() < TimeSpan.FromSeconds(1), $"saved {saved:O}, credited {credited:O}");
+        Assert.True(Date.Util.Now - saved < TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void A_junk_dialog_left_open_for_ten_minutes_leaves_the_tortoise_six_hundred_seconds_on()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetIsJunkAppear(true);
+            save.SetJunkRarity(Param.Junk.Rarity.Normal);
+            save.SetJunkIndex(0);
+            save.SetIsTutorialFirstAccessDone(Common.FirstAccessKind.Junk, true);
+        });
+        home.Frames(3);
+        var before = home.Save.GetTortoiseDistance();
+        var velocity = home.Component.RaceManager.RunnerManager.RunnerTortoise.Velocity();
+
+        home.Component.StateManager.ChangePickupJunkState();
+        if (!home.Game.Until(() => !home.Component.UiManager.Dialog.IsEnd(), 600))
+        {
+            Assert.Fail($"the junk's dialog did not open: {home.State} {home.Save.GetIsJunkAppear()} {home.Component.JunkManager.JunkParam?.name}");
+        }
+        home.Game.Clock.Advance(TimeSpan.FromMinutes(10));
+        home.Component.UiManager.Dialog.ForceEnd();
+        if (!home.Game.Until(() => home.State == StateManager.State.Main, 600))
+        {
+            Assert.Fail($"still {home.State}, gauge waits {home.Component.UiManager.BonusManager.JunkBonus.IsStateWait()}, dialog {home.Component.UiManager.Dialog.IsEnd()}");
+        }
+
+        home.Frames(2);
+
+        var gained = home.Save.GetTortoiseDistance() - before;
+        Assert.InRange(gained, velocity * 600, velocity * 620);
+    }
+}
