@@ -246,7 +246,7 @@ public sealed class DrawRuleTests : IDisposable
     /// a sound draw fails it once in a thousand seeds, a tier off by one point in a hundred fails it
     /// at these sizes. The seed is fixed, so the result does not change between runs.
     /// </summary>
-    private static void AssertFrequencies(Dictionary<TortoiseKind, double> chances, Func<TortoiseKind> draw, int n)
+    internal static void AssertFrequencies(Dictionary<TortoiseKind, double> chances, Func<TortoiseKind> draw, int n)
     {
         var counts = chances.Keys.ToDictionary(k => k, _ => 0);
         for (var i = 0; i < n; i++)

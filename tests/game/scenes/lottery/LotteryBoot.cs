@@ -93,6 +93,19 @@ public sealed class LotteryBoot : IDisposable
         return false;
     }
 
+    /// <summary>Runs frames until the lottery's dialog waits for an answer with a text that holds <paramref name="words"/>.</summary>
+    public LotteryBoot UntilDialog(string words, int maxFrames = 1200)
+    {
+        var text = World.Find("CanvasFront/Dialog/ScaleL/TxtDialog")?.GetComponent<Label>();
+        if (!Game.Until(() => Component.UiManager.Dialog.IsOpen() && (text?.Text.Contains(words, StringComparison.Ordinal) ?? false) || WaitForDisk(), maxFrames)
+            || !Component.UiManager.Dialog.IsOpen())
+        {
+            throw new InvalidOperationException($"No dialog saying \"{words}\" waits; the lottery is in {State}, showing \"{text?.Text}\".");
+        }
+
+        return this;
+    }
+
     public LotteryBoot Frames(int count)
     {
         Game.Until(() => false, count);

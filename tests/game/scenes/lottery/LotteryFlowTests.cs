@@ -181,6 +181,29 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void AfterTwoLossesTheLevelDownOfferLowersTheTortoiseAndClearsTheStreak()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetBeginnerMode(BeginnerModeKind.End);
+            save.SetTortoiseLv(35);
+            save.SetWinlessNum(2);
+            save.SetStampNum(2);
+        });
+        lottery.UntilState(State.Wait).Frames(30);
+        lottery.Tap("Canvas/Content/Regulate/BtnRegulate").UntilState(State.AdjustLv);
+        lottery.UntilDialog("seven days").Tap(fYes);
+        lottery.UntilDialog("Lower").Frames(10);
+        lottery.Shot("lottery-level-down.png");
+        lottery.Tap(fYes).UntilDialog("Done").Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilState(State.Wait).Frames(30);
+
+        Assert.True(lottery.Save.GetTortoiseLv() < 35, $"{lottery.Save.GetTortoiseLv()}");
+        Assert.Equal(0, lottery.Save.GetWinlessNum());
+        Assert.Equal(0, lottery.Save.GetStampNum());
+        Assert.False(lottery.World.Find("Canvas/Content/Regulate")!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheBackKeyAsksToLeaveOnlyFromTheWaitingScreen()
     {
         using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));

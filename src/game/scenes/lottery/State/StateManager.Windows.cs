@@ -1,4 +1,7 @@
 using System.Collections;
+using Kivo.Analytics;
+using Kivo.Module.LvCheck;
+using Kivo.Util;
 
 namespace Kivo.Scn.Gacha.State;
 
@@ -25,10 +28,79 @@ public sealed partial class StateManager
         ChangeState(PrevState);
     }
 
+    /// <summary>The offer after repeated losses: measure the last week and lower the tortoise to fit it.</summary>
     private IEnumerator StateAdjustLv()
     {
-        yield return null;
+        var save = SaveAccessor;
+        AnalyticsRequestor.GachaLvDown_Show();
+        Dialog.StartAdjustLvStart();
+        foreach (var wait in Steps.Of(WaitDialog()))
+        {
+            yield return wait;
+        }
+
+        if (!Dialog.IsRight())
+        {
+            ChangeState(State.Wait);
+            yield break;
+        }
+
+        SetEventSystemEnable(false);
+        var checker = new LvCheckManager();
+        checker.Initialize();
+        checker.StartCalcStep();
+        while (!checker.IsEnd())
+        {
+            checker.Update();
+            yield return null;
+        }
+
+        var next = checker.GetLooseAdjustWalkLv(checker.AvgStep);
+        Dialog.StartAdjustLvConfirm(TortoiseLvUtil.GetDisplayLv(save, next), TortoiseLvUtil.GetDisplayLv(save, save.GetTortoiseLv()));
+        foreach (var wait in Steps.Of(WaitDialog()))
+        {
+            yield return wait;
+        }
+
+        if (!Dialog.IsRight())
+        {
+            ChangeState(State.Wait);
+            yield break;
+        }
+
+        SetEventSystemEnable(false);
+        save.SetTortoiseLv(next);
+        TortoiseLvUtil.ResetStampNum(save);
+        TortoiseLvUtil.ResetWinlessNum(save);
+        TortoiseLvUtil.ResetStampNum(save);
+        AnalyticsRequestor.GachaLvDown_Use();
+        var regulate = MainMenu.Regulate;
+        regulate.StartDisappearAnim();
+        Dialog.StartAdjustLvEnd(TortoiseLvUtil.GetDisplayLv(save, next));
+        foreach (var wait in Steps.Of(WaitDialog()))
+        {
+            yield return wait;
+        }
+
+        SetEventSystemEnable(false);
+        while (!regulate.IsDisappearAnimEnd())
+        {
+            yield return null;
+        }
+
+        regulate.SetIsActivate(false);
         SetEventSystemEnable(true);
         ChangeState(State.Wait);
+    }
+
+    /// <summary>Input on while the lottery's dialog waits for its answer.</summary>
+    private IEnumerator WaitDialog()
+    {
+        SetEventSystemEnable(true);
+        yield return null;
+        while (!Dialog.IsEnd())
+        {
+            yield return null;
+        }
     }
 }
