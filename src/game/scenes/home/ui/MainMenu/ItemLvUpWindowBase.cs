@@ -147,9 +147,11 @@ public abstract class ItemGrpTxtBase
     protected Label? mTxtParamNumAfter;
     protected Label? mTxtLevelAfter;
     protected Label? mTxtLevelNumAfter;
+    private Node? mAfterPanel;
 
     public void Initialize(Node aObj, string aParamCaption)
     {
+        mAfterPanel = aObj.FindChild("After");
         mTxtParamBefore = MenuText.FindLabel(aObj, "TxtParamBefore");
         mTxtParamNumBefore = MenuText.FindLabel(aObj, "TxtParamNumBefore");
         mTxtLevelBefore = MenuText.FindLabel(aObj, "TxtLevelBefore");
@@ -167,6 +169,7 @@ public abstract class ItemGrpTxtBase
     /// <summary>Shows the "after" column below the top level and hides it at the top.</summary>
     protected void SetAfterVisible(bool aIsVisible)
     {
+        mAfterPanel?.SetActive(aIsVisible);
         foreach (var label in new[] { mTxtParamAfter, mTxtParamNumAfter, mTxtLevelAfter, mTxtLevelNumAfter })
         {
             label?.Node.SetActive(aIsVisible);

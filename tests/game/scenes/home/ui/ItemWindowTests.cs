@@ -1,0 +1,65 @@
+namespace Kivo.Game.Tests.Scenes.Home.Ui;
+
+[Collection("Clock")]
+public sealed class ItemWindowTests
+{
+    private const string fStatus = "CanvasFront/DialogBoostStatus/DialogBG/ScaleL/";
+    private const string fLevel = "CanvasFront/DialogBoostLevel/DialogBG/ScaleL/";
+
+    [Fact]
+    public void Coins_equal_to_the_price_buy_the_next_boost_level_and_leave_none()
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetBoostLv(3);
+            save.SetCoinCount(120);
+        });
+        screen.UntilMain();
+        screen.Tap("Canvas/Content/BtnBoost/BtnImage");
+        UntilOpen(screen, "CanvasFront/DialogBoostStatus");
+        Assert.True(screen.Node(fStatus + "BtnLvUp").ActiveInHierarchy);
+        screen.Screenshot("home-boost-window");
+        screen.Tap(fStatus + "BtnLvUp");
+        UntilOpen(screen, "CanvasFront/DialogBoostLevel");
+        Assert.Equal("<sprite=0> 120", screen.Text(fLevel + "BtnLvUp/BtnLvUpIn/BtnLvUpOut/TxtPriceNum"));
+        screen.Screenshot("home-boost-level");
+
+        screen.Tap(fLevel + "BtnLvUp");
+        screen.Until(() => screen.Save.GetBoostLv() == 4, "the level did not rise").UntilInput();
+        Assert.Equal(0, screen.Save.GetCoinCount());
+        Assert.Equal("4", screen.Text(fLevel + "GrpTxt/TxtLevelNumBefore"));
+        Assert.Equal("Lv 4", screen.Text("Canvas/Content/BtnBoost/BtnImage/TxtLevel"));
+        Assert.Empty(screen.Missing);
+    }
+
+    [Theory]
+    [InlineData(30, "CanvasFront/DialogBoostLevel/DialogBG/ScaleL/", "Canvas/Content/BtnBoost/BtnImage", "CanvasFront/DialogBoostStatus/DialogBG/ScaleL/")]
+    [InlineData(50, "CanvasFront/DialogFishingLevel/DialogBG/ScaleL/", "Canvas/Content/BtnFishing/BtnImage", "CanvasFront/DialogFishingStatus/DialogBG/ScaleL/")]
+    public void At_the_top_level_the_window_shows_the_top_and_sells_nothing(int top, string level, string button, string status)
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetBoostLv(30);
+            save.SetFishingLv(50);
+            save.SetCoinCount(99999);
+        });
+        screen.UntilMain();
+        screen.Tap(button);
+        UntilOpen(screen, status[..status.IndexOf("/DialogBG", StringComparison.Ordinal)]);
+        screen.Tap(status + "BtnLvUp");
+        UntilOpen(screen, level[..level.IndexOf("/DialogBG", StringComparison.Ordinal)]);
+
+        Assert.True(screen.Node(level + "BtnLvUp/BtnLvUpIn/BtnLvUpOut/TxtLvMax").ActiveInHierarchy);
+        Assert.False(screen.Node(level + "BtnLvUp/BtnLvUpIn/BtnLvUpOut/TxtPriceNum").ActiveInHierarchy);
+        Assert.False(screen.Node(level + "Arrow").ActiveInHierarchy);
+        Assert.False(screen.Node(level + "GrpTxt/TxtLevelNumAfter").ActiveInHierarchy);
+        Assert.Equal(top.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Text(level + "GrpTxt/TxtLevelNumBefore"));
+        screen.Screenshot("home-level-top-" + top);
+    }
+
+    /// <summary>Until the window is shown, has popped in, and taps are taken again.</summary>
+    private static void UntilOpen(HomeScreen screen, string window) =>
+        screen.Until(() => screen.Node(window).ActiveInHierarchy && screen.Node(window + "/DialogBG").LocalScale.X >= 0.999f && screen.IsInputOn, window + " did not open", 300);
+}

@@ -1,0 +1,74 @@
+using Kivo.Scn.Home.Ui;
+
+namespace Kivo.Game.Tests.Scenes.Home.Ui;
+
+[Collection("Clock")]
+public sealed class RaceScreenTests
+{
+    [Fact]
+    public void The_leader_is_on_top_after_each_change_of_lead_and_a_tie_is_the_players()
+    {
+        using var screen = new HomeScreen(HomeScreen.LessonsDone);
+        screen.UntilMain();
+        AssertOnTop(screen, player: true);
+
+        foreach (var (player, tortoise, playerLeads) in new[] { (1200.0, 1500.0, false), (1600.0, 1500.0, true), (1600.0, 1700.0, false), (1700.0, 1700.0, true) })
+        {
+            screen.Save.SetPlayerDistance(player);
+            screen.Save.SetTortoiseDistance(tortoise);
+            screen.Frames(45);
+            AssertOnTop(screen, playerLeads);
+        }
+
+        Assert.Equal("1700", screen.Text("WindowDistancePlayer/WindowDistanceBG/TxtDistance"));
+    }
+
+    [Fact]
+    public void Eleven_quick_taps_only_flip_the_level_board_and_the_twelfth_breaks_it()
+    {
+        using var screen = new HomeScreen(HomeScreen.LessonsDone);
+        screen.UntilMain();
+        var board = screen.Ui.TortoiseLvBoard;
+        for (var tap = 1; tap <= 12; tap++)
+        {
+            screen.Until(() => board.CurtState is TortoiseLvBoard.State.Wait or TortoiseLvBoard.State.FlipWait, "the board did not settle", 60);
+            Assert.NotEqual(TortoiseLvBoard.State.Break, board.CurtState);
+            screen.Tap("Canvas/Content/KameLevelBoard");
+        }
+
+        screen.Frames(2);
+        Assert.Equal(TortoiseLvBoard.State.Break, board.CurtState);
+        screen.Frames(700);
+        Assert.Equal(TortoiseLvBoard.State.Break, board.CurtState);
+    }
+
+    [Fact]
+    public void Times_and_rates_are_written_as_a_player_reads_them()
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetBoostLv(2);
+        });
+        screen.UntilMain();
+
+        screen.Ui.RestTime.Update(23, 5, 9);
+        Assert.Equal("23:05:09", screen.Ui.RestTime.TextRemainingTime);
+        screen.Ui.RestTime.Update(-1, 0, -5);
+        Assert.Equal("00:00:00", screen.Ui.RestTime.TextRemainingTime);
+
+        // A barricade stands an hour at most, so its label shows minutes and seconds only.
+        screen.Ui.BarricadeRemaind.SetRestTime(TimeSpan.FromHours(1));
+        Assert.Equal("00:00", screen.Text("Canvas/Content/BarricadeRemaind/TxtTime"));
+
+        // 1.55 as a float times 100 is 154.99999…; the rate reads as a whole percentage.
+        Assert.Equal("155%", screen.Text("CanvasFront/DialogBoostStatus/DialogBG/ScaleL/BarSpeed/TxtSpeedNum"));
+    }
+
+    private static void AssertOnTop(HomeScreen screen, bool player)
+    {
+        var playerY = screen.Node("WindowDistancePlayer").Position.Y;
+        var tortoiseY = screen.Node("WindowDistanceKame").Position.Y;
+        Assert.True(player ? playerY > tortoiseY : tortoiseY > playerY, $"player at {playerY}, tortoise at {tortoiseY}");
+    }
+}
