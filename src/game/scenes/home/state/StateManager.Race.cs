@@ -7,7 +7,7 @@ using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
 using ImageDialog = Kivo.Util.ImageDialog;
-using Result = Kivo.Scn.Home.Race.LaunchDemo.Result;
+using LaunchResult = Kivo.Scn.Home.Race.LaunchDemo.Result;
 
 namespace Kivo.Scn.Home.State;
 
@@ -18,12 +18,12 @@ public sealed partial class StateManager
 
     private UiManager UiManager => mComponentRef.UiManager;
 
-    public static CutIn.Kind ConvertToCutInKind(Result result) => result switch
+    public static CutIn.Kind ConvertToCutInKind(LaunchResult result) => result switch
     {
-        Result.FocusPlayer => CutIn.Kind.FocusPlayer,
-        Result.FocusTortoise => CutIn.Kind.FocusTortoise,
-        Result.LeadPlayer => CutIn.Kind.LeadPlayer,
-        Result.LeadTortoise => CutIn.Kind.LeadTortoise,
+        LaunchResult.FocusPlayer => CutIn.Kind.FocusPlayer,
+        LaunchResult.FocusTortoise => CutIn.Kind.FocusTortoise,
+        LaunchResult.LeadPlayer => CutIn.Kind.LeadPlayer,
+        LaunchResult.LeadTortoise => CutIn.Kind.LeadTortoise,
         _ => CutIn.Kind.LeadPlayer,
     };
 
