@@ -1,11 +1,11 @@
 using System.Collections;
 using Kivo.Engine;
 using Kivo.Module.Ui;
-using Fade = Kivo.Module.Ui.Fade;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
 using Application = Kivo.App.Application;
+using Fade = Kivo.Module.Ui.Fade;
 
 namespace Kivo.Scn.Result.CollectingRegistration;
 

@@ -5,13 +5,13 @@ using Kivo.Eft;
 using Kivo.Engine;
 using Kivo.Module.Tortoise;
 using Kivo.Module.Ui;
-using Fade = Kivo.Module.Ui.Fade;
 using Kivo.Msg;
 using Kivo.Scn.Collection.Info.Book;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
 using Application = Kivo.App.Application;
+using Fade = Kivo.Module.Ui.Fade;
 
 namespace Kivo.Scn.Result.CollectingRegistration;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Kivo.Engine.Drawing;
 using Kivo.Engine;
+using Kivo.Engine.Drawing;
 
 namespace Kivo.Scn.Result.Ui;
 
