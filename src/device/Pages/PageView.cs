@@ -49,7 +49,15 @@ public sealed class PageView : Component
             return null;
         }
 
+        // What follows a "?" is for the page's reader (the contact page gets the player's details): it never
+        // chooses the page.
         var name = address[Scheme.Length..];
+        var query = name.IndexOf('?', StringComparison.Ordinal);
+        if (query >= 0)
+        {
+            name = name[..query];
+        }
+
         // A page name is a plain word: nothing that could climb out of the pages folder.
         if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_'))
         {

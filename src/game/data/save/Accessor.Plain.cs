@@ -235,6 +235,17 @@ public sealed partial class Accessor
 
     public void SetLvCheckDate(string value) => DataRef().mTutorial.mLvCheckDate = value;
 
+    public string GetPendingPurchaseId() => DataRef().mServer.mPendingPurchaseId;
+
+    public Kivo.Iap.IapItemKind GetPendingPurchaseKind() => DataRef().mServer.mPendingPurchaseKind;
+
+    /// <summary>Remembers a bought pack until the backend has credited it; an empty id clears it.</summary>
+    public void SetPendingPurchase(string purchaseId, Kivo.Iap.IapItemKind kind)
+    {
+        DataRef().mServer.mPendingPurchaseId = purchaseId;
+        DataRef().mServer.mPendingPurchaseKind = kind;
+    }
+
     public string GetHandoffTime() => DataRef().mServer.mHandoffTime;
 
     public void SetHandoffTime(string value) => DataRef().mServer.mHandoffTime = value;

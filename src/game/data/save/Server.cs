@@ -1,3 +1,4 @@
+using Kivo.Iap;
 using Kivo.Module.Gem;
 using Kivo.Server;
 
@@ -20,6 +21,13 @@ public sealed class Server
     public UseGemReason mUseGemReason = UseGemReason.TERM;
     public string mHandoffTime = "";
     public bool mIsBackupEnable = true;
+
+    /// <summary>
+    /// A bought gem pack that the backend has not yet confirmed crediting: its purchase id and kind. It is sent
+    /// again, under the same id, until the backend answers, so a lost reply neither loses nor doubles it.
+    /// </summary>
+    public string mPendingPurchaseId = "";
+    public IapItemKind mPendingPurchaseKind = IapItemKind.TERM;
 
     public Server Clone() => (Server)MemberwiseClone();
 }

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using Kivo.App;
+using Kivo.Device.Store;
+using Kivo.Msg;
+using Kivo.Save;
+using Kivo.Server;
+using Application = Kivo.App.Application;
+
+namespace Kivo.Iap;
+
+/// <summary>
+/// The purchase step behind the gem shop. The stand-in store asks to buy or cancel; a bought pack is credited
+/// on the backend first, under the purchase's own id, and only its answer moves the local counts. Until the
+/// backend has answered, the purchase is kept in the saved state and sent again under the same id, so a lost
+/// reply or a closed game neither loses the pack nor credits it twice.
+/// </summary>
+public sealed class IapManager
+{
+    private Action<Product>? mOnPurchaseComplete;
+    private Action<bool>? mOnPurchaseFailed;
+    private Action<int, IapItemKind>? mReport;
+
+    private static Application App => Application.Instance;
+
+    private static Accessor Save => App.SaveAccessor;
+
+    public bool IsCancelled { get; private set; }
+
+    /// <summary>A pack bought earlier still waits for the backend's credit.</summary>
+    public static bool HasPendingPurchase => Save.GetPendingPurchaseId().Length > 0;
+
+    public void Register(Action<Product> onComplete, Action<bool> onFailed, Action<int, IapItemKind> report)
+    {
+        mOnPurchaseComplete = onComplete;
+        mOnPurchaseFailed = onFailed;
+        mReport = report;
+    }
+
+    public void Unregister()
+    {
+        mOnPurchaseComplete = null;
+        mOnPurchaseFailed = null;
+        mReport = null;
+    }
+
+    /// <summary>The price shown on a pack's button: nothing is charged here, and the label says so.</summary>
+    public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price");
+
+    /// <summary>Asks the store about the pack, then credits it. Runs until it has called one of the callbacks.</summary>
+    public IEnumerator Purchase(Product product)
+    {
+        IsCancelled = false;
+        StoreOutcome? outcome = null;
+        StandInStore.Ask(
+            App.Runtime,
+            Text("StoreTitle"),
+            string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount),
+            Text("StoreBuy"),
+            Text("StoreCancel"),
+            answer => outcome = answer);
+        while (outcome is null)
+        {
+            yield return null;
+        }
+
+        if (!outcome.IsBought)
+        {
+            IsCancelled = true;
+            mOnPurchaseFailed?.Invoke(true);
+            yield break;
+        }
+
+        // Written down before the backend hears of it: from here on the pack is owed until credited.
+        Save.SetPendingPurchase(outcome.PurchaseId, product.IapItemKind);
+        Save.Save();
+        var credit = Credit(product);
+        while (credit.MoveNext())
+        {
+            yield return null;
+        }
+
+        if (IsCredited)
+        {
+            mReport?.Invoke(product.PaidGemCount + product.FreeGemCount, product.IapItemKind);
+            mOnPurchaseComplete?.Invoke(product);
+        }
+        else
+        {
+            mOnPurchaseFailed?.Invoke(false);
+        }
+    }
+
+    /// <summary>Whether the last credit went through.</summary>
+    public bool IsCredited { get; private set; }
+
+    /// <summary>The backend's code when the last credit failed.</summary>
+    public int ErrorCode { get; private set; } = Constant.ErrorCodeInit;
+
+    /// <summary>
+    /// Sends the pending purchase again, under its own id; the backend credits it at most once. Products are the
+    /// current list, for the gift gems the pack brings; a pack no longer listed is credited its paid gems only.
+    /// </summary>
+    public IEnumerator ResendPending(IReadOnlyList<Product> products)
+    {
+        IsCredited = true;
+        if (!HasPendingPurchase)
+        {
+            yield break;
+        }
+
+        var kind = Save.GetPendingPurchaseKind();
+        var product = products.FirstOrDefault(p => p.IapItemKind == kind) ?? new Product(kind, 0, 0, 0, false);
+        var credit = Credit(product);
+        while (credit.MoveNext())
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator Credit(Product product)
+    {
+        IsCredited = false;
+        ErrorCode = Constant.ErrorCodeInit;
+        PurchaseGoodsResponse? reply = null;
+        App.ServerManager.PurchaseGoods(product.IapItemKind, Save.GetPendingPurchaseId(), r => reply = r);
+        while (reply is null)
+        {
+            yield return null;
+        }
+
+        if (reply.HasErrors)
+        {
+            ErrorCode = reply.ErrorCode.Code;
+            Analytics.AnalyticsRequestor.Server_PurchaseError(reply.ErrorsJson);
+
+            // A refusal by name (sold out, too many gems) means nothing was bought; anything else may have
+            // reached the backend, so the purchase stays owed and is asked about again.
+            if (reply.ErrorName.Length > 0)
+            {
+                Save.SetPendingPurchase("", IapItemKind.TERM);
+                Save.Save();
+            }
+
+            yield break;
+        }
+
+        // One snapshot holds the credit and the cleared purchase together.
+        Save.SetPendingPurchase("", IapItemKind.TERM);
+        Save.SetPaidGemCount(reply.PaidGemCount);
+        Save.AddFreeGemCount(product.FreeGemCount);
+        if (!Save.GetIsAdult())
+        {
+            Save.SetPurchaseGemCountPerMonth(Save.GetPurchaseGemCountPerMonth() + product.PaidGemCount);
+        }
+
+        Save.Save();
+        while (!Save.IsEndSave())
+        {
+            yield return null;
+        }
+
+        IsCredited = true;
+    }
+
+    private static string Text(string label) => Msg.Util.Text(MessageKind.ShopMenu, label);
+}

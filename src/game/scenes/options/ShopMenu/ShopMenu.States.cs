@@ -1,0 +1,492 @@
+using System.Collections;
+using Kivo.App;
+using Kivo.Engine;
+using Kivo.Iap;
+using Kivo.Module.Ui;
+using Kivo.Scn.AgeVerification;
+using Kivo.Server;
+using Kivo.Sound;
+
+namespace Kivo.Util.ShopMenu;
+
+public sealed partial class ShopMenu
+{
+    private void AddStates()
+    {
+        mStateMachine.AddState(State.Init, InitState);
+        mStateMachine.AddState(State.AgeVerification, AgeVerificationState);
+        mStateMachine.AddState(State.DisagreeAgeVerification, DisagreeAgeVerificationState);
+        mStateMachine.AddState(State.Setup, SetupState);
+        mStateMachine.AddState(State.In, InState);
+        mStateMachine.AddState(State.Wait, WaitState);
+        mStateMachine.AddState(State.Legislation, LegislationState);
+        mStateMachine.AddState(State.Out, OutState);
+        mStateMachine.AddState(State.SuccessPurchase, SuccessPurchaseState);
+        mStateMachine.AddState(State.FailedPurchase, () => MessageState(mIap.IsCancelled ? mDialog.StartUserCancledDialog : mDialog.StartPurchaseFailedDialog, State.Wait));
+        mStateMachine.AddState(State.NotPurchaseFullGem, () => MessageState(mDialog.StartNotPurchaseFullGemDialog, State.Wait));
+        mStateMachine.AddState(State.NotPurchaseLimitPerMonth, () => MessageState(mDialog.StartNotPurchaseLimitPerMonth, State.Wait));
+        mStateMachine.AddState(State.ServerLogIn, ServerLogInState);
+        mStateMachine.AddState(State.Purchase, PurchaseState);
+        mStateMachine.AddState(State.Error, ErrorState);
+        mStateMachine.AddState(State.GetProductList, GetProductListState);
+        mStateMachine.AddState(State.TimeOut, () => MessageState(mDialog.TimeOut, State.Out));
+        mStateMachine.AddState(State.CheckServerConnect, CheckServerConnectState);
+        mStateMachine.AddState(State.ResentUsedGem, ResentUsedGemState);
+        mStateMachine.AddState(State.GetServerGem, GetServerGemState);
+        mStateMachine.AddState(State.End, EndState);
+    }
+
+    private IEnumerator InitState()
+    {
+        mIsEnd = false;
+        SetVisibility(false);
+        mFade.SetVisibility(false);
+        mIap.Unregister();
+        yield break;
+    }
+
+    private IEnumerator AgeVerificationState()
+    {
+        mCollisionMask?.SetActive(true);
+        SetEventSystemEnable(false);
+        var world = App.Runtime.World;
+        world.LoadSceneAdditive(fAdditiveScene);
+        while (!world.IsSceneLoaded(fAdditiveScene))
+        {
+            yield return null;
+        }
+
+        world.Find("AgeVerificationCamera")?.SetActive(false);
+        var manager = world.Find("AgeVerificationMgr")?.GetComponent<AgeVerificationManager>();
+        manager?.StartVerification();
+        yield return null;
+        mCollisionMask?.SetActive(false);
+        SetEventSystemEnable(true);
+        while (manager is { IsEnd: false })
+        {
+            yield return null;
+        }
+
+        var isPass = manager is null || manager.IsAgeOver || manager.IsPermissionAgree;
+        var isClose = manager?.IsClose ?? false;
+        SetEventSystemEnable(false);
+        world.UnloadScene(fAdditiveScene);
+        if (isPass)
+        {
+            SetShopFirstState();
+        }
+        else
+        {
+            mStateMachine.ChangeState(isClose ? State.End : State.DisagreeAgeVerification);
+        }
+    }
+
+    private IEnumerator DisagreeAgeVerificationState()
+    {
+        SetVisibility(true);
+        mDialog.StartDisagreeAgeVerification();
+        yield return null;
+        SetEventSystemEnable(true);
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator ServerLogInState()
+    {
+        SetEventSystemEnable(false);
+        WindowFlow.ShowOverlay();
+        mLoginRequester!.Start();
+        while (true)
+        {
+            mLoginRequester.Update();
+            if (mLoginRequester.IsEnd)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        if (mLoginRequester.IsSuccess)
+        {
+            mStateMachine.ChangeState(mNextState == State.ResentUsedGem ? State.GetProductList : mNextState);
+            yield break;
+        }
+
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        var isOpening = mNextState == State.ResentUsedGem;
+        while (true)
+        {
+            mDialog.StartServerLoginError(mLoginRequester.ErrorCode, mLoginRequester.Result);
+            SetEventSystemEnable(true);
+            while (!mDialog.IsEnd())
+            {
+                yield return null;
+            }
+
+            if (!mLoginRequester.IsRequireUpdate)
+            {
+                break;
+            }
+
+            // An update is required: the store opens, and the dialog comes back for as long as the game runs.
+            SetEventSystemEnable(false);
+            UrlUtil.RequestOpenStore();
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(isOpening ? State.End : State.Wait);
+    }
+
+    private IEnumerator GetProductListState()
+    {
+        SetEventSystemEnable(false);
+        WindowFlow.ShowOverlay();
+        mIsServerEnd = false;
+        mIsServerSuccess = false;
+        mErrorCode = Constant.ErrorCodeInit;
+        mProducts = null;
+        App.ServerManager.GetProductList(reply =>
+        {
+            mIsServerSuccess = !reply.HasErrors;
+            if (reply.HasErrors)
+            {
+                mErrorCode = reply.ErrorCode.Code;
+                mProductError = reply.Error;
+                Analytics.AnalyticsRequestor.Server_PurchaseError(reply.ErrorsJson);
+            }
+            else
+            {
+                mProducts = reply.Products;
+            }
+
+            mIsServerEnd = true;
+        });
+        while (!mIsServerEnd)
+        {
+            yield return null;
+        }
+
+        if (mIsServerSuccess)
+        {
+            mStateMachine.ChangeState(State.Setup);
+            yield break;
+        }
+
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        if (mProductError == GetProductListResponse.ErrorKind.NotAvailable)
+        {
+            mDialog.StartNotAvailable();
+        }
+        else
+        {
+            mDialog.StartServerError(mErrorCode);
+        }
+
+        SetEventSystemEnable(true);
+        mStateMachine.ChangeState(State.Error);
+    }
+
+    private IEnumerator SetupState()
+    {
+        SetEventSystemEnable(false);
+        WindowFlow.ShowOverlay();
+        mIap.Register(OnPurchaseComplete, OnPurchaseFailed, RequestAnalyticsEventNoteShow);
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        SetUpContent();
+        SetEventSystemEnable(true);
+        mStateMachine.ChangeState(State.ResentUsedGem);
+    }
+
+    private IEnumerator ResentUsedGemState()
+    {
+        SetEventSystemEnable(false);
+        WindowFlow.ShowOverlay();
+        var updater = App.UseGemUpdater;
+        while (!updater.IsProcesssEnd)
+        {
+            yield return null;
+        }
+
+        if (updater.IsFailedPrevUseProcess)
+        {
+            updater.ResendUsedGem();
+            while (!updater.IsProcesssEnd)
+            {
+                yield return null;
+            }
+        }
+
+        var code = updater.IsFailedPrevUseProcess ? updater.ErrorCode : Constant.ErrorCodeInit;
+        var isSettled = !updater.IsFailedPrevUseProcess;
+
+        // A pack bought earlier whose credit was never confirmed is asked about again, before the count is read.
+        if (isSettled)
+        {
+            var resend = mIap.ResendPending(mProducts ?? []);
+            while (resend.MoveNext())
+            {
+                yield return null;
+            }
+
+            isSettled = mIap.IsCredited;
+            code = mIap.ErrorCode;
+        }
+
+        if (isSettled)
+        {
+            mStateMachine.ChangeState(State.GetServerGem);
+            yield break;
+        }
+
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        mDialog.StartServerError(code);
+        SetEventSystemEnable(true);
+        mStateMachine.ChangeState(State.Error);
+    }
+
+    private IEnumerator GetServerGemState()
+    {
+        SetEventSystemEnable(false);
+        WindowFlow.ShowOverlay();
+        mGemCountGetter!.Start();
+        do
+        {
+            mGemCountGetter.Update();
+            yield return null;
+        }
+        while (!mGemCountGetter.IsEnd);
+
+        if (mGemCountGetter.IsSuccess)
+        {
+            mStateMachine.ChangeState(State.In);
+            yield break;
+        }
+
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        mDialog.StartServerError(mGemCountGetter.ErrorCode);
+        SetEventSystemEnable(true);
+        mStateMachine.ChangeState(State.Error);
+    }
+
+    private IEnumerator InState()
+    {
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        SetVisibility(true);
+        mFade.SetVisibility(true);
+        mFade.SetOnClickCallback(OnClickClose);
+        mCollisionMask?.SetActive(true);
+        mAnimator?.SetTrigger(AnimKind.Appear);
+        App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
+        yield return null;
+        while (!(mAnimator?.IsState(AnimKind.Appear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true))
+        {
+            yield return null;
+        }
+
+        RequestAnalyticsEventShopShow();
+        mCollisionMask?.SetActive(false);
+        mTimer?.Start(fTimeOutSec);
+        mIsTimerStarted = true;
+        mStateMachine.ChangeState(State.Wait);
+    }
+
+    private IEnumerator WaitState()
+    {
+        SetEventSystemEnable(true);
+        while (true)
+        {
+            App.TapEventManager.StartCallbackIfNeedForEventList(sWaitPriority);
+            yield return null;
+        }
+    }
+
+    private IEnumerator LegislationState()
+    {
+        RequestAnalyticsEventNoteShow();
+        SetEventSystemEnable(false);
+        var pages = App.WebViewManager;
+        pages.OpenWebView(UrlUtil.GetLegislationUrl(), mDialog.DialogBase);
+        yield return null;
+        while (pages.IsShowing || pages.IsOpen || !mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(true);
+        mStateMachine.ChangeState(State.Wait);
+    }
+
+    private IEnumerator CheckServerConnectState()
+    {
+        WindowFlow.ShowOverlay();
+        mIsServerEnd = false;
+        mIsServerSuccess = false;
+        mErrorCode = Constant.ErrorCodeInit;
+        App.ServerManager.CheckConnect(reply =>
+        {
+            mIsServerSuccess = !reply.HasErrors;
+            if (reply.HasErrors)
+            {
+                mErrorCode = reply.ErrorCode.Code;
+                Analytics.AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
+            }
+
+            mIsServerEnd = true;
+        });
+        while (!mIsServerEnd)
+        {
+            yield return null;
+        }
+
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        if (mIsServerSuccess)
+        {
+            mStateMachine.ChangeState(State.Purchase);
+            yield break;
+        }
+
+        mDialog.StartServerError(mErrorCode);
+        SetEventSystemEnable(true);
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.Wait);
+    }
+
+    private IEnumerator PurchaseState()
+    {
+        SetEventSystemEnable(false);
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        mCollisionMask?.SetActive(true);
+        if (GetServerProduct(mPurchaseIapItemKind) is not { } product)
+        {
+            mStateMachine.ChangeState(State.Wait);
+            yield break;
+        }
+
+        var purchase = mIap.Purchase(product);
+        while (purchase.MoveNext())
+        {
+            yield return null;
+        }
+    }
+
+    private void OnPurchaseComplete(Product product) => mStateMachine.ChangeState(State.SuccessPurchase);
+
+    private void OnPurchaseFailed(bool isCancelled) => mStateMachine.ChangeState(State.FailedPurchase);
+
+    private IEnumerator SuccessPurchaseState()
+    {
+        mDialog.StartPurchaseSuccessDialog();
+        SetEventSystemEnable(true);
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        SetEventSystemEnable(false);
+        mStateMachine.ChangeState(State.Out);
+    }
+
+    private IEnumerator MessageState(Action start, State next)
+    {
+        start();
+        yield return null;
+        SetEventSystemEnable(true);
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(next);
+    }
+
+    private IEnumerator OutState()
+    {
+        mCollisionMask?.SetActive(true);
+        App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
+        mAnimator?.SetTrigger(AnimKind.Disappear);
+        yield return null;
+        while (!(mAnimator?.IsState(AnimKind.Disappear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true))
+        {
+            yield return null;
+        }
+
+        mCollisionMask?.SetActive(false);
+        SetVisibility(false);
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator ErrorState()
+    {
+        while (!mDialog.IsEnd())
+        {
+            yield return null;
+        }
+
+        mStateMachine.ChangeState(State.End);
+    }
+
+    private IEnumerator EndState()
+    {
+        var down = WindowFlow.TakeDownOverlay();
+        while (down.MoveNext())
+        {
+            yield return null;
+        }
+
+        mIsEnd = true;
+        mIsTimerStarted = false;
+        SetVisibility(false);
+        mFade.SetVisibility(false);
+        mIap.Unregister();
+        SetEventSystemEnable(true);
+    }
+}

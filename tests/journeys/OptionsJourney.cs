@@ -1,0 +1,84 @@
+using Kivo.Playtest;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>The option menu as a player meets it from the home screen.</summary>
+public sealed class OptionsJourney : IDisposable
+{
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+
+    public OptionsJourney()
+    {
+        mGame.Tolerated = (kind, _) => kind == "scene";
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void The_menu_opens_its_reminder_contact_gem_and_backup_windows_by_taps()
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+        Shot("option");
+        mGame.Tap("BtnNortification");
+        Settle("Notification/Scale/BtnClose");
+        Shot("notification");
+        mGame.Tap("Notification/Scale/BtnClose");
+        Settle("BtnInquiry");
+        mGame.Tap("BtnInquiry");
+        Settle("Support/Scale/BtnDialogL");
+        Shot("inquiry");
+        mGame.Tap("Support/Scale/BtnDialogL");
+        Settle("BtnGemManager");
+        mGame.Tap("BtnGemManager");
+        Settle("GemManagerWindow/ScaleL/BtnClose");
+        Shot("gems");
+        mGame.Tap("GemManagerWindow/ScaleL/BtnClose");
+        Settle("BtnSuccession");
+        mGame.Tap("BtnSuccession");
+        Settle("BackupWindow/ScaleL/BtnBackup");
+        Shot("backup");
+    }
+
+    [Fact]
+    public void A_pack_bought_under_twenty_is_credited_by_the_server_and_counted_in_the_month()
+    {
+        OptionsStage.Open(mGame).OpenShop();
+        Settle("AgeVerification/ScaleL/BtnAgeUnder");
+        Shot("age");
+        mGame.Tap("BtnAgeUnder");
+        Settle("Permission/ScaleL/BtnDialogR");
+        Shot("permission");
+        mGame.Tap("Permission/ScaleL/BtnDialogR");
+        Settle("ShopMenu/ScaleL/BtnClose");
+        Shot("shop");
+        mGame.Tap("ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog");
+        Settle("NoticeCard/Card/BtnRight");
+        Shot("store");
+        mGame.Tap("NoticeCard/Card/BtnRight");
+        Settle("ShopMenu/Dialog/ScaleL/BtnDialogC");
+        Shot("bought");
+
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+        Assert.Equal(120, mGame.Save.GetPurchaseGemCountPerMonth());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+        Server.GetGemCountResponse? count = null;
+        mGame.App.ServerManager.GetGemCount(reply => count = reply);
+        OptionsStage.WaitForBackend(mGame, () => count != null, "the server's gem count");
+        Assert.Equal(120, count!.PaidGemCount);
+    }
+
+    private void Settle(string node)
+    {
+        mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    private void Shot(string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("KIVO_SHOTS");
+        if (dir != null)
+        {
+            mGame.Screenshot(Path.Combine(dir, name + ".png"));
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Kivo.Common;
+using Kivo.Module.Option;
+using SceneKind = Kivo.Analytics.Util.SceneKind;
+using ShopMenu = Kivo.Util.ShopMenu.ShopMenu;
+
+namespace Kivo.Playtest;
+
+/// <summary>
+/// The option window and the gem shop on a stage, opened the way the home screen opens them, for a player
+/// with an account on the embedded backend who has finished the tutorial.
+/// </summary>
+public sealed class OptionsStage
+{
+    private OptionsStage(TestStage stage) => Stage = stage;
+
+    public TestStage Stage { get; }
+
+    public OptionWindow? Option { get; private set; }
+
+    public ShopMenu? Shop { get; private set; }
+
+    /// <summary>A stage with the connecting overlay ready and an account made, as after the first boot.</summary>
+    public static OptionsStage Open(Playtest game, TutorialKind tutorial = TutorialKind.End)
+    {
+        var stage = TestStage.Open(game);
+        var options = new OptionsStage(stage);
+        var loading = game.App.LoadingManager;
+        loading.SceneLoad();
+        game.Until(() => loading.IsSceneLoaded(), "the connecting overlay to load", 30);
+        loading.UpdateForSetup();
+
+        var save = game.Save;
+        if (save.GetServerAccountId().Length == 0)
+        {
+            Server.CreateAccountResponse? made = null;
+            game.App.ServerManager.CreateAccount(reply => made = reply);
+            WaitForBackend(game, () => made != null, "the account to be made");
+            save.SetServerAccountId(made!.AccountId);
+            save.SetServerAccountPassword(made.AccountPassword);
+        }
+
+        save.SetCurtTutorialKind((int)tutorial);
+        save.Save();
+        return options;
+    }
+
+    /// <summary>Opens the option window as its owner does, and keeps pumping it until it has closed.</summary>
+    public OptionsStage OpenOption(SceneKind kind = SceneKind.Home)
+    {
+        Stage.Run(RunOption(kind));
+        return this;
+    }
+
+    /// <summary>Makes the shop under the stage's front canvas, pumps it for good, and opens it.</summary>
+    public OptionsStage OpenShop(SceneKind kind = SceneKind.Home)
+    {
+        var node = ShopMenu.Instantiate(TestStage.CanvasName);
+        Shop = node.GetComponent<ShopMenu>()!;
+        Shop.Initialize(kind);
+        Stage.Run(PumpShop(Shop));
+        Shop.StartShopMenu();
+        return this;
+    }
+
+    /// <summary>
+    /// Waits for a backend answer with a little real time between frames: the embedded backend answers in real
+    /// time, while each frame moves the game's clock on, so a cold first request could otherwise time out.
+    /// </summary>
+    public static void WaitForBackend(Playtest game, Func<bool> condition, string what)
+    {
+        for (var i = 0; i < 3000 && !condition(); i++)
+        {
+            game.Step();
+            SpinWait.SpinUntil(condition, 2);
+        }
+
+        game.Until(condition, what, 1);
+    }
+
+    private IEnumerator RunOption(SceneKind kind)
+    {
+        var app = Application;
+        app.InputManager.SetEventSystemEnable(false);
+        if (Option is null)
+        {
+            Option = new OptionWindow();
+            Option.Initialize(kind);
+            while (!Option.IsOptionSceneLoaded())
+            {
+                yield return null;
+            }
+
+            Option.Setup();
+            while (!Option.IsAllSceneLoaded())
+            {
+                Option.UpdateWaitLoadScene();
+                yield return null;
+            }
+
+            while (!Option.IsSetupDone())
+            {
+                yield return null;
+            }
+        }
+
+        Option.Start();
+        Option.Update();
+        yield return null;
+        app.InputManager.SetEventSystemEnable(true);
+        do
+        {
+            Option.Update();
+            yield return null;
+        }
+        while (!Option.IsEnd());
+    }
+
+    private static IEnumerator PumpShop(ShopMenu shop)
+    {
+        while (true)
+        {
+            shop.OnUpdate();
+            yield return null;
+        }
+    }
+
+    private static App.Application Application => App.Application.Instance;
+}
