@@ -91,7 +91,7 @@ public sealed class RecordTreeTests
         {
             "mIsFirstBoot", "mIsGachaRetryFirstTime", "mIsCalledWin", "mIsBackupEnable", "mNeedRetryRaceDescription",
             "mTortoiseLv", "mRaceTortoiseLv", "mFishingLv", "mBoostLv", "mRarity", "mJunkIndex", "mFavoriteTortoise",
-            "mPrevWabiId", "mProxyTortoiseKind", "mUseGemReason", "mDeviceModelName",
+            "mPrevWabiId", "mProxyTortoiseKind", "mUseGemReason", "mPendingPurchaseKind", "mDeviceModelName",
         };
         foreach (var (record, fields) in Written(new SerializableData()))
         {
