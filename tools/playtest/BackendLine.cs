@@ -105,7 +105,8 @@ public sealed class BackendLine
             {
                 if (Environment.TickCount64 > until)
                 {
-                    throw new TimeoutException($"the backend worked for more than {sLongestWork.TotalSeconds} s on a request");
+                    throw new TimeoutException(
+                        $"the backend worked for more than {sLongestWork.TotalSeconds} s: {pending()} requests on the line, {HeldNow()} held back, {mHeld.Count} in all");
                 }
 
                 Monitor.Wait(mGate, 1);
@@ -150,7 +151,11 @@ public sealed class BackendLine
     /// </summary>
     private async Task Hold(TimeSpan time, CancellationToken cancel)
     {
-        var held = new Held(time == Timeout.InfiniteTimeSpan ? DateTimeOffset.MaxValue : mClock.GetUtcNow() + time);
+        // The timer is set before the answer counts as held: until then no frame runs, so both start at one instant.
+        var now = mClock.GetUtcNow();
+        var wait = Task.Delay(time, mClock, cancel);
+        var held = new Held(time == Timeout.InfiniteTimeSpan ? DateTimeOffset.MaxValue : now + time);
+        using var released = cancel.Register(() => held.Released = true);
         lock (mGate)
         {
             mHeld.Add(held);
@@ -159,10 +164,7 @@ public sealed class BackendLine
 
         try
         {
-            using (cancel.Register(() => held.Released = true))
-            {
-                await Task.Delay(time, mClock, cancel).ConfigureAwait(false);
-            }
+            await wait.ConfigureAwait(false);
         }
         finally
         {
