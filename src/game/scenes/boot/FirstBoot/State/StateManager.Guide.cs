@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Tutorial;
+using Kivo.Scn.Boot;
 using Kivo.Util;
 using Category = Kivo.Msg.MessageKind;
 
@@ -21,19 +22,17 @@ public sealed partial class StateManager
             yield return null;
         }
 
-        Demo.SetDorirDirection(DirectionKind.Right);
-        Demo.StartDorirAppear();
-        while (!Demo.IsDorirAppearEnd())
+        for (var wait = Talks.Arrive(Demo); wait.MoveNext();)
         {
             yield return null;
         }
 
-        for (var wait = OpenTalk(MessageKind.DorirAppear); wait.MoveNext();)
+        for (var wait = Talks.Open(Demo, Category.Tutorial, nameof(MessageKind.DorirAppear)); wait.MoveNext();)
         {
             yield return null;
         }
 
-        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
         {
             yield return null;
         }
@@ -131,7 +130,7 @@ public sealed partial class StateManager
         Demo.StartBalloonArrowNext();
 
         // The balloon stays up as the scene fades into the race.
-        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
         {
             yield return null;
         }
@@ -142,19 +141,17 @@ public sealed partial class StateManager
     /// <summary>One of the explanations other scenes send the player here for; the talk ends the scene.</summary>
     private IEnumerator Explanation(MessageKind talk)
     {
-        Demo.SetDorirDirection(DirectionKind.Right);
-        Demo.StartDorirAppear();
-        while (!Demo.IsDorirAppearEnd())
+        for (var wait = Talks.Arrive(Demo); wait.MoveNext();)
         {
             yield return null;
         }
 
-        for (var wait = OpenTalk(talk); wait.MoveNext();)
+        for (var wait = Talks.Open(Demo, Category.Tutorial, talk.ToString()); wait.MoveNext();)
         {
             yield return null;
         }
 
-        for (var wait = TurnPagesToTheEnd(); wait.MoveNext();)
+        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
         {
             yield return null;
         }
@@ -166,37 +163,6 @@ public sealed partial class StateManager
         }
 
         mStateMachine.ChangeState(State.End);
-    }
-
-    private IEnumerator OpenTalk(MessageKind talk)
-    {
-        Demo.SetBalloonText(Category.Tutorial, talk.ToString());
-        Demo.StartBalloonAppear(DirectionKind.Right);
-        while (!Demo.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
-
-        Demo.StartBalloonArrowNext();
-    }
-
-    /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one.</summary>
-    private IEnumerator TurnPagesToTheEnd()
-    {
-        while (true)
-        {
-            if (Demo.IsTouchBalloonArrowNext())
-            {
-                if (Demo.IsBalloonTextLastPage())
-                {
-                    yield break;
-                }
-
-                Demo.ShowBalloonTextNextPage();
-            }
-
-            yield return null;
-        }
     }
 
     private static string TutorialText(MessageKind label) => Text(Category.Tutorial, label.ToString());
