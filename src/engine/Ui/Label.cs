@@ -64,6 +64,9 @@ public sealed class Label : Graphic, IDisposable
 
     internal TextBlock Block { get; } = new();
 
+    /// <summary>Whether the text, as last drawn, fitted its box at or above the smallest size.</summary>
+    public bool Fits => Block.Fits;
+
     internal List<Drawing.Picture>? SpritePictures { get; set; }
 
     protected override void Awake()

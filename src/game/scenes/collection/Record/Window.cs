@@ -8,7 +8,7 @@ public sealed class Window
 {
     private WindowImpl? mImpl;
 
-    internal WindowImpl? Impl => mImpl;
+    public WindowImpl? Impl => mImpl;
 
     /// <summary>Starts loading the window's scene over the current one.</summary>
     public void Initialize()

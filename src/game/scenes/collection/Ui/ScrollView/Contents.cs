@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kivo.App;
 using Kivo.Common;
 using Kivo.Engine;
@@ -104,6 +105,7 @@ public sealed class Contents
         for (var page = 0; page * fCharaNumParPage < order.Count; page++)
         {
             var pageObj = world.Instantiate(mContentTemplate, mContent);
+            pageObj.Name = "Page" + page.ToString(CultureInfo.InvariantCulture);
             if (mDotTemplate != null && mDotEnumeration != null)
             {
                 var dot = new Dot();
@@ -124,7 +126,11 @@ public sealed class Contents
             {
                 var id = (page * fCharaNumParPage) + i;
                 var button = new BtnKame();
-                button.Initialize(mComponentRef!, world.Instantiate(mBtnKameTemplate, pageObj), order[id], id);
+                var buttonObj = world.Instantiate(mBtnKameTemplate, pageObj);
+
+                // Named for its tortoise, so the grid reads plainly in a report of the screen.
+                buttonObj.Name = "BtnKame_" + (App.ParameterManager.Tortoise().Get(order[id])?.name ?? order[id].ToString());
+                button.Initialize(mComponentRef!, buttonObj, order[id], id);
                 button.SetCallback(OnClickBtnKame);
                 mBtnKameList.Add(button);
             }

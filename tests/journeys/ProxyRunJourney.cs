@@ -1,0 +1,126 @@
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Playtest;
+using Kivo.Scn.Collection.State;
+using Kivo.Scn.Home.Race.ProxyRun;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>Sending a collected tortoise to walk the race, from the book's proxy-run button.</summary>
+public sealed class ProxyRunJourney : IDisposable
+{
+    private const string Grid = "Canvas/Content/ScrollView/Viewport/Content/";
+    private const string Yes = "CanvasFront/Dialog/ScaleL/BtnDialogR";
+
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+
+    public ProxyRunJourney() => mGame.Tolerated = (kind, _) => kind == "scene";
+
+    public void Dispose() => mGame.Dispose();
+
+    private string DialogText => mGame.World.Find("CanvasFront/Dialog/ScaleL/TxtDialog")!.GetComponent<Label>()!.Text;
+
+    private Playtest.Playtest PickLion()
+    {
+        CollectionVisit.TurnTo(mGame, 2);
+        return mGame.Tap(Grid + "Page2/BtnKame_Lion").UntilIdle();
+    }
+
+    [Fact]
+    public void The_first_press_explains_proxy_runs_and_gives_three_tickets_which_pay_for_a_long_run()
+    {
+        CollectionVisit.Open(mGame, save => CollectionVisit.Collect(save, TortoiseKind.Lion), explained: false);
+        mGame.Save.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, true);
+        CollectionVisit.UntilMain(mGame);
+        Assert.True(mGame.World.Find("BGBook/BtnProxy/StickerExclamation") is not null);
+        PickLion();
+
+        mGame.Tap("BGBook/BtnProxy").Until(() => CollectionVisit.State(mGame) == StateManager.State.ProxyTutorial, "the guide", 10);
+        var pages = 0;
+        while (CollectionVisit.State(mGame) == StateManager.State.ProxyTutorial && pages++ < 20)
+        {
+            mGame.UntilShown("TutorialCanvas/Content/Fukidashi/FukidashiBG/NextArrowPos/NextArrow").Step(30);
+            mGame.TapAt(new(300, 900)).Step(10);
+        }
+
+        mGame.UntilShown(Yes).UntilIdle();
+        Assert.Equal(3, mGame.Save.GetProxyTicketCount());
+        Assert.True(mGame.Save.GetIsTutorialFirstAccessDone(FirstAccessKind.Proxy));
+        Assert.Null(mGame.World.Find("BGBook/BtnProxy/StickerExclamation"));
+        Assert.Contains("3", DialogText, StringComparison.Ordinal);
+
+        mGame.Tap(Yes).Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the book to close");
+        Assert.Equal(0, mGame.Save.GetProxyTicketCount());
+        Assert.True(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(TortoiseKind.Lion, mGame.Save.GetProxyTortoiseKind());
+        var start = Date.Util.Now;
+        Assert.Equal(Date.Util.DateString(start.AddHours(8)), mGame.Save.GetProxyRunDateOnEndTime());
+        Assert.Equal("Aggregate", CollectionVisit.Book(mGame)!.SceneResult().nextScene);
+    }
+
+    [Fact]
+    public void One_ticket_short_costs_one_gem_and_the_run_is_saved_through_a_restart()
+    {
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            CollectionVisit.Collect(save, TortoiseKind.Lion);
+            save.SetProxyTicketCount(2);
+            save.SetFreeGemCount(1);
+        });
+        PickLion();
+
+        mGame.Tap("BGBook/BtnProxy").UntilShown(Yes).UntilIdle();
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Msg("Dialog/NoEnoughTicket"), 1), DialogText);
+        mGame.Tap(Yes).Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the run to start");
+        Assert.Equal(0, mGame.Save.GetFreeGemCount());
+        Assert.Equal(0, mGame.Save.GetProxyTicketCount());
+
+        mGame.Kill().Relaunch().Step(2);
+        Assert.True(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(TortoiseKind.Lion, mGame.Save.GetProxyTortoiseKind());
+        Assert.Equal(0, mGame.Save.GetFreeGemCount());
+
+        // The race's own runner takes it from the saved fields: it is walking, with its eight hours before it.
+        var runner = new ProxyRunManager();
+        runner.Initialize(mGame.Save, () => { });
+        runner.Update();
+        Assert.True(runner.RestTimer.IsInUse());
+    }
+
+    [Theory]
+    [InlineData(true, false, "Dialog/NoProxy")]
+    [InlineData(false, true, "Dialog/InProxy")]
+    [InlineData(true, true, "Dialog/NoProxy")]
+    public void The_tortoise_being_raced_and_a_second_run_are_refused_and_nothing_is_spent(bool isOpponent, bool isRunning, string refusal)
+    {
+        var runner = TortoiseKind.TERM;
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            CollectionVisit.Collect(save, TortoiseKind.Lion);
+            save.SetProxyTicketCount(5);
+            if (isOpponent)
+            {
+                save.SetCurtTortoiseKind(TortoiseKind.Lion);
+            }
+
+            if (isRunning)
+            {
+                save.SetIsOnProxyRun(true);
+                save.SetProxyTortoiseKind(TortoiseKind.Frog);
+            }
+
+            runner = save.GetProxyTortoiseKind();
+        });
+        PickLion();
+
+        mGame.Tap("BGBook/BtnProxy").UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        Assert.Equal(Msg(refusal), DialogText);
+        mGame.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        CollectionVisit.UntilMain(mGame);
+        Assert.Equal(5, mGame.Save.GetProxyTicketCount());
+        Assert.Equal(isRunning, mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(runner, mGame.Save.GetProxyTortoiseKind());
+    }
+
+    private static string Msg(string term) => Kivo.Msg.Util.TextOfTerm(term);
+}
