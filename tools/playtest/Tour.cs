@@ -24,6 +24,20 @@ public static class Tour
         new("image-dialog", ShowImageDialog),
         new("house-advert", ShowHouseAdvert),
         new("rewarded-spot", ShowRewardedSpot),
+        new("home-race", HomeVisit.ShowRace),
+        new("home-race-night", game => HomeVisit.ShowRace(game.AtNight())),
+        new("home-boost-window", HomeVisit.ShowBoostWindow),
+        new("home-boost-level", HomeVisit.ShowBoostLevel),
+        new("home-fishing-window", HomeVisit.ShowFishingWindow),
+        new("home-fishing-level", HomeVisit.ShowFishingLevel),
+        new("home-video-offer", HomeVisit.ShowVideoOffer),
+        new("home-gauges", HomeVisit.ShowGauges),
+        new("home-gauges-night", game => HomeVisit.ShowGauges(game.AtNight())),
+        new("home-level-board", HomeVisit.ShowLevelBoardBack),
+        new("home-quit", HomeVisit.ShowQuitQuestion),
+        new("home-race-start", HomeVisit.ShowRaceStart),
+        new("home-revisit", HomeVisit.ShowRevisitOffer),
+        new("home-revisit-night", game => HomeVisit.ShowRevisitOffer(game.AtNight())),
     ];
 
     /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>
