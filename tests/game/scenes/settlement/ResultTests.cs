@@ -82,4 +82,157 @@ public sealed class ResultTests : IDisposable
 
     // The race-not-started reminders' texts are not part of these scenes.
     private IEnumerable<string> NotMissing() => mRace.Game.Missing.Where(m => !m.StartsWith("label: Notification/", StringComparison.Ordinal));
+
+    /// <summary>Taps through the guide's balloons, one tap every few frames, until the condition holds.</summary>
+    private void TapThrough(Func<bool> done, int taps = 40)
+    {
+        for (var i = 0; i < taps && !done(); i++)
+        {
+            mRace.Play(done, 20);
+            if (!done())
+            {
+                mRace.Game.Headless.Tap(new System.Numerics.Vector2(300, 900));
+            }
+        }
+
+        Assert.True(done(), $"still in {State}");
+    }
+
+    /// <summary>Plays the presentation of a won race against a tortoise already collected, up to the level check.</summary>
+    private void PlayToLevelCheck()
+    {
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.Talk);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.FriendShipUp);
+        var book = Impl!.Component.UiManager.BookWindow.Impl;
+        Assert.True(mRace.Play(() => book.CurtState == Kivo.Scn.Result.CollectingRegistration.BookWindowImpl.State.FriendshipUpDialog && book.RegisterDialog.IsAnimEnd(), 900), $"the hearts are in {book.CurtState}");
+        mRace.Shot("result-friendship");
+        TapWhenShown("CollectionRegistrationCanvasFront/KameProfile/ProfileBG/BtnOk");
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage", 900);
+    }
+
+    [Fact]
+    public void A_tenth_stamp_promotes_and_a_quit_at_the_balloon_leads_to_the_carrot_field_which_pays_once()
+    {
+        Save.SetTortoiseLv(35);
+        Save.SetStampNum(9);
+        Save.SetTortoiseGet(TortoiseKind.Default);
+        Save.SetTortoiseFriendship(TortoiseKind.Default, 4);
+        Save.SetWinCount(TortoiseKind.Default, 3);
+        Save.SetPlayerDistance(3000);
+        Save.SetTortoiseDistance(2500);
+        PlayToLevelCheck();
+        Until(ResultState.TortoiseLvCheck);
+        Assert.True(mRace.Play(() => Save.GetIsResultEnd(), 600));
+        mRace.Play(() => false, 60);
+        mRace.Shot("result-level-up");
+
+        // Displayed level 4 with its tenth stamp: the first inner level of 5.
+        Assert.Equal(41, Save.GetTortoiseLv());
+        Assert.Equal(0, Save.GetStampNum());
+        Assert.True(Save.GetIsOnRace());
+
+        // Quitting here keeps what a quit saves: a launch sees the result shown and goes to the carrot field.
+        var coins = Save.GetCoinCount();
+        var reward = mRace.Game.Host.Application.ParameterManager.TortoiseSpec().Get(Save.GetRaceTortoiseLv()).coin.win;
+        Runtime.World.LoadScene("Carrot");
+        Assert.True(mRace.Play(() => Runtime.World.Find("Canvas")?.GetComponent<Kivo.Scn.Carrot.Scene>()?.Impl != null, 10));
+        mRace.Play(() => false, 5);
+        Assert.Equal(coins + reward, Save.GetCoinCount());
+        Assert.Equal(41, Save.GetTortoiseLv());
+        Assert.False(Save.GetIsOnRace());
+        Assert.Equal(8, Save.GetTortoiseFriendship(TortoiseKind.Default));
+    }
+
+    [Fact]
+    public void The_beginner_step_marks_the_result_shown_with_the_level_it_stores()
+    {
+        Save.SetBeginnerMode(BeginnerModeKind.FirstCheck);
+        Save.SetTortoiseLv(3);
+        Save.SetPlayerDistance(100);
+        Save.SetTortoiseDistance(2500);
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.Talk);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.TortoiseLvCheckNoStep);
+
+        // At the guide's balloon the new level is stored, and so is the flag that keeps a relaunch from moving it again.
+        Assert.True(mRace.Play(() => Save.GetIsResultEnd(), 600));
+        Assert.NotEqual(3, Save.GetTortoiseLv());
+        TapThrough(() => State == ResultState.End);
+    }
+
+    [Fact]
+    public void A_lost_first_race_is_run_again_from_its_start()
+    {
+        Save.SetCurtTutorialKind((int)TutorialKind.FirstRace);
+        Save.SetPlayerDistance(100);
+        Save.SetTortoiseDistance(300);
+        Open();
+
+        Until(ResultState.FirstRaceLose);
+        TapThrough(() => Impl!.Component.UiManager.Dialog.DialogRef!.IsOpen());
+        mRace.Play(() => false, 20);
+        mRace.Shot("result-first-race-lose");
+        TapWhenShown("CanvasFront/Dialog/ScaleL/BtnDialogR");
+        TapThrough(() => State == ResultState.End);
+
+        Assert.Equal("Home", Impl!.Component.SceneResult.nextScene);
+        Assert.Equal(TutorialKind.FirstRaceStart, Save.GetCurtTutorialKind());
+        Assert.False(Save.GetIsOnRace());
+        Assert.Equal(0, Save.GetPlayerDistance());
+        Assert.Equal(0, Save.GetTortoiseDistance());
+    }
+
+    [Fact]
+    public void A_won_first_race_registers_the_tortoise_and_goes_on_to_the_carrot_field()
+    {
+        Save.SetCurtTutorialKind((int)TutorialKind.FirstRace);
+        Save.SetPlayerDistance(400);
+        Save.SetTortoiseDistance(300);
+        Open();
+
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.CollectionRegistration);
+        var book = Impl!.Component.UiManager.BookWindow.Impl;
+        Assert.True(mRace.Play(() => book.CurtState == Kivo.Scn.Result.CollectingRegistration.BookWindowImpl.State.RegistrationDialog && book.RegisterDialog.IsAnimEnd(), 600), $"the book is in {book.CurtState}");
+        TapWhenShown("CollectionRegistrationCanvasFront/KameProfile/ProfileBG/BtnOk");
+        Until(ResultState.FirstRaceWin);
+        TapThrough(() => State == ResultState.End);
+
+        Assert.Equal("Carrot", Impl!.Component.SceneResult.nextScene);
+        Assert.Equal(TutorialKind.FirstRaceResult, Save.GetCurtTutorialKind());
+    }
+
+    [Theory]
+    [InlineData(23, 0, 23)]
+    [InlineData(24, 0, 24)]
+    [InlineData(30, 0, 30)]
+    [InlineData(5, 4, 6)]
+    [InlineData(5, 3, 5)]
+    public void The_graph_spans_the_race_in_whole_hours(int hours, int minutes, int expected)
+    {
+        Save.SetDateOnDailyRaceEnd(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(hours).AddMinutes(minutes)));
+
+        Assert.Equal(expected, Kivo.Scn.Result.Ui.Graph.GetRaceHours(Save));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 1, "")]
+    [InlineData(5, 10, 1, "")]
+    [InlineData(999, 1000, 1, "")]
+    [InlineData(1000, 1.0, 1000, "GraphVerticalSuffixK")]
+    [InlineData(1234, 1.3, 1000, "GraphVerticalSuffixK")]
+    [InlineData(999999, 1000, 1000, "GraphVerticalSuffixK")]
+    [InlineData(1000000, 1.0, 1000000, "GraphVerticalSuffixM")]
+    public void The_step_scale_rounds_the_largest_value_up(double max, double size, float div, string suffix)
+    {
+        Assert.Equal((size, div, suffix), Kivo.Scn.Result.Ui.Graph.VerticalScale(max));
+    }
 }
