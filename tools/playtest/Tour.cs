@@ -38,6 +38,8 @@ public static class Tour
         new("home-race-start", HomeVisit.ShowRaceStart),
         new("home-revisit", HomeVisit.ShowRevisitOffer),
         new("home-revisit-night", game => HomeVisit.ShowRevisitOffer(game.AtNight())),
+        new("lottery", LotteryVisit.ShowLottery),
+        new("lottery-draw", LotteryVisit.ShowLotteryDraw),
     ];
 
     /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>

@@ -13,6 +13,9 @@ public sealed class Scene : FadeScene, ISystemEvent
 
     internal SceneImpl? Impl => mImpl;
 
+    /// <summary>The lottery's managers once the scene has started; the headless player watches its state through them.</summary>
+    public Component? Component => mImpl?.Component;
+
     public override void OnStartScene()
     {
         Application.Instance.AddSystemEvent(this);

@@ -75,6 +75,20 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void InputStaysOffWhileTheDrawQuestionOpensAndComesOnOnceItWaits()
+    {
+        using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
+        lottery.UntilState(State.Wait).Tap(fDrawButton).UntilState(State.Confirm).Frames(3);
+        Assert.False(lottery.Component.UiManager.Dialog.IsOpen());
+        Assert.False(lottery.Game.Runtime.Input.IsEnabled);
+
+        Assert.True(lottery.Game.Until(() => lottery.Component.UiManager.Dialog.IsOpen(), 120));
+        lottery.Frames(1);
+        Assert.True(lottery.Game.Runtime.Input.IsEnabled);
+        Assert.Equal(30, lottery.Save.GetFreeGemCount());
+    }
+
+    [Fact]
     public void TheFirstDrawAgainIsFreeAndTheNextCostsItsPrice()
     {
         using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
@@ -204,6 +218,41 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void AWatchedVideoPaysOneToFiveFreeGemsOnceARace()
+    {
+        using var lottery = new LotteryBoot();
+        lottery.UntilState(State.Wait).Frames(20).Tap("Canvas/Content/BtnRewardPos/BtnReward").UntilState(State.VideoConfirm);
+        lottery.UntilDialog("video").Frames(10);
+        lottery.Shot("lottery-video-question.png");
+        lottery.Tap(fYes).UntilDialog("Thanks for watching", 3000).Frames(10);
+        lottery.Shot("lottery-video-reward.png");
+        lottery.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilState(State.Wait).Frames(10);
+
+        Assert.InRange(lottery.Save.GetFreeGemCount(), 1, 5);
+        Assert.Equal(1, lottery.Save.GetBeforeRaceVideoLookCount());
+        Assert.False(lottery.World.Find("Canvas/Content/BtnRewardPos/BtnReward")!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void TheFreeRaceIsAgainstTuckAndNeverTheEggAfterGivingUpAgainstHim()
+    {
+        // Every uniform draw is below the egg's chance, so only the rule keeps the egg away.
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetCurtTortoiseKind(TortoiseKind.Default);
+            save.SetIsPrevRaceGiveup(true);
+        });
+        RandomUtil.Source = new LowRandom();
+        lottery.UntilState(State.Wait).Frames(20).Tap("Canvas/Content/BtnBackPos/BtnDefaultKame").UntilState(State.ConfirmDefaultKame);
+        lottery.UntilDialog("Tuck").Tap(fYes).UntilState(State.End);
+
+        Assert.Equal(TortoiseKind.Default, lottery.Save.GetCurtTortoiseKind());
+        Assert.False(lottery.Save.GetIsEggTortoise());
+        Assert.True(lottery.Save.GetIsOnBeginingRace());
+        Assert.Equal("Home", lottery.Component.SceneResult.nextScene);
+    }
+
+    [Fact]
     public void TheBackKeyAsksToLeaveOnlyFromTheWaitingScreen()
     {
         using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
@@ -217,5 +266,13 @@ public sealed class LotteryFlowTests
         lottery.Game.Runtime.Input.BackKey();
         lottery.Frames(30);
         Assert.Equal(State.Wait, lottery.State);
+    }
+
+    /// <summary>A source whose uniform draws are all at the very bottom of the range.</summary>
+    private sealed class LowRandom : Random
+    {
+        public override float NextSingle() => 0.001f;
+
+        public override double NextDouble() => 0.001;
     }
 }

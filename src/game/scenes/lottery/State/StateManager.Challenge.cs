@@ -447,8 +447,8 @@ public sealed partial class StateManager
         var from = PrevState;
         RequestAnalyticEventAdsDialogShow();
         Dialog.StartVideoRewardConfirmDialog();
-        yield return null;
         SetEventSystemEnable(true);
+        yield return null;
         while (!Dialog.IsEnd())
         {
             yield return null;

@@ -40,9 +40,11 @@ public sealed partial class StateManager
         AnalyticsRequestor.GachaNormal_DialogShow();
         SaveAccessor.ResetContinuousGachaPullCount();
         Dialog.StartGachaConfirmDialog(price, GachaManager.GetRetryKind());
+
+        // On now, before the dialog's first frame: it keeps input off itself until it has opened.
+        SetEventSystemEnable(true);
         yield return null;
 
-        SetEventSystemEnable(true);
         var step = SaveAccessor.GetCurtTutorialKind();
         if (step is TutorialKind.SecondRaceGachaAfterGem or TutorialKind.ThirdRaceGachaAfterGem)
         {
@@ -474,8 +476,8 @@ public sealed partial class StateManager
     {
         AnalyticsRequestor.GachaTelephone_DialogShow();
         Dialog.StartGachaFreeConfirmDialog();
-        yield return null;
         SetEventSystemEnable(true);
+        yield return null;
         while (!Dialog.IsEnd())
         {
             yield return null;

@@ -1,0 +1,42 @@
+using Kivo.Common;
+using Kivo.Scn;
+using Kivo.Scn.Gacha.State;
+
+namespace Kivo.Playtest;
+
+/// <summary>The lottery as the tour and the journeys visit it: entered as after a settled race, with gems to spend.</summary>
+public static class LotteryVisit
+{
+    /// <summary>The lottery's main screen, entered as after a settled race, with gems for a draw.</summary>
+    public static void ShowLottery(Playtest game) => OpenLottery(game);
+
+    /// <summary>A paid draw: the question, the cage opened by a tap, and the tortoise it held.</summary>
+    public static void ShowLotteryDraw(Playtest game)
+    {
+        OpenLottery(game);
+        game.Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/BtnRodire").UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogR").UntilIdle();
+        game.Tap("CanvasFront/Dialog/ScaleL/BtnDialogR");
+        game.Until(() => LotteryState(game) == StateManager.State.Hunt, "the cage").Step(90);
+        game.TapAt(new System.Numerics.Vector2(300, 600));
+        game.Until(() => LotteryState(game) == StateManager.State.Choose, "the choice after the draw").Step(40);
+    }
+
+    /// <summary>Loads the lottery over a save whose lessons are done, with an account and 30 gems, and waits on its main screen.</summary>
+    public static void OpenLottery(Playtest game)
+    {
+        TestStage.Open(game);
+        var app = game.App;
+        app.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
+        game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, "the start-up loads");
+        var save = game.Save;
+        save.SetServerAccountId("tour");
+        save.SetCurtTutorialKind((int)TutorialKind.End);
+        save.AddFreeGemCount(30);
+        game.World.LoadScene("Gacha");
+        game.Until(() => LotteryState(game) == StateManager.State.Wait, "the lottery to wait").UntilIdle().Step(30);
+    }
+
+    /// <summary>The lottery's state now, or none while it is not the scene.</summary>
+    public static StateManager.State? LotteryState(Playtest game) =>
+        (game.App.SequenceManager.Scene as Kivo.Scn.Gacha.Scene)?.Component?.StateManager.CurtState;
+}
