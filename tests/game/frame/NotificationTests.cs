@@ -46,4 +46,34 @@ public class NotificationTests
 
         Assert.Empty(game.Notices.Pending);
     }
+
+    [Fact]
+    public void EveryReminderHasItsOwnWordsAndTheLongerWaitsSaySomethingNew()
+    {
+        using var game = new GameBoot();
+        var app = game.Host.Application;
+        app.StartLoadAsync(new Scn.SceneResult { nextScene = "Home" });
+        Assert.True(game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, 600));
+        app.SaveAccessor.SetNotificationOn(true);
+        var raceEnd = Date.Util.Now.AddHours(23);
+
+        app.NtfRequester.SetBoostReusable(TimeSpan.FromHours(5));
+        app.NtfRequester.SetFishingReusable(TimeSpan.FromHours(2));
+        app.NtfRequester.SetFinalResultAndNotCheckResult(raceEnd);
+        app.NtfRequester.SetNotificationDorirSoon(raceEnd);
+        app.NtfRequester.SetNotificationNotStartRace(false);
+        app.NtfRequester.SetProxyRunEnd(Common.TortoiseKind.Default, Date.Util.Now.AddHours(3));
+
+        var notices = game.Notices.Pending;
+        Assert.Equal(
+            ["BoostReusable", "DorirSoon", "FinalResult", "FishingReusable", "NotCheckResult", "NotStartRace", "ProxyRunEnd"],
+            notices.Select(n => n.UserInfoValue).Distinct().Order());
+
+        // A label missing from the table would come out as its own name.
+        Assert.All(notices, n => Assert.DoesNotContain(new[] { n.Title, n.Body, n.Tag }, t => t.Length == 0 || t.StartsWith("Notification/", StringComparison.Ordinal) || t.StartsWith("Tortoise/", StringComparison.Ordinal)));
+        foreach (var reminders in notices.Where(n => n.UserInfoValue is "NotStartRace" or "NotCheckResult").GroupBy(n => n.UserInfoValue))
+        {
+            Assert.Equal(5, reminders.Select(n => n.Body).Distinct().Count());
+        }
+    }
 }
