@@ -143,6 +143,7 @@ public sealed partial class SceneImpl
         LoadingManager.Setup();
         CheckAddRaceStartScene();
         CheckAddRevisitHomeScene();
+        mComponent.UiManager.Record.Setup();
         if (mComponent.IsUseDemoSystem)
         {
             mComponent.DemoSystem?.Update();

@@ -19,7 +19,7 @@ public sealed partial class StateManager
         routines[State.RecommendDialog] = RecommendDialog;
     }
 
-    /// <summary>The gem shop, the option window and the record window open from the interface once it holds them.</summary>
+    /// <summary>The gem shop and the option window open from the interface once it holds them.</summary>
     private IEnumerator ShopMenu()
     {
         ChangeState(State.Main);
@@ -42,8 +42,11 @@ public sealed partial class StateManager
     private IEnumerator Record()
     {
         AnalyticsRequestor.Home_RecordDialogShow();
+        var record = mComponentRef.UiManager.Record;
+        record.Start();
+        yield return null;
+        yield return Until(record.IsEnd);
         ChangeState(State.Main);
-        yield break;
     }
 
     /// <summary>Offers to stop the proxy run; the shown time counts down, and a run that ends meanwhile closes it.</summary>
