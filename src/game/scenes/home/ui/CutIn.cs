@@ -69,7 +69,7 @@ public sealed class CutIn
             mPlayerFaceRenderer = mPlayerObj.FindChild("Bottom/Body/Face")?.GetComponent<Image>();
             mProxyTortoise.CreateMask();
             var mask = mPlayerObj.FindChild("Bottom/Mask");
-            mPlayerMaskRenderer = mask?.GetComponentInChildren<Image>(includeHidden: true);
+            mPlayerMaskRenderer = mask?.FindChild("PlayerMask/MaskImage")?.GetComponent<Image>();
             mask?.FindChild("PlayerMask/BoostEffect/EffectShine")?.SetActive(false);
         }
         else if (playerPos != null)

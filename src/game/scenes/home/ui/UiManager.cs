@@ -1,12 +1,14 @@
 using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
+using Kivo.Module.Option;
 using Kivo.Module.Ui;
 using Kivo.Scn.Home.Demo;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
 using Fade = Kivo.Module.Ui.Fade;
+using SceneKind = Kivo.Analytics.Util.SceneKind;
 
 namespace Kivo.Scn.Home.Ui;
 
@@ -20,6 +22,7 @@ public sealed class UiManager
     private Component mComponentRef = null!;
     private DemoManager mDemoManager = null!;
     private readonly Dialog mDialog = new();
+    private Util.ShopMenu.ShopMenu? mShopMenu;
     private readonly RestTime mRestTime = new();
     private ResourceCount? mCoinCount;
     private ResourceCount? mGemCount;
@@ -32,6 +35,7 @@ public sealed class UiManager
     private RevisitHome.RevisitHome? mRevisitHome;
     private readonly Bonus.BonusManager mBonusManager = new();
     private readonly SimpleButton mBtnPlus = new(EventKind.Home_ShopButton);
+    private readonly OptionWindow mOption = new();
     private readonly Module.Record.Window mRecord = new();
     private readonly TortoiseLvBoard mTortoiseLvBoard = new();
     private readonly DistanceBalloon.DistanceBalloon mDistanceBalloon = new();
@@ -49,6 +53,11 @@ public sealed class UiManager
     public MainMenu.MainMenu MainMenu => mMainMenu;
 
     public Dialog Dialog => mDialog;
+
+    public Util.ShopMenu.ShopMenu ShopMenu => mShopMenu ?? throw new InvalidOperationException("The interface is not built yet.");
+
+    /// <summary>Built with the interface; its scenes load when the player first opens it.</summary>
+    public OptionWindow Option => mOption;
 
     public Module.Record.Window Record => mRecord;
 
@@ -92,6 +101,9 @@ public sealed class UiManager
 
         mCollisionMask = SceneObjectUtil.Find("CollisionMask");
         mCollisionMask?.SetActive(false);
+
+        mShopMenu = Util.ShopMenu.ShopMenu.Instantiate("CanvasFront").GetComponent<Util.ShopMenu.ShopMenu>();
+        mShopMenu?.Initialize(SceneKind.Home);
 
         if (SceneObjectUtil.Find("Canvas/Content/Fortune/BtnPlus") is { } plus)
         {
@@ -146,6 +158,7 @@ public sealed class UiManager
     public void Update()
     {
         mDialog.Update();
+        mShopMenu?.OnUpdate();
         mMainMenu.Update();
         mFront.Update();
         UpdateCoinCount();
@@ -165,6 +178,11 @@ public sealed class UiManager
         }
 
         mBonusManager.Update();
+        if (mOption.IsAllSceneLoaded())
+        {
+            mOption.Update();
+        }
+
         mRecord.Update();
         mTortoiseLvBoard.Update();
     }

@@ -44,10 +44,14 @@ public sealed class Front
 
         mPrevSituationData = new Situation.Data(Situation.Kind.Default, 0);
         IsTalkFirst = true;
+        if (aComponent.IsUseDemoSystem && aComponent.DemoSystem is { } demo)
+        {
+            BindToDemoSystem(demo, aComponent.SaveAccessor);
+        }
     }
 
     /// <summary>The guide's lessons hide the balloon while she speaks, once the third race's lesson is over.</summary>
-    public void BindToDemoSystem(Module.Tutorial.DemoSystem aDemoSystem, Save.Accessor aSave)
+    private void BindToDemoSystem(Module.Tutorial.DemoSystem aDemoSystem, Save.Accessor aSave)
     {
         aDemoSystem.SetDorirAppearCallback(() =>
         {

@@ -1,5 +1,6 @@
 using Kivo.App;
 using Kivo.Common;
+using Kivo.Module.Option;
 using Kivo.Module.Tutorial;
 using Kivo.TapEvent;
 using Kivo.Util;
@@ -104,6 +105,11 @@ public sealed class MainMenu
             mBoostExclamation = CreateBadge(Button(ButtonKind.Boost).Obj.Parent, Exclamation.BtnKind.BtnHome);
             mFishingExclamation = CreateBadge(Button(ButtonKind.Fishing).Obj.Parent, Exclamation.BtnKind.BtnHome);
             UpdateActivateCoinTutorialExclamation();
+        }
+
+        if (OptionWindow.IsNeedExclamation())
+        {
+            mOptionExclamation = CreateBadge(Button(ButtonKind.Option).Obj, Exclamation.BtnKind.BtnHomeMini);
         }
     }
 
