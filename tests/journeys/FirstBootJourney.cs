@@ -1,6 +1,7 @@
 using Kivo.Common;
 using Kivo.Engine;
 using Kivo.Module.Tutorial;
+using Kivo.Playtest;
 
 namespace Kivo.Journeys.Tests;
 
@@ -93,33 +94,7 @@ public sealed class FirstBootJourney : IDisposable
         return account;
     }
 
-    /// <summary>Taps the balloon's arrow, page by page, until the guide's talk has been read to its end.</summary>
-    private void TalkToTheEnd(string shot)
-    {
-        var arrow = mGame.World.Find(Balloon.fNextArrowPath)!;
-        var talk = mGame.World.Find(Balloon.fObjectPath)!;
-        mGame.Until(() => talk.ActiveInHierarchy && arrow.GetComponent<Animator>()!.IsState("Next"), "the guide to talk");
-        Shot(shot);
-        for (var page = 0; page < 20; page++)
-        {
-            var arrowAnimator = arrow.GetComponent<Animator>()!;
-            mGame.Until(() => !arrow.ActiveInHierarchy || arrowAnimator.IsState("Next") && arrowAnimator.NormalizedTime() >= 1f, "the arrow", 600);
-            if (!arrow.ActiveInHierarchy)
-            {
-                return;
-            }
-
-            var before = mGame.World.Find(Kivo.Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Label>()!.Text;
-            mGame.Tap(Balloon.fNextArrowPath).Step(2);
-            var after = mGame.World.Find(Kivo.Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Label>()!.Text;
-            if (after == before)
-            {
-                return;
-            }
-        }
-
-        Assert.Fail("the talk did not end");
-    }
+    private void TalkToTheEnd(string shot) => Routes.TalkToTheEnd(mGame, () => Shot(shot));
 
     private void Shot(string name)
     {

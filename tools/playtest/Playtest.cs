@@ -309,7 +309,7 @@ public sealed class Playtest : IDisposable
         throw Fail($"the game asked for a missing {missing}");
     }
 
-    private PlaytestFailure Fail(string why)
+    public PlaytestFailure Fail(string why)
     {
         string? shot = null;
         if (mLaunch is not null)

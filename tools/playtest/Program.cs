@@ -1,19 +1,24 @@
 namespace Kivo.Playtest;
 
 /// <summary>
-/// The headless player's command line. "tour --out DIR" photographs every screen and window; the profile, soak
-/// and bench commands are not here yet.
+/// The headless player's command line. "tour --out DIR" photographs every screen and window; "profile STAGE
+/// --data-dir DIR" plays a new game up to a stage and leaves its folder for the window.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: playtest tour --out DIR";
+    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR";
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] != "tour")
+        if (args.Length == 0 || args[0] is not ("tour" or "profile"))
         {
             Console.Error.WriteLine(args.Length == 0 ? Usage : $"playtest: unknown command '{args[0]}'\n{Usage}");
             return 2;
+        }
+
+        if (args[0] == "profile")
+        {
+            return RunProfile(args);
         }
 
         var outDirectory = args.Length == 3 && args[1] == "--out" ? args[2] : null;
@@ -27,6 +32,31 @@ public static class Program
         {
             Tour.Run(outDirectory, Console.WriteLine);
             return 0;
+        }
+        catch (PlaytestFailure failure)
+        {
+            Console.Error.WriteLine($"playtest: {failure.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunProfile(string[] args)
+    {
+        if (args.Length != 4 || args[2] != "--data-dir")
+        {
+            Console.Error.WriteLine($"playtest: profile needs a stage and --data-dir DIR\n{Usage}");
+            return 2;
+        }
+
+        try
+        {
+            Profile.Play(args[1], args[3], Console.WriteLine);
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"playtest: {e.Message}");
+            return 2;
         }
         catch (PlaytestFailure failure)
         {

@@ -1,0 +1,44 @@
+using Kivo.Common;
+using Kivo.Playtest;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>A profile leaves a data folder that a later launch opens where the profile stopped.</summary>
+public sealed class ProfileJourney : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Directory.CreateTempSubdirectory("kivo-profile-").FullName, "data");
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(mFolder)!, true);
+
+    [Fact]
+    public void A_new_player_quit_after_the_first_boot_is_sent_on_to_the_first_race_by_the_next_launch()
+    {
+        Profile.Play("new-player", mFolder);
+
+        using var game = Playtest.Playtest.InFolder(mFolder, start: DateTimeOffset.UtcNow);
+        // The race screen still asks for texts that are being written; the launch is what is played here.
+        game.Tolerated = (kind, name) => kind == "label" || kind == "scene";
+        game.UntilScene("CorporateLogo");
+        var account = game.Save.GetServerAccountId();
+        var logo = (Kivo.Scn.FadeScene)game.App.SequenceManager.Scene!;
+        game.Until(logo.IsSceneEnd, "the logo to end");
+
+        Assert.False(string.IsNullOrEmpty(account));
+        Assert.False(game.Save.GetIsFirstBoot());
+        Assert.Equal(TutorialKind.FirstRaceStart, game.Save.GetCurtTutorialKind());
+        Assert.Equal("Home", logo.SceneResult().nextScene);
+    }
+
+    [Fact]
+    public void An_unknown_stage_or_a_folder_in_use_is_refused_before_anything_is_played()
+    {
+        var unknown = Assert.Throws<ArgumentException>(() => Profile.Play("halfway", mFolder));
+        Directory.CreateDirectory(mFolder);
+        File.WriteAllText(Path.Combine(mFolder, "SaveData.json"), "someone's game");
+        var used = Assert.Throws<ArgumentException>(() => Profile.Play("new-player", mFolder));
+
+        Assert.Contains("new-player", unknown.Message, StringComparison.Ordinal);
+        Assert.Contains("not empty", used.Message, StringComparison.Ordinal);
+        Assert.Equal("someone's game", File.ReadAllText(Path.Combine(mFolder, "SaveData.json")));
+    }
+}

@@ -1,0 +1,45 @@
+namespace Kivo.Playtest;
+
+/// <summary>
+/// Plays a new game headless up to a moment worth looking at and leaves its data folder there, so the window can
+/// open it without anyone walking for a day first. Each stage is played on a clock that starts as long before the
+/// real now as the stage may take, so the window opens it a little later, never before (which the game would
+/// take for a clock set back).
+/// </summary>
+public static class Profile
+{
+    /// <summary>The moments a profile can stop at, each with how a player gets there from an empty folder.</summary>
+    public static IReadOnlyDictionary<string, (TimeSpan Span, Action<Playtest> Play)> Stages { get; } =
+        new Dictionary<string, (TimeSpan, Action<Playtest>)>(StringComparer.Ordinal)
+        {
+            ["new-player"] = (TimeSpan.FromMinutes(10), NewPlayer),
+        };
+
+    /// <summary>Plays a stage into a data folder that must be empty or new; the game is quit as a player would.</summary>
+    public static void Play(string stage, string dataDirectory, Action<string>? progress = null)
+    {
+        if (!Stages.TryGetValue(stage, out var found))
+        {
+            throw new ArgumentException($"there is no stage '{stage}'; there are {string.Join(", ", Stages.Keys)}", nameof(stage));
+        }
+
+        if (Directory.Exists(dataDirectory) && Directory.EnumerateFileSystemEntries(dataDirectory).Any())
+        {
+            throw new ArgumentException($"the data folder {dataDirectory} is not empty", nameof(dataDirectory));
+        }
+
+        var now = TimeProvider.System.GetUtcNow();
+        using var game = Playtest.InFolder(dataDirectory, start: now - found.Span);
+        found.Play(game);
+        if (game.Clock.GetUtcNow() > now)
+        {
+            throw game.Fail($"the stage took longer than its {found.Span} and would open with its clock set back");
+        }
+
+        progress?.Invoke($"{stage}: {game.SceneName} at {game.Clock.GetUtcNow():u}");
+        game.Quit();
+    }
+
+    /// <summary>The terms agreed, a new walk with its account, the guide heard out: the first race is next.</summary>
+    private static void NewPlayer(Playtest game) => Routes.FirstBoot(game);
+}
