@@ -118,11 +118,8 @@ public sealed class Component
         }
     }
 
-    /// <summary>
-    /// Whether an option entry wants the player's attention. The option window answers this once it is part of
-    /// the game; until then no entry asks.
-    /// </summary>
-    public bool IsNeedOptionExclamation() => false;
+    /// <summary>Whether an option entry wants the player's attention; its buttons then wear a badge.</summary>
+    public bool IsNeedOptionExclamation() => Module.Option.OptionWindow.IsNeedExclamation();
 
     /// <summary>A guide layer for a one-off explanation, when none came with the visit.</summary>
     public DemoSystem CreateDemoSystem()

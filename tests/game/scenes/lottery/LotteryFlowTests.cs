@@ -253,6 +253,27 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void TheOptionWindowOpensOverTheLotteryAndGivesItBack()
+    {
+        using var lottery = new LotteryBoot();
+        lottery.UntilState(State.Wait).Frames(20).Tap("Canvas/Content/BtnSetupPos/BtnSetup").UntilState(State.Setup);
+        Assert.True(lottery.Game.Until(() => lottery.World.Find("OptionCanvas/Content/Option/ScaleL/BtnClose") is { ActiveInHierarchy: true }, 1200));
+        lottery.Frames(40);
+        lottery.Shot("lottery-options.png");
+        lottery.Tap("OptionCanvas/Content/Option/ScaleL/BtnClose").UntilState(State.Wait);
+    }
+
+    [Fact]
+    public void ThePlusButtonOpensTheGemShop()
+    {
+        using var lottery = new LotteryBoot();
+        lottery.UntilState(State.Wait).Frames(20).Tap("Canvas/Content/BarPos/Fortune/BtnPlus").UntilState(State.ShopMenu);
+        Assert.True(lottery.Game.Until(() => lottery.World.Find("AgeVerification/ScaleL/BtnAgeUnder") is { ActiveInHierarchy: true }, 1200));
+        lottery.Frames(40);
+        lottery.Shot("lottery-shop.png");
+    }
+
+    [Fact]
     public void TheBackKeyAsksToLeaveOnlyFromTheWaitingScreen()
     {
         using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));

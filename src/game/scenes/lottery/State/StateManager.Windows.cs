@@ -10,7 +10,14 @@ public sealed partial class StateManager
 {
     private IEnumerator StateShopMenu()
     {
+        var shop = UiManager.ShopMenu;
+        shop?.StartShopMenu();
         yield return null;
+        while (shop is not null && !shop.IsEnd())
+        {
+            yield return null;
+        }
+
         ChangeState(ShopReturnState());
         SetEventSystemEnable(true);
     }
@@ -22,10 +29,48 @@ public sealed partial class StateManager
         : PrevState == State.ConfirmChallengeRace ? State.ChallengeChoose
         : PrevState;
 
+    /// <summary>The option window: its scenes load on the first visit in a scene, later visits open it at once.</summary>
     private IEnumerator StateSetup()
     {
+        var back = PrevState;
+        var option = UiManager.OptionWindow;
+        SetEventSystemEnable(false);
+        if (!option.IsAllSceneLoaded())
+        {
+            option.Initialize(Analytics.Util.SceneKind.Gacha);
+            while (!option.IsOptionSceneLoaded())
+            {
+                yield return null;
+            }
+
+            option.Setup();
+            while (!option.IsAllSceneLoaded())
+            {
+                option.UpdateWaitLoadScene();
+                yield return null;
+            }
+
+            while (!option.IsSetupDone())
+            {
+                yield return null;
+            }
+        }
+
+        option.Start();
         yield return null;
-        ChangeState(PrevState);
+        SetEventSystemEnable(true);
+        while (!option.IsEnd())
+        {
+            yield return null;
+        }
+
+        if (!mComponentRef.IsNeedOptionExclamation())
+        {
+            MainMenu.BtnSetup.ExclamationDestroy();
+            UiManager.Result?.BtnSetupGachaResult.BtnSetup.ExclamationDestroy();
+        }
+
+        ChangeState(back);
     }
 
     /// <summary>The offer after repeated losses: measure the last week and lower the tortoise to fit it.</summary>

@@ -1,9 +1,12 @@
 using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
+using Kivo.Module.Option;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
+using SceneKind = Kivo.Analytics.Util.SceneKind;
+using ShopMenu = Kivo.Util.ShopMenu.ShopMenu;
 
 namespace Kivo.Scn.Gacha.Ui;
 
@@ -22,6 +25,8 @@ public sealed class UiManager
     private readonly Tortoise mTortoise = new();
     private readonly DialogGachaRatio mDialogGachaRatio = new();
     private Result.Result? mResult;
+    private ShopMenu? mShopMenu;
+    private readonly OptionWindow mOptionWindow = new();
 
     public Dialog Dialog => mDialog;
 
@@ -41,6 +46,10 @@ public sealed class UiManager
 
     public Node? CollisionMask => mCollisionMask;
 
+    public ShopMenu? ShopMenu => mShopMenu;
+
+    public OptionWindow OptionWindow => mOptionWindow;
+
     public void Initialize(Component component)
     {
         mComponentRef = component;
@@ -54,6 +63,8 @@ public sealed class UiManager
             mBtnPlus.SetCallback(OnClickBtnPlus);
         }
 
+        mShopMenu = ShopMenu.Instantiate(fCanvasFrontName).GetComponent<ShopMenu>();
+        mShopMenu?.Initialize(SceneKind.Gacha);
         mDialog.Initialize(fCanvasFrontName);
         if (mCollisionMask != null)
         {
@@ -77,6 +88,8 @@ public sealed class UiManager
         {
             mDialogGachaRatio.Initialize(component.GachaManager, front);
         }
+
+        // The option window stays unloaded until the option state first opens it.
     }
 
     public void InitializeAdditive()
@@ -88,6 +101,12 @@ public sealed class UiManager
     public void Update()
     {
         mDialog.Update();
+        mShopMenu?.OnUpdate();
+        if (mOptionWindow.IsAllSceneLoaded())
+        {
+            mOptionWindow.Update();
+        }
+
         mMain.Update();
         mBg.Update();
         mResult?.Update();
