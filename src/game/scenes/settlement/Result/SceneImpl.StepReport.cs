@@ -15,6 +15,9 @@ public sealed partial class SceneImpl
     private const string fBalloonPath = "Graphics/Result/Prefabs/FukidashiPosMini.prefab";
     private const string fDorirPath = "Graphics/Result/Prefabs/DorirDirection.prefab";
 
+    /// <summary>The step report's window with the advert offer, once it is made.</summary>
+    internal StepWindow? StepWindow { get; private set; }
+
     private IEnumerator ConfirmDoubleStepDialog()
     {
         var save = mComponent.SaveAccessor;
@@ -38,6 +41,7 @@ public sealed partial class SceneImpl
                 yield return null;
                 window = new StepWindow();
                 window.Initialize(windowObj, dorirObj, balloonObj);
+                StepWindow = window;
             }
         }
 

@@ -247,12 +247,13 @@ public sealed class StepWindow : StepWindowBase
 
     private IEnumerator StateWait()
     {
-        if (base.IsEnd())
+        // The player may answer long after the guide has come in: the state waits for it.
+        while (!base.IsEnd())
         {
-            mStateMachine.ChangeState(State.Close);
+            yield return null;
         }
 
-        yield break;
+        mStateMachine.ChangeState(State.Close);
     }
 
     private IEnumerator StateClose()
