@@ -20,7 +20,7 @@ public sealed partial class Component
         mUiManager.NeedRevisitHomeScene && mUiManager.RevisitHome is { } revisit && !revisit.StateManager.IsEnd();
 
     /// <summary>The gem shop is in one of its busy steps: the screen then runs only its clock, states and interface.</summary>
-    internal bool IsPurchaceProcedure() => false;
+    internal bool IsPurchaceProcedure() => mUiManager.ShopMenu.IsPurchaceProcedure();
 
     void Race.IRaceComponent.OnPullStep(int steps) => mUiManager.BonusManager.StepBonus.GetStep(steps, false);
 

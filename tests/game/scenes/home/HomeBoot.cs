@@ -71,6 +71,13 @@ public sealed class HomeBoot : IDisposable
         Frames(2);
     }
 
+    /// <summary>Taps a point of the screen (viewport pixels, y down) and lets a few frames pass.</summary>
+    public void TapAt(float x, float y)
+    {
+        Game.Headless.Tap(new System.Numerics.Vector2(x, y));
+        Frames(2);
+    }
+
     /// <summary>Runs frames until a node is shown and its window has come to rest.</summary>
     public void UntilShown(string path, int frames = 600)
     {

@@ -1,7 +1,10 @@
 using System.Collections;
 using Kivo.Analytics;
+using Kivo.Module.Option;
 using Kivo.Ntf;
+using Kivo.Scn.Home.Demo;
 using Kivo.Util;
+using SceneKind = Kivo.Analytics.Util.SceneKind;
 
 namespace Kivo.Scn.Home.State;
 
@@ -19,11 +22,13 @@ public sealed partial class StateManager
         routines[State.RecommendDialog] = RecommendDialog;
     }
 
-    /// <summary>The gem shop and the option window open from the interface once it holds them.</summary>
     private IEnumerator ShopMenu()
     {
+        var shop = mComponentRef.UiManager.ShopMenu;
+        shop.StartShopMenu();
+        yield return null;
+        yield return Until(shop.IsEnd);
         ChangeState(State.Main);
-        yield break;
     }
 
     private IEnumerator Collection()
@@ -35,8 +40,46 @@ public sealed partial class StateManager
 
     private IEnumerator Option()
     {
+        SetEventSystemEnable(false);
+        var option = mComponentRef.UiManager.Option;
+        if (!option.IsAllSceneLoaded())
+        {
+            option.Initialize(SceneKind.Home);
+            yield return Until(option.IsOptionSceneLoaded);
+            option.Setup();
+            while (!option.IsAllSceneLoaded())
+            {
+                option.UpdateWaitLoadScene();
+                yield return null;
+            }
+
+            yield return Until(option.IsSetupDone);
+        }
+
+        option.Start();
+        yield return null;
+        SetEventSystemEnable(true);
+        yield return Until(option.IsEnd);
+
+        if (!OptionWindow.IsNeedExclamation())
+        {
+            mComponentRef.UiManager.MainMenu.DeactivateOptionExclamation();
+        }
+
+        if (option.IsGiveup())
+        {
+            mComponentRef.DemoManager.StartDemo(DemoKind.Giveup);
+            RaceUtil.GiveupRace(SaveAccessor, App.ParameterManager, () =>
+            {
+                App.NtfManager.CancelAllNotification();
+                App.NtfRequester.SetNotificationNotStartRace(false);
+            });
+            mComponentRef.SetResultToGacha();
+            ChangeState(State.End);
+            yield break;
+        }
+
         ChangeState(State.Main);
-        yield break;
     }
 
     private IEnumerator Record()
