@@ -15,9 +15,10 @@ public sealed class FirstBootJourney : IDisposable
 
     public FirstBootJourney()
     {
-        // The race screen is not written yet: the journey ends where it is asked for.
-        mGame.Tolerated = (kind, name) => kind == "scene" && name.Contains("Home", StringComparison.Ordinal);
         mGame.ReportDirectory = Environment.GetEnvironmentVariable("KIVO_SHOTS");
+
+        // The race screen's guide texts are still being written.
+        mGame.Tolerated = (kind, name) => kind == "label" && name.StartsWith("HomeMenu/", StringComparison.Ordinal);
     }
 
     public void Dispose() => mGame.Dispose();
@@ -74,6 +75,13 @@ public sealed class FirstBootJourney : IDisposable
         Assert.Equal(TutorialKind.AgreementYes, mGame.Save.GetCurtTutorialKind());
         Shot("firstboot-choose.png");
 
+        // "Bring mine" opens the hand-off window; closing it asks the question again.
+        mGame.Tap(FrontDialog + "BtnDialogL").UntilShown("HandoffWindow/ScaleL/BtnClose");
+        var handoff = mGame.World.Find("HandoffWindow")!.GetComponent<Animator>()!;
+        mGame.Until(() => handoff.IsState("Appear") && handoff.NormalizedTime() >= 1f, "the hand-off window to open").Step(2);
+        Shot("firstboot-handoff.png");
+        mGame.Tap("HandoffWindow/ScaleL/BtnClose").UntilShown(FrontDialog + "BtnDialogR").UntilIdle();
+
         mGame.Tap(FrontDialog + "BtnDialogR");
         TalkToTheEnd("firstboot-dorir.png");
 
@@ -83,9 +91,8 @@ public sealed class FirstBootJourney : IDisposable
         mGame.Tap(FrontDialog + "BtnDialogC");
         TalkToTheEnd("firstboot-kame.png");
 
-        var scene = (Kivo.Scn.FadeScene)mGame.App.SequenceManager.Scene!;
-        mGame.Until(scene.IsSceneEnd, "the first boot to end");
-        Assert.Equal("Home", scene.SceneResult().nextScene);
+        mGame.UntilScene("Home").Step(120);
+        Shot("firstboot-home.png");
         Assert.Equal(TutorialKind.FirstRaceStart, mGame.Save.GetCurtTutorialKind());
         Assert.False(mGame.Save.GetIsFirstBoot());
         Assert.Equal(TortoiseKind.Default, mGame.Save.GetCurtTortoiseKind());

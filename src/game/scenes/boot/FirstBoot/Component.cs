@@ -1,11 +1,12 @@
 using Kivo.Engine;
+using Kivo.Module.Handoff;
 using Kivo.Module.Tutorial;
 using Kivo.Scn.Agreement;
 using SharedDialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Scn.FirstBoot;
 
-/// <summary>What the first-boot scene owns while it runs: its states, the guide's layer, its dialog and the terms window.</summary>
+/// <summary>What the first-boot scene owns while it runs: its states, the guide's layer, its dialog, the terms and hand-off windows.</summary>
 public sealed class Component
 {
     public const string fDialogParent = "CanvasFront";
@@ -25,6 +26,8 @@ public sealed class Component
             world.Runtime.Log.Missing("node", fDialogParent);
         }
 
+        Handoff = new Window();
+        Handoff.Initialize(Window.Kind.Handoff);
         SceneResult = new SceneResult();
         StateManager.Initialize(this);
     }
@@ -40,6 +43,9 @@ public sealed class Component
     public DemoSystem DemoSystem { get; }
 
     public SharedDialog? Dialog { get; }
+
+    /// <summary>The window where a walk from another device is asked for by its id and password.</summary>
+    public Window Handoff { get; }
 
     public SceneResult SceneResult { get; set; }
 }

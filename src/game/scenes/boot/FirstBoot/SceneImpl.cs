@@ -45,6 +45,7 @@ public sealed class SceneImpl
 
         Loading.UpdateForSetup();
         component.DemoSystem.Update();
+        component.Handoff.UpdateFadeIn();
         mAdditiveScene ??= mWorld.GetScene(fAdditiveScene);
         if (mAdditiveScene is null)
         {
@@ -63,7 +64,7 @@ public sealed class SceneImpl
             }
         }
 
-        if (!Loading.IsSetupDone() || !component.DemoSystem.IsSceneLoaded())
+        if (!Loading.IsSetupDone() || !component.DemoSystem.IsSceneLoaded() || !component.Handoff.IsSetupDone())
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Security.Cryptography;
 using Kivo.Analytics;
+using Kivo.Module.Handoff;
 using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
@@ -22,10 +23,24 @@ public sealed partial class StateManager
 
     private IEnumerator HandoffWindow()
     {
-        // The window belongs to the hand-off screen; until it is there the choice is asked again.
-        App.Runtime.Log.Missing("window", "Handoff");
-        mStateMachine.ChangeState(State.ChooseHandoff);
-        yield break;
+        var window = mComponentRef.Handoff;
+        window.Start();
+        while (!window.IsEnd())
+        {
+            window.Update();
+            yield return null;
+        }
+
+        if (window.GetResult() != Window.Result.Backup)
+        {
+            mStateMachine.ChangeState(State.ChooseHandoff);
+            yield break;
+        }
+
+        mHandoffId = window.Id;
+        mHandoffPassword = window.Password;
+        AnalyticsRequestor.FirstBootHandoff_Start();
+        mStateMachine.ChangeState(State.HandoffBackupTime);
     }
 
     private IEnumerator HandoffBackupTime()
