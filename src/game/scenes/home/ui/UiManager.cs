@@ -148,6 +148,9 @@ public sealed class UiManager
 
         mBonusManager.Initialize(aComponent);
 
+        mRecord.Initialize();
+        mRecord.SetChangeFavoriteTortoiseCallback(OnClickChangeFavoriteTortoise);
+
         mTortoiseLvBoard.Initialize(aComponent);
         if (SceneObjectUtil.Find("Canvas/Content/BarricadeRemaind") is { } barricade)
         {
