@@ -132,6 +132,96 @@ public sealed class CollectionJourney : IDisposable
         Assert.False(mGame.World.Find("CanvasFront/KameProfile") is { ActiveInHierarchy: true });
     }
 
+    [Fact]
+    public void The_back_key_closes_the_profile_first_then_leaves_the_book_for_the_catch_up()
+    {
+        CollectionVisit.OpenAtRest(mGame, save => CollectionVisit.Collect(save, TortoiseKind.Default));
+        mGame.Tap("BGBook/BtnProfile/BtnImage").UntilShown("KameProfile/ProfileBG/TxtNameProfile").UntilIdle();
+
+        mGame.Back();
+        CollectionVisit.UntilMain(mGame);
+        Assert.False(mGame.World.Find("CanvasFront/KameProfile") is { ActiveInHierarchy: true });
+
+        mGame.Back().Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the book to end");
+        Assert.Equal("Aggregate", CollectionVisit.Book(mGame)!.SceneResult().nextScene);
+    }
+
+    [Fact]
+    public void A_race_a_week_old_is_left_for_the_lottery_by_the_back_button_or_at_once_on_coming_back()
+    {
+        var begun = mGame.Clock.GetUtcNow().UtcDateTime.AddDays(-7).AddHours(1);
+        CollectionVisit.OpenAtRest(mGame, save => save.SetDateOnDailyRaceStart(Date.Util.DateString(begun)));
+        mGame.Tap("BtnBack").Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the book to end");
+        Assert.Equal("Aggregate", CollectionVisit.Book(mGame)!.SceneResult().nextScene);
+
+        using var again = Playtest.Playtest.NewGame();
+        again.Tolerated = (kind, _) => kind == "scene";
+        CollectionVisit.OpenAtRest(again, save => save.SetDateOnDailyRaceStart(Date.Util.DateString(begun)));
+        again.Skip(TimeSpan.FromHours(2));
+        again.Tap("BtnBack").Until(() => CollectionVisit.State(again) == StateManager.State.End, "the book to end");
+        Assert.Equal("Gacha", CollectionVisit.Book(again)!.SceneResult().nextScene);
+
+        using var away = Playtest.Playtest.NewGame();
+        away.Tolerated = (kind, _) => kind == "scene";
+        CollectionVisit.OpenAtRest(away, save => save.SetDateOnDailyRaceStart(Date.Util.DateString(begun)));
+        away.Pause(TimeSpan.FromHours(2)).Step(3);
+        Assert.NotEqual("Collection", away.SceneName);
+    }
+
+    [Fact]
+    public void A_first_visit_is_explained_by_the_guide_once()
+    {
+        CollectionVisit.Open(mGame, explained: false);
+        mGame.Until(() => CollectionVisit.State(mGame) == StateManager.State.Tutorial, "the guide to come");
+        Assert.False(mGame.App.InputManager.EventSystem!.Enabled);
+        var pages = new List<string>();
+        while (CollectionVisit.State(mGame) == StateManager.State.Tutorial && pages.Count < 10)
+        {
+            mGame.UntilShown("TutorialCanvas/Content/Fukidashi/FukidashiBG/NextArrowPos/NextArrow").Step(30);
+            var page = mGame.World.Find("TutorialCanvas/Content/Fukidashi/FukidashiBG/FukidashiContent/TxtTutorial")!.GetComponent<Label>()!.Text;
+            if (page.Length > 0 && (pages.Count == 0 || pages[^1] != page))
+            {
+                pages.Add(page);
+            }
+
+            mGame.TapAt(new(300, 900)).Step(10);
+        }
+
+        CollectionVisit.UntilMain(mGame);
+        Assert.Equal([.. Enumerable.Range(1, 4).Select(n => Msg($"Tutorial/CollectionExplain_{n}"))], pages);
+        Assert.True(mGame.Save.GetIsTutorialFirstAccessDone(FirstAccessKind.Collection));
+        Assert.False(mGame.Save.GetIsTutorialFirstAccessDone(FirstAccessKind.Proxy));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gem_shop_opens_from_its_button_and_from_a_gem_shortage(bool shortage)
+    {
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            CollectionVisit.Collect(save, TortoiseKind.Kameway);
+            save.SetIsAdult(true);
+        });
+        if (shortage)
+        {
+            // One ticket short and no gems: the shortage dialog's left button goes to the shop.
+            mGame.Tap(Grid + "Page0/BtnKame_Kameway").UntilIdle();
+            mGame.Tap("BGBook/BtnProxy").UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogR").UntilIdle().Tap("CanvasFront/Dialog/ScaleL/BtnDialogR");
+            mGame.UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogL").UntilIdle();
+            Assert.Equal(Msg("Dialog/NotEnoughGem"), Text("CanvasFront/Dialog/ScaleL/TxtDialog"));
+            mGame.Tap("CanvasFront/Dialog/ScaleL/BtnDialogL");
+        }
+        else
+        {
+            mGame.Tap("Canvas/Content/Fortune/BtnPlus");
+        }
+
+        mGame.Until(() => CollectionVisit.State(mGame) == StateManager.State.ShopMenu, "the shop").UntilShown("CanvasFront/ShopMenu/ScaleL");
+        Assert.False(mGame.Save.GetIsOnProxyRun());
+        Assert.Equal(0, mGame.Save.GetProxyTicketCount());
+    }
+
     private Image Icon(BtnKame button) => button.Obj!.FindChild("KameFrame/Mask/KameIcon")!.GetComponent<Image>()!;
 
     private static string Msg(string term) => Kivo.Msg.Util.TextOfTerm(term);

@@ -25,10 +25,14 @@ public static class CollectionVisit
 
         var save = game.Save;
 
-        // A player this far has an account, so the game can save.
+        // A player this far has an account on the backend, so the game can save and the wallet can ask it.
         if (save.GetServerAccountId().Length == 0)
         {
-            save.SetServerAccountId("PLAYTEST0001");
+            Server.CreateAccountResponse? made = null;
+            app.ServerManager.CreateAccount(reply => made = reply);
+            OptionsStage.WaitForBackend(game, () => made != null, "the account to be made");
+            save.SetServerAccountId(made!.AccountId);
+            save.SetServerAccountPassword(made.AccountPassword);
         }
 
         save.SetCurtTutorialKind((int)TutorialKind.End);

@@ -14,7 +14,7 @@ public sealed record TourStop(string Name, Action<Playtest> Show);
 /// Every screen and window of the game, each shown from a new game and photographed. A scene or window that is
 /// added to the game adds its stop here.
 /// </summary>
-public static class Tour
+public static partial class Tour
 {
     public static IReadOnlyList<TourStop> Stops { get; } =
     [
@@ -40,6 +40,14 @@ public static class Tour
         new("home-revisit-night", game => HomeVisit.ShowRevisitOffer(game.AtNight())),
         new("lottery", LotteryVisit.ShowLottery),
         new("lottery-draw", LotteryVisit.ShowLotteryDraw),
+        new("book-empty", ShowBookEmpty),
+        new("book-part", ShowBookPart),
+        new("book-complete", ShowBookComplete),
+        new("book-profile", ShowBookProfile),
+        new("book-proxy-types", ShowBookProxyTypes),
+        new("book-favourite", ShowBookFavourite),
+        new("record", ShowRecord),
+        new("record-favourite", ShowRecordFavourite),
     ];
 
     /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>

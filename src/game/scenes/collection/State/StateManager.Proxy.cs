@@ -199,7 +199,7 @@ public sealed partial class StateManager
             if (Dialog.IsLeft())
             {
                 AnalyticsRequestor.CollectionProxy_GemShortageShopEnter();
-                ChangeState(State.Main);
+                ChangeState(State.ShopMenu);
             }
             else
             {

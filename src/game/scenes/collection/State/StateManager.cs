@@ -73,6 +73,7 @@ public sealed partial class StateManager
         mStateMachine.AddState(State.Proxy, StateProxy);
         mStateMachine.AddState(State.ProxyRunDetail, StateProxyRunDetailDialog);
         mStateMachine.AddState(State.ProxyTutorial, StateProxyTutorial);
+        mStateMachine.AddState(State.ShopMenu, StateShopMenu);
         mStateMachine.AddState(State.Profile, StateProfile);
         mStateMachine.AddState(State.End, StateEnd);
         mStateMachine.ChangeState(State.Init);
@@ -167,6 +168,19 @@ public sealed partial class StateManager
             App.TapEventManager.StartCallbackIfNeedForEventList(sMainEventList);
             yield return null;
         }
+    }
+
+    private IEnumerator StateShopMenu()
+    {
+        var shop = mComponentRef!.UiManager.ShopMenu;
+        shop.StartShopMenu();
+        yield return null;
+        while (!shop.IsEnd())
+        {
+            yield return null;
+        }
+
+        ChangeState(State.Main);
     }
 
     private IEnumerator StateProfile()

@@ -5,6 +5,7 @@ using Kivo.Module.Ui;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
+using Kivo.Util.ShopMenu;
 
 namespace Kivo.Scn.Collection.Ui;
 
@@ -20,6 +21,7 @@ public sealed class UiManager
     private readonly ScrollView.ScrollView mScrollView = new();
     private readonly BtnBack mBtnBack = new();
     private readonly ProxyDialog mProxyDialog = new();
+    private ShopMenu? mShopMenu;
 
     public ScrollView.ScrollView ScrollView => mScrollView;
 
@@ -29,6 +31,8 @@ public sealed class UiManager
 
     public SimpleButton BtnPlus => mBtnPlus;
 
+    public ShopMenu ShopMenu => mShopMenu!;
+
     private static Application App => Application.Instance;
 
     public void Initialize(Component aComponent)
@@ -36,6 +40,8 @@ public sealed class UiManager
         mComponentRef = aComponent;
         mCollisionMask = SceneObjectUtil.Find("CollisionMask");
         mCollisionMask?.SetActive(false);
+        mShopMenu = ShopMenu.Instantiate("CanvasFront").GetComponent<ShopMenu>();
+        mShopMenu?.Initialize(Analytics.Util.SceneKind.Collection);
         if (SceneObjectUtil.Find("Canvas/Content/Fortune/BtnPlus") is { } plus)
         {
             mBtnPlus.Initialize(plus);
@@ -80,6 +86,7 @@ public sealed class UiManager
     public void Update()
     {
         mDialog.Update();
+        mShopMenu?.OnUpdate();
         UpdateProxyTicketCount();
         UpdateGemCount();
         mScrollView.Update();
