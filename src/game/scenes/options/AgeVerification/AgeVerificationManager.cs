@@ -58,8 +58,8 @@ public sealed class AgeVerificationManager : Component
     private static Accessor Save => App.SaveAccessor;
 
     /// <summary>Whether an under-twenty answer was already given in this local month.</summary>
-    public static bool IsAnsweredThisMonth(string savedUtcDate, DateTime localNow) =>
-        DateText.TryParse(savedUtcDate, out var utc) && Date.Util.ConvertTimeToLocal(utc) is var local
+    public static bool IsAnsweredThisMonth(string savedUtcDate, DateTime localNow, TimeZoneInfo zone) =>
+        DateText.TryParse(savedUtcDate, out var utc) && TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone) is var local
         && local.Year == localNow.Year && local.Month == localNow.Month;
 
     /// <summary>What is left of the month's paid gems for a player under twenty; never below zero.</summary>
@@ -67,7 +67,7 @@ public sealed class AgeVerificationManager : Component
 
     public void StartVerification()
     {
-        var first = IsAnsweredThisMonth(Save.GetDateOnAgeVerification(), Date.Util.LocalNow) ? State.PermissionOpen : State.AgeVerificationOpen;
+        var first = IsAnsweredThisMonth(Save.GetDateOnAgeVerification(), Date.Util.LocalNow, App.Services.Clock.LocalTimeZone) ? State.PermissionOpen : State.AgeVerificationOpen;
         mRequested = first;
         if (mUiManager != null)
         {

@@ -134,9 +134,9 @@ public sealed class IapManager
             ErrorCode = reply.ErrorCode.Code;
             Analytics.AnalyticsRequestor.Server_PurchaseError(reply.ErrorsJson);
 
-            // A refusal by name (sold out, too many gems) means nothing was bought; anything else may have
-            // reached the backend, so the purchase stays owed and is asked about again.
-            if (reply.ErrorName.Length > 0)
+            // The backend's refusal (sold out, too many gems) means nothing was bought; anything else, a lost
+            // answer included, may have reached the backend, so the purchase stays owed and is asked about again.
+            if (reply.ErrorName is "SoldOut" or "OverGemCount")
             {
                 Save.SetPendingPurchase("", IapItemKind.TERM);
                 Save.Save();

@@ -94,10 +94,10 @@ public sealed class InquiryWindow
     /// The contact address is built anew at each press, with every detail percent-encoded: a model name or
     /// version with a space or an ampersand must not break the address or add fields to it.
     /// </summary>
-    public static string ContactAddress(string accountId, string model, string osName, string osVersion, string appVersion) =>
+    public static string ContactAddress(string format, string accountId, string model, string osName, string osVersion, string appVersion) =>
         string.Format(
             CultureInfo.InvariantCulture,
-            UrlUtil.GetContactUrlFormat(),
+            format,
             Uri.EscapeDataString(accountId),
             Uri.EscapeDataString(model),
             Uri.EscapeDataString(osName),
@@ -117,6 +117,7 @@ public sealed class InquiryWindow
         Analytics.Util.RequesOptionInquiry_PageShow(mSceneKind);
         var save = App.SaveAccessor;
         UrlUtil.OpenURL(ContactAddress(
+            UrlUtil.GetContactUrlFormat(),
             save.GetServerAccountId(), save.GetDeviceModelName(), SystemUtil.GetOsName(), SystemUtil.GetOsVersion(), SystemUtil.GetApplicationVersion()));
     }
 

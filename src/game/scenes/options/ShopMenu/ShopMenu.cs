@@ -183,6 +183,13 @@ public sealed partial class ShopMenu : Component
     public static bool IsOverGemCap(int paidHeld, int freeHeld, Product product) =>
         paidHeld + product.PaidGemCount > Constant.MaxGemCount || freeHeld + product.FreeGemCount > Constant.MaxGemCount;
 
+    /// <summary>
+    /// The order the tiles stand in: by the shop table's sort order for each kind. Placing them all from one
+    /// sorted list keeps that order whatever order the server listed them in; a kind the table lacks goes last.
+    /// </summary>
+    internal static List<IapItemKind> TileOrder(IEnumerable<IapItemKind> kinds, IReadOnlyList<Param.ShopMenu.List> table) =>
+        [.. kinds.OrderBy(k => (int)k < table.Count ? table[(int)k].sortOrder : int.MaxValue).ThenBy(k => (int)k)];
+
     /// <summary>The opening road: shown, then the login when needed, then the product list.</summary>
     private void SetShopFirstState()
     {
@@ -238,14 +245,11 @@ public sealed partial class ShopMenu : Component
 
         mShopContent = [.. tiles];
 
-        // Each tile goes where the shop table puts its kind; placing them all at once keeps their order whatever
-        // order the list came in.
-        var table = Param.Util.ShopMenu().Get().list;
-        var ordered = mShopContent.OrderBy(t => (int)t.Kind < table.Length ? table[(int)t.Kind].sortOrder : int.MaxValue).ThenBy(t => (int)t.Kind);
-        var index = 0;
-        foreach (var tile in ordered)
+        // Placed front to back, so each tile's place is final once it is set, whatever gaps sold-out packs leave.
+        var order = TileOrder(mShopContent.Select(t => t.Kind), Param.Util.ShopMenu().Get().list);
+        for (var i = 0; i < order.Count; i++)
         {
-            tile.SetIndex(index++);
+            mShopContent.First(t => t.Kind == order[i]).SetIndex(i);
         }
 
         mTxtLimitTimeOfferObj?.SetActive(mShopContent.Any(t => t.Kind == IapItemKind.FirstKitGem00));

@@ -1,0 +1,90 @@
+using Kivo.Engine;
+using Kivo.Playtest;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>Buying gems through the stand-in store, by taps, with the server's answer lost on the way back.</summary>
+public sealed class GemShopJourney : IDisposable
+{
+    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+    private const string ShopDialog = "ShopMenu/Dialog/ScaleL/BtnDialogC";
+
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+
+    public GemShopJourney()
+    {
+        mGame.Tolerated = (kind, _) => kind == "scene";
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void A_pack_whose_credit_answer_is_lost_is_credited_once_at_the_next_opening_and_survives_a_restart()
+    {
+        var stage = OptionsStage.Open(mGame);
+        mGame.Save.SetIsAdult(true);
+        stage.OpenShop();
+        Settle(FirstPack);
+        mGame.Tap(FirstPack);
+        Settle("NoticeCard/Card/BtnRight");
+        Assert.Contains("no money", Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
+
+        // The server credits the pack, but its answer never arrives.
+        mGame.Line.DropNext(LineFault.LostOnTheWayBack);
+        mGame.Tap("NoticeCard/Card/BtnRight");
+        Settle(ShopDialog);
+        Assert.Contains("didn't go through", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
+        Assert.Equal(0, mGame.Save.GetPaidGemCount());
+        Assert.NotEqual("", mGame.Save.GetPendingPurchaseId());
+        mGame.Tap(ShopDialog);
+        Settle("ShopMenu/ScaleL/BtnClose");
+        mGame.Tap("ShopMenu/ScaleL/BtnClose");
+        mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
+
+        // Opening the shop again asks the server about that purchase under its own id: one credit, not two.
+        stage.Shop!.StartShopMenu();
+        Settle(FirstPack);
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+        Assert.Equal(120, ServerPaidGems());
+
+        mGame.Kill().Relaunch();
+        var again = OptionsStage.Open(mGame);
+        again.OpenShop();
+        Settle(FirstPack);
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+    }
+
+    [Fact]
+    public void Cancelling_in_the_store_buys_nothing_and_leaves_the_shop_open()
+    {
+        var stage = OptionsStage.Open(mGame);
+        mGame.Save.SetIsAdult(true);
+        stage.OpenShop();
+        Settle(FirstPack);
+        mGame.Tap(FirstPack);
+        Settle("NoticeCard/Card/BtnLeft");
+        mGame.Tap("NoticeCard/Card/BtnLeft");
+        Settle(ShopDialog);
+        Assert.Contains("No gems bought", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
+        mGame.Tap(ShopDialog);
+        Settle(FirstPack);
+
+        Assert.Equal(0, mGame.Save.GetPaidGemCount());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+        Assert.Equal(0, ServerPaidGems());
+        Assert.False(stage.Shop!.IsEnd());
+    }
+
+    private int ServerPaidGems()
+    {
+        Server.GetGemCountResponse? count = null;
+        mGame.App.ServerManager.GetGemCount(reply => count = reply);
+        mGame.Until(() => count != null, "the server's gem count");
+        return count!.PaidGemCount;
+    }
+
+    private string Text(string path) => mGame.World.Find(path)!.GetComponent<Label>()!.Text;
+
+    private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+}

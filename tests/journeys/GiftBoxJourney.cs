@@ -1,0 +1,97 @@
+using Kivo.Backend;
+using Kivo.Desktop.Backend;
+using Kivo.Engine;
+using Kivo.Playtest;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>Gifts sent with the admin command, collected from the option menu's gift box by taps.</summary>
+public sealed class GiftBoxJourney : IDisposable
+{
+    private const string DialogButton = "OptionCanvas/Dialog/ScaleL/BtnDialogC";
+    private const string DialogText = "OptionCanvas/Dialog/ScaleL/TxtDialog";
+
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+
+    public GiftBoxJourney()
+    {
+        mGame.Tolerated = (kind, _) => kind == "scene";
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void Two_gifts_show_a_badge_two_receipts_and_are_each_credited_once()
+    {
+        var stage = OptionsStage.Open(mGame);
+        Grant("freeGem", 10, "Sorry the server napped");
+        Grant("freeGem", 25, "A treat for walking in the rain");
+        mGame.App.GemManager.ExistsNewWabi = true;
+        stage.OpenOption();
+        Settle("BtnSupport");
+        Assert.True(Badge()!.ActiveInHierarchy);
+
+        mGame.Tap("BtnSupport");
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Settle(DialogButton);
+            shown.Add(mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text);
+            mGame.Tap(DialogButton);
+        }
+
+        Settle("BtnSupport");
+        Assert.Contains("Sorry the server napped", shown[0], StringComparison.Ordinal);
+        Assert.Contains("10", shown[1], StringComparison.Ordinal);
+        Assert.Contains("A treat for walking in the rain", shown[2], StringComparison.Ordinal);
+        Assert.Contains("25", shown[3], StringComparison.Ordinal);
+        Assert.Equal(35, mGame.Save.GetFreeGemCount());
+        Assert.False(Badge()!.ActiveInHierarchy);
+        Assert.False(mGame.App.GemManager.ExistsNewWabi);
+
+        // A second visit finds the box empty and credits nothing again.
+        mGame.Tap("BtnSupport");
+        Settle(DialogButton);
+        Assert.Contains("empty", mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        mGame.Tap(DialogButton);
+        Settle("BtnSupport");
+        Assert.Equal(35, mGame.Save.GetFreeGemCount());
+    }
+
+    [Fact]
+    public void A_gift_that_would_pass_the_cap_is_kept_and_the_menu_still_answers()
+    {
+        var stage = OptionsStage.Open(mGame);
+        mGame.Save.SetFreeGemCount(49995);
+        Grant("freeGem", 10, "Too generous");
+        stage.OpenOption();
+        Settle("BtnSupport");
+
+        mGame.Tap("BtnSupport");
+        Settle(DialogButton);
+        mGame.Tap(DialogButton);
+        Settle(DialogButton);
+        Assert.Contains("full", mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        mGame.Tap(DialogButton);
+        Settle("BtnGemManager");
+
+        Assert.True(mGame.Runtime.Input.IsEnabled);
+        mGame.Tap("BtnGemManager");
+        Settle("GemManagerWindow/ScaleL/BtnClose");
+        Assert.Equal(49995, mGame.Save.GetFreeGemCount());
+        Server.CheckWabiBoxResponse? box = null;
+        mGame.App.ServerManager.CheckWabiBox(reply => box = reply);
+        mGame.Until(() => box != null, "the gift box");
+        Assert.True(box!.ExistsWabi);
+    }
+
+    private Node? Badge() => mGame.World.Find("BtnSupport")?.FindChild("StickerExclamation");
+
+    private void Grant(string kind, int count, string message)
+    {
+        var admin = new BackendService(BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock).Admin;
+        Assert.Equal(1, admin.Grant(mGame.Save.GetServerAccountId(), kind, count, message));
+    }
+
+    private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+}
