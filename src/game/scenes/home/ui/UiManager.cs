@@ -94,7 +94,6 @@ public sealed class UiManager
     public void Initialize(Component aComponent)
     {
         mComponentRef = aComponent;
-        ComponentUi.Attach(aComponent, this);
         mDemoManager = aComponent.DemoManager;
         NeedRevisitHomeScene = false;
         NeedRaceStartScene = false;
