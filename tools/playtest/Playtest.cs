@@ -24,6 +24,7 @@ public sealed class Playtest : IDisposable
     private readonly bool mOwnsDirectory;
     private readonly List<string> mMissing = [];
     private Launch? mLaunch;
+    private bool mDrawsFrames = true;
 
     private Playtest(string dataDirectory, bool ownsDirectory, FakeTimeProvider clock, int seed)
     {
@@ -42,6 +43,20 @@ public sealed class Playtest : IDisposable
     public FakeTimeProvider Clock { get; }
 
     public int Seed { get; }
+
+    /// <summary>Whether every frame is drawn; a long run goes faster without, and screenshots draw their own.</summary>
+    public bool DrawsFrames
+    {
+        get => mDrawsFrames;
+        set
+        {
+            mDrawsFrames = value;
+            if (mLaunch is not null)
+            {
+                mLaunch.Screen.DrawsFrames = value;
+            }
+        }
+    }
 
     /// <summary>The line to the backend: drop or delay its requests and answers here.</summary>
     public BackendLine Line { get; }
@@ -95,6 +110,7 @@ public sealed class Playtest : IDisposable
         }
 
         mLaunch = new Launch(DataDirectory, Clock, Seed, Line);
+        mLaunch.Screen.DrawsFrames = DrawsFrames;
         mLaunch.Runtime.Log.OnMissing += OnMissing;
         return this;
     }

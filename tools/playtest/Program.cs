@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kivo.Playtest;
 
 /// <summary>
@@ -6,11 +8,11 @@ namespace Kivo.Playtest;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR";
+    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M";
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("tour" or "profile"))
+        if (args.Length == 0 || args[0] is not ("tour" or "profile" or "soak"))
         {
             Console.Error.WriteLine(args.Length == 0 ? Usage : $"playtest: unknown command '{args[0]}'\n{Usage}");
             return 2;
@@ -19,6 +21,11 @@ public static class Program
         if (args[0] == "profile")
         {
             return RunProfile(args);
+        }
+
+        if (args[0] == "soak")
+        {
+            return RunSoak(args);
         }
 
         var outDirectory = args.Length == 3 && args[1] == "--out" ? args[2] : null;
@@ -63,5 +70,27 @@ public static class Program
             Console.Error.WriteLine($"playtest: {failure.Message}");
             return 1;
         }
+    }
+
+    private static int RunSoak(string[] args)
+    {
+        if (args.Length != 5 || args[1] != "--seed" || args[3] != "--minutes"
+            || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+            || !double.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
+        {
+            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0)\n{Usage}");
+            return 2;
+        }
+
+        var result = Soak.Run(seed, TimeSpan.FromMinutes(minutes), Console.WriteLine);
+        if (result.Passed)
+        {
+            Console.WriteLine($"soak {seed}: passed, {result.Played.TotalMinutes:F1} min of play, {result.Actions} actions");
+            return 0;
+        }
+
+        Console.Error.WriteLine($"soak {seed}: failed after {result.Played.TotalMinutes:F1} min and {result.Actions} actions (repeat with --seed {seed})");
+        Console.Error.WriteLine(result.Failure);
+        return 1;
     }
 }

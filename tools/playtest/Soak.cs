@@ -1,0 +1,148 @@
+using System.Numerics;
+using Kivo.Engine;
+
+namespace Kivo.Playtest;
+
+/// <summary>How a soak ended: the seed that repeats it, what it played, and what went wrong, if anything.</summary>
+public sealed record SoakResult(int Seed, TimeSpan Played, int Actions, string? Failure, string? Screenshot)
+{
+    public bool Passed => Failure is null;
+}
+
+/// <summary>
+/// A careless player for minutes of game play: taps buttons and anywhere else, drags, presses back, walks, waits,
+/// skips time, puts the game away, quits and kills it, over a line that loses and holds back backend replies. Every
+/// choice comes from the seed, so a failing seed repeats. It fails on an exception, a missing asset, node, state or
+/// label, the error screen, a screen that keeps input off for minutes, or a counter out of its range.
+/// </summary>
+public static class Soak
+{
+    /// <summary>Input off for this long, with no scene loading, is a screen no input can leave.</summary>
+    public static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);
+
+    public static SoakResult Run(int seed, TimeSpan playTime, Action<string>? progress = null)
+    {
+        var random = new Random(seed);
+        using var game = Playtest.NewGame(seed);
+        game.DrawsFrames = false;
+        // The folder of the game goes with it; the picture of a failure stays.
+        game.ReportDirectory = Path.Combine(Path.GetTempPath(), $"kivo-soak-{seed}");
+        game.Line.Randomly(seed, dropChance: 0.05, delayChance: 0.2, maxDelay: TimeSpan.FromSeconds(6));
+        var played = TimeSpan.Zero;
+        var inputOff = TimeSpan.Zero;
+        var actions = 0;
+        var nextReport = TimeSpan.FromMinutes(1);
+        try
+        {
+            while (played < playTime)
+            {
+                var frames = Act(game, random);
+                actions++;
+                var span = TimeSpan.FromSeconds(frames * Engine.Clock.FrameTime);
+                played += span;
+                inputOff = game.Runtime.Input.IsEnabled || game.World.HasPendingLoads ? TimeSpan.Zero : inputOff + span;
+                Check(game, inputOff);
+                if (played >= nextReport)
+                {
+                    progress?.Invoke($"soak {seed}: {played.TotalMinutes:F0} min, {actions} actions, scene {game.SceneName}");
+                    nextReport += TimeSpan.FromMinutes(1);
+                }
+            }
+        }
+        catch (PlaytestFailure failure)
+        {
+            return new SoakResult(seed, played, actions, failure.Message, failure.Screenshot);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new SoakResult(seed, played, actions, e.ToString(), null);
+        }
+
+        return new SoakResult(seed, played, actions, null, null);
+    }
+
+    /// <summary>One thing a player does; how many frames of play it took.</summary>
+    private static int Act(Playtest game, Random random)
+    {
+        var roll = random.Next(100);
+        switch (roll)
+        {
+            case < 50:
+                return TapAButton(game, random);
+            case < 58:
+                game.TapAt(new Vector2(random.Next(600), random.Next(1024)));
+                return 2;
+            case < 62:
+                game.Drag(new Vector2(random.Next(600), random.Next(1024)), new Vector2(random.Next(600), random.Next(1024)));
+                return 10;
+            case < 67:
+                game.Back().Step();
+                return 2;
+            case < 77:
+                game.Walk(random.Next(1, 600));
+                return 1;
+            case < 90:
+                var frames = random.Next(30, 600);
+                game.Step(frames);
+                return frames;
+            case < 93:
+                game.Skip(TimeSpan.FromMinutes(random.Next(1, 180))).Step();
+                return 1;
+            case < 96:
+                game.Pause(TimeSpan.FromMinutes(random.Next(1, 240)));
+                return 2;
+            case < 98:
+                game.Kill().Relaunch().Step();
+                return 1;
+            default:
+                game.Quit().Relaunch().Step();
+                return 1;
+        }
+    }
+
+    private static readonly List<Button> sButtons = [];
+
+    /// <summary>Taps where one of the shown, pressable buttons is drawn (whatever lies in front there takes it).</summary>
+    private static int TapAButton(Playtest game, Random random)
+    {
+        sButtons.Clear();
+        game.World.GetAll(sButtons);
+        sButtons.RemoveAll(b => !b.IsActiveAndEnabled || !b.IsInteractable());
+        if (sButtons.Count == 0)
+        {
+            game.Step(10);
+            return 10;
+        }
+
+        var button = sButtons[random.Next(sButtons.Count)];
+        game.TapAt(game.Screen.WhereIsMiddle(button.Node)).Step(random.Next(1, 30));
+        return 15;
+    }
+
+    private static void Check(Playtest game, TimeSpan inputOff)
+    {
+        if (game.World.IsSceneLoaded("Error"))
+        {
+            throw game.Fail("the game reached the error screen");
+        }
+
+        if (inputOff > StuckAfter)
+        {
+            throw game.Fail($"input has been off for {inputOff.TotalMinutes:F1} minutes with no scene loading");
+        }
+
+        var save = game.Save;
+        Within(game, "free gems", save.GetFreeGemCount(), 0, App.Constant.MaxGemCount);
+        Within(game, "paid gems", save.GetPaidGemCount(), 0, App.Constant.MaxGemCount);
+        Within(game, "the player's distance", save.GetPlayerDistance(), 0, double.MaxValue);
+        Within(game, "the tortoise's distance", save.GetTortoiseDistance(), 0, double.MaxValue);
+    }
+
+    private static void Within(Playtest game, string what, double value, double min, double max)
+    {
+        if (value < min || value > max || double.IsNaN(value))
+        {
+            throw game.Fail($"{what} is {value}, outside {min} to {max}");
+        }
+    }
+}
