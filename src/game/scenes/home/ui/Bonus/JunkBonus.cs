@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Kivo.Analytics;
 using Kivo.App;
 using Kivo.Common;
@@ -153,37 +152,25 @@ public sealed class JunkBonus
     private IEnumerator StateGaugeMax()
     {
         AnalyticsRequestor.HomeJunkBonus_Fill();
-        var input = Application.Instance.InputManager;
-        input.SetEventSystemEnable(false);
-        mBtnGageFlash.SetIsActive(true);
-        mBtnGageFlash.SetTriggerFlashFront();
-        yield return null;
-        while (!mBtnGageFlash.IsAnimEnd())
+        for (var flash = GaugeFlow.Flash(mBtnGageFlash, ShowFull); flash.MoveNext();)
         {
-            yield return null;
+            yield return flash.Current;
         }
 
+        ChangeState(State.Wait);
+    }
+
+    private void ShowFull()
+    {
         mBtnGageUnfill.SetIsActive(false);
         mBtnGageFill.SetIsActive(true);
-        mBtnGageFlash.SetTriggerFlashBehind();
-        yield return null;
-        while (!mBtnGageFlash.IsAnimEnd())
-        {
-            yield return null;
-        }
-
-        mBtnGageFlash.SetIsActive(false);
-        input.SetEventSystemEnable(true);
-        ChangeState(State.Wait);
     }
 
     private IEnumerator StateDialog()
     {
-        var dialog = mComponentRef.UiManager.Dialog;
-        dialog.StartJunkBonusDialog();
-        while (!dialog.IsEnd())
+        for (var explain = GaugeFlow.Explain(mComponentRef.UiManager.Dialog, d => d.StartJunkBonusDialog()); explain.MoveNext();)
         {
-            yield return null;
+            yield return explain.Current;
         }
 
         ChangeState(State.Wait);
@@ -208,52 +195,24 @@ public sealed class JunkBonus
         {
             for (var i = 0; i < fBonusGem; i++)
             {
-                gems.Add(SpawnGem(template, i, demo));
+                var gem = GaugeFlow.Spawn(template, mBtnGageJunk);
+                (gem.GetComponent<BonusGem>() ?? gem.AddComponent<BonusGem>()).Initialize(i, demo);
+                gems.Add(gem);
             }
         }
 
-        while (gems.Any(Node.Exists))
+        for (var wait = GaugeFlow.WhileAny(gems); wait.MoveNext();)
         {
-            yield return null;
+            yield return wait.Current;
         }
 
-        while (mBtnGageJunk.IsState("Disappear"))
+        var back = GaugeFlow.Return(mComponentRef.UiManager.Dialog, d => d.StartGetJunkBonusDialog(fBonusGem), mBtnGageJunk, mBtnGageUnfill, mBtnGageFill);
+        while (back.MoveNext())
         {
-            yield return null;
-        }
-
-        var dialog = mComponentRef.UiManager.Dialog;
-        dialog.StartGetJunkBonusDialog(fBonusGem);
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
-
-        mBtnGageUnfill.SetIsActive(true);
-        mBtnGageFill.SetIsActive(false);
-        mBtnGageJunk.SetTriggerAppear();
-        yield return null;
-        while (!mBtnGageJunk.IsAnimEnd())
-        {
-            yield return null;
+            yield return back.Current;
         }
 
         demo.EndDemo(DemoKind.GetBonus);
         ChangeState(State.Wait);
-    }
-
-    private Node SpawnGem(Template aTemplate, int aIndex, DemoManager aDemo)
-    {
-        var random = RandomUtil.Source;
-        var origin = mBtnGageJunk.Obj.Position;
-        var gem = Application.Instance.Runtime.World.Instantiate(aTemplate);
-        gem.Position = new Vector3(
-            origin.X + ((float)random.NextDouble() * 0.6f) - 0.3f,
-            origin.Y + ((float)random.NextDouble() * 0.6f) - 0.3f,
-            origin.Z);
-        gem.LocalRotation = 0f;
-        var flight = gem.GetComponent<BonusGem>() ?? gem.AddComponent<BonusGem>();
-        flight.Initialize(aIndex, aDemo);
-        return gem;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Kivo.Analytics;
 using Kivo.App;
 using Kivo.Common;
@@ -263,43 +262,30 @@ public sealed class StepBonus
     private IEnumerator StateGaugeMax()
     {
         AnalyticsRequestor.HomeStepBonus_Fill();
-        var input = Application.Instance.InputManager;
-        input.SetEventSystemEnable(false);
         mIsPerforme = true;
         mDisplayStepBonus = mMaxBonusCount;
-        mBtnGageFlash.SetIsActive(true);
-        mBtnGageFlash.SetTriggerFlashFront();
-        while (!mBtnGageFlash.IsAnimEnd())
+        for (var flash = GaugeFlow.Flash(mBtnGageFlash, ShowFull); flash.MoveNext();)
         {
-            yield return null;
+            yield return flash.Current;
         }
 
+        mIsPerforme = false;
+        ChangeState(State.Wait);
+    }
+
+    private void ShowFull()
+    {
         mSaveAccessor.SetStepBonusCount(0);
         mBtnGageUnfill.SetIsActive(false);
         mBtnGageFill.SetIsActive(true);
         SetParam(mSaveAccessor.GetStepBonusCount());
-        yield return null;
-
-        mBtnGageFlash.SetTriggerFlashBehind();
-        yield return null;
-        while (!mBtnGageFlash.IsAnimEnd())
-        {
-            yield return null;
-        }
-
-        mBtnGageFlash.SetIsActive(false);
-        mIsPerforme = false;
-        input.SetEventSystemEnable(true);
-        ChangeState(State.Wait);
     }
 
     private IEnumerator StateDialog()
     {
-        var dialog = mComponentRef.UiManager.Dialog;
-        dialog.StartStepBonusDialog();
-        while (!dialog.IsEnd())
+        for (var explain = GaugeFlow.Explain(mComponentRef.UiManager.Dialog, d => d.StartStepBonusDialog()); explain.MoveNext();)
         {
-            yield return null;
+            yield return explain.Current;
         }
 
         ChangeState(State.Wait);
@@ -325,7 +311,9 @@ public sealed class StepBonus
         var template = Asset.Util.Get<Template>(fBonusCoinPath);
         for (var i = 0; i < fCoinNum && template != null; i++)
         {
-            coins.Add(SpawnCoin(template, demo));
+            var coin = GaugeFlow.Spawn(template, mBtnGageStep);
+            (coin.GetComponent<BonusCoin>() ?? coin.AddComponent<BonusCoin>()).Initialize(0, demo, 1);
+            coins.Add(coin);
             var wait = new Timer();
             wait.Start(0.05f);
             do
@@ -336,31 +324,16 @@ public sealed class StepBonus
             while (!wait.IsEnd());
         }
 
-        while (coins.Any(Node.Exists))
+        for (var wait = GaugeFlow.WhileAny(coins); wait.MoveNext();)
         {
-            yield return null;
+            yield return wait.Current;
         }
 
         demo.DemoCoinCount = mSaveAccessor.GetCoinCount();
-        while (mBtnGageStep.IsState("Disappear"))
+        var back = GaugeFlow.Return(mComponentRef.UiManager.Dialog, d => d.StartGetStepBonusDialog(fBonusCoin), mBtnGageStep, mBtnGageUnfill, mBtnGageFill);
+        while (back.MoveNext())
         {
-            yield return null;
-        }
-
-        var dialog = mComponentRef.UiManager.Dialog;
-        dialog.StartGetStepBonusDialog(fBonusCoin);
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
-
-        mBtnGageUnfill.SetIsActive(true);
-        mBtnGageFill.SetIsActive(false);
-        mBtnGageStep.SetTriggerAppear();
-        yield return null;
-        while (!mBtnGageStep.IsAnimEnd())
-        {
-            yield return null;
+            yield return back.Current;
         }
 
         if (mSaveAccessor.GetIsOnProxyRun())
@@ -370,20 +343,5 @@ public sealed class StepBonus
 
         demo.EndDemo(DemoKind.GetBonus);
         ChangeState(State.Wait);
-    }
-
-    private Node SpawnCoin(Template aTemplate, DemoManager aDemo)
-    {
-        var random = RandomUtil.Source;
-        var origin = mBtnGageStep.Obj.Position;
-        var coin = Application.Instance.Runtime.World.Instantiate(aTemplate);
-        coin.Position = new Vector3(
-            origin.X + ((float)random.NextDouble() * 0.6f) - 0.3f,
-            origin.Y + ((float)random.NextDouble() * 0.6f) - 0.3f,
-            origin.Z);
-        coin.LocalRotation = 0f;
-        var flight = coin.GetComponent<BonusCoin>() ?? coin.AddComponent<BonusCoin>();
-        flight.Initialize(0, aDemo, 1);
-        return coin;
     }
 }
