@@ -41,6 +41,53 @@ public sealed class OptionsJourney : IDisposable
     }
 
     [Fact]
+    public void A_press_outside_an_open_small_window_closes_whichever_is_open()
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        Settle("BtnInquiry");
+        var outside = new System.Numerics.Vector2(300, 40);
+
+        mGame.Tap("BtnInquiry");
+        Settle("Support/Scale/BtnDialogL");
+        mGame.TapAt(outside);
+        Settle("BtnNortification");
+        Assert.False(mGame.World.Find("OptionCanvas/Content/Support")!.ActiveSelf);
+
+        mGame.Tap("BtnNortification");
+        Settle("Notification/Scale/BtnClose");
+        mGame.TapAt(outside);
+        Settle("BtnInquiry");
+        Assert.False(mGame.World.Find("OptionCanvas/Content/Notification")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_backup_made_from_the_menu_shows_its_date_and_the_keys_the_server_keeps()
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        Settle("BtnSuccession");
+        mGame.Tap("BtnSuccession");
+        Settle("BackupWindow/ScaleL/BtnBackup");
+        Assert.Equal("None yet", Text("BackupWindow/ScaleL/Date/TxtDate"));
+
+        mGame.Tap("BackupWindow/ScaleL/BtnBackup");
+        Settle("HandoffCanvas/Dialog/ScaleL/BtnDialogC");
+        mGame.Tap("HandoffCanvas/Dialog/ScaleL/BtnDialogC");
+        Settle("BackupWindow/ScaleL/BtnIdentify");
+        Assert.NotEqual("None yet", Text("BackupWindow/ScaleL/Date/TxtDate"));
+
+        mGame.Tap("BackupWindow/ScaleL/BtnIdentify");
+        Settle("IdentifyWindow/ScaleL/BtnClose");
+        Shot("identify");
+        Server.GetSaveDataBackupInfoResponse? info = null;
+        mGame.App.ServerManager.GetSaveDataBackupInfo(reply => info = reply);
+        mGame.Until(() => info != null, "the backup's details");
+        Assert.Equal(info!.AccountId, Text("IdentifyWindow/ScaleL/IDPos/TxtID"));
+        Assert.Equal(info.HandoffPassword, Text("IdentifyWindow/ScaleL/PassPos/TxtKey"));
+    }
+
+    private string Text(string path) => mGame.World.Find(path)!.GetComponent<Engine.Label>()!.Text;
+
+    [Fact]
     public void A_pack_bought_under_twenty_is_credited_by_the_server_and_counted_in_the_month()
     {
         OptionsStage.Open(mGame).OpenShop();

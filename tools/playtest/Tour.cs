@@ -48,6 +48,10 @@ public static partial class Tour
         new("book-favourite", ShowBookFavourite),
         new("record", ShowRecord),
         new("record-favourite", ShowRecordFavourite),
+        new("option-menu", OptionsTour.ShowOptionMenu),
+        new("backup-window", OptionsTour.ShowBackupWindow),
+        new("age-question", OptionsTour.ShowAgeQuestion),
+        new("gem-shop", OptionsTour.ShowGemShop),
     ];
 
     /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>

@@ -136,6 +136,13 @@ public sealed partial class StateManager
 
         if (mIsHandoffSuccess)
         {
+            // The received walk and its credentials are on disk before the server hears that the hand-off is
+            // done: a game closed in between then finishes it at the next launch instead of losing the walk.
+            while (!Save.IsEndSave())
+            {
+                yield return null;
+            }
+
             mStateMachine.ChangeState(State.HandoffFinish);
             yield break;
         }

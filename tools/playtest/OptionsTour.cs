@@ -1,0 +1,34 @@
+namespace Kivo.Playtest;
+
+/// <summary>The tour's stops for the option menu, the gem shop and the backup, each reached by taps.</summary>
+public static class OptionsTour
+{
+    public static void ShowOptionMenu(Playtest game)
+    {
+        OptionsStage.Open(game).OpenOption();
+        Settle(game, "OptionCanvas/Content/Option/ScaleL/BtnClose");
+    }
+
+    public static void ShowBackupWindow(Playtest game)
+    {
+        ShowOptionMenu(game);
+        game.Tap("BtnSuccession");
+        Settle(game, "BackupWindow/ScaleL/BtnBackup");
+    }
+
+    public static void ShowAgeQuestion(Playtest game)
+    {
+        OptionsStage.Open(game).OpenShop();
+        Settle(game, "AgeVerification/ScaleL/BtnAgeUnder");
+    }
+
+    public static void ShowGemShop(Playtest game)
+    {
+        var stage = OptionsStage.Open(game);
+        game.Save.SetIsAdult(true);
+        stage.OpenShop();
+        Settle(game, "ShopMenu/ScaleL/BtnClose");
+    }
+
+    private static void Settle(Playtest game, string node) => game.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+}
