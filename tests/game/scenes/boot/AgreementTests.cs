@@ -65,6 +65,30 @@ public class AgreementTests
         Assert.Empty(game.Missing);
     }
 
+    [Theory]
+    [InlineData("BtnCheckPolicy", "terms")]
+    [InlineData("BtnPrivacy", "privacy")]
+    public void EachPageOpensOverTheWindowAndClosingItReturnsToTheAnswers(string button, string page)
+    {
+        using var game = new GameBoot();
+        var overlay = Open(game);
+        overlay.OpenWindow();
+        Assert.True(game.Until(() => overlay.CurtState == States.Wait, 120));
+
+        game.Headless.TapNode(game.Runtime.World.Find(Window + button)!);
+        var pages = game.Host.Application.WebViewManager;
+        Assert.True(game.Until(() => pages.IsShowing, 60));
+        game.Until(() => false, 30);
+        GuideTalks.Shot(game, $"agreement-{page}.png");
+
+        // While the page is up the window hears nothing.
+        Assert.NotEqual(States.Wait, overlay.CurtState);
+        game.Headless.TapNode(game.Runtime.World.Find("PageView/BtnClose")!);
+        Assert.True(game.Until(() => overlay.CurtState == States.Wait, 120));
+        Assert.False(overlay.IsEnd);
+        Assert.Empty(game.Missing);
+    }
+
     /// <summary>The terms window over a small scene of the test's own, as a scene that needs agreement loads it.</summary>
     private static AgreementMgr Open(GameBoot game)
     {
