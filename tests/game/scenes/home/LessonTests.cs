@@ -28,6 +28,25 @@ public sealed class LessonTests
     });
 
     [Fact]
+    public void The_first_race_lasts_a_minute_and_names_the_hare()
+    {
+        using var home = Before(TutorialKind.FirstRaceStart);
+        StartTheRace(home);
+        UntilState(home, State.Main);
+        home.Frames(30);
+        home.Screenshot("lesson-first-race");
+
+        var label = home.Game.Runtime.World.Find("Canvas/GuidePlayer/TxtYou")!;
+        var hare = home.Game.Runtime.World.Find("PlayerWalkPos/PlayerWalk/Touch/CharaPlayer/Face")!;
+        Assert.Equal("You", label.GetComponent<Label>()!.Text);
+        Assert.True(label.Position.Y > hare.Position.Y);
+        Assert.Equal(TutorialKind.FirstRace, home.Save.GetCurtTutorialKind());
+        var end = DateText.ParseOrEarliest(home.Save.GetDateOnDailyRaceEnd());
+        var start = DateText.ParseOrEarliest(home.Save.GetDateOnDailyRaceStart());
+        Assert.Equal(TimeSpan.FromMinutes(1), end - start);
+    }
+
+    [Fact]
     public void The_second_race_teaches_the_rod_and_the_boost_and_then_races_on()
     {
         using var home = Before(TutorialKind.SecondRaceStart);

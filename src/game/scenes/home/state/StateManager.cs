@@ -96,7 +96,12 @@ public sealed partial class StateManager
 
     public void ChangeState(State state)
     {
-        mRequestCount++;
+        // Asking for the running state again leaves its routine as it is, so it must not stop it either.
+        if (!Is(state))
+        {
+            mRequestCount++;
+        }
+
         mStateMachine.ChangeState(state);
     }
 

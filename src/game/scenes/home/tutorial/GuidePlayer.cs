@@ -37,7 +37,9 @@ public sealed class GuidePlayer : Engine.Component
             return;
         }
 
-        var half = (mFaceHalfHeight?.Node.Size.Y ?? 0f) * mFaceTransform.LossyScale.Y / 2f;
+        // A picture is drawn at 100 pixels a unit, so its height in units is its pixel height over 100.
+        var height = mFaceHalfHeight?.Picture?.Size.Height / 100f ?? 0f;
+        var half = height * mFaceTransform.LossyScale.Y / 2f;
         Node.Position = new Vector3(mPlayerWalk.Position.X, mFaceTransform.Position.Y + half, 0f);
     }
 }
