@@ -4,15 +4,16 @@ namespace Kivo.Playtest;
 
 /// <summary>
 /// The headless player's command line. "tour --out DIR" photographs every screen and window; "profile STAGE
-/// --data-dir DIR" plays a new game up to a stage and leaves its folder for the window.
+/// --data-dir DIR" plays a new game up to a stage and leaves its folder for the window; "soak" plays carelessly
+/// from a seed; "bench" prints how long the game's frames take.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M";
+    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M | playtest bench";
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("tour" or "profile" or "soak"))
+        if (args.Length == 0 || args[0] is not ("tour" or "profile" or "soak" or "bench"))
         {
             Console.Error.WriteLine(args.Length == 0 ? Usage : $"playtest: unknown command '{args[0]}'\n{Usage}");
             return 2;
@@ -26,6 +27,18 @@ public static class Program
         if (args[0] == "soak")
         {
             return RunSoak(args);
+        }
+
+        if (args[0] == "bench")
+        {
+            if (args.Length != 1)
+            {
+                Console.Error.WriteLine($"playtest: bench takes nothing more\n{Usage}");
+                return 2;
+            }
+
+            Bench.Run(Console.Out);
+            return 0;
         }
 
         var outDirectory = args.Length == 3 && args[1] == "--out" ? args[2] : null;

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Kivo.Playtest;
+
+/// <summary>
+/// Measures the game headless on the screen a new player reaches after the first boot, and prints the figures: the
+/// game's logic per frame without drawing, what an idle frame allocates, the slowest frame while a save is
+/// written, and a CPU-drawn frame for comparison. It asserts nothing. The window's figures (against Raylib alone,
+/// launch time, memory, minimised) need the window and are not measured here.
+/// </summary>
+public static class Bench
+{
+    private const int Frames = 600;
+    private const double FrameMs = 1000.0 / 60.0;
+
+    public static void Run(TextWriter output)
+    {
+        using var game = Playtest.NewGame();
+        game.DrawsFrames = false;
+        // Figures, not checks: what the screen lacks does not stop the measuring.
+        game.Tolerated = (_, _) => true;
+        Routes.FirstBoot(game);
+        game.Until(() => game.SceneName != "FirstBoot" && !game.World.HasPendingLoads, "the next scene after the first boot").Step(120);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"playtest bench: scene {game.SceneName}, {Frames} frames each"));
+
+        var logic = Time(game, Frames, () => game.Step());
+        Line(output, "game logic per frame, no drawing", logic, $"{logic.Mean / FrameMs * 100:F2}% of a 60 Hz frame");
+
+        var allocated = AllocatedPerFrame(game, Frames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"allocated per idle frame (main thread)",-42} {allocated,10:F0} B"));
+
+        game.App.QueueSafetySave();
+        var saving = Time(game, 60, () => game.Step());
+        Line(output, "frames while a save is written", saving, $"slowest {saving.Max / FrameMs:F2} frame times");
+
+        var drawn = Time(game, Frames / 4, () => game.Screen.Draw());
+        Line(output, "drawing on the CPU (not the window)", drawn, "for comparison only");
+    }
+
+    private readonly record struct Figures(double Mean, double P99, double Max);
+
+    private static Figures Time(Playtest game, int frames, Action frame)
+    {
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return new Figures(times.Average(), times[(int)(frames * 0.99)], times[^1]);
+    }
+
+    private static double AllocatedPerFrame(Playtest game, int frames)
+    {
+        game.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    private static void Line(TextWriter output, string what, Figures f, string note) =>
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"  {what,-42} {f.Mean,7:F3} ms mean, {f.P99,7:F3} ms 99th, {f.Max,7:F3} ms slowest; {note}"));
+}
