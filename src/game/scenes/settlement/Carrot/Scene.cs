@@ -11,7 +11,7 @@ public sealed class Scene : FadeScene, ISystemEvent
 {
     private SceneImpl? mImpl;
 
-    internal SceneImpl? Impl => mImpl;
+    public SceneImpl? Impl => mImpl;
 
     public override void OnCreateScene() => mIsEnableFadeIn = false;
 

@@ -12,7 +12,7 @@ public sealed class Scene : FadeScene, ISystemEvent
 {
     private SceneImpl? mImpl;
 
-    internal SceneImpl? Impl => mImpl;
+    public SceneImpl? Impl => mImpl;
 
     public override void OnCreateScene() => mIsEnableFadeOut = false;
 
