@@ -28,6 +28,9 @@ public static class LotteryVisit
         var app = game.App;
         app.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
         game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, "the start-up loads");
+
+        // As the logo does when it hands over: every scene's music, which a scene waits for before it ends.
+        app.SoundManager.InitializeBgmAsyncAll();
         var save = game.Save;
         save.SetServerAccountId("tour");
         save.SetCurtTutorialKind((int)TutorialKind.End);
