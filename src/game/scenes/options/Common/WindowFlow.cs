@@ -99,4 +99,28 @@ public static class WindowFlow
             yield return null;
         }
     }
+
+    /// <summary>
+    /// Settles an earlier paid-gem spend that the server has not confirmed: waits for a report in flight, and
+    /// sends it once more when it is still unconfirmed. The updater's flag then tells whether it is settled.
+    /// </summary>
+    public static IEnumerator ResendUsedGem()
+    {
+        var updater = App.UseGemUpdater;
+        while (!updater.IsProcesssEnd)
+        {
+            yield return null;
+        }
+
+        if (!updater.IsFailedPrevUseProcess)
+        {
+            yield break;
+        }
+
+        updater.ResendUsedGem();
+        while (!updater.IsProcesssEnd)
+        {
+            yield return null;
+        }
+    }
 }

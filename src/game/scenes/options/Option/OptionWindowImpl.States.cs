@@ -220,18 +220,10 @@ public sealed partial class OptionWindowImpl
         SetInput(false);
         WindowFlow.ShowOverlay();
         var updater = App.UseGemUpdater;
-        while (!updater.IsProcesssEnd)
+        var resend = WindowFlow.ResendUsedGem();
+        while (resend.MoveNext())
         {
             yield return null;
-        }
-
-        if (updater.IsFailedPrevUseProcess)
-        {
-            updater.ResendUsedGem();
-            while (!updater.IsProcesssEnd)
-            {
-                yield return null;
-            }
         }
 
         if (updater.IsFailedPrevUseProcess)

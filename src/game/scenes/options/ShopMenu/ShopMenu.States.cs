@@ -222,18 +222,10 @@ public sealed partial class ShopMenu
         SetEventSystemEnable(false);
         WindowFlow.ShowOverlay();
         var updater = App.UseGemUpdater;
-        while (!updater.IsProcesssEnd)
+        var resend = WindowFlow.ResendUsedGem();
+        while (resend.MoveNext())
         {
             yield return null;
-        }
-
-        if (updater.IsFailedPrevUseProcess)
-        {
-            updater.ResendUsedGem();
-            while (!updater.IsProcesssEnd)
-            {
-                yield return null;
-            }
         }
 
         var code = updater.IsFailedPrevUseProcess ? updater.ErrorCode : Constant.ErrorCodeInit;
@@ -242,8 +234,8 @@ public sealed partial class ShopMenu
         // A pack bought earlier whose credit was never confirmed is asked about again, before the count is read.
         if (isSettled)
         {
-            var resend = mIap.ResendPending(mProducts ?? []);
-            while (resend.MoveNext())
+            var purchase = mIap.ResendPending(mProducts ?? []);
+            while (purchase.MoveNext())
             {
                 yield return null;
             }
