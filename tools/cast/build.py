@@ -2,6 +2,7 @@ import sys, importlib, re
 from rig import *
 T = "Graphics/Common/Character/Textures/Tortoise"
 FI = "Graphics/Common/Character/Textures/FaceIcon"
+FS = "Graphics/Common/Character/Textures/FaceShape"
 EYES = [(-108, -98), (-76, -97)]
 MOUTH_AT = (-92.5, -78)
 OVER_AT = (-92, -100)
@@ -38,6 +39,11 @@ def build(name, k):
              f'<g transform="translate({cx} {cy}) scale({zoom}) translate({-fx} {-fy})">{face}</g></g>'
              f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="none"/>')
     write(f"{FI}/{name}.svg", svg(badge, cx, cy, r + 3, r + 3))
+    # The same framing without the badge's paper and ring: darkened, it shows the tortoise's own outline
+    # (a met tortoise not yet won) rather than a plain disc.
+    shape = (f'<clipPath id="badge"><circle cx="{cx}" cy="{cy}" r="{r}"/></clipPath><g clip-path="url(#badge)">'
+             f'<g transform="translate({cx} {cy}) scale({zoom}) translate({-fx} {-fy})">{face}</g></g>')
+    write(f"{FS}/{name}.svg", svg(shape, cx, cy, r + 3, r + 3))
 
 if __name__ == "__main__":
     for m in sys.argv[1:] or ["kinds1", "kinds2", "kinds3"]:

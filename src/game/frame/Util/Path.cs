@@ -44,6 +44,10 @@ public static class Path
     public static string GetTortoiseFaceIconPath(Common.TortoiseKind kind) =>
         Combine("Graphics/Common/Character/Textures/FaceIcon", TortoiseName(kind, false) + ".png");
 
+    /// <summary>A tortoise's face icon without its round badge, to be darkened into the tortoise's outline.</summary>
+    public static string GetTortoiseFaceShapePath(Common.TortoiseKind kind) =>
+        Combine("Graphics/Common/Character/Textures/FaceShape", TortoiseName(kind, false) + ".png");
+
     private static string TortoiseName(Common.TortoiseKind kind, bool isEnemy)
     {
         var app = App.Application.Instance;

@@ -71,10 +71,6 @@ public sealed class BtnKame
 
         TortoiseUnit = app.ParameterManager.Tortoise().Get(aKind);
         mKameIcon = SceneObjectUtil.FindChild(aBtnObj, "KameFrame/Mask/KameIcon")?.GetComponent<Image>();
-        if (mKameIcon != null)
-        {
-            mKameIcon.Sprite = Util.Path.GetTortoiseFaceIconPath(aKind);
-        }
 
         if (SceneObjectUtil.FindChild(aBtnObj, "KameFrame/Ribbon") is { } ribbon)
         {
@@ -104,15 +100,19 @@ public sealed class BtnKame
 
             NewRibbon.SetIsActive(!save.mIsLookAtCollection);
             mHeart?.SetActive(save.mFriendship > 11);
+            SetIcon(Util.Path.GetTortoiseFaceIconPath(TortoiseKind));
             SetSwitch(0f);
         }
         else if (save.mIsEncount)
         {
+            // The badge's paper would darken into a plain disc: the shape without it keeps the tortoise's outline.
             SetTriggerNonActive();
+            SetIcon(Util.Path.GetTortoiseFaceShapePath(TortoiseKind));
             SetSwitch(1f);
         }
         else
         {
+            SetIcon(Util.Path.GetTortoiseFaceIconPath(TortoiseKind));
             SetTriggerUnknown();
         }
     }
@@ -126,6 +126,14 @@ public sealed class BtnKame
     public bool IsState(AnimKind aKind) => mAnimator?.IsState(aKind) ?? false;
 
     public void SetCallback(Action aCallback) => mBtnKame.SetCallback(aCallback);
+
+    private void SetIcon(string aPath)
+    {
+        if (mKameIcon != null)
+        {
+            mKameIcon.Sprite = aPath;
+        }
+    }
 
     // Each button's icon carries its own value, so one silhouette never darkens another button.
     private void SetSwitch(float aValue) => mKameIcon?.SetFloat(fSwitch, aValue);
