@@ -27,13 +27,21 @@ public static class Soak
         game.DrawsFrames = false;
         // The folder of the game goes with it; the picture of a failure stays.
         game.ReportDirectory = Path.Combine(Path.GetTempPath(), $"kivo-soak-{seed}");
-        game.Line.Randomly(seed, dropChance: 0.05, delayChance: 0.2, maxDelay: TimeSpan.FromSeconds(6));
         var played = TimeSpan.Zero;
         var inputOff = TimeSpan.Zero;
         var actions = 0;
         var nextReport = TimeSpan.FromMinutes(1);
         try
         {
+            // Odd seeds start from a player who has been through the first boot, so the careless taps reach the race.
+            if (seed % 2 != 0)
+            {
+                Routes.FirstBoot(game);
+                progress?.Invoke($"soak {seed}: from a new player, scene {game.SceneName}");
+            }
+
+            game.Line.Randomly(seed, dropChance: 0.05, delayChance: 0.2, maxDelay: TimeSpan.FromSeconds(6));
+
             while (played < playTime)
             {
                 var frames = Act(game, random);
