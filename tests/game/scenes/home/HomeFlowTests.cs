@@ -74,4 +74,21 @@ public sealed class HomeFlowTests
         var gained = home.Save.GetTortoiseDistance() - before;
         Assert.InRange(gained, velocity * 600, velocity * 620);
     }
+
+    [Fact]
+    public void The_called_win_offer_asks_in_its_own_words()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetPlayerDistance(21000);
+        });
+        home.Frames(3);
+        home.Component.StateManager.ChangeStateConfirmCalled();
+        home.UntilShown("CanvasFront/ImageDialog/ScaleL/TxtDialog");
+        home.Screenshot("home-called-win");
+
+        var dialog = home.Component.UiManager.CalledImageDialog;
+        Assert.DoesNotContain("/", dialog.TxtTitle!.Text + dialog.TxtDialog!.Text, StringComparison.Ordinal);
+    }
 }
