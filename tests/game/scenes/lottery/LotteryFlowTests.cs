@@ -112,6 +112,35 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void AFreeDrawAgainKilledAtTheCageIsNotFreeAgainAfterRelaunch()
+    {
+        var folder = Directory.CreateTempSubdirectory("kivo-lottery-").FullName;
+        TortoiseKind redrawn;
+        int gems;
+        using (var first = new LotteryBoot(save => save.AddFreeGemCount(30), folder: folder))
+        {
+            first.UntilState(State.Wait).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes)
+                .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.Choose).Frames(30);
+            first.Tap(fDrawAgain).UntilState(State.ConfirmHunt).Frames(30).Tap(fChooseYes).UntilState(State.Hunt);
+            redrawn = first.Save.GetCurtTortoiseKind();
+            gems = first.Save.GetFreeGemCount();
+        }
+
+        try
+        {
+            using var second = new LotteryBoot(folder: folder, relaunch: true);
+            second.UntilState(State.Hunt);
+            Assert.Equal(redrawn, second.Save.GetCurtTortoiseKind());
+            Assert.False(second.Save.GetIsGachaRetryFirstTime());
+            Assert.Equal(gems, second.Save.GetFreeGemCount());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void TheSixthTortoiseOpensChallengeModeAndAChallengeCostsTwentyGems()
     {
         using var lottery = new LotteryBoot(save =>

@@ -448,8 +448,14 @@ public sealed partial class StateManager
         var (free, paid) = (0, 0);
         if (isFirst)
         {
-            // The first re-draw of the game is a gift: nothing spent, nothing queued.
+            // The first re-draw of the game is a gift: nothing spent. It is still saved before the cage comes
+            // down, or closing the game here would bring back the old tortoise with the gift unused.
             SaveAccessor.SetIsGachaRetryFirstTime(false);
+            SaveAccessor.Save();
+            while (!SaveAccessor.IsEndSave())
+            {
+                yield return null;
+            }
         }
         else
         {
