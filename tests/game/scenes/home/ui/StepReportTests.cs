@@ -53,7 +53,7 @@ public sealed class StepReportTests
         if (reported)
         {
             UntilWindow(screen, 600);
-            Assert.Contains(steps.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Text(fPlain + "TxtDialog"));
+            Assert.Equal($"You walked {steps} steps.", screen.Text(fPlain + "TxtDialog"));
             screen.Tap(fPlain + "BtnDialogC");
         }
 

@@ -98,17 +98,21 @@ public class StepWindowBase
     protected string Body(int aStep, int aBoost, int aMovie, int aTotal, double aPrevMagnification, bool aWithMovie)
     {
         var body = Format("AddStep", aStep);
+        var added = false;
         if (aBoost > 0)
         {
             body += Format("AddBoost", aBoost);
+            added = true;
         }
 
         if (aWithMovie && aMovie > 0)
         {
             body += Format("AddMovie", aPrevMagnification, aMovie);
+            added = true;
         }
 
-        return body + Format("TotalStep", aTotal);
+        // With nothing added the total only repeats the walked steps, so the report stops at them.
+        return added ? body + Format("TotalStep", aTotal) : body.TrimEnd('\n');
     }
 
     protected string Format(string aLabel, params object[] aArgs) =>
