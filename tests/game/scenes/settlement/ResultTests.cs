@@ -168,6 +168,33 @@ public sealed class ResultTests : IDisposable
     }
 
     [Fact]
+    public void Five_walked_days_end_beginner_mode_with_the_result_marked_shown()
+    {
+        // Five of the last days walked, each 02:00 to 02:00 local time back from the morning after the race.
+        foreach (var k in new[] { 2, 3, 4, 5, 6 })
+        {
+            var dayStart = 26 - (k * 24);
+            mRace.Walk(dayStart + 1, dayStart + 2, 3000);
+        }
+
+        Save.SetBeginnerMode(BeginnerModeKind.SecondCheck);
+        Save.SetTortoiseLv(3);
+        Save.SetPlayerDistance(100);
+        Save.SetTortoiseDistance(2500);
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.Talk);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.End);
+
+        // A relaunch now goes to the carrot field, not through the result's level check again.
+        Assert.Equal(BeginnerModeKind.SecondCheckEnd, Save.GetBeginnerMode());
+        Assert.True(Save.GetIsResultEnd());
+        Assert.Equal(3, Save.GetTortoiseLv());
+    }
+
+    [Fact]
     public void A_lost_first_race_is_run_again_from_its_start()
     {
         Save.SetCurtTutorialKind((int)TutorialKind.FirstRace);

@@ -184,8 +184,10 @@ public sealed partial class StateManager
         var firstEnd = false;
         if (checker.HaveFiveDayStep)
         {
+            // Marked shown like every other end of the check: a launch from here goes to the carrot field, which
+            // leads on to the level check, rather than replaying the result and checking the level a second time.
             save.SetBeginnerMode(BeginnerModeKind.SecondCheckEnd);
-            save.SetIsResultEnd(false);
+            save.SetIsResultEnd(true);
             ChangeState(State.End);
             yield break;
         }
