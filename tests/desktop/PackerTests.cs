@@ -107,6 +107,23 @@ public sealed class PackerTests : IDisposable
         Assert.Contains($"error {code}:", text);
     }
 
+    [Theory]
+    [InlineData("Title\tHello\n# note\nBye\tSee you\nTitle\tHello again\n", 4, "KP104", "the label Title is written twice, on lines 1 and 4")]
+    [InlineData("Title\tHello\n\nNo tab here\n", 3, "KP103", "expected a label, a tab and a text")]
+    public void A_broken_text_table_fails_with_its_file_and_line(string table, int line, string code, string message)
+    {
+        Write("Message/Home.tsv", "Title\tHello\n");
+        Write("Ui/Good.prefab", "<Node name=\"Good\">\n  <Label term=\"Home/Title\"/>\n</Node>");
+        Assert.Equal(0, RunWithLint().Report.ErrorCount);
+
+        Write("Message/Home.tsv", table);
+        var (report, text) = RunWithLint();
+
+        Assert.Equal(1, report.ErrorCount);
+        Assert.Equal($"{Path.Combine(Assets, "Message/Home.tsv")}({line},1): error {code}: {message}", text.TrimEnd());
+        Assert.Equal("Title\tHello\n", File.ReadAllText(Path.Combine(Output, "Message/Home.tsv")));
+    }
+
     [Fact]
     public void A_broken_sound_or_a_kind_without_one_fails_with_its_file()
     {

@@ -7,7 +7,7 @@ namespace Kivo.Packer;
 /// <summary>
 /// Reads every scene, template, clip, controller and material of the packed output with the engine's own
 /// loaders, and checks what they name: components, templates, pictures, clips, controllers, materials and the
-/// labels of text terms. Each problem is reported against the source file and line that holds it.
+/// labels of text terms. The text tables are checked first: a line without a label and a tab, or a label written twice. Each problem is reported against the source file and line that holds it.
 /// </summary>
 public static class Lint
 {
@@ -22,7 +22,7 @@ public static class Lint
         using var runtime = new Runtime(new DirectoryAssetSource(packed), new Random(1));
         var store = runtime.Assets;
         RegisterGameComponents(store);
-        var terms = LoadTerms(packed);
+        var terms = LoadTerms(assets, packed, report);
         var missing = new List<string>();
         runtime.Log.OnMissing += (kind, name) => missing.Add($"missing {kind}: {name}");
 
@@ -88,7 +88,7 @@ public static class Lint
         }
     }
 
-    private static TermTable? LoadTerms(string packed)
+    private static TermTable? LoadTerms(string assets, string packed, Report report)
     {
         var folder = Path.Combine(packed, "Message");
         if (!Directory.Exists(folder))
@@ -96,13 +96,57 @@ public static class Lint
             return null;
         }
 
+        // With a broken table the labels are not checked this run, rather than blaming every use of its labels.
         var terms = new TermTable();
+        var broken = false;
         foreach (var file in Directory.EnumerateFiles(folder, "*.tsv").Order(StringComparer.Ordinal))
         {
-            terms.AddSource(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file), Path.GetRelativePath(packed, file));
+            var origin = Path.GetRelativePath(packed, file).Replace('\\', '/');
+            var text = File.ReadAllText(file);
+            if (HasRepeatedLabels(text, Path.Combine(assets, origin), report))
+            {
+                broken = true;
+                continue;
+            }
+
+            try
+            {
+                terms.AddSource(Path.GetFileNameWithoutExtension(file), text, origin);
+            }
+            catch (FormatException e)
+            {
+                ReportAt(e.Message, assets, origin, report, "KP103");
+                broken = true;
+            }
         }
 
-        return terms;
+        return broken ? null : terms;
+    }
+
+    // A label written twice would leave one of its texts unreachable: name both lines.
+    private static bool HasRepeatedLabels(string text, string file, Report report)
+    {
+        var firstLines = new Dictionary<string, int>(StringComparer.Ordinal);
+        var repeated = false;
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            var tab = line.IndexOf('\t');
+            if (line.StartsWith('#') || tab <= 0)
+            {
+                continue;
+            }
+
+            var label = line[..tab];
+            if (!firstLines.TryAdd(label, i + 1))
+            {
+                report.Error(file, i + 1, 1, "KP104", $"the label {label} is written twice, on lines {firstLines[label]} and {i + 1}");
+                repeated = true;
+            }
+        }
+
+        return repeated;
     }
 
     private static void CheckReferences(Element e, AssetStore store, TermTable? terms, string assets, Report report)
@@ -141,7 +185,7 @@ public static class Lint
         report.Error(Path.Combine(assets, e.Origin), e.Line, 1, "KP102", message);
 
     // Engine messages start with "origin:line: "; point the build at that file and line.
-    private static void ReportAt(string message, string assets, string fallback, Report report)
+    private static void ReportAt(string message, string assets, string fallback, Report report, string code = "KP100")
     {
         var file = fallback;
         var line = 1;
@@ -158,6 +202,6 @@ public static class Lint
             }
         }
 
-        report.Error(Path.Combine(assets, file), line, 1, "KP100", message);
+        report.Error(Path.Combine(assets, file), line, 1, code, message);
     }
 }
