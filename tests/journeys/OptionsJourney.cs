@@ -85,6 +85,50 @@ public sealed class OptionsJourney : IDisposable
         Assert.Equal(info.HandoffPassword, Text("IdentifyWindow/ScaleL/PassPos/TxtKey"));
     }
 
+    [Theory]
+    [InlineData("BtnCopyright", "page:License", true)]
+    [InlineData("BtnPrivacy", "page:PrivacyWebView", false)]
+    [InlineData("BtnTransaction", "page:Sctl", true)]
+    [InlineData("BtnSettlement", "page:Settlement", true)]
+    [InlineData("BtnFAQ", "page:Faq", false)]
+    [InlineData("BtnCheckPolicy", "page:Agreement", false)]
+    public void Each_page_button_opens_its_own_written_page_and_the_menu_answers_after_it_is_closed(string button, string address, bool belowTheFold)
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        Settle(button);
+        if (belowTheFold)
+        {
+            mGame.Drag("OptionCanvas/Content/Option/ScaleL/ScrollView", new System.Numerics.Vector2(0, -500), frames: 30).Step(60);
+        }
+
+        mGame.Tap(button);
+        Settle("WebView/PageView/BtnClose");
+        var page = mGame.World.Find("WebView")!.GetComponent<Device.Pages.PageView>()!;
+        Assert.Equal(address, page.Url);
+        Assert.NotEmpty(mGame.World.Find("WebView/PageView/Scroll/Viewport/Content/Body")!.GetComponent<Engine.Label>()!.Text.Trim());
+
+        // Closed, the page gives the menu back: the same button opens it again.
+        mGame.Tap("WebView/PageView/BtnClose");
+        Settle(button);
+        mGame.Tap(button);
+        Settle("WebView/PageView/BtnClose");
+    }
+
+    [Fact]
+    public void The_rating_button_says_there_is_no_store_here_and_the_menu_answers_after_it()
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        Settle("BtnStore");
+        mGame.Tap("BtnStore");
+        Settle("NoticeCard/Card/BtnCenter");
+        Assert.NotEmpty(Text("NoticeCard/Card/TxtMessage").Trim());
+
+        mGame.Tap("NoticeCard/Card/BtnCenter");
+        Settle("BtnNortification");
+        mGame.Tap("BtnNortification");
+        Settle("Notification/Scale/BtnClose");
+    }
+
     private string Text(string path) => mGame.World.Find(path)!.GetComponent<Engine.Label>()!.Text;
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class PageViewerTests : IDisposable
 
         // The game has switched its own input off, as a window opening does; the page still answers.
         mGame.Host.Application.InputManager.SetEventSystemEnable(false);
-        Tap(Find("WebView/PageView/BtnClose")!);
+        Tap((Node)Find("WebView/PageView/BtnClose")!);
         Assert.True(mGame.Until(() => !Pages.IsShowing, 10));
         Assert.Null(Find("WebView"));
         Assert.DoesNotContain(mGame.Missing, m => !m.StartsWith("scene:", StringComparison.Ordinal));
@@ -98,7 +98,7 @@ public sealed class PageViewerTests : IDisposable
         Assert.Equal(Msg.Util.Text(Msg.MessageKind.Dialog, "WebViewLoadError"), text);
         Assert.True(Pages.IsShowing);
 
-        Tap(Find("CanvasFront/Dialog/ScaleL/BtnDialogC")!);
+        Tap((Node)Find("CanvasFront/Dialog/ScaleL/BtnDialogC")!);
         Assert.True(mGame.Until(() => !Pages.IsShowing, 120));
         Assert.Null(Find("WebView"));
 
