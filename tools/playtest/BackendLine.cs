@@ -13,6 +13,9 @@ public enum LineFault
 
     /// <summary>Reaches the backend, which acts on it, but its answer never comes back: the game's own time-out ends the wait.</summary>
     LostOnTheWayBack,
+
+    /// <summary>Reaches the backend, which acts on it, but its answer comes back garbled: it reads as data, yet holds none of the answer.</summary>
+    Garbled,
 }
 
 /// <summary>
@@ -134,6 +137,11 @@ public sealed class BackendLine
             await Hold(Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
         }
 
+        if (fault == LineFault.Garbled)
+        {
+            answer = answer with { Body = "{\"#~%\": \"&*\"}" };
+        }
+
         // The delay runs from the asking.
         var rest = asked + delay - mClock.GetUtcNow();
         if (rest > TimeSpan.Zero)
@@ -215,7 +223,7 @@ public sealed class BackendLine
                 }
             }
 
-            if (fault != LineFault.None)
+            if (fault is LineFault.LostOnTheWay or LineFault.LostOnTheWayBack)
             {
                 Dropped++;
             }
