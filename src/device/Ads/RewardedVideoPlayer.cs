@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Kivo.Engine;
 
 namespace Kivo.Device.Ads;
@@ -18,7 +19,6 @@ public sealed class RewardedVideoPlayer : Component
     private Label? mCountdown;
     private Image? mProgress;
     private int mShownSeconds = -1;
-    private bool mWasPointerDown;
     private bool mIsPressOnSkip;
 
     public LocalRewardedVideo? Service { get; set; }
@@ -43,22 +43,20 @@ public sealed class RewardedVideoPlayer : Component
             return;
         }
 
-        // A tap is a press and a release both on the offered button.
-        var isDown = Runtime.Input.IsPointerDown;
-        if (isDown != mWasPointerDown)
+        // A tap is a press and a release both on the offered button, also when both came within one frame.
+        foreach (var change in Runtime.Input.PointerChanges)
         {
-            var onSkip = mSkip is { ActiveInHierarchy: true } && IsPointerOn(mSkip);
-            if (isDown)
+            var onSkip = mSkip is { ActiveInHierarchy: true } && IsPointOn(change.Position, mSkip);
+            if (change.IsDown)
             {
                 mIsPressOnSkip = onSkip;
             }
             else if (mIsPressOnSkip && onSkip)
             {
+                mIsPressOnSkip = false;
                 Service.Skip();
             }
         }
-
-        mWasPointerDown = isDown;
 
         Service.Update(Runtime.Clock.RealDeltaTime);
         if (Service.Current is { } spot)
@@ -71,10 +69,10 @@ public sealed class RewardedVideoPlayer : Component
         }
     }
 
-    private bool IsPointerOn(Node aButton)
+    private bool IsPointOn(Vector2 aViewport, Node aButton)
     {
         mHits.Clear();
-        Runtime.Input.HitTestAll(Runtime.Input.PointerPosition, mHits);
+        Runtime.Input.HitTestAll(aViewport, mHits);
         foreach (var hit in mHits)
         {
             for (var n = hit; n is not null; n = n.Parent)

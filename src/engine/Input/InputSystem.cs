@@ -19,6 +19,7 @@ public sealed class InputSystem
     private readonly PointerEvent mEvent = new();
     private readonly List<Node> mHover = [];
     private readonly List<Node> mNewHover = [];
+    private readonly List<PointerChange> mChanges = [];
     private Node? mPressTarget;
     private Node? mDragTarget;
     private Node? mDragCandidate;
@@ -26,6 +27,9 @@ public sealed class InputSystem
     private bool mClickEligible;
     private Vector2 mPointer;
     private ITextInput? mFocus;
+
+    /// <summary>A press or release of the pointer, where it happened.</summary>
+    public readonly record struct PointerChange(bool IsDown, Vector2 Position);
 
     private readonly record struct RawInput(RawKind Kind, Vector2 Position, float Amount, string? Text, TextKey Key);
 
@@ -51,6 +55,12 @@ public sealed class InputSystem
     public bool IsPointerDown => TouchCount > 0;
 
     public Vector2 PointerPosition => mPointer;
+
+    /// <summary>
+    /// This frame's presses and releases in order, also while input is switched off. Code that watches the pointer
+    /// itself reads them, so that a tap pressed and released between two frames is not missed.
+    /// </summary>
+    public IReadOnlyList<PointerChange> PointerChanges => mChanges;
 
     /// <summary>Whether the back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
@@ -146,6 +156,7 @@ public sealed class InputSystem
     internal void Dispatch()
     {
         BackKeyDown = false;
+        mChanges.Clear();
         if (mQueue.Count == 0)
         {
             return;
@@ -193,11 +204,13 @@ public sealed class InputSystem
 
                     break;
                 case RawKind.Down:
+                    mChanges.Add(new PointerChange(true, raw.Position));
                     TouchCount = 1;
                     UpdateHover(mEvent.Hit);
                     Pressed();
                     break;
                 case RawKind.Up:
+                    mChanges.Add(new PointerChange(false, raw.Position));
                     TouchCount = 0;
                     Released();
                     UpdateHover(mEvent.Hit);

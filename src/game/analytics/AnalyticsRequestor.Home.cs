@@ -20,8 +20,7 @@ public static partial class AnalyticsRequestor
             .Add(Param.Torotise_Movie, aTorotiseMovie)
             .Add(Param.Junk_Rarity, aJunkRarity));
 
-    public static void Home_CutInEnd<TCutInKind>(TCutInKind aCutInKind)
-        where TCutInKind : struct, Enum =>
+    public static void Home_CutInEnd(Scn.Home.Race.LaunchDemo.Result aCutInKind) =>
         Log(Event.Home_CutIn_End, () => new EventParams(1)
             .Add(Param.CutIn_Kind, aCutInKind));
 

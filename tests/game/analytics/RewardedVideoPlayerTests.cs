@@ -42,8 +42,10 @@ public sealed class RewardedVideoPlayerTests : IDisposable
 
     private Vector2 ViewportOf(Node node) => mRuntime.Input.ToViewport(node.Position);
 
-    [Fact]
-    public void The_spot_counts_down_above_the_scene_and_its_skip_button_answers_while_the_scene_input_is_off()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_spot_counts_down_above_the_scene_and_its_skip_button_answers_while_the_scene_input_is_off(bool aPressAndReleaseInOneFrame)
     {
         var scene = mRuntime.World.CreateScene("Home");
         var system = scene.CreateNode("EventSystem").AddComponent<EventSystem>();
@@ -65,7 +67,11 @@ public sealed class RewardedVideoPlayerTests : IDisposable
         Assert.True(skip.ActiveSelf);
 
         mRuntime.Input.PointerDown(ViewportOf(skip));
-        Frames(1);
+        if (!aPressAndReleaseInOneFrame)
+        {
+            Frames(1);
+        }
+
         mRuntime.Input.PointerUp(ViewportOf(skip));
         Frames(3);
 

@@ -20,6 +20,34 @@ public abstract class ItemMenuButtonBase : MenuButtonBase
 
     protected abstract string ButtonRoot { get; }
 
+    /// <summary>Starts the button's state over, so that the next update finds the item's state again.</summary>
+    protected abstract void ResetState();
+
+    /// <summary>Holds the button switched off until it is made usable again.</summary>
+    protected abstract void SetUnuseState();
+
+    public override void Initialize(Node aObj, EventKind aKind)
+    {
+        base.Initialize(aObj, aKind);
+        BindItemParts();
+        SetGaugeVal(1f);
+        ResetState();
+        Update();
+    }
+
+    public override void SetIsUsable(bool aIsUsable)
+    {
+        base.SetIsUsable(aIsUsable);
+        if (aIsUsable)
+        {
+            ResetState();
+            return;
+        }
+
+        PlayUnuse();
+        SetUnuseState();
+    }
+
     protected void BindItemParts()
     {
         mStateAnimator = mObj?.FindChild("Icon")?.GetComponent<Animator>();
@@ -98,14 +126,9 @@ public sealed class BoostButton : ItemMenuButtonBase
         mBoostManagerRef = aBoostManager;
     }
 
-    public override void Initialize(Node aObj, EventKind aKind)
-    {
-        base.Initialize(aObj, aKind);
-        BindItemParts();
-        SetGaugeVal(1f);
-        mState = State.Init;
-        Update();
-    }
+    protected override void ResetState() => mState = State.Init;
+
+    protected override void SetUnuseState() => mState = State.Unuse;
 
     public override void Update()
     {
@@ -180,19 +203,6 @@ public sealed class BoostButton : ItemMenuButtonBase
         });
     }
 
-    public override void SetIsUsable(bool aIsUsable)
-    {
-        base.SetIsUsable(aIsUsable);
-        if (aIsUsable)
-        {
-            mState = State.Init;
-            return;
-        }
-
-        PlayUnuse();
-        mState = State.Unuse;
-    }
-
     private void Enter(State aState)
     {
         mState = aState;
@@ -235,14 +245,9 @@ public sealed class FishingMenuButton : ItemMenuButtonBase
 
     public void SetRestTimer(Util.RestTimer.RestTimer aRestTimer) => mRestTimer = aRestTimer;
 
-    public override void Initialize(Node aObj, EventKind aKind)
-    {
-        base.Initialize(aObj, aKind);
-        BindItemParts();
-        SetGaugeVal(1f);
-        mState = State.Init;
-        Update();
-    }
+    protected override void ResetState() => mState = State.Init;
+
+    protected override void SetUnuseState() => mState = State.Unuse;
 
     public override void Update()
     {
@@ -268,18 +273,5 @@ public sealed class FishingMenuButton : ItemMenuButtonBase
             State.Charge => 1f - mRestTimer.NormalizedRecastTime(),
             _ => 0f,
         });
-    }
-
-    public override void SetIsUsable(bool aIsUsable)
-    {
-        base.SetIsUsable(aIsUsable);
-        if (aIsUsable)
-        {
-            mState = State.Init;
-            return;
-        }
-
-        PlayUnuse();
-        mState = State.Unuse;
     }
 }

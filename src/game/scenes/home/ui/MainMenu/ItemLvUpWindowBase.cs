@@ -14,7 +14,8 @@ namespace Kivo.Scn.Home.Ui.MainMenu;
 /// The level-up window the boost and fishing windows share: this level and the next with their values, and a
 /// button that sells the next level for coins. It opens over the front backdrop, above its status window.
 /// </summary>
-public abstract class ItemLvUpWindowBase
+public abstract class ItemLvUpWindowBase<TGrpTxt>
+    where TGrpTxt : ItemGrpTxtBase, new()
 {
     private const string fScale = "DialogBG/ScaleL/";
     private static readonly string[] fAnim = ["Wait", "Appear", "Disappear", "Disabled"];
@@ -26,13 +27,22 @@ public abstract class ItemLvUpWindowBase
     private readonly BtnLvUp mBtnLvUp = new();
     private readonly EventKind mCloseKind;
     private readonly EventKind mLvUpKind;
+    private readonly int mMaxLevel;
+    private readonly Func<Accessor, int> mGetLevel;
+    private readonly Func<int, int> mGetPrice;
     private Fade mFade = null!;
     private Node? mArrow;
 
-    protected ItemLvUpWindowBase(EventKind aCloseKind, EventKind aLvUpKind)
+    /// <param name="aMaxLevel">The top level, at which the button says "max".</param>
+    /// <param name="aGetLevel">The item's saved level.</param>
+    /// <param name="aGetPrice">The coins that the level after a level costs.</param>
+    protected ItemLvUpWindowBase(EventKind aCloseKind, EventKind aLvUpKind, int aMaxLevel, Func<Accessor, int> aGetLevel, Func<int, int> aGetPrice)
     {
         mCloseKind = aCloseKind;
         mLvUpKind = aLvUpKind;
+        mMaxLevel = aMaxLevel;
+        mGetLevel = aGetLevel;
+        mGetPrice = aGetPrice;
         mCloseButton = new SimpleButton(aCloseKind);
     }
 
@@ -40,15 +50,7 @@ public abstract class ItemLvUpWindowBase
 
     public BtnLvUp BtnLvUp => mBtnLvUp;
 
-    protected abstract int MaxLevel { get; }
-
-    protected abstract int GetLevel(Accessor aSave);
-
-    protected abstract int GetPrice(int aLevel);
-
-    protected abstract void UpdateTexts(int aLevel);
-
-    protected abstract void InitializeTexts(Node aGrpTxt);
+    private readonly TGrpTxt mGrpTxt = new();
 
     public void Initialize(Node aWindow, Fade aFade)
     {
@@ -58,7 +60,7 @@ public abstract class ItemLvUpWindowBase
         IsRequestBack = false;
         if (SceneObjectUtil.FindChild(aWindow, fScale + "GrpTxt") is { } texts)
         {
-            InitializeTexts(texts);
+            mGrpTxt.Initialize(texts);
         }
 
         if (SceneObjectUtil.FindChild(aWindow, fScale + "Icon") is { } icon)
@@ -122,34 +124,43 @@ public abstract class ItemLvUpWindowBase
 
     protected void UpdateLevelNum(Accessor aSave)
     {
-        var level = GetLevel(aSave);
-        UpdateTexts(level);
-        mBtnLvUp.SetCoinNum(GetPrice(level));
+        var level = mGetLevel(aSave);
+        mGrpTxt.UpdateLevelNum(level);
+        mBtnLvUp.SetCoinNum(mGetPrice(level));
         UpdateLvUpButtonEnable(aSave);
     }
 
     public void UpdateLvUpButtonEnable(Accessor aSave)
     {
-        var level = GetLevel(aSave);
-        mBtnLvUp.SetInteractable(aSave.GetCoinCount() >= GetPrice(level), level >= MaxLevel);
-        mArrow?.SetActive(level < MaxLevel);
+        var level = mGetLevel(aSave);
+        mBtnLvUp.SetInteractable(aSave.GetCoinCount() >= mGetPrice(level), level >= mMaxLevel);
+        mArrow?.SetActive(level < mMaxLevel);
     }
 }
 
 /// <summary>The two columns of a level-up window: the value and level now, and after the level-up.</summary>
 public abstract class ItemGrpTxtBase
 {
-    protected Label? mTxtParamBefore;
-    protected Label? mTxtParamNumBefore;
-    protected Label? mTxtLevelBefore;
-    protected Label? mTxtLevelNumBefore;
-    protected Label? mTxtParamAfter;
-    protected Label? mTxtParamNumAfter;
-    protected Label? mTxtLevelAfter;
-    protected Label? mTxtLevelNumAfter;
+    private readonly string mParamCaption;
+    private readonly int mMaxLevel;
+
+    private Label? mTxtParamBefore;
+    private Label? mTxtParamNumBefore;
+    private Label? mTxtLevelBefore;
+    private Label? mTxtLevelNumBefore;
+    private Label? mTxtParamAfter;
+    private Label? mTxtParamNumAfter;
+    private Label? mTxtLevelAfter;
+    private Label? mTxtLevelNumAfter;
     private Node? mAfterPanel;
 
-    public void Initialize(Node aObj, string aParamCaption)
+    protected ItemGrpTxtBase(string aParamCaption, int aMaxLevel)
+    {
+        mParamCaption = aParamCaption;
+        mMaxLevel = aMaxLevel;
+    }
+
+    public void Initialize(Node aObj)
     {
         mAfterPanel = aObj.FindChild("After");
         mTxtParamBefore = MenuText.FindLabel(aObj, "TxtParamBefore");
@@ -160,14 +171,32 @@ public abstract class ItemGrpTxtBase
         mTxtParamNumAfter = MenuText.FindLabel(aObj, "TxtParamNumAfter");
         mTxtLevelAfter = MenuText.FindLabel(aObj, "TxtLevelAfter");
         mTxtLevelNumAfter = MenuText.FindLabel(aObj, "TxtLevelNumAfter");
-        MenuText.Set(mTxtParamBefore, MenuText.Text(aParamCaption));
-        MenuText.Set(mTxtParamAfter, MenuText.Text(aParamCaption));
+        MenuText.Set(mTxtParamBefore, MenuText.Text(mParamCaption));
+        MenuText.Set(mTxtParamAfter, MenuText.Text(mParamCaption));
         MenuText.Set(mTxtLevelBefore, MenuText.Text("Level"));
         MenuText.Set(mTxtLevelAfter, MenuText.Text("Level"));
     }
 
-    /// <summary>Shows the "after" column below the top level and hides it at the top.</summary>
-    protected void SetAfterVisible(bool aIsVisible)
+    /// <summary>This level and the next; at the top level only this one, the "after" column hidden.</summary>
+    public void UpdateLevelNum(int aLevel)
+    {
+        var isMax = aLevel >= mMaxLevel;
+        SetAfterVisible(!isMax);
+        SetLevels(aLevel, isMax ? 0 : aLevel + 1);
+    }
+
+    /// <summary>Writes both columns; an after level of 0 means there is none.</summary>
+    protected abstract void SetLevels(int aLevelBefore, int aLevelAfter);
+
+    protected void Write(string aParamBefore, int aLevelBefore, string aParamAfter, int aLevelAfter)
+    {
+        MenuText.Set(mTxtParamNumBefore, aParamBefore);
+        MenuText.Set(mTxtLevelNumBefore, Num(aLevelBefore));
+        MenuText.Set(mTxtParamNumAfter, aParamAfter);
+        MenuText.Set(mTxtLevelNumAfter, Num(aLevelAfter));
+    }
+
+    private void SetAfterVisible(bool aIsVisible)
     {
         mAfterPanel?.SetActive(aIsVisible);
         foreach (var label in new[] { mTxtParamAfter, mTxtParamNumAfter, mTxtLevelAfter, mTxtLevelNumAfter })

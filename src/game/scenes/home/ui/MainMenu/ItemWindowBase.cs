@@ -2,16 +2,19 @@ using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Module.Tutorial;
+using Kivo.Save;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
+using Application = Kivo.App.Application;
 using Fade = Kivo.Module.Ui.Fade;
 
 namespace Kivo.Scn.Home.Ui.MainMenu;
 
 /// <summary>
-/// What the boost and fishing status windows share: a window over a dimmed backdrop that pops in, collects one
-/// choice and leaves; the home state machine reads the choice once <see cref="IsRequestBack"/> is set.
+/// What the boost and fishing status windows share: a window over a dimmed backdrop that shows the item's level
+/// and strength, pops in, collects one choice and leaves; the home state machine reads the choice once
+/// <see cref="IsRequestBack"/> is set.
 /// </summary>
 public abstract class ItemStatusWindowBase
 {
@@ -19,6 +22,7 @@ public abstract class ItemStatusWindowBase
 
     private static readonly string[] fAnim = ["Wait", "Appear", "Disappear", "Disabled"];
 
+    protected Component mComponentRef = null!;
     protected Node mWindow = null!;
     protected AnimatorWrapper<AnimKind> mAnimator = null!;
     protected readonly LvUpIcon mLvUpIcon = new();
@@ -26,7 +30,9 @@ public abstract class ItemStatusWindowBase
     protected readonly SpecText mSpecText = new();
     protected Fade mFadeCanvas = null!;
     protected readonly Exclamation mExclamation = new();
-    private EventKind mFadeKind;
+    private readonly EventKind mFadeKind;
+    private readonly string mSpecCaption;
+    private readonly string mUseText;
 
     public enum AnimKind
     {
@@ -43,18 +49,26 @@ public abstract class ItemStatusWindowBase
 
     public SimpleButton BtnLevelUpMenu { get; }
 
-    protected ItemStatusWindowBase(EventKind aCloseKind, EventKind aLvUpMenuKind)
+    /// <param name="aFadeKind">What a tap on the backdrop raises.</param>
+    /// <param name="aSpecCaption">The caption of the item's strength.</param>
+    /// <param name="aUseText">The line that says what the item does.</param>
+    protected ItemStatusWindowBase(EventKind aCloseKind, EventKind aLvUpMenuKind, EventKind aFadeKind, string aSpecCaption, string aUseText)
     {
         CloseButton = new SimpleButton(aCloseKind);
         BtnLevelUpMenu = new SimpleButton(aLvUpMenuKind);
+        mFadeKind = aFadeKind;
+        mSpecCaption = aSpecCaption;
+        mUseText = aUseText;
     }
 
-    protected void InitializeBase(Node aWindow, Fade aFade, EventKind aFadeKind, string aSpecCaption)
+    /// <summary>Builds the window hidden, over the main canvas's backdrop, with its level-up badge.</summary>
+    public void Initialize(Component aComponent, Node aWindow)
     {
+        mComponentRef = aComponent;
+        ClearChoice();
         mWindow = aWindow;
         mAnimator = new AnimatorWrapper<AnimKind>(aWindow, fAnim);
-        mFadeCanvas = aFade;
-        mFadeKind = aFadeKind;
+        mFadeCanvas = aComponent.UiManager.FadeCanvas;
         if (Child("BtnLvUp") is { } lvUp)
         {
             BtnLevelUpMenu.Initialize(lvUp);
@@ -74,7 +88,7 @@ public abstract class ItemStatusWindowBase
         if (Child("BarSpeed") is { } bar)
         {
             mSpecText.Initialize(bar);
-            mSpecText.SetText(MenuText.Text(aSpecCaption));
+            mSpecText.SetText(MenuText.Text(mSpecCaption));
         }
 
         if (Child("BtnClose") is { } close)
@@ -82,33 +96,56 @@ public abstract class ItemStatusWindowBase
             CloseButton.Initialize(close);
             CloseButton.SetCallback(OnClickCloseButton);
         }
+
+        InitializeItem();
+        mExclamation.Create(BtnLevelUpMenu.Obj, Exclamation.BtnKind.BtnLvUp);
+        mExclamation.SetIsActive(IsCanLvUp(aComponent.SaveAccessor));
+        MenuText.Set(MenuText.FindLabel(mWindow, fScale + "/TxtUse"), MenuText.Text(mUseText));
+        mWindow.SetActive(false);
     }
 
-    protected void CreateExclamation(string aText, bool aIsShown)
+    /// <summary>The item's own rows and buttons, set as the item stands now.</summary>
+    protected abstract void InitializeItem();
+
+    /// <summary>Writes the saved level and the item's strength at that level.</summary>
+    public abstract void UpdateInfo(Accessor aSave);
+
+    /// <summary>Writes the time left of what is running; called every frame.</summary>
+    public abstract void Update();
+
+    /// <summary>Forgets the last choice.</summary>
+    protected abstract void ClearChoice();
+
+    /// <summary>Whether the next level is affordable and there is one.</summary>
+    protected abstract bool IsCanLvUp(Accessor aSave);
+
+    /// <summary>After the window has begun to open; the boost sets its buttons here.</summary>
+    protected virtual void OnOpen()
     {
-        mExclamation.Create(BtnLevelUpMenu.Obj, Exclamation.BtnKind.BtnLvUp);
-        mExclamation.SetIsActive(aIsShown);
-        MenuText.Set(MenuText.FindLabel(mWindow, fScale + "/TxtUse"), MenuText.Text(aText));
-        mWindow.SetActive(false);
     }
 
     protected Node? Child(string aName) => SceneObjectUtil.FindChild(mWindow, fScale + "/" + aName);
 
     protected static void PlaySe(SeKind aKind) => Application.Instance.SoundManager.SeRequester.Start(aKind);
 
-    protected void SetExclamation(bool aIsShown)
+    /// <summary>The level-up badge shows exactly while a level-up is affordable.</summary>
+    protected void RefreshExclamation()
     {
-        mExclamation.SetIsActive(aIsShown);
-        if (aIsShown)
+        var isShown = IsCanLvUp(mComponentRef.SaveAccessor);
+        mExclamation.SetIsActive(isShown);
+        if (isShown)
         {
             mExclamation.SetBtnKind(Exclamation.BtnKind.BtnLvUp);
         }
     }
 
     /// <summary>Shows the window over its backdrop; a window still shown keeps its pose instead of popping in again.</summary>
-    protected void OpenBase()
+    public void StartOpen()
     {
         mWindow.SetActive(true);
+        UpdateInfo(mComponentRef.SaveAccessor);
+        RefreshExclamation();
+        ClearChoice();
         mFadeCanvas.SetVisibility(true);
         mFadeCanvas.SetOnClickCallback(OnClickBg, mFadeKind);
         if (!mAnimator.IsState(AnimKind.Appear))
@@ -116,6 +153,8 @@ public abstract class ItemStatusWindowBase
             mFadeCanvas.Appear();
             mAnimator.SetTrigger(AnimKind.Appear);
         }
+
+        OnOpen();
     }
 
     public void SetBtnLvUpMenuCallback(Action aCallback) => BtnLevelUpMenu.SetCallback(aCallback);

@@ -1,6 +1,5 @@
 using Kivo.App;
 using Kivo.Btn.Impl;
-using Kivo.Engine;
 using Kivo.Save;
 using Kivo.Sound;
 using Kivo.TapEvent;
@@ -15,12 +14,11 @@ namespace Kivo.Scn.Home.Ui.MainMenu.BoostMenu;
 /// </summary>
 public sealed class StatusWindow : ItemStatusWindowBase
 {
-    private Component mComponentRef = null!;
     private readonly RemaindTime mRemaindRecast = new();
     private readonly RemaindTime mRemaindBoost = new();
 
     public StatusWindow()
-        : base(EventKind.Home_BoostMenu_Close, EventKind.Home_BoostMenu_LvUpButton)
+        : base(EventKind.Home_BoostMenu_Close, EventKind.Home_BoostMenu_LvUpButton, EventKind.Home_BoostMenu_Close_Fade, "BoostRate", "UseBoostTxt")
     {
     }
 
@@ -36,11 +34,8 @@ public sealed class StatusWindow : ItemStatusWindowBase
 
     public SimpleButton BtnMovie { get; } = new(EventKind.Home_BoostMenu_LookMovieButton);
 
-    public void Initialize(Component aComponent, Node aWindow)
+    protected override void InitializeItem()
     {
-        mComponentRef = aComponent;
-        ClearChoice();
-        InitializeBase(aWindow, aComponent.UiManager.FadeCanvas, EventKind.Home_BoostMenu_Close_Fade, "BoostRate");
         if (Child("RemaindRecast") is { } recast)
         {
             mRemaindRecast.Initialize(recast);
@@ -65,30 +60,21 @@ public sealed class StatusWindow : ItemStatusWindowBase
             BtnMovie.SetTextLabel("BtnDialogIn/Txt", MenuText.Text("UseMovieBoost"));
         }
 
-        aComponent.BoostManager.SetCallbackOnEnd(OnEndBoost);
-        aComponent.BoostManager.SetCallbackOnEndRecast(OnEndBoostRecast);
-        SetButton();
-        CreateExclamation("UseBoostTxt", IsCanLvUp(aComponent.SaveAccessor));
-    }
-
-    public void StartOpen()
-    {
-        mWindow.SetActive(true);
-        UpdateInfo(mComponentRef.SaveAccessor);
-        UpdateLvUpExclamation();
-        ClearChoice();
-        OpenBase();
+        mComponentRef.BoostManager.SetCallbackOnEnd(OnEndBoost);
+        mComponentRef.BoostManager.SetCallbackOnEndRecast(OnEndBoostRecast);
         SetButton();
     }
 
-    public void UpdateInfo(Accessor aSave)
+    protected override void OnOpen() => SetButton();
+
+    public override void UpdateInfo(Accessor aSave)
     {
         var level = aSave.GetBoostLv();
         mLvUpText.SetLevelNum(level);
         mSpecText.SetPercent(Application.Instance.ParameterManager.Player().GetBoostRate(level) * 100f);
     }
 
-    public void UpdateLvUpExclamation() => SetExclamation(IsCanLvUp(mComponentRef.SaveAccessor));
+    public void UpdateLvUpExclamation() => RefreshExclamation();
 
     /// <summary>Rows and the pay button follow the boost: ready, boosting, or recharging.</summary>
     public void SetButton()
@@ -133,7 +119,7 @@ public sealed class StatusWindow : ItemStatusWindowBase
         }
     }
 
-    public void Update()
+    public override void Update()
     {
         if (mRemaindRecast.IsActive)
         {
@@ -166,7 +152,7 @@ public sealed class StatusWindow : ItemStatusWindowBase
         IsUseRecast = recast ?? IsUseRecast;
     }
 
-    private void ClearChoice()
+    protected override void ClearChoice()
     {
         IsUseRecast = false;
         IsRequestBack = false;
@@ -188,5 +174,5 @@ public sealed class StatusWindow : ItemStatusWindowBase
         SetButton();
     }
 
-    private static bool IsCanLvUp(Accessor aSave) => RaceUtil.IsCanLvUpBoost(aSave, Application.Instance.ParameterManager);
+    protected override bool IsCanLvUp(Accessor aSave) => RaceUtil.IsCanLvUpBoost(aSave, Application.Instance.ParameterManager);
 }

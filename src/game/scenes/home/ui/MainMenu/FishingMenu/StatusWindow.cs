@@ -1,6 +1,5 @@
 using Kivo.App;
 using Kivo.Btn.Impl;
-using Kivo.Engine;
 using Kivo.Save;
 using Kivo.Sound;
 using Kivo.TapEvent;
@@ -15,11 +14,10 @@ namespace Kivo.Scn.Home.Ui.MainMenu.FishingMenu;
 /// </summary>
 public sealed class StatusWindow : ItemStatusWindowBase
 {
-    private Component mComponentRef = null!;
     private readonly RemaindTime mRemaindTime = new();
 
     public StatusWindow()
-        : base(EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_LvUpButton)
+        : base(EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_LvUpButton, EventKind.Home_FishingMenu_Close_Fade, "PullStep", "UseFishingTxt")
     {
     }
 
@@ -31,11 +29,8 @@ public sealed class StatusWindow : ItemStatusWindowBase
 
     public SimpleButton BtnGemUse { get; } = new(EventKind.Home_FishingMenu_UseGemButton);
 
-    public void Initialize(Component aComponent, Node aWindow)
+    protected override void InitializeItem()
     {
-        mComponentRef = aComponent;
-        ClearChoice();
-        InitializeBase(aWindow, aComponent.UiManager.FadeCanvas, EventKind.Home_FishingMenu_Close_Fade, "PullStep");
         if (Child("RemaindTime") is { } time)
         {
             mRemaindTime.Initialize(time);
@@ -55,19 +50,9 @@ public sealed class StatusWindow : ItemStatusWindowBase
             BtnGemUse.SetCallback(OnClickUseGemButton);
         }
 
-        var recastEnd = DateText.ParseOrEarliest(aComponent.SaveAccessor.GetFishingDateOnEndRecast());
+        // The buttons follow the rod from here on; opening the window does not set them again.
+        var recastEnd = DateText.ParseOrEarliest(mComponentRef.SaveAccessor.GetFishingDateOnEndRecast());
         SetButton(recastEnd < Date.Util.Now);
-        CreateExclamation("UseFishingTxt", IsCanLvUp(aComponent.SaveAccessor));
-    }
-
-    /// <summary>Opens the window; the buttons stay as the rod last set them.</summary>
-    public void StartOpen()
-    {
-        mWindow.SetActive(true);
-        UpdateInfo(mComponentRef.SaveAccessor);
-        UpdateExclamation();
-        ClearChoice();
-        OpenBase();
     }
 
     public void SetButton(bool aIsUseFishing)
@@ -77,16 +62,16 @@ public sealed class StatusWindow : ItemStatusWindowBase
         BtnGemUse.SetVisibility(!aIsUseFishing);
     }
 
-    public void UpdateInfo(Accessor aSave)
+    public override void UpdateInfo(Accessor aSave)
     {
         var level = aSave.GetFishingLv();
         mLvUpText.SetLevelNum(level);
         mSpecText.SetNum(Application.Instance.ParameterManager.Player().GetFishingPullStep(level));
     }
 
-    public void UpdateExclamation() => SetExclamation(IsCanLvUp(mComponentRef.SaveAccessor));
+    public void UpdateExclamation() => RefreshExclamation();
 
-    public void Update()
+    public override void Update()
     {
         if (mRemaindTime.IsActive)
         {
@@ -109,12 +94,12 @@ public sealed class StatusWindow : ItemStatusWindowBase
         IsUseGem = true;
     }
 
-    private void ClearChoice()
+    protected override void ClearChoice()
     {
         IsRequestBack = false;
         IsFishingUse = false;
         IsUseGem = false;
     }
 
-    private static bool IsCanLvUp(Accessor aSave) => RaceUtil.IsCanLvUpFishing(aSave, Application.Instance.ParameterManager);
+    protected override bool IsCanLvUp(Accessor aSave) => RaceUtil.IsCanLvUpFishing(aSave, Application.Instance.ParameterManager);
 }
