@@ -21,7 +21,8 @@ public sealed class GameBoot : IDisposable
     private readonly bool mOwnsDirectory;
 
     /// <param name="dataDirectory">A data folder to start over, as a relaunch does; it is left in place afterwards.</param>
-    public GameBoot(string? bundleDirectory = null, bool launch = false, string? dataDirectory = null)
+    /// <param name="pedometer">The step counter over the test's step record, when a test wants one that answers otherwise.</param>
+    public GameBoot(string? bundleDirectory = null, bool launch = false, string? dataDirectory = null, Func<StepService, IPedometerImpl>? pedometer = null)
     {
         mOwnsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("kivo-game-").FullName;
@@ -36,10 +37,10 @@ public sealed class GameBoot : IDisposable
             DataDirectory = DataDirectory,
             Keys = ShippedKeys(),
             Backend = new NoBackend(),
-            Pedometer = () => new PedometerDesktop(mSteps),
+            Pedometer = () => pedometer?.Invoke(mSteps) ?? new PedometerDesktop(mSteps),
             PrimaryAnalytics = mAnalytics.Primary,
             SecondaryAnalytics = mAnalytics.Secondary,
-            RewardedVideo = new LocalRewardedVideo(new RewardedVideoSettings()),
+            RewardedVideo = new LocalRewardedVideo(Adverts),
             Notifications = Notices,
             // As the window does: the frame drawn now is written as a picture.
             CaptureScreen = path =>
@@ -60,6 +61,9 @@ public sealed class GameBoot : IDisposable
     }
 
     public List<string> Missing { get; } = [];
+
+    /// <summary>How the stand-in advertising service answers; read at every request, so a test may change it.</summary>
+    public RewardedVideoSettings Adverts { get; } = new();
 
     /// <summary>The step record the game's pedometer reads: a test writes the walk it wants the game to find.</summary>
     public StepService Steps => mSteps;

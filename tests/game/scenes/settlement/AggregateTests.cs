@@ -123,3 +123,66 @@ public sealed class AggregateTests : IDisposable
         Assert.Equal(proxy, Save.GetTempProxyExtraStep(), 6);
     }
 }
+
+/// <summary>A step counter that can no longer read its history sends the catch-up to the clock check at once.</summary>
+[Collection("Clock")]
+public sealed class AggregateWithoutHistoryTests : IDisposable
+{
+    private readonly SettlementBoot mRace = new(steps => new NoHistory(new Kivo.Module.Pedometer.PedometerDesktop(steps)));
+
+    public void Dispose() => mRace.Dispose();
+
+    [Fact]
+    public void The_catch_up_hands_over_to_the_clock_check_before_it_writes_anything()
+    {
+        var save = mRace.Save;
+        save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(3)));
+        mRace.Walk(3, 8, 1000);
+        var world = mRace.Game.Runtime.World;
+        world.LoadScene("Aggregate");
+
+        Assert.True(mRace.Play(() => world.IsSceneLoaded("FraudDetection") || world.IsSceneLoading("FraudDetection"), 120), "the clock check was not asked for");
+        Assert.Equal(0, save.GetTempStep());
+        Assert.Equal(0, save.GetPlayerCheckPointTempValue(0));
+        Assert.False(mRace.Game.Host.Application.IsNotAutoSave);
+    }
+
+    private sealed class NoHistory(Kivo.Module.Pedometer.IPedometerImpl inner) : Kivo.Module.Pedometer.IPedometerImpl
+    {
+        public bool IsApiAvailable() => false;
+
+        public void Setup() => inner.Setup();
+
+        public void Teardown() => inner.Teardown();
+
+        public void StartCheckUsePedometer() => inner.StartCheckUsePedometer();
+
+        public bool IsDoneCheckUsePedometer() => inner.IsDoneCheckUsePedometer();
+
+        public bool CanUsePedometer() => inner.CanUsePedometer();
+
+        public int GetResultCanUsePedometer() => inner.GetResultCanUsePedometer();
+
+        public void SignIn() => inner.SignIn();
+
+        public bool CanPullRealTimeSteps() => inner.CanPullRealTimeSteps();
+
+        public int PullRealTimeSteps() => inner.PullRealTimeSteps();
+
+        public void StartRealTimeCount(DateTime start, bool isReturnHome) => inner.StartRealTimeCount(start, isReturnHome);
+
+        public void EndRealTimeCount() => inner.EndRealTimeCount();
+
+        public void RequestPeriodSteps(DateTime start, DateTime end, bool isUseLvCalc) => inner.RequestPeriodSteps(start, end, isUseLvCalc);
+
+        public bool IsQueryEnd() => inner.IsQueryEnd();
+
+        public int GetPeriodSteps() => inner.GetPeriodSteps();
+
+        public void StartCheckApiAvailable() => inner.StartCheckApiAvailable();
+
+        public bool CheckApiAvailableDone() => inner.CheckApiAvailableDone();
+
+        public void SetUserInputEnable(bool isEnable) => inner.SetUserInputEnable(isEnable);
+    }
+}

@@ -1,3 +1,4 @@
+using Kivo.Device.Ads;
 using Kivo.Engine;
 using ResultScene = Kivo.Scn.Result.Scene;
 
@@ -61,5 +62,61 @@ public sealed class ResultStepReportTests : IDisposable
         Assert.Equal(400, Save.GetStepBonusCount());
         Assert.True(Impl!.Component.IsWin);
         Assert.False(mRace.Game.Host.Application.IsNotAutoSave);
+    }
+
+    [Fact]
+    public void A_watched_first_video_books_half_as_much_again_before_the_fade_in()
+    {
+        Save.SetTempStep(1001);
+        Runtime.World.LoadScene("Result");
+        UntilOffer();
+        TapWhenShown(fBonus + "BtnDialogR");
+
+        // The spot plays to its end; the report then shows the steps with the video's half again.
+        Assert.True(mRace.Play(() => Impl!.StepWindow!.IsOpen() && ReportText().Contains("1501", StringComparison.Ordinal), 1200), $"no report: \"{ReportText()}\"");
+        Assert.False(FadedIn);
+        mRace.Shot("result-step-report");
+        TapWhenShown(fBonus + "BtnDialogC");
+
+        Assert.True(mRace.Play(() => FadedIn, 300));
+        Assert.Equal(1000 + 1501, Save.GetPlayerDistance());
+        Assert.Equal(1, Save.GetLookVideoCountForRaceStep());
+        Assert.Equal(0, Save.GetTempStep());
+        Assert.True(Impl!.Component.IsWin);
+    }
+
+    [Fact]
+    public void An_unready_video_is_told_over_the_cover_and_the_offer_comes_back()
+    {
+        mRace.Game.Adverts.Placements[Kivo.Ads.AdsManager.AggregateId] = PlacementState.NotAvailable;
+        Save.SetTempStep(300);
+        Runtime.World.LoadScene("Result");
+        UntilOffer();
+        TapWhenShown(fBonus + "BtnDialogR");
+
+        // The notice takes its tap through the hit test, above the cover that hides the result.
+        var notice = Impl!.Component.UiManager.Dialog.DialogRef!;
+        Assert.True(mRace.Play(() => notice.IsOpen(), 300), "no notice");
+        TapWhenShown("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        Assert.True(mRace.Play(() => notice.IsEnd() && Impl.StepWindow!.IsOpen(), 300), "the offer did not come back");
+        TapWhenShown(fBonus + "BtnDialogL");
+
+        Assert.True(mRace.Play(() => FadedIn, 300));
+        Assert.Equal(1300, Save.GetPlayerDistance());
+        Assert.Equal(0, Save.GetLookVideoCountForRaceStep());
+    }
+
+    private const string fBonus = "CanvasFront/Content/DialogBonus/ScaleL/";
+
+    private void UntilOffer() => Assert.True(mRace.Play(() => Impl?.StepWindow?.IsOpen() == true, 600), "no offer");
+
+    private string ReportText() => Runtime.World.Find(fBonus + "TxtDialog")?.GetComponent<Label>()?.Text ?? "";
+
+    private void TapWhenShown(string path, int frames = 300)
+    {
+        Node? node = null;
+        Assert.True(mRace.Play(() => (node = Runtime.World.Find(path)) is { ActiveInHierarchy: true }, frames), $"{path} never showed");
+        mRace.Play(() => false, 40);
+        mRace.Game.Headless.TapNode(node!);
     }
 }

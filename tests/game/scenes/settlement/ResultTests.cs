@@ -77,8 +77,15 @@ public sealed class ResultTests : IDisposable
         Until(ResultState.End);
         Assert.True(Save.GetIsResultEnd());
         Assert.Equal("Carrot", Impl.Component.SceneResult.nextScene);
+
+        // Closed means gone: neither the book nor its window stays over the result.
+        Assert.False(Shown("CollectionRegistrationCanvas/Content/BookDemo"));
+        Assert.False(Shown("CollectionRegistrationCanvasFront/KameProfile/ProfileBG"));
         Assert.Empty(NotMissing());
     }
+
+    // Shown at some size: the windows here close by their animations, which scale them.
+    private bool Shown(string path) => Runtime.World.Find(path) is { ActiveInHierarchy: true } node && node.LocalScale.X > 0.001f;
 
     // The race-not-started reminders' texts are not part of these scenes.
     private IEnumerable<string> NotMissing() => mRace.Game.Missing.Where(m => !m.StartsWith("label: Notification/", StringComparison.Ordinal));
@@ -261,5 +268,101 @@ public sealed class ResultTests : IDisposable
     public void The_step_scale_rounds_the_largest_value_up(double max, double size, float div, string suffix)
     {
         Assert.Equal((size, div, suffix), Kivo.Scn.Result.Ui.Graph.VerticalScale(max));
+    }
+
+    /// <summary>Plays a won race against a tortoise not yet collected up to its registration window, and taps OK.</summary>
+    private void PlayThroughRegistration()
+    {
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.Talk);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.CollectionRegistration);
+        var book = Impl!.Component.UiManager.BookWindow.Impl;
+        Assert.True(mRace.Play(() => book.CurtState == Kivo.Scn.Result.CollectingRegistration.BookWindowImpl.State.RegistrationDialog && book.RegisterDialog.IsAnimEnd(), 600), $"the book is in {book.CurtState}");
+        TapWhenShown("CollectionRegistrationCanvasFront/KameProfile/ProfileBG/BtnOk");
+    }
+
+    [Fact]
+    public void A_first_win_over_a_challenger_brings_the_trophy_demo_and_leaves_the_level_alone()
+    {
+        var lists = new Kivo.Module.Tortoise.TortoiseList();
+        lists.Initialize();
+        Save.SetCurtTortoiseKind(lists.GetChallengeList()[0]);
+        Save.SetTortoiseLv(35);
+        Save.SetPlayerDistance(3000);
+        Save.SetTortoiseDistance(2500);
+        PlayThroughRegistration();
+        Until(ResultState.TrophyCheck);
+        Assert.True(Impl!.Component.StateManager.IsGetTrophyDemo);
+
+        // The guide brings the trophy out of her gallery, and the talk is tapped through to the end.
+        var gallery = Runtime.World.Find("DorirDirection/Gallery");
+        var shown = false;
+        TapThrough(
+            () =>
+            {
+                if (!shown && gallery?.GetComponent<Animator>() is { } animator && animator.IsState("Wait"))
+                {
+                    shown = true;
+                    mRace.Shot("result-trophy");
+                }
+
+                return State == ResultState.End;
+            },
+            80);
+
+        Assert.True(shown, "the trophy gallery never showed");
+        Assert.Equal(35, Save.GetTortoiseLv());
+        Assert.True(Save.GetIsResultEnd());
+        Assert.Empty(NotMissing());
+    }
+
+    [Fact]
+    public void The_fortieth_tortoise_brings_the_complete_note_before_the_level_check()
+    {
+        for (var kind = 1; kind < Kivo.App.Constant.TortoiseCompleteCount; kind++)
+        {
+            Save.SetTortoiseGet((TortoiseKind)kind);
+        }
+
+        Save.SetPlayerDistance(3000);
+        Save.SetTortoiseDistance(2500);
+        PlayThroughRegistration();
+        Until(ResultState.CompleteDialog);
+        var dialog = Impl!.Component.UiManager.Dialog.DialogRef!;
+        Assert.True(mRace.Play(dialog.IsOpen, 300), "no note");
+        var text = Runtime.World.Find("CanvasFront/Dialog/ScaleL/TxtDialog")?.GetComponent<Label>()?.Text;
+        Assert.Equal(Kivo.Msg.Util.Text(Kivo.Msg.MessageKind.Dialog, "CollectionCompleteDefault"), text);
+        mRace.Shot("result-complete");
+        TapWhenShown("CanvasFront/Dialog/ScaleL/BtnDialogC");
+
+        Until(ResultState.End);
+        Assert.True(Save.GetIsResultEnd());
+    }
+
+    [Fact]
+    public void Sharing_from_the_graph_saves_the_picture_and_comes_back_to_the_same_comment()
+    {
+        Save.SetPlayerDistance(3000);
+        Save.SetTortoiseDistance(2500);
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.Talk);
+        TapWhenShown("Canvas/Content/BtnShare/BtnImage");
+        Until(ResultState.Share);
+        TapWhenShown("NoticeCard/Card/BtnCenter");
+        Until(ResultState.Talk);
+
+        var shared = System.IO.Path.Combine(mRace.Game.DataDirectory, Kivo.Share.ShareRequestor.fFolderName);
+        Assert.Single(Directory.GetFiles(shared, "*.png"));
+        Assert.Equal(Kivo.Msg.Util.Text(Kivo.Msg.MessageKind.Share, "Result"), File.ReadAllText(Directory.GetFiles(shared, "*.txt").Single()));
+        Assert.Equal(Kivo.Scn.Result.State.StateManager.TalkKind.Tortoise, Impl!.Component.StateManager.CurtTalkKind);
+
+        // Both buttons are back and answer: Next leaves the graph.
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.OutGraph);
     }
 }

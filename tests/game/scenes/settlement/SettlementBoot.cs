@@ -13,9 +13,9 @@ internal sealed class SettlementBoot : IDisposable
 {
     public static readonly DateTime Midnight = new(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public SettlementBoot()
+    public SettlementBoot(Func<Kivo.Device.Steps.StepService, Kivo.Module.Pedometer.IPedometerImpl>? pedometer = null)
     {
-        Game = new GameBoot();
+        Game = new GameBoot(pedometer: pedometer);
         Game.Until(() => false, 2);
 
         // What the logo scene would have started: fonts, resident pictures, the tables and the music.

@@ -213,11 +213,13 @@ public sealed class BookWindowImpl
         mBook.SetTriggerDisappear();
         mFade.Disappear();
         yield return null;
-        while (!mBook.IsAnimEnd())
+        while (!mBook.IsAnimEnd() || !mFade.IsAnimEnd())
         {
             yield return null;
         }
 
+        // Faded out is not gone: left up, the backdrop would take the taps meant for the result's next window.
+        mFade.SetVisibility(false);
         IsEnd = true;
         mStateMachine.ChangeState(State.None);
     }

@@ -67,6 +67,9 @@ public sealed partial class StateManager
 
     public bool IsGetTrophyDemo => mIsGetTrophyDemo;
 
+    /// <summary>Whose comment is on in the talk beside the graph.</summary>
+    public TalkKind CurtTalkKind => mTalkKind;
+
     private bool IsWin => mComponentRef.IsWin;
 
     private static TapEventManager Taps => Application.Instance.TapEventManager;
