@@ -20,6 +20,28 @@ public static partial class Tour
         CollectionVisit.OpenAtRest(game, PartBook);
     }
 
+    /// <summary>
+    /// Nearly there: all but three collected, two of those met and one still a question mark, and a few won
+    /// lately not yet looked at. The last page, on a challenger only met.
+    /// </summary>
+    public static void ShowBookNearlyFull(Playtest game)
+    {
+        CollectionVisit.OpenAtRest(game, save =>
+        {
+            var order = Scn.Collection.Ui.ScrollView.Contents.CatalogueOrder(game.App.ParameterManager.Tortoise());
+            for (var i = 0; i < order.Count - 3; i++)
+            {
+                CollectionVisit.Collect(save, order[i], friendship: (i * 7) % 13, looked: i % 9 != 4);
+            }
+
+            save.SetTortoiseEncount(order[^3]);
+            save.SetTortoiseEncount(order[^1]);
+        });
+        CollectionVisit.TurnTo(game, 4);
+        var met = CollectionVisit.Book(game)!.Impl!.Component!.UiManager.ScrollView.Contents.BtnKameList[^3];
+        game.Tap(BookGrid + "Page4/" + met.Obj!.Name).UntilIdle().Step(30);
+    }
+
     /// <summary>Every tortoise collected, on the last page with the challengers.</summary>
     public static void ShowBookComplete(Playtest game)
     {

@@ -48,6 +48,7 @@ public static partial class Tour
         new("lottery-draw", LotteryVisit.ShowLotteryDraw),
         new("book-empty", ShowBookEmpty),
         new("book-part", ShowBookPart),
+        new("book-nearly-full", ShowBookNearlyFull),
         new("book-complete", ShowBookComplete),
         new("book-profile", ShowBookProfile),
         new("book-proxy-types", ShowBookProxyTypes),
