@@ -8,7 +8,8 @@ using Dialog = Kivo.Util.Dialog.Dialog;
 namespace Kivo.Playtest;
 
 /// <summary>One screen or window of the tour: how a player would come to see it, from a fresh game.</summary>
-public sealed record TourStop(string Name, Action<Playtest> Show);
+/// <param name="Scale">Device pixels per viewport pixel of its picture; a contact sheet is drawn finer.</param>
+public sealed record TourStop(string Name, Action<Playtest> Show, float Scale = 1f);
 
 /// <summary>
 /// Every screen and window of the game, each shown from a new game and photographed. A scene or window that is
@@ -59,6 +60,7 @@ public static partial class Tour
         new("backup-window", OptionsTour.ShowBackupWindow),
         new("age-question", OptionsTour.ShowAgeQuestion),
         new("gem-shop", OptionsTour.ShowGemShop),
+        .. CastStops,
     ];
 
     /// <summary>Writes NAME.png of each stop into a folder; returns the files written.</summary>
@@ -73,12 +75,26 @@ public static partial class Tour
             game.Tolerated = (kind, _) => kind == "scene";
             stop.Show(game);
             var file = System.IO.Path.Combine(outDirectory, stop.Name + ".png");
-            game.Screenshot(file);
+            Photograph(game, stop, file);
             written.Add(file);
             progress?.Invoke(file);
         }
 
         return written;
+    }
+
+    /// <summary>Writes what a stop shows, at its own scale.</summary>
+    public static void Photograph(Playtest game, TourStop stop, string file)
+    {
+        if (stop.Scale == 1f)
+        {
+            game.Screenshot(file);
+            return;
+        }
+
+        using var fine = new HeadlessHost(game.Runtime, stop.Scale);
+        fine.Draw();
+        fine.Screenshot(file);
     }
 
     /// <summary>A save that cannot be read stops the game on the error screen.</summary>

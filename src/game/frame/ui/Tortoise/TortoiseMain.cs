@@ -74,8 +74,19 @@ public sealed class TortoiseMain
             return;
         }
 
-        mObj = app.Runtime.World.Instantiate(template);
-        mObj.Name = app.ParameterManager.Tortoise().Get(kind)?.name ?? kind.ToString();
+        Create(template, app.ParameterManager.Tortoise().Get(kind)?.name ?? kind.ToString());
+    }
+
+    /// <summary>Builds a figure from a tortoise template, named as given, in the normal drawing layers.</summary>
+    public void Create(Template template, string name)
+    {
+        if (IsValid())
+        {
+            mObj!.Destroy();
+        }
+
+        mObj = Application.Instance.Runtime.World.Instantiate(template);
+        mObj.Name = name;
         mAnimator = new AnimatorWrapper<AnimKind>(mObj, fAnimName);
         mBodyRenderer = mObj.FindChild("Bottom/Body")?.GetComponent<Image>();
         mFaceRenderer = mObj.FindChild("Bottom/Body/Face")?.GetComponent<Image>();
