@@ -22,8 +22,11 @@ public static class HomeVisit
         return game;
     }
 
-    /// <summary>Starts the game straight into the race screen over the arranged save and waits for the player's turn.</summary>
-    public static void Open(Playtest game, Action<Accessor>? arrange = null)
+    /// <summary>
+    /// Starts the game straight into the race screen over the arranged save and waits for the player's turn. With
+    /// <paramref name="account"/> the player has a backend account first, so the game saves and a relaunch finds it.
+    /// </summary>
+    public static void Open(Playtest game, Action<Accessor>? arrange = null, bool account = false)
     {
         game.Step(3);
         if (game.World.IsSceneLoaded(GameHost.FirstScene))
@@ -42,6 +45,22 @@ public static class HomeVisit
         }, "the start-up loads");
 
         var save = game.Save;
+        if (account && save.GetServerAccountId().Length == 0)
+        {
+            Server.CreateAccountResponse? made = null;
+            app.ServerManager.CreateAccount(reply => made = reply);
+            OptionsStage.WaitForBackend(game, () => made != null, "the account to be made");
+            save.SetServerAccountId(made!.AccountId);
+            save.SetServerAccountPassword(made.AccountPassword);
+
+            // The player agreed to the terms in force, so the next launch asks nothing.
+            Server.GetLegalVersionResponse? legal = null;
+            app.ServerManager.GetLegalVersion(reply => legal = reply);
+            OptionsStage.WaitForBackend(game, () => legal != null, "the terms' versions");
+            save.SetTermsOfUseVersion(legal!.TermsOfUseVersion);
+            save.SetPrivacyPolicyVersion(legal.PrivacyPolicyVersion);
+        }
+
         MidRace(save);
         arrange?.Invoke(save);
         SceneUtil.LoadScene("Home");
