@@ -172,6 +172,23 @@ public static class HomeVisit
         game.UntilShown("RevisitHomeCanvas/Content/DialogBonus/ScaleL").UntilIdle().Run(TimeSpan.FromSeconds(3));
     }
 
+    /// <summary>Back from a walk that put the player in front: the lead changes under the cut-in.</summary>
+    public static void ShowCutIn(Playtest game)
+    {
+        Open(game, save =>
+        {
+            // A slow tortoise, so that what it walked while the player was away does not keep its lead.
+            save.SetTortoisePredictStep(20000);
+            save.SetPlayerDistance(88000);
+            save.SetTortoiseDistance(88100);
+            save.SetTempStep(240);
+            save.SetDateOnLastLeaveHome(DateText.Format(Date.Util.Now.AddMinutes(-1)));
+        });
+        game.UntilShown("RevisitHomeCanvas/Content/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        game.Tap("RevisitHomeCanvas/Content/Dialog/ScaleL/BtnDialogC");
+        game.UntilShown("Canvas/CutIn").Run(TimeSpan.FromSeconds(0.8));
+    }
+
     /// <summary>A race an hour old with the counters at their largest and every explanation seen.</summary>
     private static void MidRace(Accessor save)
     {

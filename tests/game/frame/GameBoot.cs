@@ -80,6 +80,19 @@ public sealed class GameBoot : IDisposable
 
     public Runtime Runtime => Host.Runtime;
 
+    /// <summary>Both analytics services collect from now on, as they do once the player has agreed to the terms.</summary>
+    public void CollectAnalytics() => Host.Application.AnalyticsManager.SetAnalyticsEnabled();
+
+    /// <summary>Writes out the primary analytics log, as the quit path does, and returns its events in order; later events are lost.</summary>
+    public List<System.Text.Json.JsonElement> CloseAnalytics()
+    {
+        mAnalytics.Dispose();
+        var path = System.IO.Path.Combine(DataDirectory, "analytics", "primary.jsonl");
+        return File.Exists(path)
+            ? File.ReadLines(path).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.Clone()).ToList()
+            : [];
+    }
+
     /// <summary>Steps frames, moving the fake clock with them, until the condition holds.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600)
     {

@@ -60,6 +60,31 @@ public sealed class ItemWindowTests
     }
 
     /// <summary>Until the window is shown, has popped in, and taps are taken again.</summary>
+    [Fact]
+    public void The_rods_buttons_follow_its_recharge_while_the_window_stays_open()
+    {
+        const string window = "CanvasFront/DialogFishingStatus/DialogBG/ScaleL/";
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetFishingDateOnEndRecast(Kivo.Util.DateText.Format(Kivo.Date.Util.Now.AddSeconds(20)));
+        });
+        screen.UntilMain();
+        screen.Tap("Canvas/Content/BtnFishing/BtnImage");
+        UntilOpen(screen, "CanvasFront/DialogFishingStatus");
+        Assert.True(screen.Node(window + "BtnDialogCost").ActiveInHierarchy);
+        Assert.True(screen.Node(window + "RemaindTime").ActiveInHierarchy);
+        Assert.False(screen.Node(window + "BtnDialogUse").ActiveInHierarchy);
+
+        screen.Until(() => screen.Node(window + "BtnDialogUse").ActiveInHierarchy, "the rod's use button did not come back when it had recharged", 1800);
+        Assert.False(screen.Node(window + "BtnDialogCost").ActiveInHierarchy);
+        Assert.False(screen.Node(window + "RemaindTime").ActiveInHierarchy);
+        Assert.Equal(Kivo.Scn.Home.State.StateManager.State.FishingMenu, screen.State);
+        screen.Frames(2);
+        var button = (Kivo.Scn.Home.Ui.MainMenu.FishingMenuButton)screen.Ui.MainMenu.Button(Kivo.Scn.Home.Ui.MainMenu.MainMenu.ButtonKind.Fishing);
+        Assert.Equal(Kivo.Scn.Home.Ui.MainMenu.FishingMenuButton.State.Wait, button.CurtState);
+    }
+
     private static void UntilOpen(HomeScreen screen, string window) =>
         screen.Until(() => screen.Node(window).ActiveInHierarchy && screen.Node(window + "/DialogBG").LocalScale.X >= 0.999f && screen.IsInputOn, window + " did not open", 300);
 }

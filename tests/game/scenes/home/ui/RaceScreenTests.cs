@@ -1,3 +1,5 @@
+using Kivo.Common;
+using Kivo.Engine;
 using Kivo.Scn.Home.Ui;
 
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
@@ -63,6 +65,57 @@ public sealed class RaceScreenTests
 
         // 1.55 as a float times 100 is 154.99999…; the rate reads as a whole percentage.
         Assert.Equal("155%", screen.Text("CanvasFront/DialogBoostStatus/DialogBG/ScaleL/BarSpeed/TxtSpeedNum"));
+    }
+
+    [Theory]
+    [InlineData(TutorialKind.ThirdRace, true)]
+    [InlineData(TutorialKind.ThirdRaceResult, false)]
+    public void In_the_third_races_lessons_the_board_shows_its_goal_and_ignores_taps(TutorialKind step, bool isLesson)
+    {
+        const string path = "Canvas/Content/KameLevelBoard";
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetCurtTutorialKind((int)step);
+        });
+        screen.Frames(5);
+        var board = screen.Node(path);
+        var animator = board.GetComponent<Animator>()!;
+        Assert.False(board.FindChild("TxtKameLevel")!.ActiveSelf);
+        Assert.False(board.FindChild("Board/Score")!.ActiveSelf);
+        Assert.Equal(isLesson ? "Flip" : "Normal", animator.CurrentState());
+        if (isLesson)
+        {
+            Assert.True(animator.HasEnded());
+        }
+
+        screen.UntilInput();
+        screen.Tap(path);
+        screen.Frames(3);
+        Assert.Equal(isLesson ? TortoiseLvBoard.State.Wait : TortoiseLvBoard.State.Flip, screen.Ui.TortoiseLvBoard.CurtState);
+    }
+
+    [Fact]
+    public void The_called_win_balloon_comes_up_once_and_is_reported_once()
+    {
+        using var screen = new HomeScreen(HomeScreen.LessonsDone);
+        screen.Home.Game.CollectAnalytics();
+        screen.UntilMain();
+        var balloon = screen.Ui.DistanceBalloon.CalledBalloon;
+        Assert.False(balloon.IsAppear);
+
+        // 20,000 predicted and 500 more: the player may call the race won.
+        screen.Save.SetPlayerDistance(20500);
+        screen.Frames(2);
+        Assert.True(balloon.IsAppear);
+        Assert.True(screen.Node("ContentFukidashi/BtnFukidashiB").ActiveInHierarchy);
+        screen.Frames(120);
+        screen.Save.SetPlayerDistance(1000);
+        screen.Frames(60);
+        Assert.True(balloon.IsAppear);
+
+        var events = screen.Home.Game.CloseAnalytics();
+        Assert.Single(events, e => e.GetProperty("event").GetString() == "home_surrender_balloon_show");
     }
 
     private static void AssertOnTop(HomeScreen screen, bool player)

@@ -77,6 +77,30 @@ public sealed class StepReportTests
         Assert.Equal(fDistance + 1001, screen.Save.GetPlayerDistance());
     }
 
+    [Fact]
+    public void Steps_away_that_give_the_player_the_lead_play_the_lead_cut_in_and_report_its_kind()
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetPlayerDistance(900);
+            save.SetTortoiseDistance(1000);
+            save.SetTempStep(200);
+            save.SetDateOnLastLeaveHome(Kivo.Util.DateText.Format(Kivo.Date.Util.Now.AddMinutes(-1)));
+        });
+        screen.Home.Game.CollectAnalytics();
+        UntilWindow(screen, 900);
+        screen.Tap(fPlain + "BtnDialogC");
+        screen.Until(() => screen.Node("Canvas/CutIn").ActiveSelf, "the cut-in did not play", 600);
+        Assert.Equal("LeadPlayer", screen.Node("Canvas/CutIn").GetComponent<Kivo.Engine.Animator>()!.CurrentState());
+        screen.UntilMain();
+        Assert.False(screen.Node("Canvas/CutIn").ActiveSelf);
+
+        var cutIns = screen.Home.Game.CloseAnalytics().Where(e => e.GetProperty("event").GetString() == "home_cutin_end").ToList();
+        var cutIn = Assert.Single(cutIns);
+        Assert.Contains(cutIn.GetProperty("params").EnumerateArray(), p => p.GetProperty("key").GetString() == "cutin_kind" && p.ToString().Contains("\"LeadPlayer\"", StringComparison.Ordinal));
+    }
+
     /// <summary>The screen opened with steps counted while away, the report's window up.</summary>
     private static HomeScreen Away(int steps)
     {
