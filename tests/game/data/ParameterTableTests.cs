@@ -126,6 +126,20 @@ public sealed class ParameterTableTests
     }
 
     [Fact]
+    public void A_lottery_tier_that_weighs_nothing_is_refused_even_when_the_weights_add_up()
+    {
+        var table = JsonNode.Parse(ShippedTables.Text(Gacha.fPath))!;
+        var rate = table["rate"]!;
+        rate["normal"] = rate["normal"]!.GetValue<int>() + rate["srare"]!.GetValue<int>();
+        rate["srare"] = 0;
+
+        var e = Assert.Throws<ParameterException>(() => ShippedTables.Load(new Dictionary<string, string> { [Gacha.fPath] = table.ToJsonString() }));
+
+        Assert.Equal(Gacha.fPath, e.Path);
+        Assert.Contains("positive", e.Message);
+    }
+
+    [Fact]
     public void A_file_that_is_not_json_is_refused_with_its_name()
     {
         var e = Assert.Throws<ParameterException>(() => ShippedTables.Load(new Dictionary<string, string> { [Gacha.fPath] = "{ rate" }));

@@ -13,7 +13,7 @@ public sealed class Gacha
         public Cost cost = new();
     }
 
-    /// <summary>Draw weights of the three tiers; they add up to 100.</summary>
+    /// <summary>Draw weights of the three tiers; each is positive and they add up to 100.</summary>
     public sealed class Rate
     {
         public int normal;
@@ -39,7 +39,9 @@ public sealed class Gacha
     {
         var data = TableJson.Read<Data>(fPath, text);
         var weights = data.rate.GachaRateList();
-        ParameterException.Require(weights.All(w => w >= 0) && weights.Sum() == 100, fPath, "the tier weights must add up to 100");
+        // A tier weighing nothing would leave a draw again with no tier to pick when only that tier lacks tortoises.
+        ParameterException.Require(weights.All(w => w > 0), fPath, "every tier weight must be positive");
+        ParameterException.Require(weights.Sum() == 100, fPath, "the tier weights must add up to 100");
         mData = data;
     }
 

@@ -223,8 +223,10 @@ public sealed class LotteryFlowTests
         Assert.True(overlay.Interactable);
     }
 
-    [Fact]
-    public void AfterTwoLossesTheLevelDownOfferLowersTheTortoiseAndClearsTheStreak()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(15000, 21)]
+    public void AfterTwoLossesTheLevelDownOfferLowersTheTortoiseAndClearsTheStreak(int stepsADay, int oneBoardDown)
     {
         using var lottery = new LotteryBoot(save =>
         {
@@ -233,6 +235,7 @@ public sealed class LotteryFlowTests
             save.SetWinlessNum(2);
             save.SetStampNum(2);
         });
+        Walk(lottery, stepsADay);
         lottery.UntilState(State.Wait).Frames(30);
         lottery.Tap("Canvas/Content/Regulate/BtnRegulate").UntilState(State.AdjustLv);
         lottery.UntilDialog("seven days").Tap(fYes);
@@ -240,10 +243,48 @@ public sealed class LotteryFlowTests
         lottery.Shot("lottery-level-down.png");
         lottery.Tap(fYes).UntilDialog("Done").Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilState(State.Wait).Frames(30);
 
-        Assert.True(lottery.Save.GetTortoiseLv() < 35, $"{lottery.Save.GetTortoiseLv()}");
+        // A week that fits a lower board gets it; one that would not go lower still drops one board, to its first level.
+        var level = lottery.Save.GetTortoiseLv();
+        if (oneBoardDown > 0)
+        {
+            Assert.Equal(oneBoardDown, level);
+        }
+        else
+        {
+            Assert.True(level < 21, $"{level}");
+        }
+
         Assert.Equal(0, lottery.Save.GetWinlessNum());
         Assert.Equal(0, lottery.Save.GetStampNum());
         Assert.False(lottery.World.Find("Canvas/Content/Regulate")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SharingTheDrawSavesItsWordsWithTheButtonsOutOfThePictureAndComesBackToTheChoice()
+    {
+        using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
+        lottery.UntilState(State.Wait).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes)
+            .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.Choose).Frames(30);
+
+        lottery.Tap("ResultCanvas/Content/BtnShare/BtnImage").UntilState(State.Share);
+        Assert.True(lottery.Game.Until(() => lottery.World.Find("NoticeCard/Card/BtnCenter") is { ActiveInHierarchy: true }, 300));
+        Assert.False(lottery.World.Find("Canvas/Content/BarPos/Fortune")!.ActiveSelf);
+        Assert.False(lottery.World.Find(fRace)!.ActiveSelf);
+        Assert.False(lottery.World.Find(fDrawAgain)!.ActiveSelf);
+        var words = Directory.GetFiles(System.IO.Path.Combine(lottery.Game.DataDirectory, "Shared"), "*.txt");
+        Assert.Equal(Msg.Util.Text(Msg.MessageKind.Share, "Gacha"), File.ReadAllText(Assert.Single(words)));
+
+        lottery.Frames(20).Tap("NoticeCard/Card/BtnCenter").UntilState(State.Choose);
+
+        // The choice opens again, and takes the race once it has.
+        var select = lottery.Component.UiManager.Result!.Select;
+        lottery.Frames(3);
+        Assert.True(lottery.Game.Until(() => select.IsOpen() && lottery.Game.Runtime.Input.IsEnabled, 300));
+        lottery.Shot("lottery-after-share.png");
+        Assert.True(lottery.World.Find("Canvas/Content/BarPos/Fortune")!.ActiveSelf);
+        Assert.True(lottery.World.Find("ResultCanvas/Content/BtnShare/BtnImage")!.ActiveSelf);
+        lottery.Tap(fRace).UntilState(State.End);
+        Assert.Empty(lottery.Game.Missing);
     }
 
     [Fact]
@@ -262,21 +303,24 @@ public sealed class LotteryFlowTests
         Assert.False(lottery.World.Find("Canvas/Content/BtnRewardPos/BtnReward")!.GetComponent<Button>()!.Interactable);
     }
 
-    [Fact]
-    public void TheFreeRaceIsAgainstTuckAndNeverTheEggAfterGivingUpAgainstHim()
+    [Theory]
+    [InlineData(0.001f, false, TortoiseKind.Lion, true)]
+    [InlineData(0.5f, false, TortoiseKind.Lion, false)]
+    [InlineData(0.001f, true, TortoiseKind.Lion, true)]
+    [InlineData(0.001f, true, TortoiseKind.Default, false)]
+    public void TheFreeRaceIsAgainstTuckAndRarelyHisEggButNeverAfterGivingUpAgainstHim(float uniform, bool gaveUp, TortoiseKind last, bool egg)
     {
-        // Every uniform draw is below the egg's chance, so only the rule keeps the egg away.
         using var lottery = new LotteryBoot(save =>
         {
-            save.SetCurtTortoiseKind(TortoiseKind.Default);
-            save.SetIsPrevRaceGiveup(true);
+            save.SetCurtTortoiseKind(last);
+            save.SetIsPrevRaceGiveup(gaveUp);
         });
-        RandomUtil.Source = new LowRandom();
+        RandomUtil.Source = new FixedRandom(uniform);
         lottery.UntilState(State.Wait).Frames(20).Tap("Canvas/Content/BtnBackPos/BtnDefaultKame").UntilState(State.ConfirmDefaultKame);
         lottery.UntilDialog("Tuck").Tap(fYes).UntilState(State.End);
 
         Assert.Equal(TortoiseKind.Default, lottery.Save.GetCurtTortoiseKind());
-        Assert.False(lottery.Save.GetIsEggTortoise());
+        Assert.Equal(egg, lottery.Save.GetIsEggTortoise());
         Assert.True(lottery.Save.GetIsOnBeginingRace());
         Assert.Equal("Home", lottery.Component.SceneResult.nextScene);
     }
@@ -318,11 +362,23 @@ public sealed class LotteryFlowTests
         Assert.Equal(State.Wait, lottery.State);
     }
 
-    /// <summary>A source whose uniform draws are all at the very bottom of the range.</summary>
-    private sealed class LowRandom : Random
+    /// <summary>Walks every one of the last seven days, one walk in the afternoon of each.</summary>
+    private static void Walk(LotteryBoot lottery, int steps)
     {
-        public override float NextSingle() => 0.001f;
+        using var store = new Kivo.Device.Steps.StepStore(lottery.Game.DataDirectory);
+        var today = new DateTimeOffset(lottery.Game.Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero);
+        for (var k = 1; k <= 7 && steps > 0; k++)
+        {
+            var at = today.AddDays(-k).AddHours(15);
+            store.RecordHistory(at.ToUnixTimeMilliseconds(), at.AddMinutes(30).ToUnixTimeMilliseconds(), steps);
+        }
+    }
 
-        public override double NextDouble() => 0.001;
+    /// <summary>A source whose uniform draws are all the same value.</summary>
+    private sealed class FixedRandom(float value) : Random
+    {
+        public override float NextSingle() => value;
+
+        public override double NextDouble() => value;
     }
 }
