@@ -42,7 +42,7 @@ def player_prefab():
     write("Graphics/Common/Character/Prefabs/Walking/PlayerWalk.prefab", f'''<!-- The hare the player walks as. "Touch" squashes at a tap; "CharaPlayer" carries the figure's own states. -->
 <Node name="PlayerWalk">
   <Node name="Touch">
-    <Animator controller="{PA}/Touch.controller"/>
+    <Animator controller="{PA}/PlayerTouch.controller"/>
     <Node name="CharaPlayer" at="{u(*BODYP)}" layer="Character" order="1">
       <Animator controller="{PA}/Player.controller"/>
       {img(f"{PT}/Body")}
@@ -177,7 +177,7 @@ def player_touch():
     c = Clip(PA, "Touch", 0.36)
     c.keys("", "scale", (0, 1), (0.08, (1.12, 0.86), "OutQuad"), (0.2, (0.94, 1.08), "OutQuad"), (0.36, 1, "OutBack"))
     c.write()
-    write(f"{PA}/Touch.controller", f'''<Controller default="Initial">
+    write(f"{PA}/PlayerTouch.controller", f'''<Controller default="Initial">
   <State name="Initial" clip="{PA}/Initial.anim"/>
   <State name="Touch" clip="{PA}/Touch.anim"/>
 </Controller>
@@ -443,8 +443,10 @@ def carrot_clips():
         c.keys("Head", "rotation", (0, 0), (0.2, -6 * sign, "OutQuad"), (0.9, 0, "InOutSine"))
         dface(c, 0.85); c.write()
     c = fc("Nothing", 0.1); dface(c, 0); c.write()
+    # A tapped face goes back to waiting by itself.
+    NEXT_WAIT = ' next="Wait"'
     write(f"{DA}/CarrotFace.controller", "\n".join(['<Controller default="Wait">'] + [
-        f'  <State name="{n}" clip="{DA}/Face{n}.anim"/>' for n in ["Appear", "Action", "ActionEarL", "ActionEarR", "Wait", "Nothing"]] + ['</Controller>']) + "\n")
+        f'  <State name="{n}" clip="{DA}/Face{n}.anim"{NEXT_WAIT if n.startswith("Action") else ""}/>' for n in ["Appear", "Action", "ActionEarL", "ActionEarR", "Wait", "Nothing"]] + ['</Controller>']) + "\n")
     # Each hand: a wave when tapped, ready for the next tap at once.
     for side, sign in [("L", -1), ("R", 1)]:
         c = Clip(DA, f"Hand{side}Wait", 0.1); c.keys("", "rotation", (0, 0)).keys("", "scale", (0, 1)); c.write()

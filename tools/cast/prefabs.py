@@ -110,7 +110,7 @@ def mask():
     write(f"{PF}/PlayerMask.prefab", f'''<!-- The hare mask a tortoise wears when it runs in the player's place. -->
 <Node name="PlayerMask">
   <Animator controller="Graphics/Common/Character/Animation/Mask/Mask.controller"/>
-  <Node name="MaskImage" layer="Character" order="7">{img(f"{M}/MaskImage")}</Node>
+  <Node name="MaskImage" layer="Character" order="7" scale="1.35">{img(f"{M}/MaskImage")}</Node>
   <Node name="Rocket" at="1.78 -0.3" scale="-1 1" active="false">{img(f"{M}/Rocket")}
     <Node name="Flame" at="-0.5 0" rotation="90" scale="0.6">{img("Graphics/Common/Effect/Textures/Flame")}</Node>
   </Node>

@@ -71,10 +71,12 @@ book(); result(); kame()
 def finger():
     """The pointing finger of the tutorials: it taps at what it points to, from below or from above."""
     FA = "Graphics/Tutorial/Animation"
-    write("Graphics/Tutorial/Prefabs/PointFinger.prefab", f'''<Node name="PointFinger" layer="UI" order="50">
+    write("Graphics/Tutorial/Prefabs/PointFinger.prefab", f'''<!-- Drawn in world units; the finger always stands among interface pieces, so the whole rig is scaled to pixels.
+     It only points: a tap goes through it to the control beneath. -->
+<Node name="PointFinger" layer="UI" order="50" scale="100">
   <Animator controller="{FA}/PointFinger.controller"/>
-  <Node name="Finger">{img("Graphics/Common/UI/Textures/Icon/PointFinger")}</Node>
-  <Node name="Ring" scale="0.5">{img("Graphics/Common/Effect/Textures/Ring")}</Node>
+  <Node name="Finger"><Image sprite="Graphics/Common/UI/Textures/Icon/PointFinger.png" raycastTarget="false"/></Node>
+  <Node name="Ring" scale="0.5"><Image sprite="Graphics/Common/Effect/Textures/Ring.png" raycastTarget="false"/></Node>
 </Node>
 ''')
     # The fingertip is at the top of the picture: pointing up it sits below the target, pointing down it is turned over.
