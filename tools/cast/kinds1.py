@@ -5,15 +5,15 @@ def kind(name, **kw): K[name] = kw
 kind("Default", skin="Sand", body=shell())
 
 kind("DefaultEgg", skin="Sand", body='''
-<path d="M-66-58C-66-150 90-150 90-58Q90-40 12-38Q-66-40-66-58Z" fill="#fff8e7"/>
-<path d="M56-126C80-110 88-86 88-60Q70-44 44-42C64-70 66-102 56-126Z" fill="#ecdcb8" stroke="none"/>
-<g stroke="none" fill="#f3c65c"><circle cx="-30" cy="-80" r="6"/><circle cx="30" cy="-64" r="5"/><circle cx="52" cy="-98" r="4"/><circle cx="-10" cy="-126" r="4"/></g>
-<path d="M-60-92l14 10 12-14 14 12 14-14 14 12 14-12 14 12 16-8" fill="none" stroke-width="3.5"/>
-<path d="M-40-112Q-32-126-18-132" stroke="#fff" stroke-width="6" fill="none"/>
-<path d="M-66-58C-66-150 90-150 90-58Q90-40 12-38Q-66-40-66-58Z" fill="none"/>''',
- front='''<path d="M-124-112Q-120-152-86-154Q-50-152-46-112l-9 7-8-9-9 9-9-9-9 9-9-9-9 9-9-9-8 9Z" fill="#fff8e7"/>
-<path d="M-70-150Q-52-140-48-118l-8 6" fill="none" stroke="#ecdcb8" stroke-width="5"/>
-<circle cx="-100" cy="-136" r="4" fill="#f3c65c" stroke="none"/>''')
+<path d="M-66-58C-72-150-22-206 12-206C46-206 96-150 90-58Q90-40 12-38Q-66-40-66-58Z" fill="#fff8e7"/>
+<path d="M52-180C84-148 92-100 88-60Q70-44 44-42C68-82 70-134 52-180Z" fill="#ecdcb8" stroke="none"/>
+<g stroke="none" fill="#f3c65c"><circle cx="-30" cy="-80" r="6"/><circle cx="30" cy="-64" r="5"/><circle cx="52" cy="-112" r="5"/><circle cx="-12" cy="-142" r="5"/><circle cx="24" cy="-180" r="4"/></g>
+<path d="M-62-100l14 10 12-14 14 12 14-14 14 12 14-12 14 12 16-8 12 10" fill="none" stroke-width="3.5"/>
+<path d="M-38-146Q-26-176-4-188" stroke="#fff" stroke-width="6" fill="none"/>
+<path d="M-66-58C-72-150-22-206 12-206C46-206 96-150 90-58Q90-40 12-38Q-66-40-66-58Z" fill="none"/>''',
+ front='''<path d="M-130-110Q-126-166-86-168Q-44-166-40-110l-9 9-9-11-9 11-9-11-9 11-9-11-9 11-9-11-9 11-9-11-8 9Z" fill="#fff8e7"/>
+<path d="M-68-162Q-48-150-44-120l-8 6" fill="none" stroke="#ecdcb8" stroke-width="5"/>
+<circle cx="-102" cy="-146" r="5" fill="#f3c65c" stroke="none"/>''')
 
 kind("Kametumuri", skin="Sand", body='''
 <circle cx="20" cy="-108" r="66" fill="#f2a25c"/>

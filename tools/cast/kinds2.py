@@ -105,12 +105,14 @@ kind("Lolita", skin="Rose", body='''
 <path d="M56-140Q94-116 96-48H66Q74-100 56-140Z" fill="#e586aa" stroke="none"/>
 <path d="M-70-48Q-76-90-50-120Q-10-158 40-150Q90-138 96-48Z" fill="none"/>
 <path d="M-64-100Q12-80 90-100" fill="none" stroke="#fff" stroke-width="5"/>
-<path d="M-76-50q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0q10 14 20 0" fill="#fff" stroke-width="3"/>
-<path d="M-76-50H104" stroke-width="3"/>
+<path d="M-70-62Q-92-40-104-18q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0Q112-40 96-62Z" fill="#f7a8c4"/>
+<path d="M-104-18q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0q11 12 22 0" fill="#fff" stroke-width="3"/>
+<path d="M-84-40Q12-26 106-40" fill="none" stroke="#fff" stroke-width="4"/>
 <path d="M70-132l26-16v30ZM70-132l-2 28 20 6Z" fill="#ee6352" stroke-width="3"/><circle cx="70" cy="-130" r="6" fill="#ee6352" stroke-width="3"/>
 <g fill="#fff" stroke="none"><circle cx="-30" cy="-118" r="3"/><circle cx="10" cy="-126" r="3"/><circle cx="48" cy="-118" r="3"/></g>''',
  back='''<path d="M-140-92C-146-150-110-166-84-166C-52-166-24-150-28-92Q-30-66-44-54L-58-70Q-46-120-84-126Q-120-124-114-70L-124-54Q-138-66-140-92Z" fill="#fff8e7"/>
-<path d="M-144-92q-8 8 0 14q-8 8 0 14M-24-92q8 8 0 14q8 8 0 14" fill="none" stroke-width="3"/>''',
+<path d="M-144-92q-8 8 0 14q-8 8 0 14M-24-92q8 8 0 14q8 8 0 14" fill="none" stroke-width="3"/>
+<path d="M-84-168l-30-26q-10 20 8 32ZM-84-168l30-26q10 20-8 32Z" fill="#ee6352" stroke-width="3"/><circle cx="-84" cy="-168" r="8" fill="#ee6352" stroke-width="3"/>''',
  front='''<path d="M-128-114Q-118-150-84-152Q-50-150-40-114Q-84-130-128-114Z" fill="#f7a8c4"/>
 <path d="M-44-104l-2 32 16-8ZM-44-104l20-18 4 18Z" fill="#ee6352" stroke-width="3"/><circle cx="-44" cy="-104" r="6" fill="#ee6352" stroke-width="3"/>''')
 
@@ -124,8 +126,8 @@ kind("Business", skin="Sand", body='''
  front='''<path d="M-126-104Q-126-140-86-142Q-50-142-44-112Q-70-126-98-116Q-110-126-126-104Z" fill="#3b2b24"/>
 <path d="M-74-56l-8 8 12 26 12-26-8-8Z" fill="#ee6352" stroke-width="3"/><path d="M-88-58h28" stroke="#fff8e7" stroke-width="5"/>''',
  over='''<circle cx="-108" cy="-98" r="12" fill="#fff" fill-opacity=".25"/><circle cx="-76" cy="-97" r="12" fill="#fff" fill-opacity=".25"/><path d="M-96-98h8M-64-97q10-4 18 2" fill="none" stroke-width="3"/>''',
- extras=[("Case", "Bottom", (-96, -30), '''
-<rect x="-124" y="-44" width="56" height="40" rx="6" fill="#a9713f"/><path d="M-106-44v-8h20v8" fill="none" stroke-width="4"/><path d="M-124-30h56" stroke-width="3"/><rect x="-100" y="-34" width="8" height="8" fill="#ffc93c" stroke-width="2.5"/>''', 1)])
+ extras=[("Case", "Bottom", (-112, -34), '''
+<rect x="-152" y="-62" width="80" height="56" rx="8" fill="#a9713f"/><path d="M-128-62v-12h32v12" fill="none" stroke-width="5"/><path d="M-152-44h80" stroke-width="3"/><rect x="-118" y="-50" width="12" height="12" fill="#ffc93c" stroke-width="2.5"/>''', 1)])
 
 kind("Buggy", skin="Rose", body=shell(c="#7fc4e8", sh="#5ea6cc", sc="#c3e6f7", ln="#3f86ac", hi="#eef9ff", rim="#fff8e7") + '''
 <path d="M96-44Q110-176 6-176Q-10-176-20-170L30-44Z" fill="#ffe28a"/>

@@ -32,10 +32,10 @@ kind("Dog", skin="Sand", body='''
 <path d="M-62-56C-62-160 86-160 86-56Z" fill="none"/>
 <path d="M-64-62Q12-50 88-62Q98-52 88-44Q12-30-64-44Q-74-52-64-62Z" fill="#c9884a"/>''',
  back='',
- front='''<path d="M-118-126Q-138-118-138-86Q-124-82-114-100Z" fill="#a9713f"/><path d="M-56-128Q-34-124-30-92Q-44-86-56-104Z" fill="#a9713f"/>
+ front='''<path d="M-120-130Q-158-128-162-78Q-154-58-136-66Q-130-96-116-108Z" fill="#a9713f"/><path d="M-56-132Q-20-130-14-82Q-22-62-40-70Q-42-100-56-112Z" fill="#a9713f"/>
 <path d="M-96-58Q-84-52-68-58" fill="none" stroke="#ee6352" stroke-width="8"/><circle cx="-80" cy="-48" r="7" fill="#ffc93c" stroke-width="3"/>''',
  over='<ellipse cx="-92" cy="-86" rx="8" ry="6" fill="#4a3328"/><circle cx="-94" cy="-88" r="2" fill="#fff" stroke="none"/>',
- tail='''<path d="M82-52Q104-58 112-90" fill="none" stroke-width="14"/><path d="M82-52Q104-58 112-90" fill="none" stroke="#c9884a" stroke-width="7"/>''')
+ tail='''<path d="M82-52Q116-60 122-112" fill="none" stroke-width="16"/><path d="M82-52Q116-60 122-112" fill="none" stroke="#c9884a" stroke-width="9"/>''')
 
 kind("Cat", skin="Sand", body=shell(c="#f2a25c", sh="#d9823e", sc="#f9c48a", ln="#b8632f", hi="#ffe2c4", rim="#fff8e7") + '''
 <path d="M-50-120l16 10M70-116l-16 8M-56-80l18 0M80-80l-18 2" stroke="#b8632f" stroke-width="6"/>''',

@@ -62,7 +62,7 @@ public static partial class Tour
         var names = FigureNames(game);
         for (var i = 0; i < names.Count; i++)
         {
-            var holder = sheet.Cell(i % sheet.Columns, i / sheet.Columns, names[i], 30f, tile: !silhouette);
+            var holder = sheet.Cell(i % sheet.Columns, i / sheet.Columns, names[i], 26f, tile: !silhouette);
             var figure = Tortoise(game, names[i], holder);
             if (silhouette)
             {
