@@ -11,6 +11,11 @@ public sealed class RaceScreenJourney : IDisposable
     private const string FishingWindow = "CanvasFront/DialogFishingStatus";
     private const string FishingUse = FishingWindow + "/DialogBG/ScaleL/BtnDialogUse";
 
+    private const string ShopButton = "Canvas/Content/Fortune/BtnPlus";
+    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+    private const string StoreBuy = "NoticeCard/Card/BtnRight";
+    private const string ShopDialog = "ShopMenu/Dialog/ScaleL/BtnDialogC";
+
     private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
 
     public RaceScreenJourney() => mGame.Tolerated = (kind, _) => kind == "scene";
@@ -48,5 +53,43 @@ public sealed class RaceScreenJourney : IDisposable
         Assert.Equal(0, mGame.Save.GetTempStep());
         Assert.Equal(StateManager.State.Main, State);
         Assert.Equal(1000, mGame.Save.GetPlayerDistance(), 3);
+    }
+
+    [Fact]
+    public void Every_return_while_gems_are_being_bought_is_tested_for_a_restart_once_the_purchase_is_done()
+    {
+        HomeVisit.Open(mGame, save =>
+        {
+            save.SetIsAdult(true);
+            save.SetFreeGemCount(0);
+        }, account: true);
+        HomeVisit.UntilMain(mGame);
+
+        // A short absence in the middle of the first purchase: the race screen stays.
+        Buy(() => mGame.Pause(TimeSpan.FromMinutes(1)));
+        Assert.Equal("Home", mGame.SceneName);
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+
+        // A long one in the middle of the second: once it is done the race is caught up through the catch-up.
+        Buy(() => mGame.Pause(TimeSpan.FromMinutes(4)));
+        mGame.UntilScene("Aggregate");
+    }
+
+    /// <summary>Buys the first pack, doing <paramref name="meanwhile"/> while the store asks.</summary>
+    private void Buy(Action meanwhile)
+    {
+        if (mGame.UntilIdle().World.Find(FirstPack) is not { ActiveInHierarchy: true })
+        {
+            mGame.Tap(ShopButton).UntilShown(FirstPack).UntilIdle();
+        }
+
+        mGame.Tap(FirstPack).UntilShown(StoreBuy).UntilIdle();
+        meanwhile();
+        mGame.Tap(StoreBuy);
+        OptionsStage.WaitForBackend(mGame, () => mGame.World.Find(ShopDialog) is { ActiveInHierarchy: true } || mGame.SceneName != "Home", "the purchase");
+        if (mGame.SceneName == "Home")
+        {
+            mGame.UntilIdle().Tap(ShopDialog);
+        }
     }
 }

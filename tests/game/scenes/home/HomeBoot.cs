@@ -10,9 +10,9 @@ namespace Kivo.Game.Tests.Scenes.Home;
 /// <summary>The real game, loaded and started straight into the home screen over a save the test prepares.</summary>
 public sealed class HomeBoot : IDisposable
 {
-    public HomeBoot(Action<Accessor> arrange)
+    public HomeBoot(Action<Accessor> arrange, Func<Kivo.Device.Steps.StepService, Kivo.Module.Pedometer.IPedometerImpl>? pedometer = null)
     {
-        Game = new GameBoot();
+        Game = new GameBoot(pedometer: pedometer);
         var app = Game.Host.Application;
         app.StartLoadAsync(new SceneResult { nextScene = "Home" });
         Assert.True(Game.Until(() =>

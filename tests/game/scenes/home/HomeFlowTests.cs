@@ -28,6 +28,27 @@ public sealed class HomeFlowTests
         Assert.Equal("Aggregate", home.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_return_while_the_race_is_held_counts_the_steps_walked_once_it_goes_on(int minutesAway)
+    {
+        CountingPhone? phone = null;
+        using var home = new HomeBoot(HomeBoot.MidRace, steps => phone = new CountingPhone(steps));
+        home.Frames(3);
+        var race = home.Component.RaceManager;
+        race.Suspend();
+
+        home.Away(TimeSpan.FromMinutes(minutesAway));
+        Assert.Equal("Home", home.ActiveScene);
+        Assert.True(phone!.IsCounting);
+
+        race.Resume();
+        home.Frames(2);
+        home.Walk(100);
+        Assert.Equal(1000, home.Save.GetPlayerDistance(), 3);
+    }
+
     [Fact]
     public void Every_save_of_the_visit_carries_the_leave_date_its_distances_were_credited_to()
     {
