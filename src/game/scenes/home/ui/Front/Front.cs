@@ -39,7 +39,7 @@ public sealed class Front
         mNameLabel = unit.name;
         if (mNameText != null)
         {
-            mNameText.Text = Msg.Util.Text(MessageKind.Tortoise, unit.name);
+            mNameText.Text = Msg.Util.TortoiseName(unit);
         }
 
         mPrevSituationData = new Situation.Data(Situation.Kind.Default, 0);

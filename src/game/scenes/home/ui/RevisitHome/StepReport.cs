@@ -129,7 +129,13 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
     private void Book(int aHumanInt, int aTotalInt)
     {
         var save = aComponent.SaveAccessor;
-        aComponent.UiManager.BonusManager.StepBonus.GetStep(aHumanInt, true);
+
+        // The gauge counts walked steps only; a return with none leaves it as it stands.
+        if (aHumanInt > 0)
+        {
+            aComponent.UiManager.BonusManager.StepBonus.GetStep(aHumanInt, true);
+        }
+
         TempStepCalcUtil.GetStepAdsCallback(save, aTotalInt, IsMovieWatched, null);
         Application.Instance.AdsManager.ClearCallback();
         if (IsMovieWatched)
