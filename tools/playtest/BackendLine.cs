@@ -45,6 +45,13 @@ public sealed class BackendLine
     /// <summary>How long after its asking, at the least, every answer comes, on the game's clock.</summary>
     public TimeSpan Delay { get; set; }
 
+    /// <summary>
+    /// Sees each request as the game sends it, before the line deals with it, and may choose a fault for that
+    /// request alone (<see cref="LineFault.None"/> leaves it to the faults set up otherwise). It runs on the
+    /// thread that sends.
+    /// </summary>
+    public Func<BackendRequest, LineFault>? Watch { get; set; }
+
     /// <summary>Requests that reached the backend.</summary>
     public int Delivered { get; private set; }
 
@@ -120,7 +127,7 @@ public sealed class BackendLine
     private async Task<BackendAnswer> SendAsync(IBackendConnection inner, BackendRequest request, CancellationToken cancel)
     {
         var asked = mClock.GetUtcNow();
-        var (fault, delay) = Choose();
+        var (fault, delay) = Choose(Watch?.Invoke(request) ?? LineFault.None);
         if (fault == LineFault.LostOnTheWay)
         {
             throw new BackendUnreachableException("the line dropped the request");
@@ -205,11 +212,11 @@ public sealed class BackendLine
         public volatile bool Released;
     }
 
-    private (LineFault Fault, TimeSpan Delay) Choose()
+    private (LineFault Fault, TimeSpan Delay) Choose(LineFault watched)
     {
         lock (mGate)
         {
-            var fault = mNext.Count > 0 ? mNext.Dequeue() : LineFault.None;
+            var fault = watched != LineFault.None ? watched : mNext.Count > 0 ? mNext.Dequeue() : LineFault.None;
             var delay = Delay;
             if (fault == LineFault.None && mRandom is { } random)
             {

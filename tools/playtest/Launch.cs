@@ -7,18 +7,18 @@ using Microsoft.Extensions.Time.Testing;
 namespace Kivo.Playtest;
 
 /// <summary>
-/// One launch of the game over a data folder: the device services and the embedded backend as the window makes
-/// them, the game host and a headless screen. Ending it by quitting runs the game's quit path first; ending it
-/// by killing does not.
+/// One launch of the game over a data folder: the device services and the backend (embedded, or served over
+/// HTTP when a server address is given) as the window makes them, the game host and a headless screen. Ending
+/// it by quitting runs the game's quit path first; ending it by killing does not.
 /// </summary>
 internal sealed class Launch : IDisposable
 {
     private readonly DeviceServices mDevice;
     private bool mEnded;
 
-    public Launch(string dataDirectory, FakeTimeProvider clock, int seed, BackendLine line)
+    public Launch(string dataDirectory, FakeTimeProvider clock, int seed, BackendLine line, string? serverUrl = null)
     {
-        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl: null, seed, line.Over);
+        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl, seed, line.Over);
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
         Game = new GameHost(mDevice.Game);
         Screen = new HeadlessHost(Game.Runtime)

@@ -26,9 +26,10 @@ public sealed class Playtest : IDisposable
     private Launch? mLaunch;
     private bool mDrawsFrames = true;
 
-    private Playtest(string dataDirectory, bool ownsDirectory, FakeTimeProvider clock, int seed)
+    private Playtest(string dataDirectory, bool ownsDirectory, FakeTimeProvider clock, int seed, string? serverUrl)
     {
         DataDirectory = dataDirectory;
+        ServerUrl = serverUrl;
         mOwnsDirectory = ownsDirectory;
         Clock = clock;
         Seed = seed;
@@ -39,6 +40,9 @@ public sealed class Playtest : IDisposable
     public string? ReportDirectory { get; set; }
 
     public string DataDirectory { get; }
+
+    /// <summary>The backend served over HTTP that this game uses, or none for the folder's own embedded one.</summary>
+    public string? ServerUrl { get; }
 
     public FakeTimeProvider Clock { get; }
 
@@ -81,22 +85,22 @@ public sealed class Playtest : IDisposable
     private Launch Current => mLaunch ?? throw new InvalidOperationException("The game is not running: relaunch it first.");
 
     /// <summary>A new game in an empty temporary data folder, deleted when the run ends.</summary>
-    public static Playtest NewGame(int seed = 7, DateTimeOffset? start = null)
+    public static Playtest NewGame(int seed = 7, DateTimeOffset? start = null, string? serverUrl = null)
     {
         var dir = Directory.CreateTempSubdirectory("kivo-playtest-").FullName;
-        return Start(dir, ownsDirectory: true, seed, start);
+        return Start(dir, ownsDirectory: true, seed, start, serverUrl);
     }
 
     /// <summary>The game over a data folder that is kept, such as one a window opens afterwards.</summary>
-    public static Playtest InFolder(string dataDirectory, int seed = 7, DateTimeOffset? start = null)
+    public static Playtest InFolder(string dataDirectory, int seed = 7, DateTimeOffset? start = null, string? serverUrl = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        return Start(Path.GetFullPath(dataDirectory), ownsDirectory: false, seed, start);
+        return Start(Path.GetFullPath(dataDirectory), ownsDirectory: false, seed, start, serverUrl);
     }
 
-    private static Playtest Start(string dataDirectory, bool ownsDirectory, int seed, DateTimeOffset? start)
+    private static Playtest Start(string dataDirectory, bool ownsDirectory, int seed, DateTimeOffset? start, string? serverUrl)
     {
-        var game = new Playtest(dataDirectory, ownsDirectory, new FakeTimeProvider(start ?? sFirstMorning), seed);
+        var game = new Playtest(dataDirectory, ownsDirectory, new FakeTimeProvider(start ?? sFirstMorning), seed, serverUrl);
         game.Relaunch();
         return game;
     }
@@ -109,7 +113,7 @@ public sealed class Playtest : IDisposable
             throw new InvalidOperationException("The game is still running: quit or kill it before relaunching.");
         }
 
-        mLaunch = new Launch(DataDirectory, Clock, Seed, Line);
+        mLaunch = new Launch(DataDirectory, Clock, Seed, Line, ServerUrl);
         mLaunch.Screen.DrawsFrames = DrawsFrames;
         mLaunch.Runtime.Log.OnMissing += OnMissing;
         return this;

@@ -19,6 +19,10 @@ public sealed class WindowImpl
     private Node? mFadeObj;
     private AnimatorWrapper<AnimKind>? mFadeAnimator;
 
+    // Set from Start until the opening has begun: a window asked to open again is no longer ended, even in the
+    // frame before its state machine moves.
+    private bool mIsOpening;
+
     public enum AnimKind
     {
         Appear = 0,
@@ -40,7 +44,7 @@ public sealed class WindowImpl
 
     public bool IsSetupDone { get; private set; }
 
-    public bool IsEnd => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
+    public bool IsEnd => !mIsOpening && mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
 
     private static Application App => Application.Instance;
 
@@ -75,7 +79,11 @@ public sealed class WindowImpl
         IsSetupDone = true;
     }
 
-    public void Start() => mStateMachine.ChangeState(State.In);
+    public void Start()
+    {
+        mIsOpening = true;
+        mStateMachine.ChangeState(State.In);
+    }
 
     public void Update()
     {
@@ -112,6 +120,7 @@ public sealed class WindowImpl
 
     private IEnumerator InState()
     {
+        mIsOpening = false;
         mWindow?.SetAcitve(true);
         if (mFadeObj != null && !mFadeObj.ActiveSelf)
         {
