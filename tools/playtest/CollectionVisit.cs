@@ -24,17 +24,7 @@ public static class CollectionVisit
         }, "the start-up loads", 600);
 
         var save = game.Save;
-
-        // A player this far has an account on the backend, so the game can save and the wallet can ask it.
-        if (save.GetServerAccountId().Length == 0)
-        {
-            Server.CreateAccountResponse? made = null;
-            app.ServerManager.CreateAccount(reply => made = reply);
-            OptionsStage.WaitForBackend(game, () => made != null, "the account to be made");
-            save.SetServerAccountId(made!.AccountId);
-            save.SetServerAccountPassword(made.AccountPassword);
-        }
-
+        OptionsStage.CreateAccount(game);
         save.SetCurtTutorialKind((int)TutorialKind.End);
         save.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, explained);
         save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, explained);

@@ -30,16 +30,8 @@ public sealed class OptionsStage
         game.Until(() => loading.IsSceneLoaded(), "the connecting overlay to load", 30);
         loading.UpdateForSetup();
 
+        CreateAccount(game);
         var save = game.Save;
-        if (save.GetServerAccountId().Length == 0)
-        {
-            Server.CreateAccountResponse? made = null;
-            game.App.ServerManager.CreateAccount(reply => made = reply);
-            WaitForBackend(game, () => made != null, "the account to be made");
-            save.SetServerAccountId(made!.AccountId);
-            save.SetServerAccountPassword(made.AccountPassword);
-        }
-
         save.SetCurtTutorialKind((int)tutorial);
         save.Save();
         return options;
@@ -67,6 +59,22 @@ public sealed class OptionsStage
     /// Waits for a backend answer with a little real time between frames: the embedded backend answers in real
     /// time, while each frame moves the game's clock on, so a cold first request could otherwise time out.
     /// </summary>
+    /// <summary>A player this far has an account on the backend, so the game can save and the wallet can ask it.</summary>
+    public static void CreateAccount(Playtest game)
+    {
+        var save = game.Save;
+        if (save.GetServerAccountId().Length > 0)
+        {
+            return;
+        }
+
+        Server.CreateAccountResponse? made = null;
+        game.App.ServerManager.CreateAccount(reply => made = reply);
+        WaitForBackend(game, () => made != null, "the account to be made");
+        save.SetServerAccountId(made!.AccountId);
+        save.SetServerAccountPassword(made.AccountPassword);
+    }
+
     public static void WaitForBackend(Playtest game, Func<bool> condition, string what)
     {
         for (var i = 0; i < 3000 && !condition(); i++)
