@@ -85,6 +85,29 @@ public sealed class ItemWindowTests
         Assert.Equal(Kivo.Scn.Home.Ui.MainMenu.FishingMenuButton.State.Wait, button.CurtState);
     }
 
+    [Fact]
+    public void A_boost_recast_that_runs_out_while_the_window_is_open_offers_a_new_boost_at_once()
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            var now = Kivo.Date.Util.Now;
+            HomeScreen.LessonsDone(save);
+            save.SetDateOnStartBoost(Kivo.Util.DateText.Format(now.AddHours(-6).AddSeconds(20)));
+            save.SetDateOnEndBoost(Kivo.Util.DateText.Format(now.AddHours(-5).AddSeconds(20)));
+            save.SetDateOnEndRecast(Kivo.Util.DateText.Format(now.AddSeconds(20)));
+        });
+        screen.UntilMain();
+        screen.Tap("Canvas/Content/BtnBoost/BtnImage");
+        UntilOpen(screen, "CanvasFront/DialogBoostStatus");
+        Assert.True(screen.Node(fStatus + "RemaindRecast").ActiveInHierarchy);
+        Assert.False(screen.Node(fStatus + "BtnDialogMovie").ActiveInHierarchy);
+
+        screen.Until(() => screen.Node(fStatus + "BtnDialogMovie").ActiveInHierarchy, "the boost's video button did not come when the recast ran out", 1800);
+        Assert.False(screen.Node(fStatus + "RemaindRecast").ActiveInHierarchy);
+        Assert.Equal("<sprite=0> 1 Boost", screen.Text(fStatus + "BtnDialogCost/BtnDialogIn/Txt"));
+        Assert.Equal(Kivo.Scn.Home.State.StateManager.State.BoostMenu, screen.State);
+    }
+
     private static void UntilOpen(HomeScreen screen, string window) =>
         screen.Until(() => screen.Node(window).ActiveInHierarchy && screen.Node(window + "/DialogBG").LocalScale.X >= 0.999f && screen.IsInputOn, window + " did not open", 300);
 }
