@@ -64,4 +64,40 @@ public sealed class ItemWindowTests
         Assert.True(home.Game.Until(() => home.State == State.Main, 600), $"still {home.State}");
         Assert.Equal(3, home.Save.GetFreeGemCount());
     }
+
+    [Theory]
+    [InlineData("Boost", State.BoostMenu)]
+    [InlineData("Fishing", State.FishingMenu)]
+    public void A_level_bought_in_the_level_window_leaves_the_item_window_standing_open_behind_it(string item, State menu)
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetBoostLv(3);
+            save.SetFishingLv(3);
+            save.SetCoinCount(99999);
+        });
+        var status = $"CanvasFront/Dialog{item}Status";
+        var level = $"CanvasFront/Dialog{item}Level";
+        home.Frames(3);
+        home.Tap($"Canvas/Content/Btn{item}/BtnImage");
+        home.UntilShown(status + "/DialogBG/ScaleL/BtnLvUp");
+        home.Tap(status + "/DialogBG/ScaleL/BtnLvUp");
+        home.UntilShown(level + "/DialogBG/ScaleL/BtnLvUp");
+        var coins = home.Save.GetCoinCount();
+        home.Tap(level + "/DialogBG/ScaleL/BtnLvUp");
+        home.Frames(30);
+
+        Assert.Equal(4, item == "Boost" ? home.Save.GetBoostLv() : home.Save.GetFishingLv());
+        Assert.True(home.Save.GetCoinCount() < coins, "the level was not paid for");
+
+        home.Tap(level + "/DialogBG/ScaleL/BtnClose");
+        Assert.True(home.Game.Until(() => home.State == menu, 120), $"still {home.State}");
+
+        // The item window stood behind the level window all along and takes its close button at once.
+        Assert.True(home.Game.Runtime.World.Find(status + "/DialogBG") is { ActiveInHierarchy: true });
+
+        home.Tap(status + "/DialogBG/ScaleL/BtnClose");
+        Assert.True(home.Game.Until(() => home.State == State.Main, 300), $"still {home.State}");
+    }
 }

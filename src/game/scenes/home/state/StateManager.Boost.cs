@@ -40,18 +40,15 @@ public sealed partial class StateManager
     private IEnumerator BoostMenuState()
     {
         var window = BoostMenu.StatusWindow;
-        var taps = new List<EventKind>
-        {
-            EventKind.Home_BoostMenu_Close, EventKind.Home_BoostMenu_Close_Fade, EventKind.Home_BoostMenu_LvUpButton,
-            EventKind.Home_BoostMenu_UseGemOrTicket, EventKind.Home_BoostMenu_LookMovieButton,
-        };
+        var taps = ItemWindowTaps(
+            [
+                EventKind.Home_BoostMenu_Close, EventKind.Home_BoostMenu_Close_Fade, EventKind.Home_BoostMenu_LvUpButton,
+                EventKind.Home_BoostMenu_UseGemOrTicket, EventKind.Home_BoostMenu_LookMovieButton,
+            ],
+            EventKind.Home_BoostMenu_Close_Fade,
+            window.BtnUseGemOrTicket.Obj);
 
-        if (IsSecondRaceDescription)
-        {
-            taps.Remove(EventKind.Home_BoostMenu_Close_Fade);
-            mComponentRef.TutorialManager.PointAt(window.BtnUseGemOrTicket.Obj);
-        }
-        else if (TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Coin))
+        if (!IsSecondRaceDescription && TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Coin))
         {
             if (RaceUtil.IsCanLvUpBoost(SaveAccessor, App.ParameterManager))
             {
@@ -62,37 +59,23 @@ public sealed partial class StateManager
             yield return null;
         }
 
-        var list = taps.ToArray();
-        if (PrevState() != State.BoostLvUpMenu)
-        {
-            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
-            RequestAnalyticsEventBoostDialogShow();
-        }
-
-        while (true)
-        {
-            if (!window.IsRequestBack)
+        yield return ChooseInItemWindow(
+            window,
+            taps,
+            State.BoostLvUpMenu,
+            RequestAnalyticsEventBoostDialogShow,
+            () => window.IsUseGem,
+            () =>
             {
-                App.TapEventManager.StartCallbackIfNeedForEventList(list);
-                yield return null;
-                continue;
-            }
-
-            yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-            if (window.IsUseGem)
-            {
-                yield return OpenDialog(window.IsBoostUse ? Dialog.StartConfirmGemUseForBoost : Dialog.StartConfirmGemUseForBoostRecast);
-                yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-                if (Dialog.IsLeft())
+                if (window.IsBoostUse)
                 {
-                    window.StartOpen();
-                    continue;
+                    Dialog.StartConfirmGemUseForBoost();
                 }
-            }
-
-            yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-            break;
-        }
+                else
+                {
+                    Dialog.StartConfirmGemUseForBoostRecast();
+                }
+            });
 
         if (window.IsBoostUse && window.IsUseGem)
         {
@@ -249,40 +232,29 @@ public sealed partial class StateManager
     public void RequestAnalyticsEventBoostLvUpMenuShow() =>
         AnalyticsRequestor.HomeBoost_LvUpDialogShow(App.ParameterManager.Player().GetBoostLvUpCoinCount(SaveAccessor.GetBoostLv()));
 
-    private IEnumerator BoostLvUpMenu()
-    {
-        var window = BoostMenu.LvUpWindow;
-        if (PrevState() != State.BoostLvUp)
-        {
-            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
-            RequestAnalyticsEventBoostLvUpMenuShow();
-        }
-
-        EventKind[] list = [EventKind.Home_BoostLvUpMenu_Close, EventKind.Home_BoostLvUpMenu_LvUpButon];
-        while (!window.IsRequestBack)
-        {
-            App.TapEventManager.StartCallbackIfNeedForEventList(list);
-            yield return null;
-        }
-
-        yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-        ChangeState(State.BoostMenu);
-    }
+    private IEnumerator BoostLvUpMenu() =>
+        ItemLvUpMenu(
+            BoostMenu.LvUpWindow,
+            State.BoostLvUp,
+            RequestAnalyticsEventBoostLvUpMenuShow,
+            [EventKind.Home_BoostLvUpMenu_Close, EventKind.Home_BoostLvUpMenu_LvUpButon],
+            State.BoostMenu);
 
     private IEnumerator BoostLvUp()
     {
-        var price = App.ParameterManager.Player().GetBoostLvUpCoinCount(SaveAccessor.GetBoostLv());
-        SaveAccessor.SetBoostLv(SaveAccessor.GetBoostLv() + 1);
-        SaveAccessor.AddCoinCount(-price);
-        AnalyticsRequestor.HomeBoost_LvUp(price);
-
-        var menu = mComponentRef.UiManager.MainMenu;
-        menu.UpdateBoostLevelNum();
-        BoostMenu.StatusWindow.UpdateInfo(SaveAccessor);
-        BoostMenu.LvUpWindow.UpdateBoostLevelNum(SaveAccessor);
-        BoostMenu.LvUpWindow.PlayLvUp();
-        BoostMenu.StatusWindow.UpdateLvUpExclamation();
-        ChangeState(State.BoostLvUpMenu);
+        BuyItemLevel(
+            App.ParameterManager.Player().GetBoostLvUpCoinCount(SaveAccessor.GetBoostLv()),
+            () => SaveAccessor.SetBoostLv(SaveAccessor.GetBoostLv() + 1),
+            AnalyticsRequestor.HomeBoost_LvUp,
+            () =>
+            {
+                mComponentRef.UiManager.MainMenu.UpdateBoostLevelNum();
+                BoostMenu.StatusWindow.UpdateInfo(SaveAccessor);
+                BoostMenu.LvUpWindow.UpdateBoostLevelNum(SaveAccessor);
+                BoostMenu.LvUpWindow.PlayLvUp();
+                BoostMenu.StatusWindow.UpdateLvUpExclamation();
+            },
+            State.BoostLvUpMenu);
         yield break;
     }
 

@@ -13,56 +13,29 @@ public sealed partial class StateManager
     private IEnumerator FishingMenuState()
     {
         var window = FishingMenu.StatusWindow;
-        var taps = new List<EventKind>
-        {
-            EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_Close_Fade, EventKind.Home_FishingMenu_LvUpButton,
-            EventKind.Home_FishingMenu_UseFishingButton, EventKind.Home_FishingMenu_UseGemButton,
-        };
+        var taps = ItemWindowTaps(
+            [
+                EventKind.Home_FishingMenu_Close, EventKind.Home_FishingMenu_Close_Fade, EventKind.Home_FishingMenu_LvUpButton,
+                EventKind.Home_FishingMenu_UseFishingButton, EventKind.Home_FishingMenu_UseGemButton,
+            ],
+            EventKind.Home_FishingMenu_Close_Fade,
+            window.BtnUse.Obj);
 
-        if (IsSecondRaceDescription)
-        {
-            taps.Remove(EventKind.Home_FishingMenu_Close_Fade);
-            mComponentRef.TutorialManager.PointAt(window.BtnUse.Obj);
-        }
-        else if (TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Coin)
+        if (!IsSecondRaceDescription
+            && TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Coin)
             && RaceUtil.IsCanLvUpFishing(SaveAccessor, App.ParameterManager))
         {
             ChangeState(State.TutorialCoin);
             yield break;
         }
 
-        var list = taps.ToArray();
-        if (PrevState() != State.FishingLvUpMenu)
-        {
-            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
-            RequestAnalyticsEventFishingMenuShow();
-        }
-
-        while (true)
-        {
-            if (!window.IsRequestBack)
-            {
-                App.TapEventManager.StartCallbackIfNeedForEventList(list);
-                yield return null;
-                continue;
-            }
-
-            // A pull after the race has ended would change a finished race: the window tells and closes instead.
-            yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-            if (window.IsUseGem)
-            {
-                yield return OpenDialog(Dialog.StartConfirmGemUseForFishing);
-                yield return CheckRaceIsOver(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-                if (Dialog.IsLeft())
-                {
-                    window.StartOpen();
-                    continue;
-                }
-            }
-
-            yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-            break;
-        }
+        yield return ChooseInItemWindow(
+            window,
+            taps,
+            State.FishingLvUpMenu,
+            RequestAnalyticsEventFishingMenuShow,
+            () => window.IsUseGem,
+            Dialog.StartConfirmGemUseForFishing);
 
         if (!window.IsFishingUse)
         {
@@ -114,39 +87,29 @@ public sealed partial class StateManager
     public void RequestAnalysticsEventFishingLvUpDialogShow() =>
         AnalyticsRequestor.HomeFishRod_LvUpDialogShow(App.ParameterManager.Player().GetFishingLvUpCoinCount(SaveAccessor.GetFishingLv()));
 
-    private IEnumerator FishingLvUpMenu()
-    {
-        var window = FishingMenu.LvUpWindow;
-        if (PrevState() != State.FishingLvUp)
-        {
-            yield return OpenStatusWindow(window.StartOpen, window.IsAnimEnd);
-            RequestAnalysticsEventFishingLvUpDialogShow();
-        }
-
-        EventKind[] list = [EventKind.Home_FishingLvUpMenu_Close, EventKind.Home_FishingLvUpMenu_LvUpButton];
-        while (!window.IsRequestBack)
-        {
-            App.TapEventManager.StartCallbackIfNeedForEventList(list);
-            yield return null;
-        }
-
-        yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
-        ChangeState(State.FishingMenu);
-    }
+    private IEnumerator FishingLvUpMenu() =>
+        ItemLvUpMenu(
+            FishingMenu.LvUpWindow,
+            State.FishingLvUp,
+            RequestAnalysticsEventFishingLvUpDialogShow,
+            [EventKind.Home_FishingLvUpMenu_Close, EventKind.Home_FishingLvUpMenu_LvUpButton],
+            State.FishingMenu);
 
     private IEnumerator FishingLvUp()
     {
-        var price = App.ParameterManager.Player().GetFishingLvUpCoinCount(SaveAccessor.GetFishingLv());
-        SaveAccessor.SetFishingLv(SaveAccessor.GetFishingLv() + 1);
-        SaveAccessor.AddCoinCount(-price);
-        AnalyticsRequestor.HomeFishRod_LvUp(price);
-
-        mComponentRef.UiManager.MainMenu.UpdateFishingLevelNum();
-        FishingMenu.StatusWindow.UpdateInfo(SaveAccessor);
-        FishingMenu.LvUpWindow.UpdateFishingLevelNum(SaveAccessor);
-        FishingMenu.LvUpWindow.PlayLvUp();
-        FishingMenu.StatusWindow.UpdateExclamation();
-        ChangeState(State.FishingLvUpMenu);
+        BuyItemLevel(
+            App.ParameterManager.Player().GetFishingLvUpCoinCount(SaveAccessor.GetFishingLv()),
+            () => SaveAccessor.SetFishingLv(SaveAccessor.GetFishingLv() + 1),
+            AnalyticsRequestor.HomeFishRod_LvUp,
+            () =>
+            {
+                mComponentRef.UiManager.MainMenu.UpdateFishingLevelNum();
+                FishingMenu.StatusWindow.UpdateInfo(SaveAccessor);
+                FishingMenu.LvUpWindow.UpdateFishingLevelNum(SaveAccessor);
+                FishingMenu.LvUpWindow.PlayLvUp();
+                FishingMenu.StatusWindow.UpdateExclamation();
+            },
+            State.FishingLvUpMenu);
         yield break;
     }
 
