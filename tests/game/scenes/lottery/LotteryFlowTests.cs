@@ -43,6 +43,80 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void TheThirdRacesLessonTalksOnceSwitchesRemindersOnAndEndsWithTheRace()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetCurtTutorialKind((int)TutorialKind.ThirdRaceGacha);
+            save.SetNotificationOn(false);
+        });
+        lottery.UntilState(State.TutorialGacha).PageUntil(() => lottery.Save.GetCurtTutorialKind() == TutorialKind.ThirdRaceGachaAfterGem);
+        lottery.Frames(90).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes)
+            .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.TutorialAfterThirdRaceGacha).Frames(120);
+        lottery.Shot("lottery-third-lesson-talk.png");
+        lottery.PageUntil(() => Usable(lottery, fRace));
+        lottery.Shot("lottery-third-lesson-choice.png");
+        Assert.True(lottery.Save.GetIsNotificationOn());
+        Assert.True(Usable(lottery, fDrawAgain));
+
+        // Back from the options, and from a draw again, the choice is open at once: no second talk.
+        lottery.Tap("ResultCanvas/Content/BtnSetupPos/BtnSetup").UntilState(State.Setup);
+        Assert.True(lottery.Game.Until(() => lottery.World.Find("OptionCanvas/Content/Option/ScaleL/BtnClose") is { ActiveInHierarchy: true }, 1200));
+        lottery.Frames(40).Tap("OptionCanvas/Content/Option/ScaleL/BtnClose").UntilState(State.TutorialAfterThirdRaceGacha);
+        Assert.True(lottery.Game.Until(() => Usable(lottery, fRace) && lottery.Game.Runtime.Input.IsEnabled, 60));
+        lottery.Frames(10).Tap(fDrawAgain).UntilState(State.ConfirmHunt).Frames(30).Tap(fChooseYes)
+            .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.TutorialAfterThirdRaceGacha);
+        Assert.True(lottery.Game.Until(() => Usable(lottery, fRace) && lottery.Game.Runtime.Input.IsEnabled, 240));
+
+        lottery.Frames(10).Tap(fRace).UntilState(State.End);
+        Assert.Equal(TutorialKind.ThirdRaceStart, lottery.Save.GetCurtTutorialKind());
+        Assert.True(lottery.Save.GetIsOnBeginingRace());
+        Assert.Empty(lottery.Game.Missing);
+    }
+
+    [Fact]
+    public void TheFreeRacesLessonEndsTheTutorialWithEveryButtonUsable()
+    {
+        using var lottery = new LotteryBoot(save => save.SetCurtTutorialKind((int)TutorialKind.DefaultDescription));
+        lottery.UntilState(State.TutorialDefault).Frames(90);
+        lottery.Shot("lottery-free-race-lesson.png");
+        Assert.False(Usable(lottery, fDrawButton));
+        lottery.PageUntil(State.Wait).Frames(30);
+
+        Assert.Equal(TutorialKind.End, lottery.Save.GetCurtTutorialKind());
+        Assert.All(
+            [fDrawButton, "Canvas/Content/BtnBackPos/BtnDefaultKame", "Canvas/Content/BtnRewardPos/BtnReward", "Canvas/Content/BtnSetupPos/BtnSetup", "Canvas/Content/BarPos/Fortune/BtnPlus"],
+            path => Assert.True(Usable(lottery, path), path));
+        lottery.Tap("Canvas/Content/BtnBackPos/BtnDefaultKame").UntilState(State.ConfirmDefaultKame);
+    }
+
+    [Fact]
+    public void TheRetryIsExplainedOnceBeforeItsFirstQuestion()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetBeginnerMode(BeginnerModeKind.End);
+            save.SetCurtTortoiseKind(TortoiseKind.Lion);
+            save.SetIsOnRace(true);
+            RaceUtil.GiveupRace(save, Application.Instance.ParameterManager, () => { });
+            save.SetIsPrevRaceGiveup(true);
+            save.SetIsNeedRetryRaceDescription(true);
+        });
+        const string retry = "Canvas/Content/BtnRetryPos/BtnRetryKame";
+        lottery.UntilState(State.Wait).Frames(20);
+        Assert.True(lottery.World.Find(retry + "/StickerExclamation") is { ActiveInHierarchy: true });
+
+        lottery.Tap(retry).UntilState(State.ConfirmRetry).Frames(90);
+        lottery.Shot("lottery-retry-explained.png");
+        lottery.PageUntil(() => lottery.Component.UiManager.Dialog.IsOpen());
+        Assert.False(lottery.Save.GetIsNeedRetryRaceDescription());
+        Assert.False(lottery.World.Find(retry + "/StickerExclamation")!.ActiveInHierarchy);
+        lottery.Frames(10).Tap("CanvasFront/Dialog/ScaleL/BtnDialogL").UntilState(State.Wait).Frames(10);
+
+        lottery.Tap(retry).UntilState(State.ConfirmRetry).UntilDialog("Lion");
+    }
+
+    [Fact]
     public void APaidDrawKilledAtTheCageComesBackToTheSameTortoiseWithoutASecondCharge()
     {
         var folder = Directory.CreateTempSubdirectory("kivo-lottery-").FullName;
@@ -224,6 +298,52 @@ public sealed class LotteryFlowTests
     }
 
     [Theory]
+    [InlineData(TutorialKind.Init)]
+    [InlineData(TutorialKind.FirstRace)]
+    [InlineData(TutorialKind.GamePurpose)]
+    public void AnEntryBeforeTheSecondRacesLessonIsPutOnItsFirstDraw(TutorialKind entry)
+    {
+        using var lottery = new LotteryBoot(save => save.SetCurtTutorialKind((int)entry));
+        lottery.UntilState(State.TutorialGacha);
+
+        Assert.Equal(TutorialKind.SecondRaceGacha, lottery.Save.GetCurtTutorialKind());
+    }
+
+    [Fact]
+    public void AfterTheSecondRaceAWeekOldRaceIsResetFirstAndThenTheLevelCheckComesBeforeTheLottery()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetCurtTutorialKind((int)TutorialKind.SecondRace);
+            save.SetIsOnRace(true);
+            save.SetDateOnDailyRaceStart(DateText.Format(Date.Util.Now.AddDays(-8)));
+        });
+        lottery.Frames(40);
+        Assert.True(lottery.Scene!.Impl!.IsResetPending);
+        Assert.Equal(TutorialKind.ThirdRaceGacha, lottery.Save.GetCurtTutorialKind());
+        Assert.False(lottery.Scene.Impl.mIsCanEnterFadeIn);
+
+        lottery.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        Assert.True(lottery.Game.Until(() => lottery.App.SequenceManager.Scene is Kivo.Scn.LvCheck.Scene, 300));
+        Assert.False(lottery.Save.GetIsOnRace());
+    }
+
+    [Fact]
+    public void AWeekOldRaceIsNotResetOnTheThirdRacesLessonVisit()
+    {
+        using var lottery = new LotteryBoot(save =>
+        {
+            save.SetCurtTutorialKind((int)TutorialKind.ThirdRaceGacha);
+            save.SetIsOnRace(true);
+            save.SetDateOnDailyRaceStart(DateText.Format(Date.Util.Now.AddDays(-8)));
+        });
+        lottery.UntilState(State.TutorialGacha);
+
+        Assert.False(lottery.Scene!.Impl!.IsResetPending);
+        Assert.True(lottery.Save.GetIsOnRace());
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(15000, 21)]
     public void AfterTwoLossesTheLevelDownOfferLowersTheTortoiseAndClearsTheStreak(int stepsADay, int oneBoardDown)
@@ -361,6 +481,9 @@ public sealed class LotteryFlowTests
         lottery.Frames(30);
         Assert.Equal(State.Wait, lottery.State);
     }
+
+    private static bool Usable(LotteryBoot lottery, string path) =>
+        lottery.World.Find(path)?.GetComponent<Button>() is { Interactable: true };
 
     /// <summary>Walks every one of the last seven days, one walk in the afternoon of each.</summary>
     private static void Walk(LotteryBoot lottery, int steps)
