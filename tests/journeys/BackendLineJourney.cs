@@ -62,6 +62,27 @@ public sealed class BackendLineJourney : IDisposable
         Assert.NotEmpty(reply.AccountId);
     }
 
+    [Fact]
+    public void An_answer_a_killed_game_left_held_back_does_not_stand_in_for_the_next_launchs_work()
+    {
+        // A killed game's request whose answer never comes stays on the line; the next launch must still wait for
+        // its own backend work, or its clock runs on while the backend hashes and the answer comes late.
+        mGame.Line.DropNext(LineFault.LostOnTheWayBack);
+        mGame.App.ServerManager.CreateAccount(_ => { });
+        mGame.Step(3);
+        mGame.Kill().Relaunch();
+        TestStage.Open(mGame);
+        mGame.Step(30);
+
+        for (var i = 0; i < 3; i++)
+        {
+            mReplies.Clear();
+            var waited = Ask();
+            Assert.True(waited < TimeSpan.FromSeconds(0.1), $"waited {waited}");
+            Assert.False(Assert.Single(mReplies).HasErrors);
+        }
+    }
+
     /// <summary>Asks for a new account and plays until the answer comes; how long that took on the game's clock.</summary>
     private TimeSpan Ask()
     {

@@ -30,7 +30,6 @@ public sealed class BackendLine
     private readonly TimeProvider mClock;
     private static readonly TimeSpan sLongestWork = TimeSpan.FromSeconds(30);
     private readonly object mGate = new();
-    private readonly List<Held> mHeld = [];
     private readonly Queue<LineFault> mNext = new();
     private Random? mRandom;
     private double mDropChance;
@@ -100,23 +99,24 @@ public sealed class BackendLine
     }
 
     /// <summary>Puts the line in front of a launch's own connection.</summary>
-    internal IBackendConnection Over(IBackendConnection inner) => new Leg(this, inner);
+    internal Leg Over(IBackendConnection inner) => new(this, inner);
 
     /// <summary>
-    /// Waits, in real time, until every request the game has on the line is either held back on purpose or
-    /// answered: the backend's own work and the hand-over between threads take no game time.
+    /// Waits, in real time, until every request the launch has on its leg is either held back on purpose or
+    /// answered: the backend's own work and the hand-over between threads take no game time. Answers held back for
+    /// an earlier launch, which a killed game leaves behind, count for nothing here.
     /// </summary>
-    internal void Settle(Func<long> pending)
+    internal void Settle(Leg leg, Func<long> pending)
     {
         var until = Environment.TickCount64 + (long)sLongestWork.TotalMilliseconds;
         lock (mGate)
         {
-            while (pending() > HeldNow())
+            while (pending() > leg.HeldNow(mClock.GetUtcNow()))
             {
                 if (Environment.TickCount64 > until)
                 {
                     throw new TimeoutException(
-                        $"the backend worked for more than {sLongestWork.TotalSeconds} s: {pending()} requests on the line, {HeldNow()} held back, {mHeld.Count} in all");
+                        $"the backend worked for more than {sLongestWork.TotalSeconds} s: {pending()} requests on the line, {leg.HeldNow(mClock.GetUtcNow())} held back, {leg.HeldCount} in all");
                 }
 
                 Monitor.Wait(mGate, 1);
@@ -124,7 +124,7 @@ public sealed class BackendLine
         }
     }
 
-    private async Task<BackendAnswer> SendAsync(IBackendConnection inner, BackendRequest request, CancellationToken cancel)
+    private async Task<BackendAnswer> SendAsync(Leg leg, IBackendConnection inner, BackendRequest request, CancellationToken cancel)
     {
         var asked = mClock.GetUtcNow();
         var (fault, delay) = Choose(Watch?.Invoke(request) ?? LineFault.None);
@@ -141,7 +141,7 @@ public sealed class BackendLine
 
         if (fault == LineFault.LostOnTheWayBack)
         {
-            await Hold(Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
+            await Hold(leg, Timeout.InfiniteTimeSpan, cancel).ConfigureAwait(false);
         }
 
         if (fault == LineFault.Garbled)
@@ -153,7 +153,7 @@ public sealed class BackendLine
         var rest = asked + delay - mClock.GetUtcNow();
         if (rest > TimeSpan.Zero)
         {
-            await Hold(rest, cancel).ConfigureAwait(false);
+            await Hold(leg, rest, cancel).ConfigureAwait(false);
         }
 
         return answer;
@@ -164,7 +164,7 @@ public sealed class BackendLine
     /// its time is up or the game gives up on it, not when the threads get round to it, so the frame after that
     /// waits for the answer to arrive.
     /// </summary>
-    private async Task Hold(TimeSpan time, CancellationToken cancel)
+    private async Task Hold(Leg leg, TimeSpan time, CancellationToken cancel)
     {
         // The timer is set before the answer counts as held: until then no frame runs, so both start at one instant.
         var now = mClock.GetUtcNow();
@@ -173,7 +173,7 @@ public sealed class BackendLine
         using var released = cancel.Register(() => held.Released = true);
         lock (mGate)
         {
-            mHeld.Add(held);
+            leg.Holds.Add(held);
             Monitor.PulseAll(mGate);
         }
 
@@ -185,27 +185,12 @@ public sealed class BackendLine
         {
             lock (mGate)
             {
-                mHeld.Remove(held);
+                leg.Holds.Remove(held);
             }
         }
     }
 
-    private int HeldNow()
-    {
-        var now = mClock.GetUtcNow();
-        var count = 0;
-        foreach (var held in mHeld)
-        {
-            if (!held.Released && now < held.Until)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private sealed class Held(DateTimeOffset until)
+    internal sealed class Held(DateTimeOffset until)
     {
         public DateTimeOffset Until { get; } = until;
 
@@ -239,9 +224,31 @@ public sealed class BackendLine
         }
     }
 
-    /// <summary>One launch's end of the line, to that launch's own backend connection.</summary>
-    private sealed class Leg(BackendLine line, IBackendConnection inner) : IBackendConnection
+    /// <summary>
+    /// One launch's end of the line, to that launch's own backend connection, with the answers held back for it.
+    /// A relaunch gets a leg of its own: what a killed game left on its leg never stands in for the new game's work.
+    /// </summary>
+    internal sealed class Leg(BackendLine line, IBackendConnection inner) : IBackendConnection
     {
-        public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel) => line.SendAsync(inner, request, cancel);
+        /// <summary>Guarded by the line's gate.</summary>
+        internal List<Held> Holds { get; } = [];
+
+        internal int HeldCount => Holds.Count;
+
+        public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel) => line.SendAsync(this, inner, request, cancel);
+
+        internal int HeldNow(DateTimeOffset now)
+        {
+            var count = 0;
+            foreach (var held in Holds)
+            {
+                if (!held.Released && now < held.Until)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
     }
 }

@@ -14,11 +14,15 @@ namespace Kivo.Playtest;
 internal sealed class Launch : IDisposable
 {
     private readonly DeviceServices mDevice;
+    private readonly BackendLine mLine;
+    private BackendLine.Leg? mLeg;
     private bool mEnded;
 
     public Launch(string dataDirectory, FakeTimeProvider clock, int seed, BackendLine line, string? serverUrl = null)
     {
-        mDevice = new DeviceServices(DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl, seed, line.Over);
+        mLine = line;
+        mDevice = new DeviceServices(
+            DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl, seed, inner => mLeg = line.Over(inner));
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
         Game = new GameHost(mDevice.Game);
         Screen = new HeadlessHost(Game.Runtime)
@@ -26,7 +30,7 @@ internal sealed class Launch : IDisposable
             // Each frame moves the game's clock by the frame's length, as a window's frames would.
             BeforeFrame = () =>
             {
-                line.Settle(() => Game.Application.ServerManager.PendingCount);
+                Settle();
                 clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
                 mDevice.Notices.Update();
             },
@@ -34,6 +38,14 @@ internal sealed class Launch : IDisposable
     }
 
     public GameHost Game { get; }
+
+    private void Settle()
+    {
+        if (mLeg is { } leg)
+        {
+            mLine.Settle(leg, () => Game.Application.ServerManager.PendingCount);
+        }
+    }
 
     public HeadlessHost Screen { get; }
 
@@ -61,6 +73,10 @@ internal sealed class Launch : IDisposable
         }
 
         mEnded = true;
+
+        // What the last frame asked for reaches the backend, or is held, before the game goes: a killed game's last
+        // requests must not land in the backend while the next launch is already reading it.
+        Settle();
         Screen.Dispose();
         Game.Dispose();
         if (orderly)
