@@ -121,6 +121,13 @@ public sealed class CollectionJourney : IDisposable
         Assert.Equal(Msg("Tortoise/Lion"), Text("BGBook/TxtName"));
         Assert.Equal(Msg("Collection/Long"), Text("BGBook/TxtType"));
 
+        // Its figure on the card sits down for a rest when tapped, then walks on by itself.
+        var figure = CollectionVisit.Book(mGame)!.Impl!.Component!.InfoManager.Book.Tortoise.Figure!;
+        Assert.True(figure.IsStateWalk());
+        mGame.Tap("Canvas/Content/BGBook/KamePos").Step();
+        Assert.False(figure.IsStateWalk());
+        mGame.Until(figure.IsStateWalk, "the figure to walk again").UntilIdle();
+
         mGame.Tap(Grid + "Page2/BtnKame_Lion").UntilShown("KameProfile/ProfileBG/TxtNameProfile").UntilIdle();
         Assert.Equal(StateManager.State.Profile, CollectionVisit.State(mGame));
         Assert.Equal(Msg("Tortoise/Lion"), Text("KameProfile/ProfileBG/TxtNameProfile"));
@@ -130,6 +137,23 @@ public sealed class CollectionJourney : IDisposable
         mGame.Tap("KameProfile/ProfileBG/BtnClose");
         CollectionVisit.UntilMain(mGame);
         Assert.False(mGame.World.Find("CanvasFront/KameProfile") is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void The_proxy_kinds_window_closes_on_its_button_and_on_the_dimming_around_it()
+    {
+        CollectionVisit.OpenAtRest(mGame, save => CollectionVisit.Collect(save, TortoiseKind.Default));
+
+        mGame.Tap("BtnTypeDetail").UntilShown("ProxyDialog/ScaleL/BtnClose").UntilIdle();
+        Assert.Equal(StateManager.State.ProxyRunDetail, CollectionVisit.State(mGame));
+        mGame.Tap("ProxyDialog/ScaleL/BtnClose");
+        CollectionVisit.UntilMain(mGame);
+        Assert.False(mGame.World.Find("CanvasFront/ProxyDialog") is { ActiveInHierarchy: true });
+
+        mGame.Tap("BtnTypeDetail").UntilShown("ProxyDialog/ScaleL/BtnClose").UntilIdle();
+        mGame.TapAt(new Vector2(300, 980));
+        CollectionVisit.UntilMain(mGame);
+        Assert.False(mGame.World.Find("CanvasFront/ProxyDialog") is { ActiveInHierarchy: true });
     }
 
     [Fact]

@@ -122,5 +122,30 @@ public sealed class ProxyRunJourney : IDisposable
         Assert.Equal(runner, mGame.Save.GetProxyTortoiseKind());
     }
 
+    [Theory]
+    [InlineData(3, "Dialog/ConfirmProxy")]
+    [InlineData(2, "Dialog/NoEnoughTicket")]
+    public void A_race_that_ends_while_the_question_is_open_takes_nothing_for_the_answer(int tickets, string question)
+    {
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            CollectionVisit.Collect(save, TortoiseKind.Lion);
+            save.SetProxyTicketCount(tickets);
+            save.SetFreeGemCount(5);
+        });
+        PickLion();
+        mGame.Tap("BGBook/BtnProxy").UntilShown(Yes).UntilIdle();
+        Assert.StartsWith(Msg(question).Split('{')[0], DialogText, StringComparison.Ordinal);
+
+        mGame.Save.SetDateOnDailyRaceEnd(Date.Util.DateString(Date.Util.Now.AddSeconds(-1)));
+        mGame.Tap(Yes).UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        Assert.Equal(Msg("Dialog/RaceIsOver"), DialogText);
+        mGame.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        CollectionVisit.UntilMain(mGame);
+        Assert.Equal(tickets, mGame.Save.GetProxyTicketCount());
+        Assert.Equal(5, mGame.Save.GetFreeGemCount());
+        Assert.False(mGame.Save.GetIsOnProxyRun());
+    }
+
     private static string Msg(string term) => Kivo.Msg.Util.TextOfTerm(term);
 }
