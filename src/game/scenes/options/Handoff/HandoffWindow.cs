@@ -1,34 +1,51 @@
-using System.Collections;
 using Kivo.Analytics;
-using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Msg;
 using Kivo.Sound;
 using Kivo.TapEvent;
-using Kivo.Util;
 
 namespace Kivo.Module.Handoff;
 
 /// <summary>The hand-off window of a new device: the id and password typed in, and a button usable once both are filled.</summary>
-public sealed class HandoffWindow : IWindowImpl
+public sealed class HandoffWindow : InnerWindow<HandoffWindow.State>
 {
     public const string WindowName = "HandoffWindow";
     public const int IdLimit = 12;
     public const int KeyLimit = 16;
 
+    private static readonly string[] sTextPath =
+    [
+        "ScaleL/TxtTitle", "ScaleL/TxtDescription", "ScaleL/IDPos/TxtDescriptionID", "ScaleL/IDPos/InputFieldID",
+        "ScaleL/KeyPos/TxtDescriptionKey", "ScaleL/KeyPos/InputFieldKey",
+    ];
+
+    // The captions' labels; the two fields hold what is typed.
+    private static readonly string?[] sTextLabel = ["HandoffTitle", "HandoffDescription", "HandoffId", null, "HandoffPassword", null];
+
     private static readonly EventKind[] sWaitPriority = [EventKind.HandoffWindow_BackupButton, EventKind.HandoffWindow_CloseButton];
 
-    private Node? mWindowObj;
-    private Animator? mWindowAnimator;
-    private readonly StateMachine<State> mStateMachine = new();
-    private bool mIsSetupDone;
     private SimpleButton? mBackupBtn;
-    private Window.Result mResult = Window.Result.TERM;
     private bool mIsPrevUsable = true;
+    private readonly Node?[] mTextList = new Node?[(int)TextKind.TERM];
     private TextField? mId;
     private TextField? mKey;
-    private Action? mCloseAction;
+
+    public HandoffWindow()
+        : base(WindowName, State.None, State.In, State.Wait, State.Out, State.End)
+    {
+    }
+
+    public enum TextKind
+    {
+        Title = 0,
+        Description = 1,
+        IdDescription = 2,
+        Id = 3,
+        PasswordDescription = 4,
+        Password = 5,
+        TERM = 6,
+    }
 
     public enum State
     {
@@ -40,56 +57,14 @@ public sealed class HandoffWindow : IWindowImpl
         TERM = 5,
     }
 
-    private static Application App => Application.Instance;
+    protected override EventKind[] WaitPriority => sWaitPriority;
 
-    public void Initialize()
+    protected override SeKind? CloseSound => SeKind.SE_WindowClose;
+
+    /// <summary>Pumps the window, then makes the hand-off button usable exactly while both fields hold something.</summary>
+    public override void Update()
     {
-        mStateMachine.AddState(State.None, Idle);
-        mStateMachine.AddState(State.In, InState);
-        mStateMachine.AddState(State.Wait, WaitState);
-        mStateMachine.AddState(State.Out, OutState);
-        mStateMachine.AddState(State.End, Idle);
-        mStateMachine.ChangeState(State.None);
-    }
-
-    public void Setup()
-    {
-        mWindowObj = WindowParts.FindWindow(WindowName);
-        mWindowAnimator = mWindowObj?.GetComponent<Animator>();
-        WindowParts.Button(mWindowObj, "ScaleL/BtnClose", EventKind.HandoffWindow_CloseButton, OnClickClose);
-        mBackupBtn = WindowParts.Button(mWindowObj, "ScaleL/BtnBackup", EventKind.HandoffWindow_BackupButton, OnClickBackup, "HandoffDialog_Btn", MessageKind.FirstBoot);
-        WindowParts.Text(mWindowObj, "ScaleL/TxtTitle", "HandoffTitle", MessageKind.FirstBoot);
-        WindowParts.Text(mWindowObj, "ScaleL/TxtDescription", "HandoffDescription", MessageKind.FirstBoot);
-        WindowParts.Text(mWindowObj, "ScaleL/IDPos/TxtDescriptionID", "HandoffId", MessageKind.FirstBoot);
-        WindowParts.Text(mWindowObj, "ScaleL/KeyPos/TxtDescriptionKey", "HandoffPassword", MessageKind.FirstBoot);
-        mId = mWindowObj?.FindChild("ScaleL/IDPos/InputFieldID")?.GetComponent<TextField>();
-        mKey = mWindowObj?.FindChild("ScaleL/KeyPos/InputFieldKey")?.GetComponent<TextField>();
-        if (mId != null)
-        {
-            mId.CharacterLimit = IdLimit;
-        }
-
-        if (mKey != null)
-        {
-            mKey.CharacterLimit = KeyLimit;
-        }
-
-        mWindowObj?.SetActive(false);
-        mIsSetupDone = true;
-    }
-
-    public bool IsSetupDone() => mIsSetupDone;
-
-    public void Start() => mStateMachine.ChangeState(State.In);
-
-    public bool IsStartEnd() => IsState(State.Wait);
-
-    public void End() => mStateMachine.ChangeState(State.Out);
-
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        base.Update();
         var usable = GetId().Length > 0 && GetPassword().Length > 0;
         if (usable != mIsPrevUsable)
         {
@@ -98,29 +73,9 @@ public sealed class HandoffWindow : IWindowImpl
         }
     }
 
-    public bool IsEnd() => IsState(State.End);
+    public override string GetId() => mId?.Text ?? "";
 
-    public void OnClickClose()
-    {
-        if (mResult != Window.Result.TERM || !IsState(State.Wait))
-        {
-            return;
-        }
-
-        App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
-        mResult = Window.Result.Close;
-        mCloseAction?.Invoke();
-    }
-
-    public void SetAcitve(bool active) => mWindowObj?.SetActive(active);
-
-    public Window.Result GetResult() => mResult;
-
-    public void ResetResult() => mResult = Window.Result.TERM;
-
-    public string GetId() => mId?.Text ?? "";
-
-    public void SetId(string id)
+    public override void SetId(string id)
     {
         if (mId != null)
         {
@@ -128,9 +83,9 @@ public sealed class HandoffWindow : IWindowImpl
         }
     }
 
-    public string GetPassword() => mKey?.Text ?? "";
+    public override string GetPassword() => mKey?.Text ?? "";
 
-    public void SetPassword(string password)
+    public override void SetPassword(string password)
     {
         if (mKey != null)
         {
@@ -138,66 +93,52 @@ public sealed class HandoffWindow : IWindowImpl
         }
     }
 
-    public void SetLastBackupTime(string text)
+    /// <summary>The hand-off window shows no backup date.</summary>
+    public override void SetLastBackupTime(string text)
     {
     }
 
-    public void SetCloseCallback(Action action) => mCloseAction = action;
-
-    private bool IsState(State state) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == state;
-
-    private void OnClickBackup()
+    protected override void Bind(Node? window)
     {
-        if (mResult != Window.Result.TERM || !IsState(State.Wait))
+        WindowParts.Button(window, "ScaleL/BtnClose", EventKind.HandoffWindow_CloseButton, OnClickClose);
+        mBackupBtn = WindowParts.Button(window, "ScaleL/BtnBackup", EventKind.HandoffWindow_BackupButton, OnClickBackup, "HandoffDialog_Btn", MessageKind.FirstBoot);
+        for (var i = 0; i < mTextList.Length; i++)
         {
-            return;
+            mTextList[i] = sTextLabel[i] is { } label
+                ? WindowParts.Text(window, sTextPath[i], label, MessageKind.FirstBoot)?.Node
+                : window?.FindChild(sTextPath[i]);
         }
 
-        App.SoundManager.SeRequester.Start(SeKind.SE_Decision);
-        mResult = Window.Result.Backup;
-        mCloseAction?.Invoke();
+        mId = Field(TextKind.Id, IdLimit);
+        mKey = Field(TextKind.Password, KeyLimit);
     }
 
-    private static IEnumerator Idle()
-    {
-        yield break;
-    }
-
-    private IEnumerator InState()
+    protected override void OnOpen()
     {
         AnalyticsRequestor.FirstBootHandoff_DialogShow();
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         mResult = Window.Result.TERM;
-        mWindowObj?.SetActive(true);
-        mWindowAnimator?.SetTrigger("Appear");
-        yield return null;
-        while (!WindowParts.IsAnimEnd(mWindowAnimator, "Appear"))
-        {
-            yield return null;
-        }
-
-        mStateMachine.ChangeState(State.Wait);
     }
 
-    private IEnumerator WaitState()
+    private TextField? Field(TextKind kind, int limit)
     {
-        while (true)
+        var field = mTextList[(int)kind]?.GetComponent<TextField>();
+        if (field is null)
         {
-            App.TapEventManager.StartCallbackIfNeedForEventList(sWaitPriority);
-            yield return null;
+            App.Runtime.Log.Missing("node", WindowName + "/" + sTextPath[(int)kind]);
+            return null;
         }
+
+        field.CharacterLimit = limit;
+        return field;
     }
 
-    private IEnumerator OutState()
+    private void OnClickBackup()
     {
-        mWindowAnimator?.SetTrigger("Disappear");
-        yield return null;
-        while (!WindowParts.IsAnimEnd(mWindowAnimator, "Disappear"))
+        if (IsChoosing)
         {
-            yield return null;
+            App.SoundManager.SeRequester.Start(SeKind.SE_Decision);
+            Choose(Window.Result.Backup);
         }
-
-        mWindowObj?.SetActive(false);
-        mStateMachine.ChangeState(State.End);
     }
 }

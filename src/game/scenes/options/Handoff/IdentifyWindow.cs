@@ -125,12 +125,9 @@ public sealed class IdentifyWindow
 
     private IEnumerator InState()
     {
-        mWindowObj?.SetActive(true);
         mFadeObj?.SetActive(true);
-        mWindowAnimator?.SetTrigger("Appear");
         mFadeAnimator?.SetTrigger("Appear");
-        yield return null;
-        while (!WindowParts.IsAnimEnd(mWindowAnimator, "Appear"))
+        for (var appear = WindowParts.Appear(mWindowObj, mWindowAnimator); appear.MoveNext();)
         {
             yield return null;
         }
@@ -151,15 +148,12 @@ public sealed class IdentifyWindow
     {
         App.InputManager.SetEventSystemEnable(false);
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
-        mWindowAnimator?.SetTrigger("Disappear");
         mFadeAnimator?.SetTrigger("Disappear");
-        yield return null;
-        while (!WindowParts.IsAnimEnd(mWindowAnimator, "Disappear"))
+        for (var disappear = WindowParts.Disappear(mWindowObj, mWindowAnimator); disappear.MoveNext();)
         {
             yield return null;
         }
 
-        mWindowObj?.SetActive(false);
         mFadeObj?.SetActive(false);
         App.InputManager.SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.End);

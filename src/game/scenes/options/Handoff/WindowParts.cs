@@ -1,3 +1,4 @@
+using System.Collections;
 using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
@@ -59,4 +60,29 @@ internal static class WindowParts
     }
 
     public static bool IsAnimEnd(Animator? animator, string state) => animator is null || (animator.IsState(state) && animator.NormalizedTime() >= 1f);
+
+    /// <summary>Shows a window and plays its "Appear" to the end.</summary>
+    public static IEnumerator Appear(Node? window, Animator? animator)
+    {
+        window?.SetActive(true);
+        animator?.SetTrigger("Appear");
+        yield return null;
+        while (!IsAnimEnd(animator, "Appear"))
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Plays a window's "Disappear" to the end and hides it.</summary>
+    public static IEnumerator Disappear(Node? window, Animator? animator)
+    {
+        animator?.SetTrigger("Disappear");
+        yield return null;
+        while (!IsAnimEnd(animator, "Disappear"))
+        {
+            yield return null;
+        }
+
+        window?.SetActive(false);
+    }
 }
