@@ -237,9 +237,31 @@ public sealed class LotteryFlowTests
         var challenger = lottery.Save.GetNextChallengeTortoiseKind();
         Assert.Equal(lottery.Component.GachaManager.TortoiseList.GetChallengeList()[0], challenger);
         lottery.Frames(30).Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Challenge/BtnChallenge");
-        lottery.UntilState(State.ChallengeDescription).PageUntil(State.ChallengeAppear).UntilState(State.ChallengeChoose).Frames(40);
+        lottery.UntilState(State.ChallengeDescription).PageUntil(State.ChallengeAppear);
+
+        // The challenger rises out of the mist: fogged as it appears, clear once it has landed.
+        var stage = lottery.Component.UiManager.Result!.GetKame;
+        var figure = lottery.Component.UiManager.Tortoise.Obj;
+        Assert.True(lottery.Game.Until(() => stage.IsStateAppearChallengeJump(), 600));
+        var body = figure.Obj.FindChild("Bottom/Body")!;
+        lottery.Game.Headless.Draw();
+        var misted = lottery.Game.Headless.PixelAt(lottery.Game.Headless.WhereIsMiddle(body));
+        lottery.Shot("lottery-challenger-mist.png");
+        lottery.UntilState(State.ChallengeChoose).Frames(40);
         lottery.Shot("lottery-challenger.png");
+        lottery.Game.Headless.Draw();
+        var clear = lottery.Game.Headless.PixelAt(lottery.Game.Headless.WhereIsMiddle(body));
+        var fog = Color.Parse("#E2F0EE");
+        Assert.True(Distance(misted, fog) < 0.1f, $"misted {misted}");
+        Assert.True(Distance(clear, fog) > 0.2f, $"clear {clear}");
         Assert.True(lottery.Save.GetIsCheckChallengeDescription());
+
+        // Back to the pages and in again: the short entrance, with the hearts of a tortoise now met.
+        lottery.Tap(fDrawAgain).UntilState(State.Wait).Frames(30);
+        lottery.Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Challenge/BtnChallenge").UntilState(State.ChallengeAppearFast).UntilState(State.ChallengeChoose).Frames(30);
+        Assert.False(lottery.World.Find("ResultCanvas/Content/ScaleInfo/New")!.ActiveSelf);
+        Assert.True(lottery.World.Find("ResultCanvas/Content/ScaleInfo/Friendship")!.ActiveSelf);
+        Assert.True(lottery.World.Find("ResultCanvas/Content/BoardStep/BG")!.ActiveInHierarchy);
 
         lottery.Tap(fRace).UntilState(State.ConfirmChallengeRace).Frames(30).Tap(fChooseYes).UntilState(State.End);
         Assert.Equal(25 - Constant.NeedGemForChallenge, lottery.Save.GetFreeGemCount());
@@ -481,6 +503,8 @@ public sealed class LotteryFlowTests
         lottery.Frames(30);
         Assert.Equal(State.Wait, lottery.State);
     }
+
+    private static float Distance(Color a, Color b) => MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
 
     private static bool Usable(LotteryBoot lottery, string path) =>
         lottery.World.Find(path)?.GetComponent<Button>() is { Interactable: true };

@@ -16,6 +16,9 @@ namespace Kivo.Scn.Gacha.State;
 /// <summary>Challenge mode's opening, its explanation, the challenger's entrance, the challenge race and the reward video.</summary>
 public sealed partial class StateManager
 {
+    /// <summary>The figure's pictures carry no look of their own; this one mists them over by its values.</summary>
+    private const string fFogMaterialPath = "Graphics/Common/Material/BlendFog.mat";
+
     private AdsOffer? mAdsOffer;
 
     public bool IsGachaResultAds() => PrevState == State.Choose;
@@ -90,7 +93,12 @@ public sealed partial class StateManager
     /// <summary>Sets the fog of every picture of the figure: 1 is the challenger's silhouette in the mist, 0 clear.</summary>
     public static void SetShader(Node? aBody, float aValue) => ForEachImage(aBody, image => image.SetFloat("_HomeFogAlpha", aValue));
 
-    public static void InitialozeTortoiseShader(Node? aBody) => ForEachImage(aBody, image => image.SetFloat("_IsHomeFogAlpha", 1f));
+    /// <summary>Switches the mist on for every picture of the figure, giving each the look that can mist over.</summary>
+    public static void InitialozeTortoiseShader(Node? aBody) => ForEachImage(aBody, image =>
+    {
+        image.Material ??= fFogMaterialPath;
+        image.SetFloat("_IsHomeFogAlpha", 1f);
+    });
 
     private static void ForEachImage(Node? aRoot, Action<Image> aAction)
     {
