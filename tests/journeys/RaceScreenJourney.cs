@@ -1,5 +1,6 @@
 using Kivo.Playtest;
 using Kivo.Scn.Home.State;
+using Kivo.Util;
 using HomeScene = Kivo.Scn.Home.Scene;
 
 namespace Kivo.Journeys.Tests;
@@ -11,6 +12,9 @@ public sealed class RaceScreenJourney : IDisposable
     private const string FishingWindow = "CanvasFront/DialogFishingStatus";
     private const string FishingUse = FishingWindow + "/DialogBG/ScaleL/BtnDialogUse";
 
+    private const string FishingGem = FishingWindow + "/DialogBG/ScaleL/BtnDialogCost";
+    private const string DialogYes = "CanvasFront/Dialog/ScaleL/BtnDialogR";
+    private const string DialogOk = "CanvasFront/Dialog/ScaleL/BtnDialogC";
     private const string ShopButton = "Canvas/Content/Fortune/BtnPlus";
     private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
     private const string StoreBuy = "NoticeCard/Card/BtnRight";
@@ -73,6 +77,40 @@ public sealed class RaceScreenJourney : IDisposable
         // A long one in the middle of the second: once it is done the race is caught up through the catch-up.
         Buy(() => mGame.Pause(TimeSpan.FromMinutes(4)));
         mGame.UntilScene("Aggregate");
+    }
+
+    [Fact]
+    public void A_gem_cast_still_being_checked_when_the_race_ends_spends_nothing_and_pulls_nothing()
+    {
+        HomeVisit.Open(mGame, save =>
+        {
+            save.SetIsAdult(true);
+            save.SetFreeGemCount(0);
+            var now = Date.Util.Now;
+            save.SetFishingDateOnStartTimer(DateText.Format(now.AddHours(-1)));
+            save.SetFishingDateOnEndRecast(DateText.Format(now.AddHours(3)));
+        }, account: true);
+        HomeVisit.UntilMain(mGame);
+        Buy(() => { });
+        mGame.Until(() => State == StateManager.State.Main, "the race screen").UntilIdle();
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+
+        mGame.Tap(FishingButton);
+        HomeVisit.UntilOpen(mGame, FishingWindow);
+        mGame.Tap(FishingGem).UntilShown(DialogYes).UntilIdle();
+
+        // The paid gem is checked with the backend, slowly; the race runs out meanwhile.
+        var race = ((HomeScene)mGame.App.SequenceManager.Scene!).Impl!.Component.RaceManager;
+        race.TimeManager.SetRaceRestTime(2);
+        var tortoise = mGame.Save.GetTortoiseDistance();
+        mGame.Line.Delay = TimeSpan.FromSeconds(8);
+        mGame.Tap(DialogYes);
+        OptionsStage.WaitForBackend(mGame, () => race.IsEnd() && mGame.World.Find(DialogOk) is { ActiveInHierarchy: true } || State == StateManager.State.Fishing, "the check");
+        mGame.Line.Delay = TimeSpan.Zero;
+
+        Assert.Equal(120, mGame.Save.GetPaidGemCount());
+        Assert.True(mGame.Save.GetTortoiseDistance() >= tortoise, "the rod pulled the tortoise after the race had ended");
+        mGame.UntilIdle().Tap(DialogOk).UntilScene("Result");
     }
 
     /// <summary>Buys the first pack, doing <paramref name="meanwhile"/> while the store asks.</summary>

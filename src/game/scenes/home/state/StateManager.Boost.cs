@@ -123,6 +123,7 @@ public sealed partial class StateManager
 
         if (GemManager.IsSuccess(mGemResult))
         {
+            yield return StopIfRaceIsOverBeforePaying();
             var (free, paid) = mComponentRef.GemManager.UseLocalGem(1, UseGemReason.Boost);
             BoostManager.StartBoostSetSaveData();
             yield return Until(SaveAccessor.IsEndSave);
@@ -300,6 +301,8 @@ public sealed partial class StateManager
                 ChangeState(State.Main);
                 yield break;
             }
+
+            yield return StopIfRaceIsOverBeforePaying();
         }
 
         var v = BoostManager.NormalizedRecastTime();

@@ -63,6 +63,7 @@ public sealed partial class StateManager
                 yield break;
             }
 
+            yield return StopIfRaceIsOverBeforePaying();
             rod.mIsUseGem = true;
         }
 

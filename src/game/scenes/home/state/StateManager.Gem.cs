@@ -48,4 +48,20 @@ public sealed partial class StateManager
         yield return OpenDialog(Dialog.StartNotEnoughGem);
         chosen(Dialog.IsLeft());
     }
+
+    /// <summary>
+    /// The wallet may take a while to answer, and the race may end meanwhile: a gem is then not spent on an item
+    /// that can no longer change it. Says so and goes back to the waiting screen, which takes the race to its end.
+    /// </summary>
+    private IEnumerator StopIfRaceIsOverBeforePaying()
+    {
+        if (!RaceManager.IsEnd())
+        {
+            yield break;
+        }
+
+        SetEventSystemEnable(true);
+        yield return OpenDialog(Dialog.StartRaceIsOverDialog);
+        ChangeState(State.Main);
+    }
 }
