@@ -126,6 +126,37 @@ public abstract class ItemStatusWindowBase
 
     protected Node? Child(string aName) => SceneObjectUtil.FindChild(mWindow, fScale + "/" + aName);
 
+    /// <summary>Binds a button of the window to its action, with the words on it when given.</summary>
+    protected void BindButton(SimpleButton aButton, string aChild, Action aAction, string? aText = null)
+    {
+        if (Child(aChild) is not { } obj)
+        {
+            return;
+        }
+
+        aButton.Initialize(obj);
+        aButton.SetCallback(aAction);
+        if (aText != null)
+        {
+            aButton.SetTextLabel("BtnDialogIn/Txt", aText);
+        }
+    }
+
+    /// <summary>Binds a time-left row of the window, with its own caption when given.</summary>
+    protected void BindTimeRow(RemaindTime aRow, string aChild, string? aCaption = null)
+    {
+        if (Child(aChild) is not { } obj)
+        {
+            return;
+        }
+
+        aRow.Initialize(obj);
+        if (aCaption != null)
+        {
+            aRow.SetText(aCaption);
+        }
+    }
+
     protected static void PlaySe(SeKind aKind) => Application.Instance.SoundManager.SeRequester.Start(aKind);
 
     /// <summary>The level-up badge shows exactly while a level-up is affordable.</summary>

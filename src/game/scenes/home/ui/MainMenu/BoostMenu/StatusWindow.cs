@@ -36,30 +36,10 @@ public sealed class StatusWindow : ItemStatusWindowBase
 
     protected override void InitializeItem()
     {
-        if (Child("RemaindRecast") is { } recast)
-        {
-            mRemaindRecast.Initialize(recast);
-        }
-
-        if (Child("RemaindBoost") is { } boost)
-        {
-            mRemaindBoost.Initialize(boost);
-            mRemaindBoost.SetText(MenuText.Text("RemaindBoost"));
-        }
-
-        if (Child("BtnDialogCost") is { } cost)
-        {
-            BtnUseGemOrTicket.Initialize(cost);
-            BtnUseGemOrTicket.SetCallback(OnClickUseGemButton);
-        }
-
-        if (Child("BtnDialogMovie") is { } movie)
-        {
-            BtnMovie.Initialize(movie);
-            BtnMovie.SetCallback(OnClickMovieButton);
-            BtnMovie.SetTextLabel("BtnDialogIn/Txt", MenuText.Text("UseMovieBoost"));
-        }
-
+        BindTimeRow(mRemaindRecast, "RemaindRecast");
+        BindTimeRow(mRemaindBoost, "RemaindBoost", MenuText.Text("RemaindBoost"));
+        BindButton(BtnUseGemOrTicket, "BtnDialogCost", OnClickUseGemButton);
+        BindButton(BtnMovie, "BtnDialogMovie", OnClickMovieButton, MenuText.Text("UseMovieBoost"));
         mComponentRef.BoostManager.SetCallbackOnEnd(OnEndBoost);
         mComponentRef.BoostManager.SetCallbackOnEndRecast(OnEndBoostRecast);
         SetButton();

@@ -31,24 +31,9 @@ public sealed class StatusWindow : ItemStatusWindowBase
 
     protected override void InitializeItem()
     {
-        if (Child("RemaindTime") is { } time)
-        {
-            mRemaindTime.Initialize(time);
-        }
-
-        if (Child("BtnDialogUse") is { } use)
-        {
-            BtnUse.Initialize(use);
-            BtnUse.SetTextLabel("BtnDialogIn/Txt", MenuText.Text("UseFishingButton"));
-            BtnUse.SetCallback(OnClickUseButton);
-        }
-
-        if (Child("BtnDialogCost") is { } cost)
-        {
-            BtnGemUse.Initialize(cost);
-            BtnGemUse.SetTextLabel("BtnDialogIn/Txt", MenuText.Format("UseGemFishing", 1));
-            BtnGemUse.SetCallback(OnClickUseGemButton);
-        }
+        BindTimeRow(mRemaindTime, "RemaindTime");
+        BindButton(BtnUse, "BtnDialogUse", OnClickUseButton, MenuText.Text("UseFishingButton"));
+        BindButton(BtnGemUse, "BtnDialogCost", OnClickUseGemButton, MenuText.Format("UseGemFishing", 1));
 
         // The buttons follow the rod from here on; opening the window does not set them again.
         var recastEnd = DateText.ParseOrEarliest(mComponentRef.SaveAccessor.GetFishingDateOnEndRecast());
