@@ -16,11 +16,16 @@ namespace Kivo.Scn.Home.Ui.Bonus;
 /// The junk gauge: each junk picked up on the track fills a fifth of it, and when full a tap pays two free
 /// gems, which fly into the gem counter.
 /// </summary>
-public sealed class JunkBonus
+public sealed class JunkBonus : BonusGauge<JunkBonus.State>
 {
     public const string fBonusGemPath = "Graphics/Home/UI/Prefabs/BonusGem.prefab";
     public const int fJunkForFullGauge = 5;
     public const int fBonusGem = 2;
+
+    public JunkBonus()
+        : base(State.Wait, State.Dialog, State.GetBonus)
+    {
+    }
 
     public enum State
     {
@@ -32,17 +37,8 @@ public sealed class JunkBonus
         TERM = 5,
     }
 
-    private Component mComponentRef = null!;
-    private Accessor mSaveAccessor = null!;
-    public BtnGageAnim mBtnGageJunk = null!;
-    private BtnGageUnfill mBtnGageUnfill = null!;
-    private BtnGageFill mBtnGageFill = null!;
-    private BtnGageFlash mBtnGageFlash = null!;
-    private readonly StateMachine<State> mStateMachine = new();
-    private bool mIsGaugeMax;
-
     /// <summary>The gauge button; the junk's energy flies to it.</summary>
-    public BtnGageAnim BtnGageJunk => mBtnGageJunk;
+    public BtnGageAnim BtnGageJunk => mBtnGage;
 
     public void Initialize(Component aComponent)
     {
@@ -56,23 +52,8 @@ public sealed class JunkBonus
         mStateMachine.AddState(State.GetBonus, StateGetBonus);
         mStateMachine.ChangeState(State.Init);
 
-        var button = SceneObjectUtil.Find("BtnGageJunk") ?? throw new InvalidOperationException("The junk gauge is missing.");
-        mBtnGageJunk = new BtnGageAnim(button, EventKind.Home_JunkBonus_GageJunk, OnClickJunkBonus);
-        mBtnGageUnfill = new BtnGageUnfill(SceneObjectUtil.FindChild(button, "BtnGageUnfill")!, false);
-        mBtnGageUnfill.SetBonusTxt(Text("JunkBonus"));
-        mBtnGageUnfill.SetIsActive(!mIsGaugeMax);
-        mBtnGageFill = new BtnGageFill(SceneObjectUtil.FindChild(button, "BtnGageFill")!);
-        mBtnGageFill.SetTxtBonus(Text("JunkBonusMax"));
-        mBtnGageFill.SetIsActive(mIsGaugeMax);
-        mBtnGageFlash = new BtnGageFlash(SceneObjectUtil.FindChild(button, "BtnGageFlash")!);
-        mBtnGageFlash.SetIsActive(false);
+        BindGauge("BtnGageJunk", EventKind.Home_JunkBonus_GageJunk, OnClickJunkBonus, "JunkBonus", "JunkBonusMax", false);
         SetParam(mSaveAccessor.GetJunkBonusCount());
-    }
-
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
     }
 
     /// <summary>The junk's energy reached the gauge: it shows one more before the pick-up is booked.</summary>
@@ -112,42 +93,15 @@ public sealed class JunkBonus
         SetParam(mSaveAccessor.GetJunkBonusCount());
     }
 
-    public State CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : State.Init;
-
-    public bool IsStateWait() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.Wait;
-
     public void SetParam(int aCurtBonusCount)
     {
         mBtnGageUnfill.SetBonusCount(GaugeText.Format("JunkBonusCount", aCurtBonusCount, fJunkForFullGauge));
         mBtnGageUnfill.SetGaugeVal(aCurtBonusCount / (float)fJunkForFullGauge);
     }
 
-    public void ChangeState(State aState) => mStateMachine.ChangeState(aState);
+    public void OnClickJunkBonus() => OnClickGauge(IsStateWait());
 
-    public static string Text(string aLabel) => GaugeText.Text(aLabel);
-
-    public void OnClickJunkBonus()
-    {
-        if (!IsStateWait())
-        {
-            return;
-        }
-
-        mComponentRef.StateManager.ChangeStateBonus();
-        ChangeState(mIsGaugeMax ? State.GetBonus : State.Dialog);
-        Update();
-    }
-
-    private IEnumerator StateInit()
-    {
-        ChangeState(State.Wait);
-        yield break;
-    }
-
-    private IEnumerator StateWait()
-    {
-        yield break;
-    }
+    protected override void StartExplainDialog(Dialog aDialog) => aDialog.StartJunkBonusDialog();
 
     private IEnumerator StateGaugeMax()
     {
@@ -155,22 +109,6 @@ public sealed class JunkBonus
         for (var flash = GaugeFlow.Flash(mBtnGageFlash, ShowFull); flash.MoveNext();)
         {
             yield return flash.Current;
-        }
-
-        ChangeState(State.Wait);
-    }
-
-    private void ShowFull()
-    {
-        mBtnGageUnfill.SetIsActive(false);
-        mBtnGageFill.SetIsActive(true);
-    }
-
-    private IEnumerator StateDialog()
-    {
-        for (var explain = GaugeFlow.Explain(mComponentRef.UiManager.Dialog, d => d.StartJunkBonusDialog()); explain.MoveNext();)
-        {
-            yield return explain.Current;
         }
 
         ChangeState(State.Wait);
@@ -185,9 +123,7 @@ public sealed class JunkBonus
         mIsGaugeMax = false;
         mSaveAccessor.SetIsJunkGageMax(false);
         AnalyticsRequestor.HomeJunkBonus_Get(fBonusGem);
-        mBtnGageJunk.SetTriggerDisappear();
-        mBtnGageJunk.ResetTriggerToNormal();
-        mBtnGageFill.SetIsActive(false);
+        HideForReward();
         yield return null;
 
         var gems = new List<Node>();
@@ -195,7 +131,7 @@ public sealed class JunkBonus
         {
             for (var i = 0; i < fBonusGem; i++)
             {
-                var gem = GaugeFlow.Spawn(template, mBtnGageJunk);
+                var gem = GaugeFlow.Spawn(template, mBtnGage);
                 (gem.GetComponent<BonusGem>() ?? gem.AddComponent<BonusGem>()).Initialize(i, demo);
                 gems.Add(gem);
             }
@@ -206,7 +142,7 @@ public sealed class JunkBonus
             yield return wait.Current;
         }
 
-        var back = GaugeFlow.Return(mComponentRef.UiManager.Dialog, d => d.StartGetJunkBonusDialog(fBonusGem), mBtnGageJunk, mBtnGageUnfill, mBtnGageFill);
+        var back = ReturnAfterReward(d => d.StartGetJunkBonusDialog(fBonusGem));
         while (back.MoveNext())
         {
             yield return back.Current;

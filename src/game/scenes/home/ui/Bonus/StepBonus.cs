@@ -17,12 +17,17 @@ namespace Kivo.Scn.Home.Ui.Bonus;
 /// The step gauge: it fills with the steps really walked, and at 1000 a tap pays 20 coins, which fly into the
 /// coin counter. During a proxy run a board over it shows the stand-in's time left.
 /// </summary>
-public sealed class StepBonus
+public sealed class StepBonus : BonusGauge<StepBonus.State>
 {
     public const float fPerformeTime = 1.5f;
     public const string fBonusCoinPath = "Graphics/Home/UI/Prefabs/BonusCoin.prefab";
     public const int fBonusCoin = 20;
     private const int fCoinNum = 15;
+
+    public StepBonus()
+        : base(State.Wait, State.Dialog, State.GetBonus)
+    {
+    }
 
     public enum State
     {
@@ -35,19 +40,11 @@ public sealed class StepBonus
         TERM = 6,
     }
 
-    private Component mComponentRef = null!;
-    private Accessor mSaveAccessor = null!;
-    private BtnGageAnim mBtnGageStep = null!;
-    private BtnGageUnfill mBtnGageUnfill = null!;
-    private BtnGageFill mBtnGageFill = null!;
-    private BtnGageFlash mBtnGageFlash = null!;
-    private readonly StateMachine<State> mStateMachine = new();
     private bool mIsPerforme;
     private int mDisplayStepBonus;
     private int mMaxBonusCount = 1000;
-    private bool mIsGaugeMax;
 
-    public BtnGageAnim BtnGageStep => mBtnGageStep;
+    public BtnGageAnim BtnGageStep => mBtnGage;
 
     public bool IsGaugeMax => mIsGaugeMax;
 
@@ -76,11 +73,7 @@ public sealed class StepBonus
         mStateMachine.AddState(State.GetBonus, StateGetBonus);
         mStateMachine.ChangeState(State.Init);
 
-        var button = SceneObjectUtil.Find("BtnGageStep") ?? throw new InvalidOperationException("The step gauge is missing.");
-        mBtnGageStep = new BtnGageAnim(button, EventKind.Home_StepBonus_GageStep, OnClickStepBonus);
-        mBtnGageUnfill = new BtnGageUnfill(SceneObjectUtil.FindChild(button, "BtnGageUnfill")!, true);
-        mBtnGageUnfill.SetBonusTxt(Text("StepBonus"));
-        mBtnGageUnfill.SetIsActive(!mIsGaugeMax);
+        var button = BindGauge("BtnGageStep", EventKind.Home_StepBonus_GageStep, OnClickStepBonus, "StepBonus", "StepBonusMax", true);
         var board = mBtnGageUnfill.ProxyBoard!;
         board.Create();
         board.SetParent(button);
@@ -91,18 +84,12 @@ public sealed class StepBonus
             SetProxyBoard();
         }
 
-        mBtnGageFill = new BtnGageFill(SceneObjectUtil.FindChild(button, "BtnGageFill")!);
-        mBtnGageFill.SetTxtBonus(Text("StepBonusMax"));
-        mBtnGageFill.SetIsActive(mIsGaugeMax);
-        mBtnGageFlash = new BtnGageFlash(SceneObjectUtil.FindChild(button, "BtnGageFlash")!);
-        mBtnGageFlash.SetIsActive(false);
         SetParam(mSaveAccessor.GetStepBonusCount());
     }
 
-    public void Update()
+    public override void Update()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        base.Update();
         SetParam(mIsPerforme ? mDisplayStepBonus : mSaveAccessor.GetStepBonusCount());
         if (mSaveAccessor.GetIsOnProxyRun())
         {
@@ -146,10 +133,6 @@ public sealed class StepBonus
         }
     }
 
-    public State CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : State.Init;
-
-    public bool IsStateWait() => IsState(State.Wait);
-
     public bool IsStatePerforme() => IsState(State.Performe);
 
     /// <summary>A proxy run has ended or was stopped: the board goes and the gauge can be tapped again.</summary>
@@ -160,10 +143,10 @@ public sealed class StepBonus
             return;
         }
 
-        mBtnGageStep.SetTriggerDisappear();
-        mBtnGageStep.ResetTriggerToNormal();
+        mBtnGage.SetTriggerDisappear();
+        mBtnGage.ResetTriggerToNormal();
         mBtnGageUnfill.ProxyBoard?.SetIsActive(false);
-        mBtnGageStep.Button.SetInteractable(true);
+        mBtnGage.Button.SetInteractable(true);
     }
 
     public void SetParam(int aBonusCount)
@@ -183,39 +166,14 @@ public sealed class StepBonus
     public void SetProxyBoard()
     {
         mBtnGageUnfill.ProxyBoard?.SetIsActive(true);
-        mBtnGageStep.Button.SetInteractable(false);
+        mBtnGage.Button.SetInteractable(false);
     }
 
-    public void ChangeState(State aState) => mStateMachine.ChangeState(aState);
+    public void OnClickStepBonus() => OnClickGauge(IsState(State.Wait) || IsState(State.Performe));
 
-    public static string Text(string aLabel) => GaugeText.Text(aLabel);
-
-    public void OnClickStepBonus()
-    {
-        if (!IsState(State.Wait) && !IsState(State.Performe))
-        {
-            return;
-        }
-
-        mComponentRef.StateManager.ChangeStateBonus();
-        ChangeState(mIsGaugeMax ? State.GetBonus : State.Dialog);
-        Update();
-    }
+    protected override void StartExplainDialog(Dialog aDialog) => aDialog.StartStepBonusDialog();
 
     public void OnClickProxyBoard() => mComponentRef.StateManager.ChangeProxyRunStopDialog();
-
-    private bool IsState(State aState) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == aState;
-
-    private IEnumerator StateInit()
-    {
-        ChangeState(State.Wait);
-        yield break;
-    }
-
-    private IEnumerator StateWait()
-    {
-        yield break;
-    }
 
     /// <summary>The shown count climbs from the old count to the saved one over a second and a half.</summary>
     private IEnumerator StatePerforme()
@@ -273,22 +231,11 @@ public sealed class StepBonus
         ChangeState(State.Wait);
     }
 
-    private void ShowFull()
+    protected override void ShowFull()
     {
         mSaveAccessor.SetStepBonusCount(0);
-        mBtnGageUnfill.SetIsActive(false);
-        mBtnGageFill.SetIsActive(true);
+        base.ShowFull();
         SetParam(mSaveAccessor.GetStepBonusCount());
-    }
-
-    private IEnumerator StateDialog()
-    {
-        for (var explain = GaugeFlow.Explain(mComponentRef.UiManager.Dialog, d => d.StartStepBonusDialog()); explain.MoveNext();)
-        {
-            yield return explain.Current;
-        }
-
-        ChangeState(State.Wait);
     }
 
     private IEnumerator StateGetBonus()
@@ -302,16 +249,14 @@ public sealed class StepBonus
         mSaveAccessor.SetIsStepGageMax(false);
         AnalyticsRequestor.HomeStepBonus_Get(fBonusCoin);
         mComponentRef.UiManager.MainMenu.UpdateActivateCoinTutorialExclamation();
-        mBtnGageStep.SetTriggerDisappear();
-        mBtnGageStep.ResetTriggerToNormal();
-        mBtnGageFill.SetIsActive(false);
+        HideForReward();
         yield return null;
 
         var coins = new List<Node>();
         var template = Asset.Util.Get<Template>(fBonusCoinPath);
         for (var i = 0; i < fCoinNum && template != null; i++)
         {
-            var coin = GaugeFlow.Spawn(template, mBtnGageStep);
+            var coin = GaugeFlow.Spawn(template, mBtnGage);
             (coin.GetComponent<BonusCoin>() ?? coin.AddComponent<BonusCoin>()).Initialize(0, demo, 1);
             coins.Add(coin);
             var wait = new Timer();
@@ -330,7 +275,7 @@ public sealed class StepBonus
         }
 
         demo.DemoCoinCount = mSaveAccessor.GetCoinCount();
-        var back = GaugeFlow.Return(mComponentRef.UiManager.Dialog, d => d.StartGetStepBonusDialog(fBonusCoin), mBtnGageStep, mBtnGageUnfill, mBtnGageFill);
+        var back = ReturnAfterReward(d => d.StartGetStepBonusDialog(fBonusCoin));
         while (back.MoveNext())
         {
             yield return back.Current;
