@@ -1,14 +1,14 @@
 using Kivo.Engine;
+using Kivo.Scn.Settlement;
 using Kivo.Util;
 
 namespace Kivo.Scn.Carrot.Carrot;
 
 /// <summary>The items on one side of the field, which jump when Dorir's hand on that side is tapped.</summary>
-public sealed class ItemAction
+public sealed class ItemAction() : AnimatedPart<ItemAction.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Action", "Wait"];
     private Node? mItemActionObj;
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -21,11 +21,8 @@ public sealed class ItemAction
     public void Initialize(Node? obj)
     {
         mItemActionObj = obj;
-        if (obj != null)
-        {
-            mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
-        }
+        Bind(obj);
     }
 
-    public void SetTriggerAction() => mAnimator?.SetTrigger(AnimKind.Action);
+    public void SetTriggerAction() => Trigger(AnimKind.Action);
 }

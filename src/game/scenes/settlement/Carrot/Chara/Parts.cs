@@ -1,4 +1,5 @@
 using Kivo.Engine;
+using Kivo.Scn.Settlement;
 using Kivo.Sound;
 using Kivo.Util;
 using Application = Kivo.App.Application;
@@ -6,10 +7,9 @@ using Application = Kivo.App.Application;
 namespace Kivo.Scn.Carrot.Chara;
 
 /// <summary>Dorir's whole figure: she hops in, waits with the rewards, and shrugs when they are all gone.</summary>
-public sealed class Dorir
+public sealed class Dorir() : AnimatedPart<Dorir.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Appear", "Wait", "Nothing"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -21,32 +21,26 @@ public sealed class Dorir
 
     public void Initialize(Node? obj)
     {
-        if (obj != null)
-        {
-            mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
-        }
+        Bind(obj);
     }
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerWait() => mAnimator?.SetTrigger(AnimKind.Wait);
+    public void SetTriggerWait() => Trigger(AnimKind.Wait);
 
-    public void SetTriggerNothing() => mAnimator?.SetTrigger(AnimKind.Nothing);
+    public void SetTriggerNothing() => Trigger(AnimKind.Nothing);
 
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsStateAppear() => Is(AnimKind.Appear, true);
 
-    public bool IsStateAppear() => mAnimator?.IsState(AnimKind.Appear) ?? true;
+    public bool IsStateWait() => Is(AnimKind.Wait);
 
-    public bool IsStateWait() => mAnimator?.IsState(AnimKind.Wait) ?? false;
-
-    public bool IsStateNothing() => mAnimator?.IsState(AnimKind.Nothing) ?? false;
+    public bool IsStateNothing() => Is(AnimKind.Nothing);
 }
 
 /// <summary>Dorir's face, which answers a tap on the head or an ear while she waits, and only then.</summary>
-public sealed class Face
+public sealed class Face() : AnimatedPart<Face.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Appear", "Action", "ActionEarL", "ActionEarR", "Wait", "Nothing"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private Node? mObj;
 
     public enum AnimKind
@@ -68,7 +62,7 @@ public sealed class Face
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         SetTapCallback("Head", OnClickFace);
         SetTapCallback("EarL", OnClickEarL);
         SetTapCallback("EarR", OnClickEarR);
@@ -80,27 +74,25 @@ public sealed class Face
 
     public void OnClickEarR() => React(SeKind.SE_GuideMimi, AnimKind.ActionEarR);
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerWait() => mAnimator?.SetTrigger(AnimKind.Wait);
+    public void SetTriggerWait() => Trigger(AnimKind.Wait);
 
-    public void SetTriggerNothing() => mAnimator?.SetTrigger(AnimKind.Nothing);
+    public void SetTriggerNothing() => Trigger(AnimKind.Nothing);
 
-    public void SetTriggerAction() => mAnimator?.SetTrigger(AnimKind.Action);
+    public void SetTriggerAction() => Trigger(AnimKind.Action);
 
-    public void SetTriggerActionEarL() => mAnimator?.SetTrigger(AnimKind.ActionEarL);
+    public void SetTriggerActionEarL() => Trigger(AnimKind.ActionEarL);
 
-    public void SetTriggerActionEarR() => mAnimator?.SetTrigger(AnimKind.ActionEarR);
+    public void SetTriggerActionEarR() => Trigger(AnimKind.ActionEarR);
 
-    public bool IsStateWait() => mAnimator?.IsState(AnimKind.Wait) ?? false;
+    public bool IsStateWait() => Is(AnimKind.Wait);
 
-    public bool IsStateAppear() => mAnimator?.IsState(AnimKind.Appear) ?? false;
+    public bool IsStateAppear() => Is(AnimKind.Appear);
 
-    public bool IsStateAction() => mAnimator?.IsState(AnimKind.Action) ?? false;
+    public bool IsStateAction() => Is(AnimKind.Action);
 
-    public bool IsState() => mAnimator?.IsState(AnimKind.Nothing) ?? false;
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsState() => Is(AnimKind.Nothing);
 
     // A reaction plays out and goes back to waiting by itself; a tap in the middle of one does nothing.
     private void React(SeKind se, AnimKind reaction)
@@ -111,7 +103,7 @@ public sealed class Face
         }
 
         Application.Instance.SoundManager.SeRequester.Start(se);
-        mAnimator?.SetTrigger(reaction);
+        Trigger(reaction);
     }
 
     private void SetTapCallback(string part, Action handler)
@@ -128,10 +120,9 @@ public sealed class Face
 }
 
 /// <summary>One of Dorir's hands: a tap waves it, whatever the scene is doing.</summary>
-public sealed class Hand
+public sealed class Hand() : AnimatedPart<Hand.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Action", "Wait"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private Node? mHandObj;
     private Action? mCallback;
 
@@ -149,14 +140,14 @@ public sealed class Hand
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         var trigger = obj.GetComponent<EventTrigger>() ?? obj.AddComponent<EventTrigger>();
         trigger.Add(PointerEventKind.PointerDown, _ => OnClick());
     }
 
     public void SetCallback(Action callback) => mCallback = callback;
 
-    public void SetTriggerAction() => mAnimator?.SetTrigger(AnimKind.Action);
+    public void SetTriggerAction() => Trigger(AnimKind.Action);
 
     public void OnClick() => mCallback?.Invoke();
 }

@@ -7,6 +7,7 @@ using Kivo.Module.Tortoise;
 using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Scn.Collection.Info.Book;
+using Kivo.Scn.Settlement;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
@@ -16,10 +17,9 @@ using Fade = Kivo.Module.Ui.Fade;
 namespace Kivo.Scn.Result.CollectingRegistration;
 
 /// <summary>The book that opens on the newly won tortoise, drawn in sepia until it is registered.</summary>
-public sealed class Book
+public sealed class Book() : AnimatedPart<Book.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Initial", "Appear", "Disappear"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private readonly TortoiseMain mTortoiseMain = new();
     private Node? mBookPosObj;
 
@@ -38,7 +38,7 @@ public sealed class Book
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         mBookPosObj = obj.FindChild("Mask/KamePos/BookPos") ?? obj.FindChild("BookPos");
     }
 
@@ -58,11 +58,9 @@ public sealed class Book
         mTortoiseMain.SetTriggerWait();
     }
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public void SetTriggerDisappear() => Trigger(AnimKind.Disappear);
 
     // The book's tortoise is drawn on its page: over the book, under the registration window in front.
     private static void SetLayer(Node node)
@@ -77,12 +75,11 @@ public sealed class Book
 }
 
 /// <summary>The registration and friendship window: the tortoise's face, name, rarity or hearts, and OK.</summary>
-public sealed class RegisterDialog
+public sealed class RegisterDialog() : AnimatedPart<RegisterDialog.AnimKind>(fAnim)
 {
     public const string fKameIconPath = "Graphics/Common/Character/Textures/FaceIcon/";
     private static readonly string[] fAnim = ["Initial", "Appear", "Disappear"];
     private static readonly string[] fBalloonAnim = ["Collection", "Friendship", "Initial"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private AnimatorWrapper<BalloonAnimKind>? mBalloonAnimator;
     private Node? mProfileBG;
     private Node? mKameButton;
@@ -123,7 +120,7 @@ public sealed class RegisterDialog
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         if (obj.FindChild("Fade") is { } fade)
         {
             mFade.Initialize(fade);
@@ -236,16 +233,14 @@ public sealed class RegisterDialog
         IsRequestBack = false;
         mFade.SetVisibility(true);
         mFade.Appear();
-        mAnimator?.SetTrigger(AnimKind.Appear);
+        Trigger(AnimKind.Appear);
     }
 
     public void OnCloseDone() => mFade.SetVisibility(false);
 
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
-
-    public void SetTriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
+    public void SetTriggerDisappear() => Trigger(AnimKind.Disappear);
 
     public void SetTriggerBalloonCollection() => mBalloonAnimator?.SetTrigger(BalloonAnimKind.Collection);
 
@@ -271,10 +266,9 @@ public sealed class RegisterDialog
 }
 
 /// <summary>One heart of the friendship widget: it fills, stops, and beats when the friendship is full.</summary>
-public sealed class Heart
+public sealed class Heart() : AnimatedPart<Heart.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Normal", "HeartStop", "HeartComplete", "Complete"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -310,7 +304,7 @@ public sealed class Heart
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         HeartFillImage = obj.FindChild("Heart")?.GetComponent<Image>();
         if (obj.FindChild("LvUpShine") is { } shine)
         {
@@ -319,13 +313,13 @@ public sealed class Heart
         }
     }
 
-    public void SetTriggerNormal() => mAnimator?.SetTrigger(AnimKind.Normal);
+    public void SetTriggerNormal() => Trigger(AnimKind.Normal);
 
-    public void SetTriggerHeartStop() => mAnimator?.SetTrigger(AnimKind.HeartStop);
+    public void SetTriggerHeartStop() => Trigger(AnimKind.HeartStop);
 
-    public void SetTriggerHeartComplete() => mAnimator?.SetTrigger(AnimKind.HeartComplete);
+    public void SetTriggerHeartComplete() => Trigger(AnimKind.HeartComplete);
 
-    public void SetTriggerComplete() => mAnimator?.SetTrigger(AnimKind.Complete);
+    public void SetTriggerComplete() => Trigger(AnimKind.Complete);
 
-    public bool IsState(AnimKind kind) => mAnimator?.IsState(kind) ?? false;
+    public bool IsState(AnimKind kind) => Is(kind);
 }

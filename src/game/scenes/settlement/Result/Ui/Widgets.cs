@@ -4,6 +4,7 @@ using Kivo.Common;
 using Kivo.Engine;
 using Kivo.Module.Tortoise;
 using Kivo.Msg;
+using Kivo.Scn.Settlement;
 using Kivo.Share;
 using Kivo.TapEvent;
 using Kivo.Util;
@@ -12,10 +13,9 @@ using Application = Kivo.App.Application;
 namespace Kivo.Scn.Result.Ui;
 
 /// <summary>The result's canvas, which turns to the graph and away.</summary>
-public sealed class Canvas
+public sealed class Canvas() : AnimatedPart<Canvas.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["ToGraph", "Disappear", "DisappearGraph"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -33,32 +33,26 @@ public sealed class Canvas
     {
         Obj = obj;
         ContentObj = obj?.FindChild("Content");
-        if (obj != null)
-        {
-            mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
-        }
+        Bind(obj);
     }
 
-    public void TriggerToGraph() => mAnimator?.SetTrigger(AnimKind.ToGraph);
+    public void TriggerToGraph() => Trigger(AnimKind.ToGraph);
 
-    public void TriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
+    public void TriggerDisappear() => Trigger(AnimKind.Disappear);
 
-    public void TriggerDisappearGraph() => mAnimator?.SetTrigger(AnimKind.DisappearGraph);
+    public void TriggerDisappearGraph() => Trigger(AnimKind.DisappearGraph);
 
-    public bool IsStateToGraph() => mAnimator?.IsState(AnimKind.ToGraph) ?? true;
+    public bool IsStateToGraph() => Is(AnimKind.ToGraph, true);
 
-    public bool IsStateDisappear() => mAnimator?.IsState(AnimKind.Disappear) ?? true;
+    public bool IsStateDisappear() => Is(AnimKind.Disappear, true);
 
-    public bool IsStateDisappearGraph() => mAnimator?.IsState(AnimKind.DisappearGraph) ?? true;
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsStateDisappearGraph() => Is(AnimKind.DisappearGraph, true);
 }
 
 /// <summary>The ribbon over the result with the day's title; a challenge race wears its own colours.</summary>
-public sealed class RaceDay
+public sealed class RaceDay() : AnimatedPart<RaceDay.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Rodire", "Challenge"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -76,7 +70,7 @@ public sealed class RaceDay
 
         if (obj.FindChild("Bar") is { } bar)
         {
-            mAnimator = new AnimatorWrapper<AnimKind>(bar, fAnim);
+            Bind(bar);
         }
 
         if (obj.FindChild("TxtToday")?.GetComponent<Label>() is { } text)
@@ -85,7 +79,7 @@ public sealed class RaceDay
         }
     }
 
-    public void SetTriggerChallenge() => mAnimator?.SetTrigger(AnimKind.Challenge);
+    public void SetTriggerChallenge() => Trigger(AnimKind.Challenge);
 
     internal static string StateText(string label) => Msg.Util.Text(MessageKind.Result, label);
 }
@@ -109,10 +103,9 @@ public sealed class DistanceEffect
 }
 
 /// <summary>One runner's distance: its face, the number counting up under the drum roll, and its win or loss.</summary>
-public sealed class DistanceWindow
+public sealed class DistanceWindow() : AnimatedPart<DistanceWindow.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["DrumRoll", "Win", "Lose"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private Image? mIcon;
 
     public enum AnimKind
@@ -135,7 +128,7 @@ public sealed class DistanceWindow
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         mIcon = obj.FindChild("Bar/Icon/Image")?.GetComponent<Image>();
         Countup = obj.FindChild("Bar/TxtDistance")?.GetComponent<DistanceCountup>();
         Countup?.Initialize();
@@ -152,21 +145,19 @@ public sealed class DistanceWindow
         }
     }
 
-    public void TriggerDrumRoll() => mAnimator?.SetTrigger(AnimKind.DrumRoll);
+    public void TriggerDrumRoll() => Trigger(AnimKind.DrumRoll);
 
-    public void TriggerWin() => mAnimator?.SetTrigger(AnimKind.Win);
+    public void TriggerWin() => Trigger(AnimKind.Win);
 
-    public void TriggerLose() => mAnimator?.SetTrigger(AnimKind.Lose);
+    public void TriggerLose() => Trigger(AnimKind.Lose);
 
-    public void TriggerWinLose(bool win) => mAnimator?.SetTrigger(win ? AnimKind.Win : AnimKind.Lose);
+    public void TriggerWinLose(bool win) => Trigger(win ? AnimKind.Win : AnimKind.Lose);
 
-    public bool IsStateDrumRoll() => mAnimator?.IsState(AnimKind.DrumRoll) ?? true;
+    public bool IsStateDrumRoll() => Is(AnimKind.DrumRoll, true);
 
-    public bool IsStateWin() => mAnimator?.IsState(AnimKind.Win) ?? false;
+    public bool IsStateWin() => Is(AnimKind.Win);
 
-    public bool IsStateLose() => mAnimator?.IsState(AnimKind.Lose) ?? false;
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsStateLose() => Is(AnimKind.Lose);
 }
 
 /// <summary>The two distance windows, the winner's shine and the winner's sticker.</summary>
@@ -231,10 +222,9 @@ public sealed class DistanceDisplay
 }
 
 /// <summary>The opponent standing on the result's stage.</summary>
-public sealed class Tortoise
+public sealed class Tortoise() : AnimatedPart<Tortoise.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Appear", "Disappear"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private readonly TortoiseMain mTortoiseMain = new();
 
     public enum AnimKind
@@ -253,7 +243,7 @@ public sealed class Tortoise
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         mTortoiseMain.Create(kind, true);
         if (!mTortoiseMain.IsValid())
         {
@@ -267,23 +257,20 @@ public sealed class Tortoise
         figure.Position = locate + offset;
     }
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
+    public void SetTriggerDisappear() => Trigger(AnimKind.Disappear);
 
-    public bool IsStateAppear() => mAnimator?.IsState(AnimKind.Appear) ?? true;
+    public bool IsStateAppear() => Is(AnimKind.Appear, true);
 
-    public bool IsStateDisappear() => mAnimator?.IsState(AnimKind.Disappear) ?? true;
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsStateDisappear() => Is(AnimKind.Disappear, true);
 }
 
 /// <summary>The result's own Dorir, who comes in beside the graph to interview the tortoise and herself.</summary>
-public sealed class Dorir
+public sealed class Dorir() : AnimatedPart<Dorir.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Initial", "Appear", "Disappear", "ShopWait"];
     private static readonly string[] fDemoAnim = ["InterviewOther", "InterviewSelf"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
     private AnimatorWrapper<DorirDemoAnimKind>? mDemoAnimator;
 
     public enum AnimKind
@@ -309,7 +296,7 @@ public sealed class Dorir
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         if (obj.FindChild("DorirDemo") is { } demo)
         {
             mDemoAnimator = new AnimatorWrapper<DorirDemoAnimKind>(demo, fDemoAnim);
@@ -320,15 +307,13 @@ public sealed class Dorir
         }
     }
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
+    public void SetTriggerDisappear() => Trigger(AnimKind.Disappear);
 
-    public bool IsStateAppear() => mAnimator?.IsState(AnimKind.Appear) ?? true;
+    public bool IsStateAppear() => Is(AnimKind.Appear, true);
 
-    public bool IsStateDisappear() => mAnimator?.IsState(AnimKind.Disappear) ?? true;
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public bool IsStateDisappear() => Is(AnimKind.Disappear, true);
 
     public void SetTriggerInterviewOther() => mDemoAnimator?.SetTrigger(DorirDemoAnimKind.InterviewOther);
 
@@ -342,10 +327,9 @@ public sealed class Dorir
 }
 
 /// <summary>The backdrop, which dims to make room for the graph.</summary>
-public sealed class BG
+public sealed class BG() : AnimatedPart<BG.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Initial", "ToGraph", "DisappearGraph"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -357,17 +341,12 @@ public sealed class BG
 
     public void Initialize(Node? obj)
     {
-        if (obj != null)
-        {
-            mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
-        }
+        Bind(obj);
     }
 
-    public void SetTriggerToGraph() => mAnimator?.SetTrigger(AnimKind.ToGraph);
+    public void SetTriggerToGraph() => Trigger(AnimKind.ToGraph);
 
-    public void SetTriggerDisappearToGraph() => mAnimator?.SetTrigger(AnimKind.DisappearGraph);
-
-    public bool IsAnimEnd() => mAnimator?.IsAnimEnd() ?? true;
+    public void SetTriggerDisappearToGraph() => Trigger(AnimKind.DisappearGraph);
 }
 
 /// <summary>The score board above the graph: both names and both whole distances.</summary>
@@ -413,10 +392,9 @@ public sealed class Score
 }
 
 /// <summary>A result button that slides in and out: Next and Share.</summary>
-public class ResultButton(SimpleButton button)
+public class ResultButton(SimpleButton button) : AnimatedPart<ResultButton.AnimKind>(fAnim)
 {
     private static readonly string[] fAnim = ["Appear", "Disappear"];
-    private AnimatorWrapper<AnimKind>? mAnimator;
 
     public enum AnimKind
     {
@@ -434,7 +412,7 @@ public class ResultButton(SimpleButton button)
             return;
         }
 
-        mAnimator = new AnimatorWrapper<AnimKind>(obj, fAnim);
+        Bind(obj);
         if (obj.FindChild("BtnImage") is { } image)
         {
             button.Initialize(image);
@@ -443,17 +421,17 @@ public class ResultButton(SimpleButton button)
 
     public void SetCallback(Action callback) => button.SetCallback(callback);
 
-    public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);
+    public void SetTriggerAppear() => Trigger(AnimKind.Appear);
 
-    public void SetTriggerDisappear() => mAnimator?.SetTrigger(AnimKind.Disappear);
+    public void SetTriggerDisappear() => Trigger(AnimKind.Disappear);
 
-    public bool IsAppearEnd() => IsStateAppear() && (mAnimator?.IsAnimEnd() ?? true);
+    public bool IsAppearEnd() => IsStateAppear() && IsAnimEnd();
 
-    public bool IsDisappearEnd() => IsStateDisappear() && (mAnimator?.IsAnimEnd() ?? true);
+    public bool IsDisappearEnd() => IsStateDisappear() && IsAnimEnd();
 
-    public bool IsStateAppear() => mAnimator?.IsState(AnimKind.Appear) ?? true;
+    public bool IsStateAppear() => Is(AnimKind.Appear, true);
 
-    public bool IsStateDisappear() => mAnimator?.IsState(AnimKind.Disappear) ?? true;
+    public bool IsStateDisappear() => Is(AnimKind.Disappear, true);
 }
 
 public sealed class BtnNext() : ResultButton(new SimpleButton(EventKind.Result_NextButton));
