@@ -489,6 +489,21 @@ public sealed class LotteryFlowTests
     }
 
     [Fact]
+    public void ADueReviewRequestIsShownOnceOnTheFirstWait()
+    {
+        using var lottery = new LotteryBoot(save => save.SetIsAlertReview(true));
+        lottery.UntilState(State.Wait);
+        Assert.False(lottery.Save.GetIsAlertReview());
+        Assert.True(lottery.Game.Until(() => lottery.World.Find("NoticeCard/Card/BtnRight") is { ActiveInHierarchy: true }, 120));
+        lottery.Frames(20).Tap("NoticeCard/Card/BtnRight").Frames(20);
+
+        // Back in the waiting screen after the rate sheet: no second request.
+        lottery.Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/BtnTypeDetail").UntilState(State.GachaRatio).Frames(40);
+        lottery.Tap("CanvasFront/DialogGachaRatio/DialogBG/BtnClose").UntilState(State.Wait).Frames(30);
+        Assert.Null(lottery.World.Find("NoticeCard/Card/BtnRight"));
+    }
+
+    [Fact]
     public void TheBackKeyAsksToLeaveOnlyFromTheWaitingScreen()
     {
         using var lottery = new LotteryBoot(save => save.AddFreeGemCount(30));
