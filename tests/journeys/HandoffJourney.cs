@@ -76,9 +76,13 @@ public sealed class HandoffJourney : IDisposable
         mServerClock.Follow(second.Clock);
         OpenHandoffWindow(second);
 
-        // A wrong password is refused, and both fields keep what was typed.
+        // The button looks as unusable as it is until both fields hold something.
+        Assert.True(Button(second).IsState("Disabled"));
         second.Tap(Window + "IDPos/InputFieldID").Type(id);
-        second.Tap(Window + "KeyPos/InputFieldKey").Type(password[..^1]);
+        second.Tap(Window + "KeyPos/InputFieldKey").Type(password[..^1]).Step(30);
+        Assert.True(Button(second).IsState("Normal"));
+
+        // A wrong password is refused, and both fields keep what was typed.
         Answer(second, Window + "BtnBackup", Front + "BtnDialogC");
         Assert.Contains("No backup has that ID", Text(second, Front + "TxtDialog"), StringComparison.Ordinal);
         Answer(second, Front + "BtnDialogC", Window + "BtnBackup");
@@ -224,6 +228,8 @@ public sealed class HandoffJourney : IDisposable
         game.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 
     private static string Text(Playtest.Playtest game, string path) => game.World.Find(path)!.GetComponent<Label>()!.Text;
+
+    private static Animator Button(Playtest.Playtest game) => game.World.Find(Window + "BtnBackup")!.GetComponent<Animator>()!;
 
     private static string Field(Playtest.Playtest game, string path) => game.World.Find(Window + path)!.GetComponent<TextField>()!.Text;
 

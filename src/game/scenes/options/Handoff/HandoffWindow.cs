@@ -118,6 +118,11 @@ public sealed class HandoffWindow : InnerWindow<HandoffWindow.State>
         AnalyticsRequestor.FirstBootHandoff_DialogShow();
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         mResult = Window.Result.TERM;
+
+        // The first pump comes while the window is still hidden, where a button's look does not take: it is
+        // given again now that the window shows.
+        mIsPrevUsable = GetId().Length > 0 && GetPassword().Length > 0;
+        mBackupBtn?.SetIsUsable(mIsPrevUsable);
     }
 
     private TextField? Field(TextKind kind, int limit)
