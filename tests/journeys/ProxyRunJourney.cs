@@ -122,6 +122,39 @@ public sealed class ProxyRunJourney : IDisposable
         Assert.Equal(runner, mGame.Save.GetProxyTortoiseKind());
     }
 
+    [Fact]
+    public void A_ticket_bought_with_a_paid_gem_leaves_the_backend_one_paid_gem_fewer()
+    {
+        var paid = 0;
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            CollectionVisit.Collect(save, TortoiseKind.Lion);
+            save.SetProxyTicketCount(2);
+            save.SetFreeGemCount(0);
+            Server.LoginResponse? login = null;
+            mGame.App.ServerManager.Login(save.GetServerAccountId(), save.GetServerAccountPassword(), reply => login = reply);
+            OptionsStage.WaitForBackend(mGame, () => login != null, "the login");
+            Server.PurchaseGoodsResponse? bought = null;
+            mGame.App.ServerManager.PurchaseGoods(Iap.IapItemKind.CommonGem00, Device.Store.StandInStore.NewPurchaseId(), reply => bought = reply);
+            OptionsStage.WaitForBackend(mGame, () => bought != null, "the pack to be credited");
+            Assert.False(bought!.HasErrors);
+            paid = bought.PaidGemCount;
+            save.SetPaidGemCount(paid);
+        });
+        PickLion();
+
+        mGame.Tap("BGBook/BtnProxy").UntilShown(Yes).UntilIdle();
+        mGame.Tap(Yes).Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the run to start");
+        Assert.Equal(paid - 1, mGame.Save.GetPaidGemCount());
+        Assert.True(mGame.Save.GetIsOnProxyRun());
+
+        Server.GetGemCountResponse? held = null;
+        OptionsStage.WaitForBackend(mGame, () => mGame.App.UseGemUpdater.IsProcesssEnd, "the spent gem to be reported");
+        mGame.App.ServerManager.GetGemCount(reply => held = reply);
+        OptionsStage.WaitForBackend(mGame, () => held != null, "the backend's count");
+        Assert.Equal(paid - 1, held!.PaidGemCount);
+    }
+
     [Theory]
     [InlineData(3, "Dialog/ConfirmProxy")]
     [InlineData(2, "Dialog/NoEnoughTicket")]
