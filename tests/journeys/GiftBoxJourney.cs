@@ -36,6 +36,7 @@ public sealed class GiftBoxJourney : IDisposable
         for (var i = 0; i < 4; i++)
         {
             Settle(DialogButton);
+            Shot("gift-" + i);
             shown.Add(mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text);
             mGame.Tap(DialogButton);
         }
@@ -71,6 +72,7 @@ public sealed class GiftBoxJourney : IDisposable
         Settle(DialogButton);
         mGame.Tap(DialogButton);
         Settle(DialogButton);
+        Shot("gift-full");
         Assert.Contains("full", mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         mGame.Tap(DialogButton);
         Settle("BtnGemManager");
@@ -94,4 +96,12 @@ public sealed class GiftBoxJourney : IDisposable
     }
 
     private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+
+    private void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("KIVO_SHOTS") is { } dir)
+        {
+            mGame.Screenshot(Path.Combine(dir, name + ".png"));
+        }
+    }
 }
