@@ -87,8 +87,17 @@ public sealed class CarrotTests : IDisposable
         mRace.Play(() => false, 40);
         mRace.Shot("carrot-field");
 
-        // A finger put down on the sky and slid over three of them.
+        // A mouse passing over them with no button held collects nothing.
         var input = Runtime.Input;
+        foreach (var item in items.ItemList.Take(3).ToList())
+        {
+            input.PointerMove(Where(item));
+            mRace.Game.Headless.Step();
+        }
+
+        Assert.Equal(28, items.CarrotCount);
+
+        // A finger put down on the sky and slid over three of them.
         input.PointerMove(new Vector2(300, 120));
         input.PointerDown(new Vector2(300, 120));
         mRace.Game.Headless.Step();
