@@ -29,6 +29,25 @@ public sealed class ProfileJourney : IDisposable
         Assert.Equal("Home", logo.SceneResult().nextScene);
     }
 
+    [Theory]
+    [InlineData("race-over", "Result")]
+    [InlineData("lottery", "Gacha")]
+    public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene)
+    {
+        Profile.Play(stage, mFolder);
+
+        using var game = Playtest.Playtest.InFolder(mFolder, start: DateTimeOffset.UtcNow);
+        game.UntilScene("CorporateLogo").UntilScene(scene);
+
+        // The first race was walked and won (the lottery comes once its distances are cleared for the next race).
+        if (stage == "race-over")
+        {
+            Assert.True(game.Save.GetPlayerDistance() > game.Save.GetTortoiseDistance());
+        }
+
+        Assert.Equal(stage == "lottery" ? TutorialKind.SecondRaceGacha : TutorialKind.FirstRaceResult, game.Save.GetCurtTutorialKind());
+    }
+
     [Fact]
     public void An_unknown_stage_or_a_folder_in_use_is_refused_before_anything_is_played()
     {

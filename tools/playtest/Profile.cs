@@ -13,6 +13,8 @@ public static class Profile
         new Dictionary<string, (TimeSpan, Action<Playtest>)>(StringComparer.Ordinal)
         {
             ["new-player"] = (TimeSpan.FromMinutes(10), NewPlayer),
+            ["race-over"] = (TimeSpan.FromMinutes(20), RaceOver),
+            ["lottery"] = (TimeSpan.FromMinutes(30), Lottery),
         };
 
     /// <summary>Plays a stage into a data folder that must be empty or new; the game is quit as a player would.</summary>
@@ -30,6 +32,7 @@ public static class Profile
 
         var now = TimeProvider.System.GetUtcNow();
         using var game = Playtest.InFolder(dataDirectory, start: now - found.Span);
+        game.DrawsFrames = false;
         found.Play(game);
         if (game.Clock.GetUtcNow() > now)
         {
@@ -42,4 +45,21 @@ public static class Profile
 
     /// <summary>The terms agreed, a new walk with its account, the guide heard out: the first race is next.</summary>
     private static void NewPlayer(Playtest game) => Routes.FirstBoot(game);
+
+    /// <summary>The first race walked and won, its minute up: the result is next.</summary>
+    private static void RaceOver(Playtest game)
+    {
+        Routes.FirstBoot(game);
+        Routes.RaceToTheEnd(game, stride: 5);
+        game.Until(() => game.SceneName is "Result" or "Aggregate", "the race's settlement");
+    }
+
+    /// <summary>The first race settled, its rewards swept up: the lottery waits with the guide's lesson.</summary>
+    private static void Lottery(Playtest game)
+    {
+        RaceOver(game);
+        Routes.SettleTheRace(game);
+        Routes.TalkUntil(game, () => game.SceneName == "Gacha" && !game.World.HasPendingLoads, "the lottery");
+        game.Until(() => Routes.LotteryStateNow(game) is not null and not Scn.Gacha.State.StateManager.State.Init, "the lottery").UntilIdle();
+    }
 }

@@ -4,7 +4,7 @@ using Kivo.Module.Tutorial;
 namespace Kivo.Playtest;
 
 /// <summary>The ways a player gets from one moment of the game to the next, by taps alone, shared by journeys and profiles.</summary>
-public static class Routes
+public static partial class Routes
 {
     public const string AgreementWindow = "AgreementCanvas/Content/Agreement/ScaleL/";
     public const string FrontDialog = "CanvasFront/Dialog/ScaleL/";
