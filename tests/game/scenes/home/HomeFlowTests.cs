@@ -97,6 +97,31 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
+    public void Junk_saved_as_lying_on_the_road_is_there_and_a_tap_on_it_pays_its_coins()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetIsJunkAppear(true);
+            save.SetJunkRarity(Param.Junk.Rarity.Normal);
+            save.SetJunkIndex(0);
+            save.SetCoinCount(10);
+        });
+        home.Frames(3);
+        var coin = Kivo.App.Application.Instance.ParameterManager.Junk().GetCatalog().normal[0].coin;
+
+        home.Tap("Junk");
+        Assert.True(home.Game.Until(() => home.Component.UiManager.Dialog is { } d && !d.IsEnd(), 600), $"no dialog, still {home.State}");
+        home.UntilShown("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        home.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        Assert.True(home.Game.Until(() => home.State == StateManager.State.Main, 600), $"still {home.State}");
+
+        Assert.Equal(10 + coin, home.Save.GetCoinCount());
+        Assert.False(home.Save.GetIsJunkAppear());
+        Assert.Equal(1, home.Save.GetJunkBonusCount());
+    }
+
+    [Fact]
     public void The_called_win_offer_asks_in_its_own_words()
     {
         using var home = new HomeBoot(save =>
