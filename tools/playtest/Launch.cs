@@ -16,6 +16,7 @@ internal sealed class Launch : IDisposable
     private readonly DeviceServices mDevice;
     private readonly BackendLine mLine;
     private BackendLine.Leg? mLeg;
+    private Func<long>? mPending;
     private bool mEnded;
 
     public Launch(string dataDirectory, FakeTimeProvider clock, int seed, BackendLine line, string? serverUrl = null)
@@ -43,7 +44,7 @@ internal sealed class Launch : IDisposable
     {
         if (mLeg is { } leg)
         {
-            mLine.Settle(leg, () => Game.Application.ServerManager.PendingCount);
+            mLine.Settle(leg, mPending ??= () => Game.Application.ServerManager.PendingCount);
         }
     }
 

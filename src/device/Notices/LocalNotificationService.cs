@@ -61,11 +61,20 @@ public sealed class LocalNotificationService : INotificationService
     public void Update()
     {
         var now = mClock.GetUtcNow();
-        var due = mPending.Where(n => n.FireAt <= now).ToList();
-        if (due.Count == 0)
+
+        // Called every frame: a frame with nothing due allocates nothing.
+        var anyDue = false;
+        foreach (var pending in mPending)
+        {
+            anyDue |= pending.FireAt <= now;
+        }
+
+        if (!anyDue)
         {
             return;
         }
+
+        var due = mPending.FindAll(n => n.FireAt <= now);
 
         foreach (var notice in due)
         {

@@ -52,13 +52,26 @@ public sealed class BackendClient
     /// <summary>Runs the completions of requests that finished before this frame. Called once per frame.</summary>
     public void Update()
     {
-        List<Action> due;
+        List<Action>? due = null;
         lock (mGate)
         {
             var before = mUpdates;
-            due = [.. mFinished.Where(f => f.Issued < before).Select(f => f.Complete)];
-            mFinished.RemoveAll(f => f.Issued < before);
             mUpdates++;
+
+            // Most frames have nothing to hand back; they allocate nothing.
+            for (var i = 0; i < mFinished.Count; i++)
+            {
+                if (mFinished[i].Issued < before)
+                {
+                    (due ??= []).Add(mFinished[i].Complete);
+                    mFinished.RemoveAt(i--);
+                }
+            }
+        }
+
+        if (due is null)
+        {
+            return;
         }
 
         foreach (var complete in due)
