@@ -87,7 +87,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(0);
         if (icon is not null)
         {
-            SetIcon(icon);
+            SetIcon((Picture)icon);
         }
 
         return new GameWindow(settings, target);

@@ -78,6 +78,32 @@ public sealed class ReplyRecordTests
         Assert.Equal(ReceiveHandoffResponse.ErrorKind.ScriptDataIsNull, noPassword.Error);
     }
 
+    // A time beyond the calendar is read like a missing one, never thrown into the frame that delivers it.
+    [Theory]
+    [InlineData(9_000_000_000_000_000_000L)]
+    [InlineData(-9_000_000_000_000_000_000L)]
+    public void A_time_beyond_the_calendar_fails_the_reply_as_a_missing_time(long ms)
+    {
+        var backend = new ScriptedBackend();
+        Assert.True(backend.Reply<GetServerTimeResponse>($$$"""{"scriptData":{"utcTimeMilliseconds":{{{ms}}}}}""", (m, cb) => m.GetServerTime(cb)).HasErrors);
+
+        var gift = backend.Reply<OpenWabiBoxResponse>(
+            $$$"""{"scriptData":{"count":1,"kind":"freeGem","id":3,"message":"Sorry","time":{{{ms}}}}}""", (m, cb) => m.OpenWabiBox(cb));
+        Assert.Equal((true, 9997, 3), (gift.HasErrors, gift.ErrorCode.Code, gift.WabiId));
+
+        var info = backend.Reply<GetSaveDataBackupInfoResponse>(
+            $$$"""{"scriptData":{"backupUtcTime":{{{ms}}},"accountId":"A1","handoffPassword":"P"}}""", (m, cb) => m.GetSaveDataBackupInfo(cb));
+        Assert.Equal((true, GetSaveDataBackupInfoResponse.ErrorKind.ScriptDataIsNull), (info.HasErrors, info.Error));
+        var backup = backend.Reply<BackupSaveDataResponse>($$$"""{"scriptData":{"backupUtcTime":{{{ms}}}}}""", (m, cb) => m.BackupSaveData("blob", cb));
+        Assert.Equal((true, BackupSaveDataResponse.ErrorKind.ScriptDataIsNull), (backup.HasErrors, backup.Error));
+
+        var handoff = backend.Reply<GetHandoffDataInfoResponse>($$$"""{"backupUtcTime":{{{ms}}}}""", (m, cb) => m.GetHandoffDataInfo("A", "P", cb));
+        Assert.Equal((true, 9997), (handoff.HasErrors, handoff.ErrorCode.Code));
+        var received = backend.Reply<ReceiveHandoffResponse>(
+            $$$"""{"saveData":"blob","accountId":"A","accountPassword":"N","utcTimeMilliseconds":{{{ms}}}}""", (m, cb) => m.ReceiveHandoff("A", "P", cb));
+        Assert.Equal((true, 9997), (received.HasErrors, received.ErrorCode.Code));
+    }
+
     // Every backend error name a reply knows, a few it does not, and none at all.
     [Theory]
     [InlineData("AlreadyLocked", "AlreadyLocked", "AlreadyLocked", "Unknown", "AlreadyLocked", "Unknown")]

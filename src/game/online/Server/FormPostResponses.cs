@@ -141,7 +141,7 @@ public sealed class GetHandoffDataInfoResponse : FormPostResponse
         }
 
         long ms = 0;
-        if (!TryRead(response, data => ms = data.Long("backupUtcTime")))
+        if (!TryRead(response, data => ms = data.UnixMs("backupUtcTime")))
         {
             Error = ErrorKind.InvalidResponse;
             return;
@@ -202,7 +202,7 @@ public sealed class ReceiveHandoffResponse : FormPostResponse
                 SaveData = data.Text("saveData") ?? "";
                 AccountId = data.Text("accountId") ?? "";
                 AccountPassword = data.Text("accountPassword") ?? "";
-                ms = data.Long("utcTimeMilliseconds");
+                ms = data.UnixMs("utcTimeMilliseconds");
                 PaidGemCount = data.Int("paidGemCount");
                 complete = data.Has("saveData") && data.Has("accountId") && data.Has("accountPassword") && ms != 0;
             }))

@@ -6,6 +6,9 @@ namespace Kivo.Server;
 /// <summary>Typed look-ups in a reply's key-value block. A missing key or a value of another type reads as absent.</summary>
 internal static class ReplyData
 {
+    private static readonly long MinUnixMs = (DateTime.MinValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    private static readonly long MaxUnixMs = (DateTime.MaxValue - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
     public static bool TryInt(JsonObject? block, string key, out int value)
     {
         value = 0;
@@ -28,6 +31,26 @@ internal static class ReplyData
         }
 
         value = (long)number;
+        return true;
+    }
+
+    /// <summary>A time sent as milliseconds since 1970; a count outside the calendar reads as absent.</summary>
+    public static bool TryTime(JsonObject? block, string key, out DateTime value)
+    {
+        value = default;
+        return TryLong(block, key, out var ms) && TryFromUnixMs(ms, out value);
+    }
+
+    /// <summary>Milliseconds since 1970 as a universal time, if the count names a day of the calendar.</summary>
+    public static bool TryFromUnixMs(long ms, out DateTime value)
+    {
+        value = default;
+        if (ms < MinUnixMs || ms > MaxUnixMs)
+        {
+            return false;
+        }
+
+        value = Date.Util.FromUnixMs(ms);
         return true;
     }
 
@@ -109,6 +132,13 @@ internal sealed class FormData
     };
 
     public int Int(string key) => checked((int)Long(key));
+
+    /// <summary>A time as milliseconds since 1970, 0 when missing; a count outside the calendar fails the parse.</summary>
+    public long UnixMs(string key)
+    {
+        var ms = Long(key);
+        return ReplyData.TryFromUnixMs(ms, out _) ? ms : throw new FormatException(key);
+    }
 
     public bool Bool(string key) => mBody[key] switch
     {

@@ -12,9 +12,9 @@ public sealed class GetServerTimeResponse : ScriptEventResponse
             return;
         }
 
-        if (TryLong(reply.ScriptData, "utcTimeMilliseconds", out var ms))
+        if (TryTime(reply.ScriptData, "utcTimeMilliseconds", out var time))
         {
-            ServerTimeUtc = Date.Util.FromUnixMs(ms);
+            ServerTimeUtc = time;
         }
         else
         {
@@ -94,11 +94,8 @@ public sealed class OpenWabiBoxResponse : ScriptEventResponse
         WabiKind = WabiUtil.KindOf(TryText(data, "kind", out var kind) ? kind : null);
         WabiId = TryInt(data, "id", out var id) ? id : -1;
         WabiMessage = TryText(data, "message", out var message) ? message : "";
-        var hasTime = TryLong(data, "time", out var ms);
-        if (hasTime)
-        {
-            DistributionTime = Date.Util.FromUnixMs(ms);
-        }
+        var hasTime = TryTime(data, "time", out var time);
+        DistributionTime = time;
 
         if (WabiId == -1 || WabiMessage.Length == 0 || !hasTime)
         {
@@ -148,11 +145,8 @@ public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
         }
 
         var data = reply.ScriptData;
-        var hasTime = TryLong(data, "backupUtcTime", out var ms);
-        if (hasTime)
-        {
-            BackupUtcTime = Date.Util.FromUnixMs(ms);
-        }
+        var hasTime = TryTime(data, "backupUtcTime", out var time);
+        BackupUtcTime = time;
 
         var hasId = TryText(data, "accountId", out var id);
         var hasPassword = TryText(data, "handoffPassword", out var password);
@@ -201,9 +195,9 @@ public sealed class BackupSaveDataResponse : ScriptEventResponse
             return;
         }
 
-        if (TryLong(reply.ScriptData, "backupUtcTime", out var ms))
+        if (TryTime(reply.ScriptData, "backupUtcTime", out var time))
         {
-            BackupUtcTime = Date.Util.FromUnixMs(ms);
+            BackupUtcTime = time;
         }
         else
         {
