@@ -140,6 +140,28 @@ public sealed class CollectionJourney : IDisposable
     }
 
     [Fact]
+    public void Until_the_third_race_has_begun_the_shop_and_the_proxy_run_cannot_be_pressed()
+    {
+        CollectionVisit.OpenAtRest(mGame, save =>
+        {
+            save.SetCurtTutorialKind((int)TutorialKind.ThirdRaceStart);
+            CollectionVisit.Collect(save, TortoiseKind.Default);
+            CollectionVisit.Collect(save, TortoiseKind.Frog);
+        });
+        Assert.False(mGame.World.Find("BtnTypeDetail") is { ActiveInHierarchy: true });
+
+        mGame.Tap("Canvas/Content/Fortune/BtnPlus").Step(10);
+        mGame.Tap("BGBook/BtnProxy").Step(10);
+        Assert.Equal(StateManager.State.Main, CollectionVisit.State(mGame));
+
+        // Picking a collected tortoise brings its proxy-kind button back; the proxy run itself stays held.
+        mGame.Tap(Grid + "Page0/BtnKame_Frog").UntilIdle();
+        Assert.True(mGame.World.Find("BtnTypeDetail")!.ActiveInHierarchy);
+        mGame.Tap("BGBook/BtnProxy").Step(10);
+        Assert.Equal(StateManager.State.Main, CollectionVisit.State(mGame));
+    }
+
+    [Fact]
     public void The_proxy_kinds_window_closes_on_its_button_and_on_the_dimming_around_it()
     {
         CollectionVisit.OpenAtRest(mGame, save => CollectionVisit.Collect(save, TortoiseKind.Default));
