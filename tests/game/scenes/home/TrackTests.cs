@@ -1,3 +1,4 @@
+using Kivo.Engine;
 using Kivo.Game.Tests.Data;
 using Kivo.Param;
 using Kivo.Scn.Home.Race;
@@ -30,6 +31,35 @@ public sealed class TrackTests
     [InlineData(0f, 0.3f)]
     public void Only_the_runner_behind_sinks_into_the_haze(float place, float fog) =>
         Assert.Equal(fog, RunnerDisplayUpdater.FogAlpha(place), 4);
+
+    [Fact]
+    public void The_runner_far_behind_is_drawn_in_the_haze()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetTortoiseDistance(5000);
+        });
+        home.Frames(30);
+        var images = new List<Image>();
+        home.Component.RaceManager.RunnerManager.RunnerPlayer.Transform!.GetComponentsInChildren(images, includeHidden: true);
+        var body = images.Single(image => image.Node.Name == "CharaPlayer").Node;
+        var screen = home.Game.Headless;
+        var at = screen.WhereIsMiddle(body);
+        screen.Draw();
+        var hazed = screen.PixelAt(at);
+        foreach (var image in images)
+        {
+            image.SetFloat("_HomeFogAlpha", 0f);
+        }
+
+        screen.Draw();
+        var clear = screen.PixelAt(at);
+        var haze = Color.Parse("#E2F0EE");
+        Assert.True(Distance(hazed, haze) < Distance(clear, haze) - 0.05f, $"hazed {hazed}, clear {clear}");
+    }
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     public static TheoryData<double, double, double, double, double, Result> Returns => new()
     {

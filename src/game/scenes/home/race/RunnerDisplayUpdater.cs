@@ -13,6 +13,9 @@ public sealed class RunnerDisplayUpdater
     public const double fMaxDistStep = 2000;
     public const float fMaxAlpha = 0.3f;
 
+    /// <summary>The look that honours the haze, the home colouring and the night; given to any picture that has none.</summary>
+    public const string fHazeMaterialPath = "Graphics/Common/Material/BlendFog.mat";
+
     private IRunner mRunnerPlayer = null!;
     private IRunner mRunnerTortoise = null!;
     private ProxyRunManager mProxyRunManager = null!;
@@ -179,6 +182,7 @@ public sealed class RunnerDisplayUpdater
         obj.GetComponentsInChildren(mImages, includeHidden: true);
         foreach (var image in mImages)
         {
+            image.Material ??= fHazeMaterialPath;
             image.SetFloat("_IsHomeFogAlpha", 1f);
             image.SetFloat("_IsHomeColor", 1f);
             if (night)
