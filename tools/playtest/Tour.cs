@@ -70,6 +70,7 @@ public static partial class Tour
         new("backup-window", OptionsTour.ShowBackupWindow),
         new("age-question", OptionsTour.ShowAgeQuestion),
         new("gem-shop", OptionsTour.ShowGemShop),
+        .. FrameStops,
         .. CastStops,
     ];
 

@@ -187,6 +187,20 @@ public class TutorialLayerTests
     }
 
     [Fact]
+    public void ALongerNamesakeWrittenFirstIsNoPageOfTheTalk()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        Msg.Util.Table!.AddSource(nameof(MessageKind.Tutorial), "Namesake_10_01@Dorir:Eat\tten, first\nNamesake_1_01\tone, first\nNamesake_1_02@Dorir:Point\tone, second\n", "test");
+        var pages = new PageManager();
+        pages.SetUpScenario(MessageKind.Tutorial, "Namesake_1");
+
+        Assert.Equal(2, pages.PageCount);
+        Assert.Equal(["one, first", "one, second"], pages.TextList);
+        Assert.Equal(["", "Point"], pages.DorirAnimList);
+    }
+
+    [Fact]
     public void TheFingerIsMadeOnceAndMovedAndTheBoardBadgeTakesItsOwnPlacement()
     {
         using var game = new GameBoot();

@@ -2,7 +2,10 @@ using Kivo.Engine;
 
 namespace Kivo.Btn.Comp;
 
-/// <summary>A button that plays "Decide" when released on it and "Cancel" when the finger slides off.</summary>
+/// <summary>
+/// A button that sinks into "Pressed" under the finger, plays "Decide" when released on it and "Cancel" when the
+/// finger slides off.
+/// </summary>
 public sealed class DisappearButton : Button
 {
     private bool mIsInner;
@@ -28,6 +31,7 @@ public sealed class DisappearButton : Button
     {
         mIsHold = true;
         base.OnPointerDown(e);
+        PressAnimation.Press(this);
     }
 
     public override void OnPointerUp(PointerEvent e)

@@ -2,7 +2,7 @@ using Kivo.Engine;
 
 namespace Kivo.Btn.Comp;
 
-/// <summary>A button whose press animation always finds its way back to "Normal".</summary>
+/// <summary>A button that sinks into "Pressed" under the finger and always finds its way back to "Normal".</summary>
 public sealed class NormalButton : Button, IPauseListener
 {
     public const string fTriggerToNormal = "ToNormal";
@@ -34,6 +34,7 @@ public sealed class NormalButton : Button, IPauseListener
     {
         mIsHold = true;
         base.OnPointerDown(e);
+        PressAnimation.Press(this);
         Anim?.ResetTrigger(fTriggerToNormal);
     }
 

@@ -5,7 +5,7 @@ using Kivo.Msg;
 namespace Kivo.Module.ScenarioSyetem;
 
 /// <summary>
-/// Turns a talk (every term of a category whose label starts with a prefix, in the table's order) into pages of
+/// Turns a talk (every term of a category whose label starts with a prefix and "_", in the table's order) into pages of
 /// text, each with an optional cue for the guide and one for the gallery, and shows them one at a time.
 /// A label carries its cues after an '@': "Talk_02@Dorir:Point@Gallery:Wait".
 /// </summary>
@@ -64,7 +64,10 @@ public sealed class PageManager
         var category = aKind + "/";
         mPageCount = terms.Count(t => t.StartsWith(category + LabelPrefix, StringComparison.Ordinal));
         mCurrentPage = 0;
-        LoadLists(terms, category, aLabelPrefix);
+
+        // The pages are collected by the same "prefix_" they are counted by: a longer namesake ("Talk_10_..." beside
+        // "Talk_1_...") would otherwise slip in among them and push every later page out of place.
+        LoadLists(terms, category, LabelPrefix);
         SetPage(0);
     }
 

@@ -10,27 +10,16 @@ namespace Kivo.Module.Tutorial;
 /// walks off. It has no flow of its own: each start call sets an animation going and returns, and the owner
 /// polls the matching end test frame by frame.
 /// </summary>
-public sealed class DemoSystem
+public sealed class DemoSystem : TalkPlayer
 {
     private DemoSystemImpl? mImpl;
 
     private DemoSystemImpl Impl => mImpl ?? throw new InvalidOperationException("The tutorial layer is not initialised.");
 
+    protected override TalkStage? StageIfAny => mImpl?.Stage;
+
     /// <summary>Starts loading the layer's scene over the current one.</summary>
     public void Initialize(bool aIsBGVisible) => mImpl = new DemoSystemImpl(aIsBGVisible);
-
-    public void Update() => mImpl?.Update();
-
-    public bool IsSceneLoaded() => mImpl?.IsSceneLoaded() ?? false;
-
-    public void Unload() => mImpl?.Unload();
-
-    // Backdrop.
-    public void StartBGLanding() => Impl.BG.SetTriggerLanding();
-
-    public bool IsBGLandingEnd() => Impl.BG.IsLandingEnd();
-
-    public void SetBGLandingEnd() => Impl.BG.SetLandingEnd();
 
     // The guide.
     public void SetDorirDirection(DirectionKind aKind) => Impl.Dorir.SetDirection(aKind);
@@ -80,28 +69,12 @@ public sealed class DemoSystem
     public bool IsGalleryDisappearEnd() => Impl.Dorir.IsGalleryEnd(GalleryAnim.Disappear);
 
     // The balloon.
-    public void StartBalloonAppear(DirectionKind aDirection) => Impl.StartBalloonAppear(aDirection);
-
-    public void StartBalloonAppearShout() => Impl.StartBalloonAppearShout();
-
-    public bool IsBalloonAppearEnd() => Impl.Balloon.IsAppearEnd();
-
-    public void StartBalloonDisappear(DirectionKind aDirection) => Impl.StartBalloonDisappear(aDirection);
-
-    public bool IsBalloonDisappearEnd() => Impl.Balloon.IsDisappearEnd();
-
-    public void StartBalloonArrowNext() => Impl.Balloon.SetTriggerNext();
-
-    public bool IsTouchBalloonArrowNext() => Impl.Balloon.IsNextEnd();
-
-    public void StartBalloonArrowInit() => Impl.Balloon.SetTriggerInit();
+    public void StartBalloonAppearShout() => Impl.Stage.StartBalloonAppearShout();
 
     // Pages.
-    public void SetBalloonText(MessageKind aKind, string aLabelPrefix) => Impl.SetBalloonText(aKind, aLabelPrefix);
+    public void SetBalloonText(MessageKind aKind, string aLabelPrefix) => Impl.Stage.SetPages(aKind, aLabelPrefix);
 
-    public void SetBalloonOnePageText(string aText) => Impl.SetBalloonOnePageText(aText);
-
-    public void ShowBalloonTextNextPage() => Impl.ShowBalloonTextNextPage();
+    public void SetBalloonOnePageText(string aText) => Impl.Stage.SetOnePage(aText);
 
     public bool IsBalloonTextLastPage() => Impl.PageManager.IsLastPage();
 
@@ -150,11 +123,6 @@ public sealed class DemoSystem
     public void ChangeNoBtnText(MessageKind aKind, string aLabel) => Impl.Balloon.ChangeNoBtnText(aKind, aLabel);
 
     public void ResetYesNoBtnText() => Impl.Balloon.InitYesNoBtnText();
-
-    // The tap catcher.
-    public void SetIsTapActive(bool aIsActive) => Impl.SetIsTapActive(aIsActive);
-
-    public bool IsTapActive() => Impl.IsTapActive();
 
     // The tortoise and the trophy shelf.
     public void StartKameAppear() => Impl.Kame.StartAppear();
