@@ -5,15 +5,19 @@ namespace Kivo.Module.Tutorial;
 /// <summary>What <see cref="DemoSystem"/> forwards to: the shared stage, and the guide, tortoise and trophies around her.</summary>
 public sealed class DemoSystemImpl
 {
+    private readonly Dorir mDorir = new();
+    private readonly Kame mKame = new();
+    private readonly Trophy mTrophy = new();
+
     public DemoSystemImpl(bool aIsBGVisible) => Stage = new TalkStage(aIsBGVisible, Bind);
 
+    public Dorir Dorir => mDorir;
+
+    public Kame Kame => mKame;
+
+    public Trophy Trophy => mTrophy;
+
     public TalkStage Stage { get; }
-
-    public Dorir Dorir { get; } = new();
-
-    public Kame Kame { get; } = new();
-
-    public Trophy Trophy { get; } = new();
 
     public Balloon Balloon => Stage.Balloon;
 
@@ -21,8 +25,8 @@ public sealed class DemoSystemImpl
 
     private void Bind()
     {
-        Dorir.Initialize();
-        Kame.Initialize();
-        Trophy.Initialize();
+        mDorir.Initialize();
+        mKame.Initialize();
+        mTrophy.Initialize();
     }
 }

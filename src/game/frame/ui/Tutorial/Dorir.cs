@@ -27,7 +27,7 @@ public sealed class Dorir
     private AnimatorWrapper<DorirAnimKind>? mDorirAnimator;
     private AnimatorWrapper<PosAnimKind>? mPosAnimator;
     private AnimatorWrapper<GalleryAnimKind>? mGalleryAnimator;
-    private Node? mTrophyItem;
+    private Image? mTrophySpriteRenderer;
     private DirectionKind mDirectionKind = DirectionKind.Right;
     private Action? mDorirAppearCallback;
     private Action? mDorirDisappearCallback;
@@ -67,7 +67,7 @@ public sealed class Dorir
         mPosObj = SceneObjectUtil.Find(fPosPath);
         mDorirObj = SceneObjectUtil.Find(fPosePath) ?? mPosObj?.FindChild("Image");
         mGalleryObj = SceneObjectUtil.Find(fGalleryPath);
-        mTrophyItem = SceneObjectUtil.Find(fItemPath);
+        mTrophySpriteRenderer = SceneObjectUtil.Find(fItemPath)?.GetComponent<Image>();
         mDirectionKind = DirectionKind.Right;
         if (mDorirObj is not null)
         {
@@ -133,9 +133,9 @@ public sealed class Dorir
 
     public void SetTrophyImage(string aSpritePath)
     {
-        if (mTrophyItem?.GetComponent<Image>() is { } image)
+        if (mTrophySpriteRenderer is not null)
         {
-            image.Sprite = aSpritePath;
+            mTrophySpriteRenderer.Sprite = aSpritePath;
         }
     }
 

@@ -11,6 +11,7 @@ namespace Kivo.Module.Tutorial;
 public sealed class TalkStage
 {
     private readonly TutorialLayer mLayer = new();
+    private readonly PageManager mPageManager = new();
     private readonly Action mBindMore;
 
     /// <param name="aIsBGVisible">Whether the guide's backdrop shows.</param>
@@ -26,7 +27,7 @@ public sealed class TalkStage
 
     public Balloon Balloon { get; } = new();
 
-    public PageManager PageManager { get; } = new();
+    public PageManager PageManager => mPageManager;
 
     public void Update() => mLayer.Update(Bind);
 
