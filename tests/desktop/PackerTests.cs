@@ -138,6 +138,29 @@ public sealed class PackerTests : IDisposable
         Assert.True(report.ErrorCount > 50);
     }
 
+    [Fact]
+    public void A_tortoise_without_its_icon_or_a_line_fails_at_its_entry_in_the_table()
+    {
+        Write("Parameter/Tortoise.json", "{\n  \"tortoise\": [\n    {\"id\": 0, \"name\": \"Frog\"}\n  ]\n}\n");
+        var lines = string.Concat(Cast.Lines.Select(line => $"Frog{line}\tRibbit\n"));
+        Write("Message/Tortoise.tsv", lines + string.Concat(Cast.Lines.Select(line => $"{Cast.Egg}{line}\tTap tap\n")));
+        var icon = """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"/>""";
+        foreach (var name in new[] { "Frog", Cast.Egg })
+        {
+            Write($"{Cast.Figures}{name}.prefab", $"<Node name=\"{name}\"/>");
+            Write($"{Cast.FaceIcons}{name}.svg", icon);
+        }
+
+        Assert.Equal(0, RunWithLint().Report.ErrorCount);
+
+        File.Delete(Path.Combine(Assets, Cast.FaceIcons + "Frog.svg"));
+        Write("Message/Tortoise.tsv", lines.Replace("Frog/Speak/Night\tRibbit\n", "", StringComparison.Ordinal) + string.Concat(Cast.Lines.Select(line => $"{Cast.Egg}{line}\tTap tap\n")));
+        var (report, text) = RunWithLint();
+
+        Assert.Equal(1, report.ErrorCount);
+        Assert.Equal($"{Path.Combine(Assets, Cast.Catalogue)}(3,1): error KP105: the tortoise Frog lacks a face icon, the line Frog/Speak/Night", text.TrimEnd());
+    }
+
     private void Write(string path, string text)
     {
         var file = Path.Combine(Assets, path);

@@ -23,6 +23,7 @@ public static class Lint
         var store = runtime.Assets;
         RegisterGameComponents(store);
         var terms = LoadTerms(assets, packed, report);
+        Cast.Check(assets, packed, terms, report);
         var missing = new List<string>();
         runtime.Log.OnMissing += (kind, name) => missing.Add($"missing {kind}: {name}");
 
