@@ -166,6 +166,8 @@ public static partial class Tour
         var dialog = new ImageDialog();
         dialog.Create(stage.Canvas);
         dialog.Initialize(EventKind.Home_CalledBalloon_Yes, EventKind.Home_CalledBalloon_Close);
+        dialog.TxtTitle!.Text = ImageDialog.Text("CalledWindowTitle");
+        dialog.TxtDialog!.Text = ImageDialog.Text("ConfirmCalledRace");
         dialog.StartOpen();
         game.Until(dialog.IsAnimEnd, "the picture dialog to open").Step(5);
     }

@@ -84,6 +84,10 @@ public class TutorialLayerTests
         demo.SetBalloonOnePageText("Shall we start with a little walk?");
         demo.StartBalloonAppear(DirectionKind.Left);
         Assert.True(game.Until(() => demo.IsDorirAppearEnd() && demo.IsBalloonAppearEnd(), 120));
+        demo.ChangeYesBtnText(MessageKind.Dialog, "AdButtonYes");
+        Assert.Equal(["No", "Watch", "OK"], ButtonLabels(game));
+        demo.ResetYesNoBtnText();
+        Assert.Equal(["No", "Yes", "OK"], ButtonLabels(game));
         demo.StartBalloonYesNoBtnAppear();
         Assert.True(game.Until(demo.IsBalloonYesNoBtnAppearEnd, 60));
         game.Headless.Draw();
@@ -244,6 +248,9 @@ public class TutorialLayerTests
         floor.AddComponent<EventTrigger>().Add(PointerEventKind.PointerClick, _ => beneath.Taps++);
         return beneath;
     }
+
+    private static string[] ButtonLabels(GameBoot game) =>
+        [.. new[] { "BtnLeft", "BtnRight", "BtnOk" }.Select(b => game.Runtime.World.Find($"{Balloon.fBtnGroupPath}/{b}/{Balloon.fBtnTextPath}")!.GetComponent<Label>()!.Text)];
 
     private static void Shot(GameBoot game, string name)
     {

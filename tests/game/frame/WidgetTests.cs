@@ -1,8 +1,10 @@
 using Kivo.Engine;
 using Kivo.Module.Ui;
+using Kivo.TapEvent;
 
 namespace Kivo.Game.Tests.Frame;
 
+[Collection("Clock")]
 public class WidgetTests
 {
     [Theory]
@@ -42,5 +44,45 @@ public class WidgetTests
 
         Assert.Equal("changed elsewhere", number.Text);
         Assert.Equal("<sprite=5>", icon.Text);
+    }
+
+    [Fact]
+    public void ATapOnTheBackgroundRaisesOnlyTheLastKindAndActsOnlyWhenDispatched()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var scene = game.Runtime.World.CreateScene("Test");
+        scene.CreateNode("EventSystem").AddComponent<EventSystem>();
+        var canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        var background = game.Runtime.World.CreateNode("Fade", canvas);
+        background.Rect = new RectArea { AnchorMin = new(0, 0), AnchorMax = new(1, 1), SizeDelta = new(0, 0) };
+        background.AddComponent<Image>().RaycastTarget = true;
+        var fade = new Fade();
+        fade.Initialize(background);
+        var closed = new List<string>();
+        fade.SetOnClickCallback(() => closed.Add("first"), EventKind.Home_RecommendDialog_Close);
+        fade.SetOnClickCallback(() => closed.Add("second"), EventKind.Collection_Profile_Fade_Close);
+
+        var taps = game.Host.Application.TapEventManager;
+        var raised = new List<EventKind>();
+        canvas.AddComponent<Owner>().Each = () =>
+        {
+            raised.AddRange(new[] { EventKind.Home_RecommendDialog_Close, EventKind.Collection_Profile_Fade_Close }.Where(taps.IsTapEventOn));
+            Assert.Empty(closed);
+        };
+        game.Headless.Tap(game.Headless.WhereIs(background));
+        game.Until(() => false, 2);
+
+        Assert.Equal([EventKind.Collection_Profile_Fade_Close], raised);
+        taps.StartCallback(EventKind.Collection_Profile_Fade_Close);
+        Assert.Equal(["second"], closed);
+    }
+
+    private sealed class Owner : Component
+    {
+        public Action? Each { get; set; }
+
+        protected override void Update() => Each?.Invoke();
     }
 }

@@ -67,7 +67,9 @@ public sealed class Loading
 
     /// <summary>
     /// Loads the overlay scene on top of the current one. A scene switch may have cut the last overlay short,
-    /// so whatever state it was left in is forgotten here and the next request starts clean.
+    /// so whatever state it was left in is forgotten here and the next request starts clean. The machine is
+    /// put back at once: left pending, a state that the next request asks for again would carry on where it
+    /// stopped, with its old timer.
     /// </summary>
     public void SceneLoad()
     {
@@ -75,7 +77,9 @@ public sealed class Loading
         IsNowLoading = false;
         mCanvasObject = null;
         mCameraObject = null;
+        mAnimator = null;
         mStateMachine.ChangeState(State.None);
+        mStateMachine.PreUpdate();
         World.LoadSceneAdditive(LoadSceneName);
         mIsSceneRequested = true;
     }

@@ -20,6 +20,7 @@ public sealed class Balloon
     public const string fNextArrowPath = fObjectPath + "/FukidashiBG/NextArrowPos/NextArrow";
     public const string fContentPath = fObjectPath + "/FukidashiBG/FukidashiContent";
     public const string fBtnGroupPath = "TutorialCanvas/Content/BtnGroup";
+    public const string fBtnTextPath = "BtnDialogIn/Txt";
 
     /// <summary>How long a page stays up before the arrow may show, so a hurried double tap skips nothing.</summary>
     public const float NextDelaySec = 0.2f;
@@ -45,6 +46,7 @@ public sealed class Balloon
     private AnimatorWrapper<BtnAnimKind>? mBtnAnimator;
     private readonly Node?[] mBtnObj = new Node?[(int)BtnKind.TERM];
     private readonly SimpleButton?[] mBtnList = new SimpleButton?[(int)BtnKind.TERM];
+    private readonly Label?[] mBtnTextList = new Label?[(int)BtnKind.TERM];
     private BtnKind mBtnResult = BtnKind.TERM;
 
     public enum AnimKind
@@ -104,6 +106,8 @@ public sealed class Balloon
         {
             var kind = (BtnKind)i;
             mBtnObj[i] = SceneObjectUtil.Find(fBtnGroupPath + "/" + kind);
+            mBtnList[i] = null;
+            mBtnTextList[i] = null;
             if (mBtnObj[i] is not { } obj)
             {
                 continue;
@@ -112,6 +116,11 @@ public sealed class Balloon
             var button = new SimpleButton(BtnEventKindList[i]);
             button.Initialize(obj);
             mBtnList[i] = button;
+            mBtnTextList[i] = obj.FindChild(fBtnTextPath)?.GetComponent<Label>();
+            if (mBtnTextList[i] is null)
+            {
+                obj.World?.Runtime.Log.Missing("label", obj.PathName + "/" + fBtnTextPath);
+            }
         }
 
         mBtnList[(int)BtnKind.BtnLeft]?.SetCallback(OnClickBtnLeft);
@@ -279,7 +288,13 @@ public sealed class Balloon
 
     public bool IsArrowShown() => mNextAnimator?.IsState(NextAnimKind.Next) ?? false;
 
-    private void SetBtnText(BtnKind aKind, string aText) => mBtnList[(int)aKind]?.SetTextLabel("BtnDialogIn/Txt", aText);
+    private void SetBtnText(BtnKind aKind, string aText)
+    {
+        if (mBtnTextList[(int)aKind] is { } label)
+        {
+            label.Text = aText;
+        }
+    }
 
     private bool HasPlayed(AnimKind aKind) => mAnimator is null || (mAnimator.IsState(aKind) && mAnimator.IsAnimEnd());
 }
