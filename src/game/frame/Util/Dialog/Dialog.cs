@@ -25,6 +25,7 @@ public sealed class Dialog : Component
         EventKind.Dialog_Gacha_CenterButton,
     ];
 
+    private DialogKind mDialogKind = DialogKind.Default;
     private Context mContext = Context.Default;
     private Label? mContentText;
     private readonly SimpleButton?[] mButton = new SimpleButton?[3];
@@ -60,8 +61,8 @@ public sealed class Dialog : Component
         TERM = 3,
     }
 
-    /// <summary>The layout, as authored on the dialog object; code never changes it.</summary>
-    public DialogKind Kind { get; set; } = DialogKind.Default;
+    /// <summary>The layout, as authored on the dialog object (<c>kind</c> in a layout); code never changes it.</summary>
+    public DialogKind Kind { get => mDialogKind; set => mDialogKind = value; }
 
     public struct Context
     {
