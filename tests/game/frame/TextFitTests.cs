@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Kivo.Common;
+using Kivo.Engine;
+using Kivo.Module.ScenarioSyetem;
+using Kivo.Module.Tutorial;
+using Dialog = Kivo.Util.Dialog.Dialog;
+
+namespace Kivo.Game.Tests.Frame;
+
+/// <summary>
+/// Every text written for the shared message window and for the guide's balloon fits the box it is shown in,
+/// with its numbers filled in as wide as they come.
+/// </summary>
+[Collection("Clock")]
+public partial class TextFitTests
+{
+    [Fact]
+    public void EveryPageOfTheGuideAndEveryMessageFitsItsBox()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var scene = game.Runtime.World.CreateScene("Test");
+        var canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        var dialog = Dialog.Instantiate(canvas).GetComponent<Dialog>()!;
+        dialog.Initialize();
+        dialog.SetContext(Dialog.Context.Default);
+        dialog.StartDialog();
+        canvas.AddComponent<Owner>().Each = dialog.OnUpdate;
+        var demo = new DemoSystem();
+        demo.Initialize(false);
+        Assert.True(game.Until(() => { demo.Update(); return demo.IsSceneLoaded(); }, 10));
+        demo.SetBalloonOnePageText(string.Empty);
+        demo.StartBalloonAppear(DirectionKind.Left);
+        Assert.True(game.Until(() => demo.IsBalloonAppearEnd() && dialog.IsOpen(), 120));
+        var message = dialog.Node.FindChild("ScaleL/TxtDialog")!.GetComponent<Label>()!;
+        var balloon = game.Runtime.World.Find(Text.fTextPath)!.GetComponent<Label>()!;
+        bool Fits(Label label, string text)
+        {
+            label.Text = Placeholder().Replace(text, "99,999");
+            game.Headless.Draw();
+            return label.Fits;
+        }
+
+        // The boxes do measure: a page of twelve lines is too much for either.
+        var tooLong = string.Join("\n", Enumerable.Repeat("A line of the guide's talk", 12));
+        Assert.False(Fits(balloon, tooLong));
+        Assert.False(Fits(message, tooLong));
+
+        var overflowing = Terms("Tutorial").Concat(Terms("Scenario")).Where(t => t.Label.Contains('_', StringComparison.Ordinal)).Where(t => !Fits(balloon, t.Text))
+            .Concat(Terms("Dialog").Where(t => !Fits(message, t.Text)))
+            .Select(t => $"{t.Label}: {t.Text}")
+            .ToList();
+
+        Assert.Empty(overflowing);
+    }
+
+    private static IEnumerable<(string Label, string Text)> Terms(string category)
+    {
+        var file = Path.Combine(AssetsRoot(), "Message", category + ".tsv");
+        foreach (var line in File.ReadLines(file))
+        {
+            if (line.StartsWith('#') || line.Split('\t') is not [var label, var text])
+            {
+                continue;
+            }
+
+            yield return (label, text.Replace("\\n", "\n", StringComparison.Ordinal));
+        }
+    }
+
+    private static string AssetsRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Kivo.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir!.FullName, "assets");
+    }
+
+    private sealed class Owner : Component
+    {
+        public Action? Each { get; set; }
+
+        protected override void Update() => Each?.Invoke();
+    }
+
+    [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
+    private static partial Regex Placeholder();
+}
