@@ -14,27 +14,19 @@ public static class CollectionVisit
     /// </summary>
     public static BookScene Open(Playtest game, Action<Accessor>? prepare = null, bool explained = true)
     {
-        TestStage.Open(game);
-        var app = game.App;
-        app.StartLoadAsync(new Scn.SceneResult { nextScene = "Collection" });
-        game.Until(() =>
+        SceneStart.Into(game, "Collection", save =>
         {
-            app.UpdateSyncInitialize();
-            return app.IsEndSyncInitialize;
-        }, "the start-up loads", 600);
-
-        var save = game.Save;
-        OptionsStage.CreateAccount(game);
-        save.SetCurtTutorialKind((int)TutorialKind.End);
-        save.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, explained);
-        save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, explained);
-        var now = game.Clock.GetUtcNow().UtcDateTime;
-        save.SetIsOnRace(true);
-        save.SetCurtTortoiseKind(TortoiseKind.Default);
-        save.SetDateOnDailyRaceStart(Date.Util.DateString(now.AddHours(-1)));
-        save.SetDateOnDailyRaceEnd(Date.Util.DateString(now.AddHours(22)));
-        prepare?.Invoke(save);
-        game.World.LoadScene("Collection");
+            OptionsStage.CreateAccount(game);
+            save.SetCurtTutorialKind((int)TutorialKind.End);
+            save.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, explained);
+            save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, explained);
+            var now = game.Clock.GetUtcNow().UtcDateTime;
+            save.SetIsOnRace(true);
+            save.SetCurtTortoiseKind(TortoiseKind.Default);
+            save.SetDateOnDailyRaceStart(Date.Util.DateString(now.AddHours(-1)));
+            save.SetDateOnDailyRaceEnd(Date.Util.DateString(now.AddHours(22)));
+            prepare?.Invoke(save);
+        });
         game.UntilScene("Collection");
         var scene = Book(game) ?? throw new InvalidOperationException("the book did not start");
         return scene;

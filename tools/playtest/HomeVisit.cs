@@ -28,42 +28,23 @@ public static class HomeVisit
     /// </summary>
     public static void Open(Playtest game, Action<Accessor>? arrange = null, bool account = false)
     {
-        game.Step(3);
-        if (game.World.IsSceneLoaded(GameHost.FirstScene))
+        SceneStart.Into(game, "Home", save =>
         {
-            game.World.UnloadScene(GameHost.FirstScene);
-            game.App.LoadingManager.SceneUnload();
-            game.Step();
-        }
+            if (account && save.GetServerAccountId().Length == 0)
+            {
+                OptionsStage.CreateAccount(game);
 
-        var app = game.App;
-        app.StartLoadAsync(new SceneResult { nextScene = "Home" });
-        game.Until(() =>
-        {
-            app.UpdateSyncInitialize();
-            return app.IsEndSyncInitialize;
-        }, "the start-up loads");
+                // The player agreed to the terms in force, so the next launch asks nothing.
+                Server.GetLegalVersionResponse? legal = null;
+                game.App.ServerManager.GetLegalVersion(reply => legal = reply);
+                OptionsStage.WaitForBackend(game, () => legal != null, "the terms' versions");
+                save.SetTermsOfUseVersion(legal!.TermsOfUseVersion);
+                save.SetPrivacyPolicyVersion(legal.PrivacyPolicyVersion);
+            }
 
-        var save = game.Save;
-        if (account && save.GetServerAccountId().Length == 0)
-        {
-            Server.CreateAccountResponse? made = null;
-            app.ServerManager.CreateAccount(reply => made = reply);
-            OptionsStage.WaitForBackend(game, () => made != null, "the account to be made");
-            save.SetServerAccountId(made!.AccountId);
-            save.SetServerAccountPassword(made.AccountPassword);
-
-            // The player agreed to the terms in force, so the next launch asks nothing.
-            Server.GetLegalVersionResponse? legal = null;
-            app.ServerManager.GetLegalVersion(reply => legal = reply);
-            OptionsStage.WaitForBackend(game, () => legal != null, "the terms' versions");
-            save.SetTermsOfUseVersion(legal!.TermsOfUseVersion);
-            save.SetPrivacyPolicyVersion(legal.PrivacyPolicyVersion);
-        }
-
-        MidRace(save);
-        arrange?.Invoke(save);
-        SceneUtil.LoadScene("Home");
+            MidRace(save);
+            arrange?.Invoke(save);
+        });
         game.Until(() => Scene(game)?.CurtState == FadeScene.State.Active, "the race screen");
     }
 

@@ -24,18 +24,14 @@ public static class LotteryVisit
     /// <summary>Loads the lottery over a save whose lessons are done, with an account and 30 gems, and waits on its main screen.</summary>
     public static void OpenLottery(Playtest game)
     {
-        TestStage.Open(game);
-        var app = game.App;
-        app.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
-        game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, "the start-up loads");
-
-        // As the logo does when it hands over: every scene's music, which a scene waits for before it ends.
-        app.SoundManager.InitializeBgmAsyncAll();
-        var save = game.Save;
-        save.SetServerAccountId("tour");
-        save.SetCurtTutorialKind((int)TutorialKind.End);
-        save.AddFreeGemCount(30);
-        game.World.LoadScene("Gacha");
+        SceneStart.Into(game, "Gacha", save =>
+        {
+            // As the logo does when it hands over: every scene's music, which a scene waits for before it ends.
+            game.App.SoundManager.InitializeBgmAsyncAll();
+            save.SetServerAccountId("tour");
+            save.SetCurtTutorialKind((int)TutorialKind.End);
+            save.AddFreeGemCount(30);
+        });
         game.Until(() => LotteryState(game) == StateManager.State.Wait, "the lottery to wait").UntilIdle().Step(30);
     }
 

@@ -55,10 +55,6 @@ public sealed class OptionsStage
         return this;
     }
 
-    /// <summary>
-    /// Waits for a backend answer with a little real time between frames: the embedded backend answers in real
-    /// time, while each frame moves the game's clock on, so a cold first request could otherwise time out.
-    /// </summary>
     /// <summary>A player this far has an account on the backend, so the game can save and the wallet can ask it.</summary>
     public static void CreateAccount(Playtest game)
     {
@@ -75,6 +71,10 @@ public sealed class OptionsStage
         save.SetServerAccountPassword(made.AccountPassword);
     }
 
+    /// <summary>
+    /// Waits for a backend answer with a little real time between frames: the embedded backend answers in real
+    /// time, while each frame moves the game's clock on, so a cold first request could otherwise time out.
+    /// </summary>
     public static void WaitForBackend(Playtest game, Func<bool> condition, string what)
     {
         for (var i = 0; i < 3000 && !condition(); i++)

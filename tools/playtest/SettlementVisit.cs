@@ -44,21 +44,8 @@ public static class SettlementVisit
     /// <summary>Starts the game straight into a settling scene over the arranged save.</summary>
     public static void Open(Playtest game, string scene, Action<Accessor>? arrange = null)
     {
-        game.Step(3);
-        if (game.World.IsSceneLoaded(GameHost.FirstScene))
-        {
-            game.World.UnloadScene(GameHost.FirstScene);
-            game.App.LoadingManager.SceneUnload();
-            game.Step();
-        }
-
-        var app = game.App;
-        app.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
-        game.Until(() =>
-        {
-            app.UpdateSyncInitialize();
-            return app.IsEndSyncInitialize;
-        }, "the start-up loads");
+        // The music preloaded is the lottery's, which every settling scene ends into.
+        SceneStart.Loaded(game, "Gacha");
         FinishedRace(game.Save);
         arrange?.Invoke(game.Save);
         SceneUtil.LoadScene(scene);

@@ -34,17 +34,9 @@ public sealed class TestStage
     /// <summary>Opens the stage once the game has run its first frames.</summary>
     public static TestStage Open(Playtest game)
     {
-        game.Step(3);
-
         // The launch scene would fade out and hand over beneath the stage: windows are shown on a quiet game,
         // without the launch scene and the connecting overlay it brought along.
-        if (game.World.IsSceneLoaded(GameHost.FirstScene))
-        {
-            game.World.UnloadScene(GameHost.FirstScene);
-            game.App.LoadingManager.SceneUnload();
-            game.Step();
-        }
-
+        SceneStart.Quieten(game);
         return new TestStage(game);
     }
 

@@ -93,6 +93,28 @@ public sealed class GameBoot : IDisposable
             : [];
     }
 
+    /// <summary>
+    /// What the launch scene has loaded before it hands over to <paramref name="nextScene"/>: the fonts, resident
+    /// pictures, tables and the scene's music. A load that does not end fails with what is still waiting.
+    /// </summary>
+    public void LoadStartUp(string nextScene)
+    {
+        var app = Host.Application;
+        app.StartLoadAsync(new Scn.SceneResult { nextScene = nextScene });
+        if (!Until(
+                () =>
+                {
+                    app.UpdateSyncInitialize();
+                    return app.IsEndSyncInitialize;
+                },
+                3000))
+        {
+            throw new InvalidOperationException(
+                $"The start-up loads did not finish: font {app.IsEndSyncInitializeFont}, resident {app.IsEndSyncInitializeResidentAsset}, "
+                + $"param {app.IsEndSyncInitializeParam}, sound {app.IsEndSyncInitializeSound}; {string.Join("; ", Missing)}");
+        }
+    }
+
     /// <summary>Steps frames, moving the fake clock with them, until the condition holds.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 600)
     {

@@ -52,8 +52,7 @@ public class NotificationTests
     {
         using var game = new GameBoot();
         var app = game.Host.Application;
-        app.StartLoadAsync(new Scn.SceneResult { nextScene = "Home" });
-        Assert.True(game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, 600));
+        game.LoadStartUp("Home");
         app.SaveAccessor.SetNotificationOn(true);
         var raceEnd = Date.Util.Now.AddHours(23);
 

@@ -15,10 +15,7 @@ public sealed class CollectionBook : IDisposable
     {
         Game = new GameBoot();
 
-        // The fonts, tables and sounds load at start, as the launch scene has them loaded before any other.
-        var app = Game.Host.Application;
-        app.StartLoadAsync(new Kivo.Scn.SceneResult { nextScene = "Collection" });
-        Assert.True(Game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, 300), "the game never finished starting");
+        Game.LoadStartUp("Collection");
         var save = Save;
         save.SetCurtTutorialKind((int)TutorialKind.End);
         save.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, explained);

@@ -13,15 +13,8 @@ public sealed class HomeBoot : IDisposable
     public HomeBoot(Action<Accessor> arrange, Func<Kivo.Device.Steps.StepService, Kivo.Module.Pedometer.IPedometerImpl>? pedometer = null)
     {
         Game = new GameBoot(pedometer: pedometer);
-        var app = Game.Host.Application;
-        app.StartLoadAsync(new SceneResult { nextScene = "Home" });
-        Assert.True(Game.Until(() =>
-        {
-            app.UpdateSyncInitialize();
-            return app.IsEndSyncInitialize;
-        }), "the start-up loads did not finish");
-
-        var save = app.SaveAccessor;
+        Game.LoadStartUp("Home");
+        var save = Game.Host.Application.SaveAccessor;
         save.SetIsFirstBoot(false);
         save.SetIsFraudDetection(false);
         save.SetDateOnLastLeaveApp(DateText.Format(Date.Util.Now.AddHours(-1)));

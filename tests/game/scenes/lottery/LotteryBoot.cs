@@ -20,12 +20,7 @@ public sealed class LotteryBoot : IDisposable
     public LotteryBoot(Action<Save.Accessor>? prepare = null, int seed = 20260601, string? folder = null, bool relaunch = false)
     {
         Game = new GameBoot(dataDirectory: folder);
-        App.StartLoadAsync(new SceneResult { nextScene = "Gacha" });
-        if (!Game.Until(() => { App.UpdateSyncInitialize(); return App.IsEndSyncInitialize; }, 3000))
-        {
-            throw new InvalidOperationException($"The start-up loads did not finish: font {App.IsEndSyncInitializeFont}, resident {App.IsEndSyncInitializeResidentAsset}, param {App.IsEndSyncInitializeParam}, sound {App.IsEndSyncInitializeSound}; {string.Join("; ", Game.Missing)}");
-        }
-
+        Game.LoadStartUp("Gacha");
         RandomUtil.Source = new Random(seed);
         var save = App.SaveAccessor;
         if (!relaunch)

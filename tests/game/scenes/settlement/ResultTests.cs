@@ -105,13 +105,30 @@ public sealed class ResultTests : IDisposable
         Assert.True(done(), $"still in {State}");
     }
 
-    /// <summary>Plays the presentation of a won race against a tortoise already collected, up to the level check.</summary>
-    private void PlayToLevelCheck()
+    /// <summary>Opens the result and taps on from the outcome to the graph and its talk.</summary>
+    private void PlayToGraph()
     {
         Open();
         Until(ResultState.WinLose);
         TapWhenShown("Canvas/Content/BtnNext/BtnImage");
         Until(ResultState.Talk);
+    }
+
+    /// <summary>A beginner's race lost at level 3, played on past the graph in the given step of beginner mode.</summary>
+    private void PlayBeginnerPastGraph(BeginnerModeKind mode)
+    {
+        Save.SetBeginnerMode(mode);
+        Save.SetTortoiseLv(3);
+        Save.SetPlayerDistance(100);
+        Save.SetTortoiseDistance(2500);
+        PlayToGraph();
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+    }
+
+    /// <summary>Plays the presentation of a won race against a tortoise already collected, up to the level check.</summary>
+    private void PlayToLevelCheck()
+    {
+        PlayToGraph();
         TapWhenShown("Canvas/Content/BtnNext/BtnImage");
         Until(ResultState.FriendShipUp);
         var book = Impl!.Component.UiManager.BookWindow.Impl;
@@ -157,15 +174,7 @@ public sealed class ResultTests : IDisposable
     [Fact]
     public void The_beginner_step_marks_the_result_shown_with_the_level_it_stores()
     {
-        Save.SetBeginnerMode(BeginnerModeKind.FirstCheck);
-        Save.SetTortoiseLv(3);
-        Save.SetPlayerDistance(100);
-        Save.SetTortoiseDistance(2500);
-        Open();
-        Until(ResultState.WinLose);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
-        Until(ResultState.Talk);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        PlayBeginnerPastGraph(BeginnerModeKind.FirstCheck);
         Until(ResultState.TortoiseLvCheckNoStep);
 
         // At the guide's balloon the new level is stored, and so is the flag that keeps a relaunch from moving it again.
@@ -184,15 +193,7 @@ public sealed class ResultTests : IDisposable
             mRace.Walk(dayStart + 1, dayStart + 2, 3000);
         }
 
-        Save.SetBeginnerMode(BeginnerModeKind.SecondCheck);
-        Save.SetTortoiseLv(3);
-        Save.SetPlayerDistance(100);
-        Save.SetTortoiseDistance(2500);
-        Open();
-        Until(ResultState.WinLose);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
-        Until(ResultState.Talk);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        PlayBeginnerPastGraph(BeginnerModeKind.SecondCheck);
         Until(ResultState.End);
 
         // A relaunch now goes to the carrot field, not through the result's level check again.
@@ -273,10 +274,7 @@ public sealed class ResultTests : IDisposable
     /// <summary>Plays a won race against a tortoise not yet collected up to its registration window, and taps OK.</summary>
     private void PlayThroughRegistration()
     {
-        Open();
-        Until(ResultState.WinLose);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
-        Until(ResultState.Talk);
+        PlayToGraph();
         TapWhenShown("Canvas/Content/BtnNext/BtnImage");
         Until(ResultState.CollectionRegistration);
         var book = Impl!.Component.UiManager.BookWindow.Impl;
@@ -347,10 +345,7 @@ public sealed class ResultTests : IDisposable
     {
         Save.SetPlayerDistance(3000);
         Save.SetTortoiseDistance(2500);
-        Open();
-        Until(ResultState.WinLose);
-        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
-        Until(ResultState.Talk);
+        PlayToGraph();
         TapWhenShown("Canvas/Content/BtnShare/BtnImage");
         Until(ResultState.Share);
         TapWhenShown("NoticeCard/Card/BtnCenter");

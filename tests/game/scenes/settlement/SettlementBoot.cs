@@ -18,20 +18,7 @@ internal sealed class SettlementBoot : IDisposable
         Game = new GameBoot(pedometer: pedometer);
         Game.Until(() => false, 2);
 
-        // What the logo scene would have started: fonts, resident pictures, the tables and the music.
-        Game.Host.Application.StartLoadAsync(new Scn.SceneResult { nextScene = "Gacha" });
-        var app = Game.Host.Application;
-        if (!Game.Until(
-                () =>
-                {
-                    app.UpdateSyncInitialize();
-                    return app.IsEndSyncInitialize;
-                },
-                2000))
-        {
-            throw new InvalidOperationException("The start-up loads never ended.");
-        }
-
+        Game.LoadStartUp("Gacha");
         Save.SetServerAccountId("ACCOUNT00001");
         Save.SetCurtTutorialKind((int)TutorialKind.End);
         Save.SetBeginnerMode(BeginnerModeKind.End);
