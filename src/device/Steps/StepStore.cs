@@ -16,6 +16,7 @@ public sealed class StepStore : IDisposable
     private const string SourceImport = "import";
 
     private readonly SqliteConnection mConnection;
+    private SqliteCommand? mHasLive;
 
     public StepStore(string dataDirectory)
     {
@@ -112,7 +113,19 @@ public sealed class StepStore : IDisposable
         return total;
     }
 
-    public bool HasLive() => Scalar("SELECT EXISTS(SELECT 1 FROM steps WHERE pending > 0)") != 0;
+    /// <summary>Whether any process has recorded steps live that no pull has taken yet.</summary>
+    public bool HasLive()
+    {
+        // Asked several times a second while a race is watched: one prepared command serves every ask.
+        if (mHasLive is null)
+        {
+            mHasLive = mConnection.CreateCommand();
+            mHasLive.CommandText = "SELECT EXISTS(SELECT 1 FROM steps WHERE pending > 0)";
+            mHasLive.Prepare();
+        }
+
+        return Convert.ToInt64(mHasLive.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
+    }
 
     /// <summary>
     /// The steps walked in [startMs, endMs). A stretch that crosses an edge is shared out by time, with the
@@ -161,7 +174,11 @@ public sealed class StepStore : IDisposable
         return first < 0 ? null : first;
     }
 
-    public void Dispose() => mConnection.Dispose();
+    public void Dispose()
+    {
+        mHasLive?.Dispose();
+        mConnection.Dispose();
+    }
 
     /// <summary>How many of a stretch's steps come before t, rounded down; a stretch of no length is a moment.</summary>
     internal static long StepsUpTo(long start, long end, long steps, long t)

@@ -13,6 +13,7 @@ public sealed class BarricadeRemaind
     private Node? mObj;
     private AnimatorWrapper<AnimKind>? mAnimator;
     private Label? mTxtTime;
+    private (int Min, int Sec) mShownTime = (-1, -1);
 
     public enum AnimKind
     {
@@ -45,10 +46,14 @@ public sealed class BarricadeRemaind
     /// <summary>Minutes and seconds only: a barricade never stands longer than an hour.</summary>
     public void SetRestTime(TimeSpan aSpan)
     {
-        if (mTxtTime != null)
+        // Set every frame; the text is made again only when the second it shows has changed.
+        if (mTxtTime is null || mShownTime == (aSpan.Minutes, aSpan.Seconds))
         {
-            mTxtTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", aSpan.Minutes, aSpan.Seconds);
+            return;
         }
+
+        mShownTime = (aSpan.Minutes, aSpan.Seconds);
+        mTxtTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", aSpan.Minutes, aSpan.Seconds);
     }
 
     public void SetTriggerAppear() => mAnimator?.SetTrigger(AnimKind.Appear);

@@ -13,6 +13,7 @@ public sealed class RestTime
 
     private Label? mTextRemainingTime;
     private Label? mTextRemaining;
+    private (int Hour, int Min, int Sec) mShown = (-1, -1, -1);
 
     /// <summary>The clock face's animation; the race pauses it while the race is suspended.</summary>
     public Animator? ClockAnimator { get; private set; }
@@ -36,16 +37,14 @@ public sealed class RestTime
 
     public void Update(int aDailyHour, int aDailyMin, int aDailySec)
     {
-        if (mTextRemainingTime is null)
+        // Asked every frame; the text is made again only when the second it shows has changed.
+        if (mTextRemainingTime is null || mShown == (aDailyHour, aDailyMin, aDailySec))
         {
             return;
         }
 
-        var text = Format(aDailyHour) + ":" + Format(aDailyMin) + ":" + Format(aDailySec);
-        if (mTextRemainingTime.Text != text)
-        {
-            mTextRemainingTime.Text = text;
-        }
+        mShown = (aDailyHour, aDailyMin, aDailySec);
+        mTextRemainingTime.Text = Format(aDailyHour) + ":" + Format(aDailyMin) + ":" + Format(aDailySec);
     }
 
     public static string Text(string aLabel) => Msg.Util.Text(MessageKind.HomeMenu, aLabel);

@@ -43,6 +43,7 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
     private bool mIsPerforme;
     private int mDisplayStepBonus;
     private int mMaxBonusCount = 1000;
+    private int mShownBonusCount = -1;
 
     public BtnGageAnim BtnGageStep => mBtnGage;
 
@@ -55,6 +56,7 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
         mIsPerforme = false;
         mDisplayStepBonus = 0;
         mMaxBonusCount = 1000;
+        mShownBonusCount = -1;
         mIsGaugeMax = false;
         var proxy = mSaveAccessor.GetIsOnProxyRun();
         var pending = (int)TempStepCalcUtil.RealHumanStep(mSaveAccessor, Application.Instance.ParameterManager);
@@ -151,6 +153,13 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
 
     public void SetParam(int aBonusCount)
     {
+        // Set every frame; the count's text is made again only when the count has moved.
+        if (aBonusCount == mShownBonusCount)
+        {
+            return;
+        }
+
+        mShownBonusCount = aBonusCount;
         mBtnGageUnfill.SetBonusCount(GaugeText.Format("StepBonusCount", aBonusCount, mMaxBonusCount));
         mBtnGageUnfill.SetGaugeVal(aBonusCount / (float)mMaxBonusCount);
     }
