@@ -1,5 +1,6 @@
 using Kivo.Desktop.CommandLine;
 using Kivo.Desktop.Window;
+using Kivo.Engine;
 using Kivo.Engine.Drawing;
 using Microsoft.Extensions.Configuration;
 
@@ -54,8 +55,9 @@ public static class Play
             }
             catch (InvalidDataException e)
             {
-                // The installation itself is broken (its assets are missing or damaged): say so plainly.
+                // The installation itself is broken (its assets are missing or damaged): say so plainly, here and in the log.
                 Console.Error.WriteLine($"kivo: {e.Message}");
+                LogDamaged(data.LogDirectory, e.Message);
                 return ExitCodes.Damaged;
             }
 
@@ -66,6 +68,20 @@ public static class Play
         catch (Exception e)
         {
             return CrashLog.Report(data.LogDirectory, e, TimeProvider.System);
+        }
+    }
+
+    private static void LogDamaged(string directory, string reason)
+    {
+        try
+        {
+            var log = new EngineLog();
+            using var file = EngineLogFile.Attach(log, directory, TimeProvider.System);
+            log.Error(reason);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"kivo: the reason could not be logged ({e.Message})");
         }
     }
 

@@ -73,6 +73,23 @@ public sealed class AssetStore
         return asset;
     }
 
+    /// <summary>
+    /// Turns bytes that were read elsewhere (in the background, say) into the asset at a path, and keeps it as if
+    /// the store had read them itself.
+    /// </summary>
+    public T Decode<T>(string path, byte[] bytes)
+        where T : class
+    {
+        if (!mDecoders.TryGetValue(typeof(T), out var decode))
+        {
+            throw new InvalidOperationException($"no decoder for assets of type {typeof(T).Name}");
+        }
+
+        var asset = (T)decode(path, bytes);
+        mCache[Key<T>(path)] = asset;
+        return asset;
+    }
+
     /// <summary>Forgets every parsed asset, so the next request reads the source again.</summary>
     public void Clear() => mCache.Clear();
 

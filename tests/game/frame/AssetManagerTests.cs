@@ -47,6 +47,80 @@ public sealed class AssetManagerTests : IDisposable
         Assert.Null(assets.Read("Graphics/Common/UI/Prefabs/Window.prefab"));
     }
 
+    /// <summary>A manager that builds its assets with an engine of its own, and the error manager it reports to.</summary>
+    private static (AssetManager Assets, Kivo.Error.ErrorManager Errors) OpenWithEngine(string key)
+    {
+        var errors = new Kivo.Error.ErrorManager();
+        errors.Initialize();
+        var assets = Open(key);
+        assets.Attach(new Kivo.Engine.Runtime(assets, new Random(1)));
+        return (assets, errors);
+    }
+
+    private static void Updates(AssetManager assets, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            assets.Update();
+        }
+    }
+
+    [Fact]
+    public void A_background_get_hands_its_asset_over_at_a_later_update_and_keeps_the_bundle_in_its_own_cache()
+    {
+        Pack(("Message/Tortoise.tsv", "Name\tShelly"), ("Graphics/Common/UI/Prefabs/Dialog.prefab", "<Node name=\"Dialog\"/>"));
+        var (assets, errors) = OpenWithEngine(Key);
+
+        string? text = null;
+        Kivo.Engine.Template? dialog = null;
+        var absent = "not answered";
+        assets.GetAsync<string>("Message/Tortoise.tsv", AssetManager.LoadType.Resident, t => text = t);
+        assets.GetAsync<Kivo.Engine.Template>("Graphics/Common/UI/Prefabs/Dialog.prefab", AssetManager.LoadType.Normal, t => dialog = t);
+        assets.TryGetAsync<string>("Message/Home.tsv", AssetManager.LoadType.Resident, t => absent = t);
+        Assert.Null(text);
+        Assert.Equal("not answered", absent);
+
+        Updates(assets, 5);
+        Assert.Equal("Name\tShelly", text);
+        Assert.Equal("Dialog", dialog?.Name);
+        Assert.Null(absent);
+        Assert.False(errors.IsError);
+        Assert.NotNull(assets.FindAssetBundleFromRepos("message/tortoise", AssetManager.LoadType.Resident));
+        Assert.Null(assets.FindAssetBundleFromRepos("message/tortoise", AssetManager.LoadType.Normal));
+
+        // A scene change empties the normal cache only; a resident bundle serves the next request as it is.
+        assets.UnloadAllAssetBundle();
+        Assert.Null(assets.FindAssetBundleFromRepos("graphics/common/ui/prefabs/dialog", AssetManager.LoadType.Normal));
+        text = null;
+        assets.GetAsync<string>("Message/Tortoise.tsv", AssetManager.LoadType.Resident, t => text = t);
+        Assert.Null(text);
+        Updates(assets, 1);
+        Assert.Equal("Name\tShelly", text);
+    }
+
+    [Theory]
+    [InlineData("Message/Home.tsv", false)]
+    [InlineData("Message/Tortoise.tsv", true)]
+    public void A_background_get_that_fails_sets_the_asset_error_and_hands_nothing_over(string path, bool damaged)
+    {
+        Pack(("Message/Tortoise.tsv", "Name\tShelly"));
+        if (damaged)
+        {
+            var file = Path.Combine(mRoot, "AssetBundles", "message", "tortoise");
+            var bytes = File.ReadAllBytes(file);
+            bytes[^3] ^= 0x41;
+            File.WriteAllBytes(file, bytes);
+        }
+
+        var (assets, errors) = OpenWithEngine(Key);
+        var called = false;
+        assets.GetAsync<string>(path, AssetManager.LoadType.Resident, _ => called = true);
+        Updates(assets, 5);
+
+        Assert.False(called);
+        Assert.Equal(Kivo.Common.ErrorKind.AssetBundleException, errors.ErrorKind);
+    }
+
     [Fact]
     public void A_missing_manifest_or_a_wrong_key_is_one_clear_reason_not_to_start()
     {

@@ -57,6 +57,53 @@ public class DamagedBundleTests
         }
     }
 
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(-1, true)]
+    public void TheSoundBankIsReadWithoutItsHashButOneThatCannotBeReadStopsTheStartUpAtTheErrorScene(int damagedByte, bool fails)
+    {
+        var copy = Directory.CreateTempSubdirectory("kivo-bundles-").FullName;
+        try
+        {
+            CopyTree(System.IO.Path.Combine(AppContext.BaseDirectory, "AssetBundles"), System.IO.Path.Combine(copy, "AssetBundles"));
+            var bank = System.IO.Path.Combine(copy, "AssetBundles", "sound", "prefabs", "soundmanager");
+            var bytes = File.ReadAllBytes(bank);
+            if (damagedByte < 0)
+            {
+                // Cut short, as a file half written by an interrupted update would be.
+                bytes = bytes[..40];
+            }
+            else
+            {
+                bytes[damagedByte] ^= 0x5A;
+            }
+
+            File.WriteAllBytes(bank, bytes);
+
+            using var game = new GameBoot(copy);
+            var app = game.Host.Application;
+            app.StartLoadAsync(new Scn.SceneResult { nextScene = "Home" });
+            var ended = game.Until(() =>
+            {
+                app.UpdateSyncInitialize();
+                return app.IsEndSyncInitialize || game.Runtime.World.ActiveScene?.Name == "Error";
+            });
+
+            Assert.True(ended, "the start-up neither finished nor failed");
+            Assert.Equal(fails, app.ErrorManager.IsError);
+            Assert.Equal(!fails, app.SoundManager.IsLoaded && app.SoundManager.SeLocation != null);
+            if (fails)
+            {
+                Assert.Equal(ErrorKind.AssetBundleException, app.ErrorManager.ErrorKind);
+                Assert.True(game.Until(() => game.Runtime.World.ActiveScene?.Name == "Error"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
     private static void CopyTree(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

@@ -34,6 +34,46 @@ public class NotificationTests
     }
 
     [Fact]
+    public void ARaceOverTheNightSummerTimeEndsRemindsAtTheSameInstantsAsAnyOther()
+    {
+        using var game = new GameBoot();
+        // Clocks in Berlin go back an hour at 01:00 UTC on 25 October 2026, in the middle of this race.
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
+        game.Clock.SetUtcNow(new DateTimeOffset(2026, 10, 24, 12, 0, 0, TimeSpan.Zero));
+        game.Until(() => false, 2);
+        var app = game.Host.Application;
+        app.SaveAccessor.SetNotificationOn(true);
+        var start = Date.Util.Now;
+
+        app.NtfRequester.SetFinalResultAndNotCheckResult(start.AddHours(23));
+        app.NtfRequester.SetNotificationDorirSoon(start.AddHours(23));
+
+        Assert.Equal(
+            [new DateTimeOffset(start.AddHours(23), TimeSpan.Zero), new DateTimeOffset(start.AddHours(22), TimeSpan.Zero)],
+            game.Notices.Pending.Where(n => n.UserInfoValue is "FinalResult" or "DorirSoon").Select(n => n.FireAt));
+    }
+
+    [Fact]
+    public void AProxyRunEndsUnderTheRunnersOwnNameAlsoInAnEggRace()
+    {
+        using var game = new GameBoot();
+        var app = game.Host.Application;
+        app.StartLoadAsync(new Scn.SceneResult { nextScene = "Home" });
+        Assert.True(game.Until(() => { app.UpdateSyncInitialize(); return app.IsEndSyncInitialize; }, 600));
+        var save = app.SaveAccessor;
+        save.SetNotificationOn(true);
+        save.SetCurtTortoiseKind(Common.TortoiseKind.Default);
+        save.SetIsEggTortoise(true);
+
+        app.NtfRequester.SetProxyRunEnd(Common.TortoiseKind.Default, Date.Util.Now.AddHours(3));
+
+        var notice = Assert.Single(game.Notices.Pending);
+        Assert.Contains(Msg.Util.Text(Msg.MessageKind.Tortoise, "Default"), notice.Title, StringComparison.Ordinal);
+        Assert.DoesNotContain(Msg.Util.Text(Msg.MessageKind.Tortoise, "DefaultEgg"), notice.Title + notice.Body, StringComparison.Ordinal);
+        Assert.Equal("DefaultKame", notice.Icon);
+    }
+
+    [Fact]
     public void LessThanAnHourLeftAsksForNoEarlyWarning()
     {
         using var game = new GameBoot();

@@ -19,8 +19,6 @@ public sealed class AssetManager : IAssetSource
     private static AssetManager? sInstance;
     private readonly List<AssetNode> mAssetRepos = [];
     private readonly List<AssetNode> mAssetReposResident = [];
-    private readonly List<Action> mPending = [];
-    private readonly List<Action> mRunning = [];
     private readonly IAssetSource? mLoose;
     private VornManifest? mManifest;
     private Runtime? mRuntime;
@@ -39,13 +37,18 @@ public sealed class AssetManager : IAssetSource
         TERM = 2,
     }
 
+    /// <summary>One open bundle in a cache.</summary>
     public sealed class AssetNode(string path, VornBundle bundle, LoadType loadType)
     {
-        public string path { get; } = path;
+        private readonly string mPath = path;
+        private readonly VornBundle mAssetBundle = bundle;
+        private readonly LoadType mLoadType = loadType;
 
-        public VornBundle assetBundle { get; } = bundle;
+        public string path => mPath;
 
-        public LoadType loadType { get; } = loadType;
+        public VornBundle assetBundle => mAssetBundle;
+
+        public LoadType loadType => mLoadType;
     }
 
     /// <summary>The engine that builds from these assets.</summary>
@@ -58,6 +61,9 @@ public sealed class AssetManager : IAssetSource
     public void Initialize()
     {
         sInstance = this;
+
+        // Whatever an earlier game on this thread left waiting for the main thread is not this game's.
+        Vorn.MainThread.Clear();
         mAssetRepos.Clear();
         mAssetReposResident.Clear();
         if (mLoose is not null || mManifest is not null)
@@ -75,6 +81,158 @@ public sealed class AssetManager : IAssetSource
             throw new InvalidDataException($"the game's asset bundles beside the program are missing or damaged ({e.Message})", e);
         }
     }
+
+    /// <summary>An asset at once, through the cache of a load type; a missing one sets the error kind.</summary>
+    public T? Get<T>(string path, LoadType loadType)
+        where T : class => GetImpl<T>(path, Kivo.Util.Path.FileName(path), loadType, isNotFoundAllowed: false);
+
+    /// <summary>An asset at once, or nothing without an error when it does not exist.</summary>
+    public T? TryGet<T>(string path, LoadType loadType)
+        where T : class => GetImpl<T>(path, Kivo.Util.Path.FileName(path), loadType, isNotFoundAllowed: true);
+
+    /// <summary>
+    /// An asset in the background: its bundle is read and decrypted off the main thread, and the completion runs
+    /// on a later frame's update, never inside the call. When the asset cannot be loaded the error kind is set and
+    /// the completion is not called.
+    /// </summary>
+    public void GetAsync<T>(string path, LoadType loadType, Action<T?> completion)
+        where T : class => GetAsyncImpl(path, Kivo.Util.Path.FileName(path), loadType, isNotFoundAllowed: false, completion);
+
+    /// <summary>The background get that hands over nothing, without an error, for an asset that does not exist.</summary>
+    public void TryGetAsync<T>(string path, LoadType loadType, Action<T?> completion)
+        where T : class => GetAsyncImpl(path, Kivo.Util.Path.FileName(path), loadType, isNotFoundAllowed: true, completion);
+
+    private T? GetImpl<T>(string path, string name, LoadType loadType, bool isNotFoundAllowed)
+        where T : class
+    {
+        try
+        {
+            if (!Prepare(path, loadType, isNotFoundAllowed))
+            {
+                return null;
+            }
+
+            var asset = Runtime.Assets.TryGet<T>(path);
+            if (asset is null && !isNotFoundAllowed)
+            {
+                Runtime.Log.Missing("asset", path);
+                SetError(path, $"has no {name} of its kind");
+            }
+
+            return asset;
+        }
+        catch (Exception e) when (IsAssetFault(e))
+        {
+            SetError(path, e.Message);
+            return null;
+        }
+    }
+
+    private void GetAsyncImpl<T>(string path, string name, LoadType loadType, bool isNotFoundAllowed, Action<T?> completion)
+        where T : class
+    {
+        if (mLoose != null)
+        {
+            Vorn.MainThread.Post(() =>
+            {
+                var asset = GetImpl<T>(path, name, loadType, isNotFoundAllowed);
+                if (asset is not null || isNotFoundAllowed)
+                {
+                    completion(asset);
+                }
+            });
+            return;
+        }
+
+        var bundleName = Kivo.Util.Path.ToAssetBundlePath(path);
+        if (Find(bundleName, loadType) is { } cached)
+        {
+            GetAsyncImplNext(cached, path, name, isNotFoundAllowed, completion);
+            return;
+        }
+
+        if (mManifest != null && !mManifest.Contains(bundleName))
+        {
+            if (isNotFoundAllowed)
+            {
+                Vorn.MainThread.Post(() => completion(null));
+            }
+            else
+            {
+                SetError(path, "does not exist");
+            }
+
+            return;
+        }
+
+        try
+        {
+            VornBundle.LoadAsync(bundleName, new Vorn.AssetBundle.CryptoOption(CryptoKeys.AssetBundleCryptoKey), result =>
+            {
+                if (result.AssetBundle is not { } bundle)
+                {
+                    SetError(bundleName, result.Exception?.Message ?? "did not open");
+                    return;
+                }
+
+                // Two requests for one bundle each open it; the first to arrive is kept.
+                var node = Find(bundleName, loadType);
+                if (node is null)
+                {
+                    node = new AssetNode(bundleName, bundle, loadType);
+                    (loadType == LoadType.Resident ? mAssetReposResident : mAssetRepos).Add(node);
+                }
+                else
+                {
+                    bundle.Unload(false);
+                }
+
+                GetAsyncImplNext(node, path, name, isNotFoundAllowed, completion);
+            });
+        }
+        catch (CryptographicException e)
+        {
+            SetError(bundleName, e.Message);
+        }
+    }
+
+    private void GetAsyncImplNext<T>(AssetNode node, string path, string name, bool isNotFoundAllowed, Action<T?> completion)
+        where T : class
+    {
+        if (Entry(node, name) is not { } entry)
+        {
+            if (isNotFoundAllowed)
+            {
+                Vorn.MainThread.Post(() => completion(null));
+            }
+            else
+            {
+                Runtime.Log.Missing("asset", path);
+                SetError(path, "is not in its bundle");
+            }
+
+            return;
+        }
+
+        node.assetBundle.LoadAssetAsync<byte[]>(entry, bytes =>
+        {
+            T asset;
+            try
+            {
+                asset = bytes is null ? throw new InvalidDataException("has no content") : Runtime.Assets.Decode<T>(path, bytes);
+            }
+            catch (Exception e) when (IsAssetFault(e))
+            {
+                SetError(path, e.Message);
+                return;
+            }
+
+            completion(asset);
+        });
+    }
+
+    private static bool IsAssetFault(Exception e) =>
+        e is FormatException or InvalidDataException or CryptographicException or IOException or AssetException;
 
     /// <summary>Makes sure the bundle of a path is open in the cache of a load type; false when it does not exist.</summary>
     public bool Prepare(string path, LoadType loadType, bool isNotFoundAllowed)
@@ -112,25 +270,8 @@ public sealed class AssetManager : IAssetSource
         mRuntime?.Assets.Clear();
     }
 
-    /// <summary>Runs a load on the next update, never inside the call that asked for it.</summary>
-    internal void Enqueue(Action load) => mPending.Add(load);
-
-    /// <summary>Hands over the loads asked for since the last update.</summary>
-    public void Update()
-    {
-        if (mPending.Count == 0)
-        {
-            return;
-        }
-
-        mRunning.Clear();
-        mRunning.AddRange(mPending);
-        mPending.Clear();
-        foreach (var load in mRunning)
-        {
-            load();
-        }
-    }
+    /// <summary>Hands over what the background loads have brought since the last update, on the main thread.</summary>
+    public void Update() => Vorn.MainThread.RunPending();
 
     public bool Exists(string path)
     {
@@ -139,7 +280,7 @@ public sealed class AssetManager : IAssetSource
             return mLoose.Exists(path);
         }
 
-        return Bundle(path) is { } node && Entry(node, path) != null;
+        return Bundle(path) is { } node && Entry(node, Kivo.Util.Path.FileName(path)) != null;
     }
 
     /// <summary>The bytes of an asset; the engine reads through here, opening a bundle into the normal cache if needed.</summary>
@@ -150,7 +291,7 @@ public sealed class AssetManager : IAssetSource
             return mLoose.Read(path);
         }
 
-        return Bundle(path) is { } node && Entry(node, path) is { } entry ? node.assetBundle.LoadAsset<byte[]>(entry) : null;
+        return Bundle(path) is { } node && Entry(node, Kivo.Util.Path.FileName(path)) is { } entry ? node.assetBundle.LoadAsset<byte[]>(entry) : null;
     }
 
     /// <summary>The open bundle of a path, opened into the normal cache if it is in neither; null when there is none.</summary>
@@ -170,9 +311,8 @@ public sealed class AssetManager : IAssetSource
     /// The entry of a path in its bundle: by its file name, since a picture and a template of one name in one folder
     /// share a bundle; by the bundle's main name for a bundle written without extensions.
     /// </summary>
-    private static string? Entry(AssetNode node, string path)
+    private static string? Entry(AssetNode node, string file)
     {
-        var file = Kivo.Util.Path.FileName(path);
         if (node.assetBundle.Contains(file))
         {
             return file;

@@ -1,5 +1,4 @@
 using Kivo.Common;
-using Kivo.Error;
 
 namespace Kivo.Asset;
 
@@ -10,64 +9,21 @@ namespace Kivo.Asset;
 public static class Util
 {
     public static T? Get<T>(string path)
-        where T : class => Load<T>(path, AssetManager.LoadType.Normal, required: true);
+        where T : class => AssetManager.Instance.Get<T>(path, AssetManager.LoadType.Normal);
 
     public static T? TryGet<T>(string path)
-        where T : class => Load<T>(path, AssetManager.LoadType.Normal, required: false);
+        where T : class => AssetManager.Instance.TryGet<T>(path, AssetManager.LoadType.Normal);
 
     public static T? GetResident<T>(string path)
-        where T : class => Load<T>(path, AssetManager.LoadType.Resident, required: true);
+        where T : class => AssetManager.Instance.Get<T>(path, AssetManager.LoadType.Resident);
 
-    /// <summary>Loads a resident asset and hands it over on a later frame, never inside the call.</summary>
+    /// <summary>
+    /// Loads a resident asset in the background and hands it over on a later frame, never inside the call; an
+    /// asset that cannot be loaded is never handed over (the error kind is set instead).
+    /// </summary>
     public static void GetResidentAsync<T>(string path, Action<T> onLoaded)
-        where T : class
-    {
-        AssetManager.Instance.Enqueue(() =>
-        {
-            if (Load<T>(path, AssetManager.LoadType.Resident, required: true) is { } asset)
-            {
-                onLoaded(asset);
-            }
-        });
-    }
+        where T : class => AssetManager.Instance.GetAsync<T>(path, AssetManager.LoadType.Resident, asset => onLoaded(asset!));
 
     /// <summary>Forgets what the current scene loaded; resident assets stay.</summary>
     public static void UnloadAllAssetBundle() => AssetManager.Instance.UnloadAllAssetBundle();
-
-    private static T? Load<T>(string path, AssetManager.LoadType loadType, bool required)
-        where T : class
-    {
-        var manager = AssetManager.Instance;
-        var runtime = manager.Runtime;
-        try
-        {
-            if (!manager.Prepare(path, loadType, isNotFoundAllowed: !required))
-            {
-                return null;
-            }
-
-            var asset = runtime.Assets.TryGet<T>(path);
-            if (asset is null && required)
-            {
-                runtime.Log.Missing("asset", path);
-                SetError();
-            }
-
-            return asset;
-        }
-        catch (Exception e) when (e is FormatException or InvalidDataException or System.Security.Cryptography.CryptographicException or IOException)
-        {
-            runtime.Log.Error($"{path}: {e.Message}");
-            SetError();
-            return null;
-        }
-    }
-
-    private static void SetError()
-    {
-        if (ErrorManager.Instance is { } errors)
-        {
-            errors.ErrorKind = ErrorKind.AssetBundleException;
-        }
-    }
 }

@@ -26,13 +26,25 @@ public sealed class NtfManager(INotificationService service)
     public void RequestNotification(NtfInfo info, NtfKind kind)
     {
         AnalyticsRequestor.OtherNtf_AnySet(kind);
-        var save = Application.Instance.SaveAccessor;
-
-        // The fire time is an instant, so a change to or from summer time cannot move it by an hour.
-        var fireAt = Application.Instance.Services.Clock.GetUtcNow() + TimeSpan.FromSeconds(info.fireAfterSec);
-        var id = mService.Schedule(info.title, info.message, info.imageFile, info.tag, fireAt, fUserInfoName, kind.ToString());
-        save.SetNotificationId((int)kind, id);
+        var notice = CreateNotification(info, kind);
+        var id = mService.Schedule(notice.Title, notice.Body, notice.Icon, notice.Tag, notice.FireAt, notice.UserInfoKey, notice.UserInfoValue);
+        Application.Instance.SaveAccessor.SetNotificationId((int)kind, id);
     }
+
+    /// <summary>
+    /// The reminder a request makes, not yet scheduled (so without an id): its words, icon and tag, and the kind's
+    /// name as its one entry. It fires the request's seconds after this frame's now, counted as an instant, so a
+    /// change to or from summer time in between cannot move it by an hour.
+    /// </summary>
+    public static ScheduledNotice CreateNotification(NtfInfo info, NtfKind kind) => new(
+        string.Empty,
+        info.title,
+        info.message,
+        info.imageFile,
+        info.tag,
+        new DateTimeOffset(Date.Util.Now, TimeSpan.Zero) + TimeSpan.FromSeconds(info.fireAfterSec),
+        fUserInfoName,
+        kind.ToString());
 
     public void CancelNotification(NtfKind kind)
     {

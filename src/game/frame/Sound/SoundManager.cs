@@ -1,4 +1,7 @@
+using System.Security.Cryptography;
 using Kivo.Engine;
+using Vorn.AssetBundle;
+using VornBundle = Vorn.AssetBundle.AssetBundle;
 
 namespace Kivo.Sound;
 
@@ -23,6 +26,7 @@ public sealed class SoundManager
 
     private readonly Runtime mRuntime;
     private readonly HashSet<string> mKnownMusic = new(StringComparer.Ordinal);
+    private VornBundle? mBundle;
 
     public SoundManager(Runtime runtime)
     {
@@ -46,17 +50,85 @@ public sealed class SoundManager
     public static string ClipPath(string clipName) =>
         clipName.StartsWith("BGM_", StringComparison.Ordinal) ? $"Sound/Bgm/{clipName}.wav" : $"Sound/Se/{clipName}.wav";
 
-    /// <summary>Sets up the effects' sound bank; the completion runs on a later frame.</summary>
-    public void InitializeAsync(Action aOnCompleted) =>
-        Asset.Util.GetResidentAsync<Template>(SoundManagerTemplatePath, template =>
+    /// <summary>
+    /// Sets up the effects' sound bank from its own bundle, opened in the background past the asset caches and kept
+    /// for the whole run; the completion runs on a later frame. A bank that cannot be read sets the asset error
+    /// kind instead of leaving the start-up waiting.
+    /// </summary>
+    public void InitializeAsync(Action aOnCompleted)
+    {
+        try
         {
-            var node = mRuntime.World.Instantiate(template);
-            mRuntime.World.Persist(node);
-            SeLocation = node.GetComponent<SeLocation>();
-            BgmPlayer.Initialize();
-            IsLoaded = true;
-            aOnCompleted();
-        });
+            VornBundle.LoadAsync(SoundManagerAssetBundlePath, CreateAssetBundleCryptoOption(), result =>
+            {
+                if (result.AssetBundle is not { } bundle)
+                {
+                    Fail(result.Exception?.Message ?? "did not open");
+                    return;
+                }
+
+                mBundle = bundle;
+                bundle.LoadAssetAsync<byte[]>(bytes =>
+                {
+                    if (Decode(bytes) is { } template)
+                    {
+                        SetUp(template);
+                        aOnCompleted();
+                    }
+                });
+            });
+        }
+        catch (CryptographicException e)
+        {
+            Fail(e.Message);
+        }
+    }
+
+    /// <summary>The same set-up at once, then all six tracks as normal assets.</summary>
+    public void Initialize()
+    {
+        try
+        {
+            mBundle = VornBundle.Load(SoundManagerAssetBundlePath, CreateAssetBundleCryptoOption());
+        }
+        catch (Exception e) when (e is CryptographicException or IOException or InvalidDataException)
+        {
+            Fail(e.Message);
+            return;
+        }
+
+        if (mBundle is null)
+        {
+            Fail("is not a bundle");
+            return;
+        }
+
+        if (Decode(mBundle.LoadAsset<byte[]>()) is not { } template)
+        {
+            return;
+        }
+
+        SetUp(template);
+        InitializeBgm();
+    }
+
+    /// <summary>The bank's bundle is read with the asset key but without checking its hash.</summary>
+    public static CryptoOption CreateAssetBundleCryptoOption() => new(Save.CryptoKeys.AssetBundleCryptoKey) { IsHashCheckEnabled = false };
+
+    /// <summary>Every music track at once, in kind order.</summary>
+    public void InitializeBgm()
+    {
+        foreach (var path in fBgmPath)
+        {
+            if (Asset.Util.Get<Template>(path) is { } template)
+            {
+                mRuntime.World.Persist(mRuntime.World.Instantiate(template));
+                LoadedBgmCount++;
+            }
+        }
+
+        IsLoaded = true;
+    }
 
     /// <summary>Makes one music track available: at once when it is known, else once its template has loaded.</summary>
     public void InitializeBgmAsync(BgmKind aKind, Action aOnCompleted)
@@ -92,6 +164,37 @@ public sealed class SoundManager
     {
         mRuntime.Audio.Preload(clipName);
         mKnownMusic.Add(clipName);
+    }
+
+    private Template? Decode(byte[]? bytes)
+    {
+        try
+        {
+            return bytes is null ? throw new InvalidDataException("holds no template") : mRuntime.Assets.Decode<Template>(SoundManagerTemplatePath, bytes);
+        }
+        catch (Exception e) when (e is AssetException or InvalidDataException or FormatException)
+        {
+            Fail(e.Message);
+            return null;
+        }
+    }
+
+    private void SetUp(Template template)
+    {
+        var node = mRuntime.World.Instantiate(template);
+        mRuntime.World.Persist(node);
+        SeLocation = node.GetComponent<SeLocation>();
+        BgmPlayer.Initialize();
+        IsLoaded = true;
+    }
+
+    private void Fail(string why)
+    {
+        mRuntime.Log.Error($"the sound bank {SoundManagerAssetBundlePath} {why}");
+        if (Error.ErrorManager.Instance is { } errors)
+        {
+            errors.ErrorKind = Common.ErrorKind.AssetBundleException;
+        }
     }
 
     public void Pause() => mRuntime.Audio.PauseAll();

@@ -18,15 +18,7 @@ public static class StreamingAssetsFile
         }
     }
 
-    /// <summary>Reads in the background and hands the bytes to the completion on the main thread.</summary>
-    public static void ReadAllBytesAsyncCallback(string path, Action<byte[]> completion)
-    {
-        Task.Run(() => File.ReadAllBytesAsync(path)).ContinueWith(
-            read =>
-            {
-                var bytes = read.IsCompletedSuccessfully ? read.Result : [];
-                MainThread.Post(() => completion(bytes));
-            },
-            TaskScheduler.Default);
-    }
+    /// <summary>Reads in the background and hands the bytes to the completion at the next main-thread pump.</summary>
+    public static void ReadAllBytesAsyncCallback(string path, Action<byte[]> completion) =>
+        MainThread.Await(Task.Run(() => ReadAllBytes(path)), read => completion(read.IsCompletedSuccessfully ? read.Result : []));
 }

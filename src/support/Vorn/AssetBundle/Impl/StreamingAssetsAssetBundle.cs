@@ -32,27 +32,25 @@ public sealed class StreamingAssetsAssetBundle : IAssetBundle
             IO.StreamingAssetsFile.ReadAllBytesAsyncCallback(Utility.ToAssetBundlePath(assetBundleName), bytes =>
             {
                 // Decryption is the slow part: it runs on a worker, and the result comes back to the main thread.
-                Task.Run(() => Crypto.Decrypt(bytes, option)).ContinueWith(
-                    decrypt => MainThread.Post(() =>
+                MainThread.Await(Task.Run(() => Crypto.Decrypt(bytes, option)), decrypt =>
+                {
+                    if (!decrypt.IsCompletedSuccessfully)
                     {
-                        if (!decrypt.IsCompletedSuccessfully)
-                        {
-                            completion(decrypt.Exception?.InnerException ?? decrypt.Exception);
-                            return;
-                        }
+                        completion(decrypt.Exception?.InnerException ?? decrypt.Exception);
+                        return;
+                    }
 
-                        var opened = BundleFormat.TryRead(decrypt.Result);
-                        if (opened is null)
-                        {
-                            completion(new LoadFailedException());
-                            return;
-                        }
+                    var opened = BundleFormat.TryRead(decrypt.Result);
+                    if (opened is null)
+                    {
+                        completion(new LoadFailedException());
+                        return;
+                    }
 
-                        NativeAssetBundle = opened;
-                        AssetBundleName = assetBundleName;
-                        completion(null);
-                    }),
-                    TaskScheduler.Default);
+                    NativeAssetBundle = opened;
+                    AssetBundleName = assetBundleName;
+                    completion(null);
+                });
             });
         }
         catch (Exception error)
