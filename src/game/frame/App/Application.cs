@@ -197,6 +197,9 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mSoundManager = new SoundManager(Runtime);
         mFontManager = new FontManager(Runtime);
         mResidentAsset = new ResidentAsset();
+        mWebViewManager = new Browse.WebViewManager();
+        mWebViewManager.Initialize();
+        PageCloser = CloseOpenPage;
         mNtfManager = new Ntf.NtfManager(mServices.Notifications);
         mNtfManager.Initialize();
         mNtfRequester = new Ntf.NtfRequester();
@@ -206,6 +209,8 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mShareManager.Initialize();
         mLoadingManager = new Module.Ui.Loading();
         mLoadingManager.Initialize();
+        mNativeSettings = new Settings.NativeSettings();
+        mNativeSettings.Initialize();
 
         sInstance = this;
 
@@ -217,15 +222,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mAnalyticsManager = new AnalyticsManager(mServices.PrimaryAnalytics, mServices.SecondaryAnalytics, mSaveAccessor);
         mAnalyticsManager.Initialize();
         AnalyticsRequestor.OtherBoot_Launch();
-        mWebViewManager = new Browse.WebViewManager();
-        mWebViewManager.Initialize();
-        PageCloser = CloseOpenPage;
         mPedometerManager = new PedometerManager(mServices.Pedometer);
         mPedometerManager.Setup();
         mTapEventManager = new TapEventManager();
         mTapEventManager.Initialize();
-        mNativeSettings = new Settings.NativeSettings();
-        mNativeSettings.Initialize();
         if (mSaveAccessor.GetIsNotificationOn() && (int)mSaveAccessor.GetCurtTutorialKind() > 8)
         {
             mNtfManager.RegisterNotificationType();
