@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kivo.Desktop.Host;
 using Kivo.Engine.Drawing;
 using Raylib_cs;
+using TextKey = Kivo.Engine.TextKey;
 
 namespace Kivo.Desktop.Window;
 
@@ -14,13 +15,17 @@ public sealed class GameWindow : IDisposable
 {
     private const int MinimisedPollMilliseconds = 50;
 
+    // How often the devices are looked at while a frame waits for its time.
+    private const double LookIntervalSeconds = 0.002;
+
     // How many frames behind the pace may fall and still be made up.
     private const int CatchUpFrames = 6;
 
     private readonly WindowSettings mSettings;
     private readonly GlTarget mTarget;
-    private readonly WindowInput mInput = new();
+    private readonly InputCollector mInput = new();
     private bool mClosed;
+    private bool mCloseRequested;
 
     private GameWindow(WindowSettings settings, GlTarget target)
     {
@@ -64,7 +69,10 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        // Hidden until it has its final size, so nothing ever sees it at the size it is made with. It keeps running
+        // while minimised, so that this loop, not the window library, decides how long to sleep.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint
+            | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight, settings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -81,6 +89,11 @@ public sealed class GameWindow : IDisposable
         }
 
         FitToMonitor(settings.MonitorShare);
+        // On a high-DPI screen the window library scales the cursor by what it took the screen's scale to be when
+        // the window opened, which no longer holds once the window has its own size. The cursor is read unscaled,
+        // in the library's units, and mapped onto the framebuffer here.
+        Raylib.SetMouseScale(1f, 1f);
+        Raylib.SetMouseOffset(0, 0);
         Raylib.SetWindowMinSize((int)(Letterbox.PortraitWidth / 4), (int)(Letterbox.PortraitHeight / 4));
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced here, against a running deadline (see Pace), not by the window library.
@@ -90,6 +103,7 @@ public sealed class GameWindow : IDisposable
             SetIcon((Picture)icon);
         }
 
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new GameWindow(settings, target);
     }
 
@@ -100,7 +114,7 @@ public sealed class GameWindow : IDisposable
         var frameTicks = Stopwatch.Frequency / 60;
         var last = Stopwatch.GetTimestamp();
         var deadline = last;
-        while (!signals.IsRequested && !client.IsQuitRequested && !Raylib.WindowShouldClose())
+        while (!signals.IsRequested && !client.IsQuitRequested && !mCloseRequested)
         {
             if (Raylib.IsWindowMinimized())
             {
@@ -112,7 +126,7 @@ public sealed class GameWindow : IDisposable
 
                 // Nothing is drawn while minimised; wake a few times a second for events and signals only.
                 Raylib.WaitTime(MinimisedPollMilliseconds / 1000.0);
-                Raylib.PollInputEvents();
+                Poll();
                 continue;
             }
 
@@ -139,15 +153,19 @@ public sealed class GameWindow : IDisposable
                 clock.Sample();
             }
 
-            var box = ReadInput();
             var workStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            client.Update(mInput, TimeSpan.FromSeconds((double)gap / Stopwatch.Frequency));
-            DrawFrame(client, box);
+            client.Update(mInput.Frame, TimeSpan.FromSeconds((double)gap / Stopwatch.Frequency));
+            mInput.NextFrame();
+            // What happens while the frame is drawn belongs to the next one.
+            Poll();
+            DrawFrame(client, CurrentBox());
             ShowCursor(client.IsPointerOverControl);
             LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
+            // Ending the frame polls the window's events too.
             Raylib.EndDrawing();
+            Polled();
             deadline = Pace(deadline);
         }
 
@@ -180,16 +198,10 @@ public sealed class GameWindow : IDisposable
             return;
         }
 
-        var h = Math.Min(Letterbox.PortraitHeight, monitorH * share);
-        var w = h * Letterbox.PortraitWidth / Letterbox.PortraitHeight;
-        if (w > monitorW * share)
-        {
-            w = monitorW * share;
-            h = w * Letterbox.PortraitHeight / Letterbox.PortraitWidth;
-        }
-
-        Raylib.SetWindowSize((int)w, (int)h);
-        Raylib.SetWindowPosition((int)((monitorW - w) / 2), (int)((monitorH - h) / 2));
+        var scale = Raylib.GetWindowScaleDPI().X;
+        var (w, h) = WindowGeometry.FitToMonitor(monitorW, monitorH, share, scale, WindowGeometry.PixelsPerUnit(scale));
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((monitorW - w) / 2, (monitorH - h) / 2);
     }
 
     private static unsafe void SetIcon(Picture icon)
@@ -220,9 +232,13 @@ public sealed class GameWindow : IDisposable
             return now;
         }
 
-        if (deadline > now)
+        // Wait in short slices, looking at the devices after each, so that a quick click is seen going down and
+        // up instead of only in whichever state it is in when the next frame starts.
+        while (now < deadline)
         {
-            Raylib.WaitTime((double)(deadline - now) / Stopwatch.Frequency);
+            Raylib.WaitTime(Math.Min((double)(deadline - now) / Stopwatch.Frequency, LookIntervalSeconds));
+            Poll();
+            now = Stopwatch.GetTimestamp();
         }
 
         return deadline;
@@ -238,45 +254,68 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private Letterbox ReadInput()
+    private void Poll()
     {
-        var fbW = Raylib.GetRenderWidth();
-        var fbH = Raylib.GetRenderHeight();
-        var box = Letterbox.Fit(fbW, fbH);
-        var screenW = Math.Max(Raylib.GetScreenWidth(), 1);
-        var screenH = Math.Max(Raylib.GetScreenHeight(), 1);
+        Raylib.PollInputEvents();
+        Polled();
+    }
+
+    // Reads what a poll of the window's events brought. Each poll forgets what the one before it saw (the close
+    // button's press included), so this runs after every poll: the one that ends a frame and those taken while
+    // waiting for the next.
+    private void Polled()
+    {
+        mCloseRequested |= Raylib.WindowShouldClose();
         var mouse = Raylib.GetMousePosition();
-        var (x, y) = box.ToViewport(mouse.X * fbW / screenW, mouse.Y * fbH / screenH);
-        mInput.PointerX = x;
-        mInput.PointerY = y;
-        mInput.PointerInside = box.Contains(x, y);
-        mInput.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        mInput.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        mInput.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        mInput.Wheel = Raylib.GetMouseWheelMove();
-        mInput.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        mInput.EnterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        mInput.BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
-        mInput.SpaceDown = Raylib.IsKeyDown(KeyboardKey.Space);
-        mInput.LeftPressed = Raylib.IsKeyPressed(KeyboardKey.Left);
-        mInput.RightPressed = Raylib.IsKeyPressed(KeyboardKey.Right);
-        mInput.LeftDown = Raylib.IsKeyDown(KeyboardKey.Left);
-        mInput.RightDown = Raylib.IsKeyDown(KeyboardKey.Right);
-        mInput.Typed.Clear();
+        var (x, y, inside) = WindowGeometry.PointerOnViewport(mouse.X, mouse.Y, WindowGeometry.PixelsPerUnit(Raylib.GetWindowScaleDPI().X), CurrentBox());
+        mInput.Pointer(x, y, inside, Raylib.IsMouseButtonDown(MouseButton.Left));
+        mInput.Wheel(Raylib.GetMouseWheelMove());
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            mInput.Typed.Append(char.ConvertFromUtf32(c));
+            mInput.Text(char.ConvertFromUtf32(c));
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        bool space = false, left = false, right = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            mInput.Typed.Append(Raylib.GetClipboardText_());
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    mInput.Back();
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    mInput.Key(TextKey.Enter);
+                    break;
+                case KeyboardKey.Backspace:
+                    mInput.Key(TextKey.Backspace);
+                    break;
+                case KeyboardKey.V when control:
+                    mInput.Text(Raylib.GetClipboardText_());
+                    break;
+                case KeyboardKey.Space:
+                    space = true;
+                    break;
+                case KeyboardKey.Left:
+                    left = true;
+                    break;
+                case KeyboardKey.Right:
+                    right = true;
+                    break;
+            }
         }
 
-        return box;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            mInput.Key(TextKey.Backspace);
+        }
+
+        mInput.Tapped(space, left, right);
+        mInput.Held(Raylib.IsKeyDown(KeyboardKey.Space), Raylib.IsKeyDown(KeyboardKey.Left), Raylib.IsKeyDown(KeyboardKey.Right));
     }
+
+    private static Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private void DrawFrame(IWindowClient client, Letterbox box)
     {

@@ -25,49 +25,49 @@ public sealed class RuntimeClient(Runtime runtime, Action<Painter> draw) : IWind
     public void Update(WindowInput input, TimeSpan elapsed)
     {
         var events = runtime.Input;
-        var at = new Vector2(input.PointerX, input.PointerY);
-        if (at != mLastPointer)
+        foreach (var step in input.Pointer)
         {
-            events.PointerMove(at);
-            mLastPointer = at;
-        }
+            var at = new Vector2(step.X, step.Y);
+            if (at != mLastPointer)
+            {
+                events.PointerMove(at);
+                mLastPointer = at;
+            }
 
-        // A press starts only on the viewport, but a finger that slides off onto a bar still lifts.
-        if (input.PointerPressed && input.PointerInside && !mPressed)
-        {
-            events.PointerDown(at);
-            mPressed = true;
-        }
-
-        if (mPressed && (input.PointerReleased || !input.PointerDown))
-        {
-            events.PointerUp(at);
-            mPressed = false;
+            switch (step.Change)
+            {
+                // A press starts only on the viewport, but a finger that slides off onto a bar still lifts.
+                case WindowInput.PointerChange.Down when step.Inside && !mPressed:
+                    events.PointerDown(at);
+                    mPressed = true;
+                    break;
+                case WindowInput.PointerChange.Up when mPressed:
+                    events.PointerUp(at);
+                    mPressed = false;
+                    break;
+            }
         }
 
         if (input.Wheel != 0f && input.PointerInside)
         {
-            events.Wheel(at, input.Wheel);
+            events.Wheel(new Vector2(input.PointerX, input.PointerY), input.Wheel);
         }
 
-        if (input.BackPressed)
+        for (var i = 0; i < input.BackPresses; i++)
         {
             events.BackKey();
         }
 
-        if (input.Typed.Length > 0)
+        foreach (var typing in input.Typed)
         {
-            events.Text(input.Typed.ToString());
-        }
-
-        if (input.BackspacePressed)
-        {
-            events.Key(TextKey.Backspace);
-        }
-
-        if (input.EnterPressed)
-        {
-            events.Key(TextKey.Enter);
+            if (typing.Text is { } text)
+            {
+                events.Text(text);
+            }
+            else
+            {
+                events.Key(typing.Key);
+            }
         }
 
         runtime.Frame((float)elapsed.TotalSeconds);
