@@ -1,5 +1,6 @@
 using Kivo.Common;
 using Kivo.Playtest;
+using DateText = Kivo.Util.DateText;
 
 namespace Kivo.Journeys.Tests;
 
@@ -30,9 +31,10 @@ public sealed class ProfileJourney : IDisposable
     }
 
     [Theory]
-    [InlineData("race-over", "Result")]
-    [InlineData("lottery", "Gacha")]
-    public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene)
+    [InlineData("race-over", "Result", TutorialKind.FirstRaceResult)]
+    [InlineData("lottery", "Gacha", TutorialKind.SecondRaceGacha)]
+    [InlineData("mid-race", "Home", TutorialKind.ThirdRace)]
+    public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene, TutorialKind step)
     {
         Profile.Play(stage, mFolder);
 
@@ -45,7 +47,16 @@ public sealed class ProfileJourney : IDisposable
             Assert.True(game.Save.GetPlayerDistance() > game.Save.GetTortoiseDistance());
         }
 
-        Assert.Equal(stage == "lottery" ? TutorialKind.SecondRaceGacha : TutorialKind.FirstRaceResult, game.Save.GetCurtTutorialKind());
+        // The third race is half run, the player ahead (the time since the profile is caught up on the way).
+        if (stage == "mid-race")
+        {
+            Assert.True(game.Save.GetIsOnRace());
+            Assert.True(game.Save.GetPlayerDistance() > game.Save.GetTortoiseDistance());
+            var left = DateText.ParseOrEarliest(game.Save.GetDateOnDailyRaceEnd()) - game.Clock.GetUtcNow();
+            Assert.InRange(left, TimeSpan.FromHours(10), TimeSpan.FromHours(12));
+        }
+
+        Assert.Equal(step, game.Save.GetCurtTutorialKind());
     }
 
     [Fact]

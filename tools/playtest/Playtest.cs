@@ -65,6 +65,9 @@ public sealed class Playtest : IDisposable
     /// <summary>The line to the backend: drop or delay its requests and answers here.</summary>
     public BackendLine Line { get; }
 
+    /// <summary>Told each page of the guide's balloon that a route reads before tapping it on.</summary>
+    public Action<string>? Heard { get; set; }
+
     /// <summary>Missing nodes, states and labels that this run tolerates (by kind and name), for checks that expect them.</summary>
     public Func<string, string, bool> Tolerated { get; set; } = (_, _) => false;
 

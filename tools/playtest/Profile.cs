@@ -15,6 +15,7 @@ public static class Profile
             ["new-player"] = (TimeSpan.FromMinutes(10), NewPlayer),
             ["race-over"] = (TimeSpan.FromMinutes(20), RaceOver),
             ["lottery"] = (TimeSpan.FromMinutes(30), Lottery),
+            ["mid-race"] = (TimeSpan.FromHours(11) + TimeSpan.FromMinutes(10), MidRace),
         };
 
     /// <summary>Plays a stage into a data folder that must be empty or new; the game is quit as a player would.</summary>
@@ -59,7 +60,19 @@ public static class Profile
     {
         RaceOver(game);
         Routes.SettleTheRace(game);
-        Routes.TalkUntil(game, () => game.SceneName == "Gacha" && !game.World.HasPendingLoads, "the lottery");
-        game.Until(() => Routes.LotteryStateNow(game) is not null and not Scn.Gacha.State.StateManager.State.Init, "the lottery").UntilIdle();
+        Routes.OnToTheLottery(game);
+    }
+
+    /// <summary>
+    /// The tutorial's three races begun: the first two walked and won with their lessons, the third (the first of
+    /// a whole day) walked into the lead and half over, with every button of the race screen open.
+    /// </summary>
+    private static void MidRace(Playtest game)
+    {
+        Routes.ToTheThirdRace(game);
+        // Ahead, but not so far that the tortoise offers to give in.
+        Routes.WalkFor(game, TimeSpan.FromMinutes(2), stride: 10);
+        Routes.Away(game, TimeSpan.FromHours(11));
+        Routes.WalkFor(game, TimeSpan.FromMinutes(1), stride: 5);
     }
 }

@@ -25,7 +25,12 @@ public static partial class Routes
     {
         StartTheRace(game);
         game.Until(() => HomeStateNow(game) == HomeState.Main, "the race to run");
+        return WalkToTheEnd(game, stride);
+    }
 
+    /// <summary>Walks on the race screen, in strides of <paramref name="stride"/> steps a second, until the race ends.</summary>
+    public static Playtest WalkToTheEnd(Playtest game, int stride)
+    {
         for (var second = 0; second < 24 * 60 * 60 && game.SceneName == "Home" && game.Save.GetIsOnRace(); second++)
         {
             game.Walk(stride).Run(TimeSpan.FromSeconds(1));
@@ -95,6 +100,7 @@ public static partial class Routes
                 // A page at a time: the last one may end in a fade that covers the balloon.
                 if (GuideWaits(game) && !Fading(game))
                 {
+                    game.Heard?.Invoke(game.World.Find(Module.ScenarioSyetem.Text.fTextPath)?.GetComponent<Label>()?.Text ?? string.Empty);
                     game.Tap(Module.Tutorial.Balloon.fNextArrowPath).Step(2);
                 }
                 else if (game.World.Find(FrontDialog + "BtnDialogC") is { ActiveInHierarchy: true } && Idle(game) && !Fading(game))

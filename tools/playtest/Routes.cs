@@ -50,6 +50,7 @@ public static partial class Routes
 
             var text = game.World.Find(Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Label>()!;
             var before = text.Text;
+            game.Heard?.Invoke(before);
             game.Tap(Balloon.fNextArrowPath).Step(2);
             if (text.Text == before)
             {

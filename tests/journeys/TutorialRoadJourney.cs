@@ -1,0 +1,164 @@
+using Kivo.App;
+using Kivo.Common;
+using Kivo.Msg;
+using Kivo.Playtest;
+using DateText = Kivo.Util.DateText;
+using TortoiseLvUtil = Kivo.Util.TortoiseLvUtil;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>
+/// A new player's first week, by taps and steps alone from an empty data folder: the three tutorial races with
+/// their lessons, the level check, beginner mode to its end, and an ordinary race. The save is read only to check
+/// what the screens said.
+/// </summary>
+public sealed class TutorialRoadJourney : IDisposable
+{
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+    private readonly List<string> mHeard = [];
+
+    public TutorialRoadJourney()
+    {
+        mGame.DrawsFrames = false;
+        mGame.ReportDirectory = Environment.GetEnvironmentVariable("KIVO_SHOTS");
+        mGame.Heard = mHeard.Add;
+    }
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void A_new_player_walks_the_three_tutorial_races_the_level_check_and_beginner_mode_on_to_an_ordinary_race()
+    {
+        var game = mGame;
+        var save = game.Save;
+
+        // The first race: a minute, walked and won, and the guide's purpose of it all.
+        Routes.FirstBoot(game);
+        Routes.RaceToTheEnd(game, stride: 5);
+        Assert.True(save.GetPlayerDistance() > save.GetTortoiseDistance(), "the first race was lost");
+        Routes.SettleTheRace(game);
+        Routes.OnToTheLottery(game);
+        Shot("road-lottery-lesson.png");
+        Assert.Equal(TutorialKind.SecondRaceGacha, save.GetCurtTutorialKind());
+        var coinsAfterFirst = save.GetCoinCount();
+        Assert.True(coinsAfterFirst > 0, "the first race paid no coins");
+
+        // The lottery's lesson: its gems given and spent on the one draw that always brings the same tortoise.
+        Routes.DrawInTheLesson(game);
+        Assert.Equal(Constant.FirstGachaTortoiseKind, save.GetCurtTortoiseKind());
+        Assert.Equal(TutorialKind.SecondRaceStart, save.GetCurtTutorialKind());
+        Assert.Equal(0, save.GetFreeGemCount());
+
+        // The second race: the rod and the boost, each shown by the guide's finger and used once.
+        Routes.SecondRaceLessons(game);
+        Shot("road-second-race-on.png");
+        Assert.Equal(TutorialKind.SecondRace, save.GetCurtTutorialKind());
+        Assert.True(save.GetIsBoost(), "the lesson's boost is not running");
+        Assert.Equal(0, save.GetBoostTicketCount());
+        Routes.WalkToTheEnd(game, stride: 5);
+        Routes.SettleTheRace(game);
+        Assert.True(save.GetTortoiseGet(Constant.FirstGachaTortoiseKind), "the second race's tortoise was not booked");
+
+        // Between races the guide tells of the world, then the lottery's second lesson and the choice after it.
+        Routes.OnToTheLottery(game);
+        Assert.Equal(TutorialKind.ThirdRaceGacha, save.GetCurtTutorialKind());
+        Routes.DrawInTheLesson(game);
+        Assert.True(save.GetIsNotificationOn(), "the third lesson did not switch the reminders on");
+        var opponent = save.GetCurtTortoiseKind();
+        var gems = save.GetFreeGemCount();
+
+        // The third race: a whole day, its lesson paying fifty gems and opening every button.
+        Routes.ThirdRaceLesson(game);
+        Assert.Equal(gems + 50, save.GetFreeGemCount());
+        Assert.Equal(TutorialKind.ThirdRace, save.GetCurtTutorialKind());
+        // A day less an hour, and the time the lesson held the race.
+        var length = DateText.ParseOrEarliest(save.GetDateOnDailyRaceEnd()) - DateText.ParseOrEarliest(save.GetDateOnDailyRaceStart());
+        Assert.InRange(length, TimeSpan.FromHours(23), TimeSpan.FromHours(23) + TimeSpan.FromMinutes(5));
+        Routes.WalkFor(game, TimeSpan.FromMinutes(2), stride: 10);
+        Routes.Away(game, TimeSpan.FromHours(11));
+        Shot("road-third-race-mid.png");
+        Assert.Equal("Home", game.SceneName);
+
+        // Far enough ahead, the tortoise offers to give in; the win is taken, then the level check.
+        Routes.WalkFor(game, TimeSpan.FromMinutes(30), stride: 10);
+        game.UntilScene("Result");
+        Assert.True(save.GetIsCalledWin(), "the race did not end by the tortoise giving in");
+        Routes.SettleTheRace(game);
+        Assert.True(save.GetTortoiseGet(opponent), "the third race's tortoise was not booked");
+        mHeard.Clear();
+        Routes.LevelCheck(game);
+
+        // One day with steps this week: gentle tortoises until five days have them.
+        Assert.Contains(Said("LvCheckNoStep_01"), mHeard);
+        Assert.Equal(BeginnerModeKind.FirstCheck, save.GetBeginnerMode());
+        Assert.Equal(TutorialKind.DefaultDescription, save.GetCurtTutorialKind());
+        Shot("road-free-race-lesson.png");
+        Routes.FreeRaceLesson(game);
+        Assert.Equal(TutorialKind.End, save.GetCurtTutorialKind());
+
+        // A race a day, free or drawn, each walked and won, until the week has five days of steps.
+        var modes = new List<BeginnerModeKind>();
+        for (var day = 0; day < 8 && save.GetBeginnerMode() != BeginnerModeKind.End; day++)
+        {
+            var wins = save.GetBeginnerRaceWinCount();
+            if (day % 2 == 0)
+            {
+                Routes.ChooseTheFreeRace(game);
+            }
+            else
+            {
+                Routes.DrawAndRace(game);
+            }
+
+            Routes.RaceADay(game, steps: 10000);
+            Assert.True(save.GetPlayerDistance() > save.GetTortoiseDistance(), $"the beginner race of day {day + 2} was lost");
+            mHeard.Clear();
+            Routes.SettleTheRace(game);
+            modes.Add(save.GetBeginnerMode());
+
+            // A beginner's wins are counted while the beginner's races last (the last, that ends them, is not one).
+            Assert.Equal(modes[^1] == BeginnerModeKind.SecondCheckEnd ? wins : wins + 1, save.GetBeginnerRaceWinCount());
+            Routes.OnToTheLottery(game);
+            Routes.UntilNextMorning(game);
+        }
+
+        // Each result looks at the days before its own: the second period begins at three days with steps, and at
+        // five the guide sets the level for good.
+        BeginnerModeKind[] expected =
+        [
+            BeginnerModeKind.FirstCheck, BeginnerModeKind.FirstCheck, BeginnerModeKind.FirstCheck,
+            BeginnerModeKind.SecondCheck, BeginnerModeKind.SecondCheck, BeginnerModeKind.SecondCheckEnd,
+        ];
+        Assert.Equal(expected, modes);
+        Assert.Equal(BeginnerModeKind.End, save.GetBeginnerMode());
+        Assert.Contains(Said("LvCheckDescriptionNoStepEnd_01"), mHeard);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, Said("LvCheckLevelNoStepEnd"), TortoiseLvUtil.GetDisplayLv(save, save.GetTortoiseLv())), mHeard);
+
+        // An ordinary race: drawn, won, and the first stamp towards the next level.
+        var coins = save.GetCoinCount();
+        Routes.DrawAndRace(game);
+        Routes.RaceADay(game, steps: 12000);
+        Shot("road-ordinary-result.png");
+        Routes.SettleTheRace(game);
+        Assert.Equal(1, save.GetStampNum());
+        Assert.True(save.GetCoinCount() > coins, "the ordinary race paid no coins");
+        Routes.OnToTheLottery(game);
+        Assert.Equal("Gacha", game.SceneName);
+    }
+
+    /// <summary>A line of the guide's, as the balloon shows it (a page's label may carry the guide's face after an @).</summary>
+    private static string Said(string label)
+    {
+        var term = "Tutorial/" + label;
+        return Kivo.Msg.Util.TextOfTerm(Kivo.Msg.Util.GetLabelList(MessageKind.Tutorial).Single(t => t == term || t.StartsWith(term + "@", StringComparison.Ordinal)));
+    }
+
+    private void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("KIVO_SHOTS") is { } shots)
+        {
+            Directory.CreateDirectory(shots);
+            mGame.Screenshot(Path.Combine(shots, name));
+        }
+    }
+}
