@@ -244,6 +244,13 @@ public sealed class Playtest : IDisposable
             }
 
             Step();
+
+            // A save is written by a worker in real time, while a frame here takes none: a flow waiting for it could
+            // use up the wait on a busy machine. A window's frame would give the worker its 16 ms.
+            if (!Save.IsEndSave())
+            {
+                SpinWait.SpinUntil(Save.IsEndSave, 2);
+            }
         }
 
         return condition() ? this : throw Fail($"gave up waiting for {what} after {maxFrames} frames");
