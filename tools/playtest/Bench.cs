@@ -6,15 +6,20 @@ namespace Kivo.Playtest;
 /// <summary>
 /// Measures the game headless on the screen a new player reaches after the first boot, and prints the figures: the
 /// game's logic per frame without drawing, what an idle frame allocates, the slowest frame while a save is
-/// written, and a CPU-drawn frame for comparison. It asserts nothing. The window's figures (against Raylib alone,
-/// launch time, memory, minimised) need the window and are not measured here.
+/// written, and a CPU-drawn frame for comparison; then, under a display, the window's figures. It asserts nothing.
 /// </summary>
-public static class Bench
+public static partial class Bench
 {
     private const int Frames = 600;
     private const double FrameMs = 1000.0 / 60.0;
 
     public static void Run(TextWriter output)
+    {
+        RunHeadless(output);
+        RunWindow(output);
+    }
+
+    private static void RunHeadless(TextWriter output)
     {
         using var game = Playtest.NewGame();
         game.DrawsFrames = false;

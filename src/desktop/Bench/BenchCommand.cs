@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kivo.Desktop.CommandLine;
 using Kivo.Desktop.Host;
+using Kivo.Desktop.Window;
 using Kivo.Engine.Drawing;
 
 namespace Kivo.Desktop.Bench;
@@ -15,30 +16,49 @@ public static class BenchCommand
 
     public static Command Create(CommonOptions common)
     {
-        var frames = new Option<int>("--frames") { Description = "How many frames to draw", DefaultValueFactory = _ => 600 };
+        var frames = new Option<int>("--frames") { Description = "How many frames to measure", DefaultValueFactory = _ => 600 };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Draw in memory, without a window" };
         var uncapped = new Option<bool>("--uncapped") { Description = "Do not wait for 60 frames a second; draw as fast as possible" };
+        var scene = new Option<string>("--scene")
+        {
+            Description = $"What to draw: engine ({BenchText.Scene}), game (the game on its data folder, measured once at home), raylib (the window library alone drawing a backdrop and {RaylibBaseline.Sprites} sprites) or empty (an empty window)",
+            DefaultValueFactory = _ => "engine",
+        };
+        scene.AcceptOnlyFromAmong("engine", "game", "raylib", "empty");
         var command = new Command("bench", $"Measure drawing: {BenchText.Scene} at 600x1024")
         {
-            frames, screenshot, headless, uncapped,
+            frames, screenshot, headless, uncapped, scene,
         };
         command.SetAction(parse =>
         {
             var options = new BenchOptions(Math.Max(parse.GetValue(frames), 2), parse.GetValue(screenshot), parse.GetValue(uncapped));
-            return parse.GetValue(headless)
-                ? RunHeadless(options, parse.InvocationConfiguration.Output)
-                : Play.RunWindow(common.DataDirectory(parse), context =>
+            var output = parse.InvocationConfiguration.Output;
+            return parse.GetValue(scene) switch
+            {
+                "raylib" => RaylibBaseline.Run(withSprites: true, options.Frames, output),
+                "empty" => RaylibBaseline.Run(withSprites: false, options.Frames, output),
+                "game" => Play.RunWindow(common.DataDirectory(parse), context =>
                 {
-                    if (options.Uncapped)
-                    {
-                        context.Window.SetTargetFps(0);
-                    }
-
-                    return new BenchClient(new EngineBench(Play.AssetDirectory), context.Window, options, parse.InvocationConfiguration.Output);
-                });
+                    var session = new GameSession(context, serverUrl: null);
+                    return Measured(context, session, "the game at home", () => session.IsIdleAt("Home"), options, output);
+                }),
+                _ when parse.GetValue(headless) => RunHeadless(options, output),
+                _ => Play.RunWindow(common.DataDirectory(parse), context =>
+                    Measured(context, new EngineBench(Play.AssetDirectory), BenchText.Scene, () => true, options, output)),
+            };
         });
         return command;
+    }
+
+    private static BenchClient Measured(WindowContext context, IWindowClient client, string what, Func<bool> ready, BenchOptions options, TextWriter output)
+    {
+        if (options.Uncapped)
+        {
+            context.Window.SetTargetFps(0);
+        }
+
+        return new BenchClient(client, ready, what, context.Window, options, output);
     }
 
     private static int RunHeadless(BenchOptions options, TextWriter output)

@@ -1,3 +1,4 @@
+using Kivo.Desktop.Window;
 using Kivo.Engine;
 using Kivo.Engine.Drawing;
 
@@ -7,7 +8,7 @@ namespace Kivo.Desktop.Bench;
 /// The benchmark scene running in the engine: scene graph, animators and renderer, on the packed assets.
 /// It steps on a fixed frame time, so the window and a run in memory show the same frame N.
 /// </summary>
-public sealed class EngineBench : IDisposable
+public sealed class EngineBench : IWindowClient
 {
     private const string Folder = "Graphics/Bench";
 
@@ -26,9 +27,25 @@ public sealed class EngineBench : IDisposable
 
     public Renderer Renderer { get; }
 
+    public bool IsQuitRequested => false;
+
     public void Step() => Runtime.Frame(Clock.FrameTime);
 
+    public void Update(WindowInput input, TimeSpan elapsed) => Step();
+
     public void Draw(Painter painter) => Renderer.Draw(painter);
+
+    public void Pause()
+    {
+    }
+
+    public void Resume()
+    {
+    }
+
+    public void Quit()
+    {
+    }
 
     public void Dispose() => Runtime.Dispose();
 }

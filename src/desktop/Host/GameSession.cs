@@ -58,6 +58,9 @@ public sealed class GameSession : IWindowClient
 
     public bool IsQuitRequested => mClient.IsQuitRequested;
 
+    /// <summary>The game shows this scene with nothing more on its way, as the benchmark waits for.</summary>
+    public bool IsIdleAt(string scene) => mGame.Runtime.World.ActiveScene?.Name == scene && !mGame.Runtime.World.HasPendingLoads;
+
     public void Update(WindowInput input, TimeSpan elapsed)
     {
         mSteps.FeedKeys(input.SpaceDown, input.LeftDown, input.RightDown);

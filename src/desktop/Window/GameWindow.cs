@@ -43,6 +43,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Time spent on the last frame's update, drawing and submission, in stopwatch ticks.</summary>
     public long LastFrameWorkTicks { get; private set; }
 
+    /// <summary>Time the last frame took to be presented once drawn (the driver finishing its drawing), in stopwatch ticks.</summary>
+    public long LastFrameSwapTicks { get; private set; }
+
     /// <summary>Managed bytes the last frame's update and drawing allocated on the main thread.</summary>
     public long LastFrameAllocatedBytes { get; private set; }
 
@@ -163,8 +166,10 @@ public sealed class GameWindow : IDisposable
             ShowCursor(client.IsPointerOverControl);
             LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
-            // Ending the frame polls the window's events too.
+            // Ending the frame presents it and polls the window's events too.
+            var swapStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            LastFrameSwapTicks = Stopwatch.GetTimestamp() - swapStart;
             Polled();
             deadline = Pace(deadline);
         }
@@ -188,7 +193,8 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private static void FitToMonitor(float share)
+    /// <summary>Gives the window its opening size, centred on its monitor.</summary>
+    internal static void FitToMonitor(float share)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorW = Raylib.GetMonitorWidth(monitor);
