@@ -10,9 +10,15 @@ namespace Kivo.Game.Tests.Scenes.Home;
 /// <summary>The real game, loaded and started straight into the home screen over a save the test prepares.</summary>
 public sealed class HomeBoot : IDisposable
 {
-    public HomeBoot(Action<Accessor> arrange, Func<Kivo.Device.Steps.StepService, Kivo.Module.Pedometer.IPedometerImpl>? pedometer = null)
+    /// <param name="hour">The hour of the day the clock shows when the screen opens; the morning when not given.</param>
+    public HomeBoot(Action<Accessor> arrange, Func<Kivo.Device.Steps.StepService, Kivo.Module.Pedometer.IPedometerImpl>? pedometer = null, int? hour = null)
     {
         Game = new GameBoot(pedometer: pedometer);
+        if (hour is { } h)
+        {
+            Game.Clock.Advance(TimeSpan.FromHours(((h - Game.Clock.GetUtcNow().Hour) % 24 + 24) % 24));
+        }
+
         Game.LoadStartUp("Home");
         var save = Game.Host.Application.SaveAccessor;
         save.SetIsFirstBoot(false);

@@ -59,6 +59,31 @@ public sealed class TrackTests
         Assert.True(Distance(hazed, haze) < Distance(clear, haze) - 0.05f, $"hazed {hazed}, clear {clear}");
     }
 
+    [Fact]
+    public void Junk_on_the_road_is_night_tinted_like_the_runners()
+    {
+        Color JunkAt(int hour)
+        {
+            using var home = new HomeBoot(save =>
+            {
+                HomeBoot.MidRace(save);
+                save.SetIsJunkAppear(true);
+                save.SetJunkRarity(Rarity.Normal);
+                save.SetJunkIndex(0);
+            }, hour: hour);
+            home.Frames(30);
+            var screen = home.Game.Headless;
+            var at = screen.WhereIsMiddle(home.Game.Runtime.World.Find("Junk/Pic")!);
+            screen.Draw();
+            return screen.PixelAt(at);
+        }
+
+        var day = JunkAt(9);
+        var night = JunkAt(21);
+        var tint = Color.Parse("#7C86B8");
+        Assert.True(Distance(night, tint) < Distance(day, tint) - 0.1f, $"night {night}, day {day}");
+    }
+
     private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     public static TheoryData<double, double, double, double, double, Result> Returns => new()

@@ -54,7 +54,13 @@ public sealed class LotteryFlowTests
         lottery.Frames(90).Tap(fDrawButton).UntilState(State.Confirm).Frames(30).Tap(fYes)
             .UntilState(State.Hunt).Frames(60).TapScreen().UntilState(State.TutorialAfterThirdRaceGacha).Frames(120);
         lottery.Shot("lottery-third-lesson-talk.png");
+
+        // The tortoise's hello makes way for the guide's balloon, which opens in its place, and comes back after.
+        var hello = lottery.Game.Runtime.World.Find("ResultCanvas/Content/FukidashiPos/Fukidashi")!;
+        Assert.False(hello.ActiveInHierarchy);
         lottery.PageUntil(() => Usable(lottery, fRace));
+        lottery.Frames(30);
+        Assert.True(hello.ActiveInHierarchy);
         lottery.Shot("lottery-third-lesson-choice.png");
         Assert.True(lottery.Save.GetIsNotificationOn());
         Assert.True(Usable(lottery, fDrawAgain));

@@ -43,6 +43,8 @@ public sealed class JunkManager
 
         if (obj is not null)
         {
+            // The junk lies on the runners' road, so it takes their look and the night tints it like the rest.
+            component.RaceManager.RunnerManager.RunnerDisplayUpdater.SharderInitialize(obj);
             EventUtil.SetEventTrigger(obj, Engine.PointerEventKind.PointerDown, EventKind.Home_Junk_Get, mJunk.OnClick);
         }
 

@@ -87,6 +87,9 @@ public sealed partial class StateManager
         if (!isBack && !mIsLookTutorialAfterThirdRaceGacha)
         {
             var demo = mComponentRef.DemoSystem!;
+
+            // The guide's balloon opens where the tortoise's hello hangs, so the tortoise keeps quiet while she talks.
+            Result.Balloon.Disappear();
             foreach (var wait in Steps.Of(Steps.Seconds(0.5f)))
             {
                 yield return wait;
@@ -119,6 +122,7 @@ public sealed partial class StateManager
                 yield return wait;
             }
 
+            Result.Balloon.Appear();
             mIsLookTutorialAfterThirdRaceGacha = true;
         }
 

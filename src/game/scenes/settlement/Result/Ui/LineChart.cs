@@ -179,6 +179,12 @@ public sealed class LineChart : Engine.Component
         {
             var y = size.Y * i / Vertical.Total;
             AxisPiece("Grid", new Vector2(0, y), new Vector2(size.X, 2f), new Vector2(0, 0.5f)).AddComponent<Image>().Color = GridColor;
+            // The origin is marked once, by the time axis: a "0.0k" beside "0h" says nothing and crowds the first point.
+            if (i == 0)
+            {
+                continue;
+            }
+
             var value = VerticalViewSize * i / Vertical.Total;
             AxisLabel(new Vector2(-8f, y), new Vector2(1f, 0.5f), Number(value, Vertical), TextAlign.Right);
         }
