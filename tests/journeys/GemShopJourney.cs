@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kivo.Engine;
 using Kivo.Playtest;
 
@@ -21,25 +22,7 @@ public sealed class GemShopJourney : IDisposable
     [Fact]
     public void A_pack_whose_credit_answer_is_lost_is_credited_once_at_the_next_opening_and_survives_a_restart()
     {
-        var stage = OptionsStage.Open(mGame);
-        mGame.Save.SetIsAdult(true);
-        stage.OpenShop();
-        Settle(FirstPack);
-        mGame.Tap(FirstPack);
-        Settle("NoticeCard/Card/BtnRight");
-        Assert.Contains("no money", Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
-
-        // The server credits the pack, but its answer never arrives.
-        mGame.Line.DropNext(LineFault.LostOnTheWayBack);
-        mGame.Tap("NoticeCard/Card/BtnRight");
-        Settle(ShopDialog);
-        Assert.Contains("didn't go through", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
-        Assert.Equal(0, mGame.Save.GetPaidGemCount());
-        Assert.NotEqual("", mGame.Save.GetPendingPurchaseId());
-        mGame.Tap(ShopDialog);
-        Settle("ShopMenu/ScaleL/BtnClose");
-        mGame.Tap("ShopMenu/ScaleL/BtnClose");
-        mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
+        var stage = BuyWithTheAnswerLost();
 
         // Opening the shop again asks the server about that purchase under its own id: one credit, not two.
         stage.Shop!.StartShopMenu();
@@ -53,6 +36,27 @@ public sealed class GemShopJourney : IDisposable
         again.OpenShop();
         Settle(FirstPack);
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
+    }
+
+    [Fact]
+    public void A_pack_credited_at_the_next_opening_is_reported_as_bought_once()
+    {
+        var stage = BuyWithTheAnswerLost();
+        stage.Shop!.StartShopMenu();
+        Settle(FirstPack);
+        mGame.Tap("ShopMenu/ScaleL/BtnClose");
+        mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
+        stage.Shop!.StartShopMenu();
+        Settle(FirstPack);
+        mGame.Quit();
+
+        var bought = File.ReadAllLines(Path.Combine(mGame.DataDirectory, "analytics", "primary.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "home_shop_purchase")
+            .ToList();
+        var only = Assert.Single(bought);
+        var count = only.GetProperty("params").EnumerateArray().Single(p => p.GetProperty("key").GetString() == "buy_gem_count");
+        Assert.Equal(120, count.GetProperty("int").GetInt64());
     }
 
     [Fact]
@@ -74,6 +78,34 @@ public sealed class GemShopJourney : IDisposable
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
         Assert.Equal(0, ServerPaidGems());
         Assert.False(stage.Shop!.IsEnd());
+    }
+
+    /// <summary>Buys the first pack from the shop of the home screen; the server credits it, but its answer never arrives.</summary>
+    private OptionsStage BuyWithTheAnswerLost()
+    {
+        var stage = OptionsStage.Open(mGame);
+        mGame.Save.SetIsAdult(true);
+
+        // A player past the guide's lessons, whose events are sent, as the logo would have set them up.
+        mGame.Save.SetCurtTutorialKind((int)Common.TutorialKind.End);
+        mGame.App.AnalyticsManager.SetUpInit();
+        stage.OpenShop();
+        Settle(FirstPack);
+        mGame.Tap(FirstPack);
+        Settle("NoticeCard/Card/BtnRight");
+        Assert.Contains("no money", Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
+
+        mGame.Line.DropNext(LineFault.LostOnTheWayBack);
+        mGame.Tap("NoticeCard/Card/BtnRight");
+        Settle(ShopDialog);
+        Assert.Contains("didn't go through", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
+        Assert.Equal(0, mGame.Save.GetPaidGemCount());
+        Assert.NotEqual("", mGame.Save.GetPendingPurchaseId());
+        mGame.Tap(ShopDialog);
+        Settle("ShopMenu/ScaleL/BtnClose");
+        mGame.Tap("ShopMenu/ScaleL/BtnClose");
+        mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
+        return stage;
     }
 
     private int ServerPaidGems()

@@ -110,11 +110,19 @@ public sealed class IapManager
         }
 
         var kind = Save.GetPendingPurchaseKind();
-        var product = products.FirstOrDefault(p => p.IapItemKind == kind) ?? new Product(kind, 0, 0, 0, false);
+        var listed = products.FirstOrDefault(p => p.IapItemKind == kind);
+        var product = listed ?? new Product(kind, 0, 0, 0, false);
         var credit = Credit(product);
         while (credit.MoveNext())
         {
             yield return null;
+        }
+
+        // The purchase is reported once, when it is credited: its first try lost the answer and reported nothing.
+        // A pack no longer listed has no gem counts here to report.
+        if (IsCredited && listed is not null)
+        {
+            mReport?.Invoke(listed.PaidGemCount + listed.FreeGemCount, listed.IapItemKind);
         }
     }
 
