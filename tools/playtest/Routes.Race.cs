@@ -76,6 +76,11 @@ public static partial class Routes
                 {
                     TalkToTheEnd(game);
                 }
+                else if (game.World.Find(FrontDialog + "BtnDialogC") is { ActiveInHierarchy: true } && Idle(game))
+                {
+                    // A one-button note, such as the one for the whole book.
+                    game.Tap(FrontDialog + "BtnDialogC").Step(20);
+                }
 
                 return false;
             },

@@ -66,6 +66,12 @@ public static partial class Routes
     public static Playtest OpenTheCage(Playtest game)
     {
         game.UntilShown(FrontDialog + "BtnDialogR").UntilIdle().Tap(FrontDialog + "BtnDialogR");
+        return BreakTheCage(game);
+    }
+
+    /// <summary>The cage shaken, opened by a tap, and the drawn tortoise shown with its choice.</summary>
+    public static Playtest BreakTheCage(Playtest game)
+    {
         game.Until(() => LotteryStateNow(game) == LotteryState.Hunt, "the cage").Step(90);
         game.TapAt(new Vector2(300, 600));
         return game.Until(() => LotteryStateNow(game) is LotteryState.Choose or LotteryState.TutorialAfterSecondRaceGacha or LotteryState.TutorialAfterThirdRaceGacha, "the drawn tortoise");
@@ -203,16 +209,21 @@ public static partial class Routes
     {
         TalkUntil(game, () => Usable(game, DrawButton), "the draw button");
 
-        // The challenge's page may be the one turned up; its tab turns back to the draw's.
+        TurnToTheDraws(game).Tap(DrawButton);
+        OpenTheCage(game);
+        game.Until(() => Usable(game, ChoiceRace), "the race button").Step(40);
+        return game.Tap(ChoiceRace).UntilScene("Home");
+    }
+
+    /// <summary>The challenge's page may be the one turned up; its tab turns back to the draw's.</summary>
+    public static Playtest TurnToTheDraws(Playtest game)
+    {
         if (game.Screen.WhereIsMiddle(game.World.Find(DrawButton)!) is { X: < 0 or > 600 })
         {
             game.Tap(DrawTab).Until(() => game.Screen.WhereIsMiddle(game.World.Find(DrawButton)!) is { X: > 0 and < 600 }, "the draw's page").UntilIdle();
         }
 
-        game.Tap(DrawButton);
-        OpenTheCage(game);
-        game.Until(() => Usable(game, ChoiceRace), "the race button").Step(40);
-        return game.Tap(ChoiceRace).UntilScene("Home");
+        return game;
     }
 
     /// <summary>Whether the node is shown, can be pressed, and nothing is loading or holding input off.</summary>
