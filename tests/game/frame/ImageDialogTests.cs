@@ -8,7 +8,7 @@ namespace Kivo.Game.Tests.Frame;
 public class ImageDialogTests
 {
     [Fact]
-    public void ATapOnYesIsReadAfterTheOwnerDispatchesItAndOpeningClearsIt()
+    public void AnAnswerIsReadAfterTheOwnerDispatchesItKeptThroughTheCloseAndClearedByTheNextOpening()
     {
         using var game = new GameBoot();
         game.Until(() => false, 2);
@@ -40,9 +40,27 @@ public class ImageDialogTests
 
         Assert.True(dialog.IsRequestBack);
         Assert.True(dialog.IsYes);
+
+        // Closing forgets that an answer came but keeps what it was, for the owner to read once the window is gone.
+        dialog.StartClose();
+        Assert.False(dialog.IsRequestBack);
+        Assert.True(dialog.IsYes);
+        Assert.True(game.Until(dialog.IsAnimEnd, 60));
+        dialog.OnCloseDone();
+        Assert.False(world.Find("Canvas/ImageDialog") is { ActiveInHierarchy: true });
+
         dialog.StartOpen();
         Assert.False(dialog.IsRequestBack);
         Assert.False(dialog.IsYes);
+
+        // "Later" answers at once, yet the window stays until its owner closes it.
+        Assert.True(game.Until(dialog.IsAnimEnd, 60));
+        game.Until(() => false, 5);
+        game.Headless.Tap(game.Headless.WhereIs(world.Find("Canvas/ImageDialog/ScaleL/BtnDialogL")!));
+        game.Until(() => false, 5);
+        Assert.True(dialog.IsRequestBack);
+        Assert.False(dialog.IsYes);
+        Assert.True(world.Find("Canvas/ImageDialog") is { ActiveInHierarchy: true });
     }
 
     private sealed class Owner : Component
