@@ -104,6 +104,45 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_faded_group_is_drawn_as_one_picture_so_its_pieces_do_not_show_through_each_other()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="Half"><Group alpha="0.5"/>
+                <Node name="Red" at="-0.25 0"><Image sprite="Pic/White.png" color="#FF0000"/></Node>
+                <Node name="Blue" at="0.25 0"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+                <Node name="Inner" at="0 -3"><Group alpha="0.5"/><Image sprite="Pic/White.png" color="#00FF00"/></Node>
+              </Node>
+              <Node name="Hidden" at="0 3"><Group alpha="0"/><Image sprite="Pic/White.png"/></Node>
+              <Node name="After" at="2 0"><Image sprite="Pic/White.png"/></Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        host.Draw();
+
+        AssertNear(new Color(0.5f, 0, 0), host.PixelAt(new Vector2(240, 512)));
+        // Where blue lies over red, the group shows only its blue, at half strength.
+        AssertNear(new Color(0, 0, 0.5f), host.PixelAt(new Vector2(300, 512)));
+        AssertNear(new Color(0, 0, 0.5f), host.PixelAt(new Vector2(360, 512)));
+        // A faded group inside a faded group fades twice; a hidden one draws nothing; what follows is not faded.
+        AssertNear(new Color(0, 0.25f, 0), host.PixelAt(new Vector2(300, 812)));
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(300, 212)));
+        Assert.Equal(Color.White, host.PixelAt(new Vector2(500, 512)));
+
+        // Opaque again, the group draws its pieces as they are.
+        f.World.Find("Half")!.GetComponent<Group>()!.Alpha = 1f;
+        host.Draw();
+        Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(300, 512)));
+    }
+
+    private static void AssertNear(Color expected, Color actual)
+    {
+        var near = MathF.Abs(expected.R - actual.R) < 0.01f && MathF.Abs(expected.G - actual.G) < 0.01f && MathF.Abs(expected.B - actual.B) < 0.01f;
+        Assert.True(near, $"expected {expected}, drew {actual}");
+    }
+
+    [Fact]
     public void A_running_scene_allocates_nothing_per_frame()
     {
         var sprites = string.Concat(Enumerable.Range(0, 150).Select(i =>
@@ -114,7 +153,7 @@ public sealed class RenderTests
             <Scene>
               <Node name="Camera"><Camera/></Node>
               <Node name="Backdrop" scale="6 10.24 1"><Image sprite="Pic/White.png" color="#88CCEE"/></Node>
-              {sprites}
+              <Node name="Faded"><Group alpha="0.5"/>{sprites}</Node>
               <Node name="Old" at="0 4"><Image sprite="Pic/White.png" material="Mat/Look.mat"/></Node>
               <Node name="Sparks"><ParticleSystem sprite="Pic/White.png" rate="30" startSize="0.2" endSize="0"/></Node>
               <Node name="Canvas"><Canvas/>{labels}</Node>

@@ -13,7 +13,12 @@ internal struct DrawItem
     public int Layer;
     public int Order;
     public int Sequence;
+
+    /// <summary>The alpha the piece itself is drawn with: 0 under a hidden group, else 1. A group's partial fade is its layer's.</summary>
     public float Alpha;
+
+    /// <summary>The innermost partly faded group the piece is drawn in (an index into the list's fades), or -1.</summary>
+    public int Fade;
     public bool HitBlocked;
     public bool Masked;
     public Color Tint;
@@ -37,10 +42,16 @@ internal sealed class DrawList
 
     public List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> SpriteMasks => mSpriteMasks;
 
+    /// <summary>The partly faded groups of this frame, in gathering order; each names the one it lies in, or -1.</summary>
+    public List<(float Alpha, int Parent)> Fades => mFades;
+
+    private readonly List<(float Alpha, int Parent)> mFades = [];
+
     public void Build(World world)
     {
         Count = 0;
         mSpriteMasks.Clear();
+        mFades.Clear();
         var layers = world.Runtime.SortingLayers;
         var defaultLayer = layers.IndexOf(SortingLayers.Default);
         var sequence = 0;
@@ -49,14 +60,14 @@ internal sealed class DrawList
             var roots = world.SceneAt(s).RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, false, false, Color.White, layers, ref sequence);
+                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, -1, false, false, Color.White, layers, ref sequence);
             }
         }
 
         mItems.AsSpan(0, Count).Sort(sOrder);
     }
 
-    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, bool blocked, bool masked, Color tint, SortingLayers layers, ref int sequence)
+    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, int fade, bool blocked, bool masked, Color tint, SortingLayers layers, ref int sequence)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -93,7 +104,18 @@ internal sealed class DrawList
             switch (c)
             {
                 case Group g:
-                    alpha *= g.Alpha;
+                    // A part-faded group is drawn as one picture at its alpha, so what overlaps inside it does not
+                    // show through; an opaque group needs no layer, and a hidden one draws nothing.
+                    if (g.Alpha <= 0f)
+                    {
+                        alpha = 0f;
+                    }
+                    else if (g.Alpha < 1f)
+                    {
+                        mFades.Add((g.Alpha, fade));
+                        fade = mFades.Count - 1;
+                    }
+
                     blocked |= !g.BlocksRaycasts;
                     break;
                 case RectMask:
@@ -147,6 +169,7 @@ internal sealed class DrawList
                 Order = order,
                 Sequence = sequence++,
                 Alpha = alpha,
+                Fade = fade,
                 HitBlocked = blocked,
                 Masked = masked,
                 Tint = tint,
@@ -156,7 +179,7 @@ internal sealed class DrawList
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Gather(children[i], world, rectSize, layer, order, alpha, blocked, masked, tint, layers, ref sequence);
+            Gather(children[i], world, rectSize, layer, order, alpha, fade, blocked, masked, tint, layers, ref sequence);
         }
     }
 

@@ -14,6 +14,10 @@ public sealed class Renderer : IDisposable
     private readonly Runtime mRuntime;
     private readonly DrawList mList = new();
     private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
+
+    // The faded groups whose layers are open, outermost first, with the save count that closes each.
+    private readonly List<(int Fade, int Save)> mOpenFades = [];
+    private readonly List<int> mFadesToOpen = [];
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
 
     public Renderer(Runtime runtime)
@@ -56,6 +60,7 @@ public sealed class Renderer : IDisposable
                 continue;
             }
 
+            EnterFade(painter, item.Fade);
             var save = canvas.Save();
             if (item.Masked)
             {
@@ -81,9 +86,62 @@ public sealed class Renderer : IDisposable
             drawn++;
         }
 
+        CloseFadesAbove(canvas, 0);
         DrawnCount = drawn;
         canvas.SetMatrix(baseMatrix);
         TakeCaptures(painter, baseMatrix);
+    }
+
+    /// <summary>
+    /// Leaves the open group layers that the next piece is not in and opens the ones it is in, outermost first.
+    /// The pieces of one group usually follow each other in the draw order, so each group is one layer; a group
+    /// whose pieces are split by the sorting order gets a layer for each run.
+    /// </summary>
+    private void EnterFade(Painter painter, int fade)
+    {
+        var fades = mList.Fades;
+        var keep = 0;
+        mFadesToOpen.Clear();
+        for (var f = fade; f >= 0; f = fades[f].Parent)
+        {
+            var open = OpenIndex(f);
+            if (open >= 0)
+            {
+                keep = open + 1;
+                break;
+            }
+
+            mFadesToOpen.Add(f);
+        }
+
+        CloseFadesAbove(painter.Canvas, keep);
+        for (var i = mFadesToOpen.Count - 1; i >= 0; i--)
+        {
+            var f = mFadesToOpen[i];
+            mOpenFades.Add((f, painter.PushAlpha(fades[f].Alpha)));
+        }
+    }
+
+    private int OpenIndex(int fade)
+    {
+        for (var i = 0; i < mOpenFades.Count; i++)
+        {
+            if (mOpenFades[i].Fade == fade)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void CloseFadesAbove(SKCanvas canvas, int keep)
+    {
+        if (mOpenFades.Count > keep)
+        {
+            canvas.RestoreToCount(mOpenFades[keep].Save);
+            mOpenFades.RemoveRange(keep, mOpenFades.Count - keep);
+        }
     }
 
     private void DrawPart(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
