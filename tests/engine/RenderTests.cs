@@ -136,6 +136,38 @@ public sealed class RenderTests
         Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(300, 512)));
     }
 
+    [Fact]
+    public void Particles_are_drawn_where_they_fly_in_their_colour_over_life_and_are_gone_when_it_ends()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="Emitter" at="-1 0">
+                <ParticleSystem sprite="Pic/White.png" rate="0" burst="3" lifetime="1 1" speed="2 2" angle="0" spread="0" worldSpace="true"
+                  startColor="#FF0000" endColor="#0000FF"/>
+              </Node>
+            </Scene>
+            """);
+        var emitter = f.World.Find("Emitter")!;
+        var particles = emitter.GetComponent<ParticleSystem>()!;
+        using var host = new HeadlessHost(f.Runtime);
+
+        // Half a life later they have flown a unit to the right, however the emitter moved meanwhile.
+        f.Frame(29);
+        emitter.LocalPosition = new Vector3(-1, 3, 0);
+        f.Frame();
+        host.Draw();
+        Assert.Equal(3, particles.AliveCount);
+        var middle = host.PixelAt(new Vector2(300, 512));
+        AssertNear(new Color(0.5f, 0, 0.5f), middle);
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(200, 212)));
+
+        f.Frame(35);
+        host.Draw();
+        Assert.Equal(0, particles.AliveCount);
+        Assert.Equal(Color.Black, host.PixelAt(new Vector2(400, 512)));
+    }
+
     private static void AssertNear(Color expected, Color actual)
     {
         var near = MathF.Abs(expected.R - actual.R) < 0.01f && MathF.Abs(expected.G - actual.G) < 0.01f && MathF.Abs(expected.B - actual.B) < 0.01f;

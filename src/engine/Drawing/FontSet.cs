@@ -11,6 +11,7 @@ public sealed class FontSet : IDisposable
 {
     private readonly SKTypeface[] mFaces;
     private readonly SKFont[] mProbes;
+    private readonly Shaper?[] mShapers;
     private readonly Dictionary<int, byte> mFaceOfCodepoint = [];
 
     public FontSet(string name, IReadOnlyList<SKTypeface> faces)
@@ -23,6 +24,7 @@ public sealed class FontSet : IDisposable
         Name = name;
         mFaces = [.. faces];
         mProbes = [.. mFaces.Select(f => new SKFont(f))];
+        mShapers = new Shaper?[mFaces.Length];
     }
 
     public string Name { get; }
@@ -30,6 +32,9 @@ public sealed class FontSet : IDisposable
     public int FaceCount => mFaces.Length;
 
     public SKTypeface Face(int index) => mFaces[index];
+
+    /// <summary>The shaper of a face, made when text in that face is first laid out.</summary>
+    internal Shaper Shaper(int index) => mShapers[index] ??= new Shaper(mFaces[index]);
 
     /// <summary>Reads a font set from font file bytes, the first being the main face.</summary>
     public static FontSet FromBytes(string name, IEnumerable<byte[]> files)
@@ -86,6 +91,11 @@ public sealed class FontSet : IDisposable
         foreach (var probe in mProbes)
         {
             probe.Dispose();
+        }
+
+        foreach (var shaper in mShapers)
+        {
+            shaper?.Dispose();
         }
 
         foreach (var face in mFaces)

@@ -67,6 +67,15 @@ public sealed class TextBlock : IDisposable
 
         var canvas = painter.Canvas;
         var save = canvas.Save();
+
+        // Outlined text half-faded is faded as one picture: drawn piece by piece, the outline's inner half would
+        // show through the see-through letters.
+        if (mStyle.Outline > 0f && alpha < 1f)
+        {
+            painter.PushAlpha(alpha);
+            alpha = 1f;
+        }
+
         canvas.Translate(origin.X, origin.Y);
         if (mStyle.Outline > 0f)
         {
@@ -179,7 +188,38 @@ public sealed class TextBlock : IDisposable
         {
             font?.Dispose();
         }
+
+        Kern(fonts);
     }
+
+    // Each stretch of characters in one face is shaped as a whole, so the face's kerning pairs close up
+    // what the plain advances leave apart. Icons and line breaks end a stretch.
+    private void Kern(FontSet fonts)
+    {
+        for (var start = 0; start < mChars.Count;)
+        {
+            if (!IsShaped(start))
+            {
+                start++;
+                continue;
+            }
+
+            var end = start + 1;
+            while (end < mChars.Count && IsShaped(end) && mFace[end] == mFace[start])
+            {
+                end++;
+            }
+
+            if (end - start > 1)
+            {
+                fonts.Shaper(mFace[start]).Place(mChars, start, end, mGlyph, mAdvance);
+            }
+
+            start = end;
+        }
+    }
+
+    private bool IsShaped(int i) => !mChars[i].IsSprite && mChars[i].Codepoint != '\n';
 
     private static SKFont MakeFont(SKTypeface face, float size) => new(face, size)
     {

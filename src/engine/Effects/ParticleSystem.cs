@@ -24,7 +24,7 @@ public sealed class ParticleSystem : Component
         public bool Alive;
     }
 
-    private readonly PictureRef mPicture = new();
+    private readonly AssetRef<Drawing.Picture> mPicture = new();
 
     public string? Sprite
     {

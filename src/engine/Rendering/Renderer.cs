@@ -290,11 +290,12 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        // World-space particles were placed in the parent's space; undo the node's own placement.
+        // World-space particles were placed in the parent's space (the world's, for an emitter at the root), so
+        // the node's own placement is not theirs.
         var space = world;
-        if (system.WorldSpace && system.Node.Parent is { } parent)
+        if (system.WorldSpace)
         {
-            space = parent.WorldMatrix;
+            space = system.Node.Parent?.WorldMatrix ?? Matrix3x2.Identity;
         }
 
         // Particles grow and shrink all the time: draw one raster copy at the largest size and scale it, rather than

@@ -47,7 +47,7 @@ public sealed class RectMask : Component
 /// </summary>
 public sealed class SpriteMask : Component
 {
-    private readonly PictureRef mPicture = new();
+    private readonly AssetRef<Drawing.Picture> mPicture = new();
 
     public string? Sprite
     {
@@ -58,11 +58,12 @@ public sealed class SpriteMask : Component
     internal Drawing.Picture? Picture => mPicture.Get(Node);
 }
 
-/// <summary>A picture named by path, looked up once and again only when the path changes.</summary>
-internal sealed class PictureRef
+/// <summary>An asset named by path, looked up once and again only when the path changes.</summary>
+internal sealed class AssetRef<T>
+    where T : class
 {
     private string? mPath;
-    private Drawing.Picture? mPicture;
+    private T? mAsset;
     private bool mResolved;
 
     public string? Path
@@ -74,19 +75,27 @@ internal sealed class PictureRef
             {
                 mPath = value;
                 mResolved = false;
-                mPicture = null;
+                mAsset = null;
             }
         }
     }
 
-    public Drawing.Picture? Get(Node node)
+    public T? Get(Node node)
     {
         if (!mResolved && mPath is not null && node.World is { } world)
         {
-            mPicture = world.Runtime.Assets.Get<Drawing.Picture>(mPath);
+            mAsset = world.Runtime.Assets.Get<T>(mPath);
             mResolved = true;
         }
 
-        return mPicture;
+        return mAsset;
+    }
+
+    /// <summary>Takes an asset given directly (not loaded from its path), under the name it goes by.</summary>
+    public void Set(T? asset, string? name)
+    {
+        mAsset = asset;
+        mPath = name;
+        mResolved = true;
     }
 }

@@ -8,47 +8,22 @@ namespace Kivo.Engine;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private string? mSprite;
-    private Drawing.Picture? mResolved;
-    private bool mResolvedPath;
+    private readonly AssetRef<Drawing.Picture> mPicture = new();
+    private readonly AssetRef<Material> mMaterial = new();
     private MaterialValues? mValues;
 
     /// <summary>Asset path of the picture, for example "Graphics/Common/UI/Textures/Frame.png".</summary>
     public string? Sprite
     {
-        get => mSprite;
-        set
-        {
-            if (mSprite == value)
-            {
-                return;
-            }
-
-            mSprite = value;
-            mResolvedPath = false;
-            mResolved = null;
-        }
+        get => mPicture.Path;
+        set => mPicture.Path = value;
     }
 
     /// <summary>The picture drawn: the one at <see cref="Sprite"/>, or one given directly (a screen capture, say).</summary>
     public Drawing.Picture? Picture
     {
-        get
-        {
-            if (!mResolvedPath && mSprite is not null && Node.World is { } world)
-            {
-                mResolved = world.Runtime.Assets.Get<Drawing.Picture>(mSprite);
-                mResolvedPath = true;
-            }
-
-            return mResolved;
-        }
-        set
-        {
-            mResolved = value;
-            mResolvedPath = true;
-            mSprite = value?.Name;
-        }
+        get => mPicture.Get(Node);
+        set => mPicture.Set(value, value?.Name);
     }
 
     public bool Sliced { get; set; } = true;
@@ -64,39 +39,15 @@ public sealed class Image : Graphic
     /// <summary>Keep the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    private string? mMaterial;
-    private Material? mMaterialAsset;
-    private bool mMaterialResolved;
-
     /// <summary>Path of a material asset that gives this picture a colour look.</summary>
     public string? Material
     {
-        get => mMaterial;
-        set
-        {
-            if (mMaterial != value)
-            {
-                mMaterial = value;
-                mMaterialResolved = false;
-                mMaterialAsset = null;
-            }
-        }
+        get => mMaterial.Path;
+        set => mMaterial.Path = value;
     }
 
     /// <summary>The material at <see cref="Material"/>, looked up once.</summary>
-    internal Material? MaterialAsset
-    {
-        get
-        {
-            if (!mMaterialResolved && mMaterial is not null && Node.World is { } world)
-            {
-                mMaterialAsset = world.Runtime.Assets.Get<Material>(mMaterial);
-                mMaterialResolved = true;
-            }
-
-            return mMaterialAsset;
-        }
-    }
+    internal Material? MaterialAsset => mMaterial.Get(Node);
 
     /// <summary>Per-instance material values, such as a sepia switch; see <see cref="Engine.Material"/>.</summary>
     public MaterialValues Values => mValues ??= new MaterialValues();

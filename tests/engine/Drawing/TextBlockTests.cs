@@ -32,6 +32,31 @@ public sealed class TextBlockTests : IDisposable
         Assert.Equal(3, text.LayoutCount);
     }
 
+    [Theory]
+    [InlineData("AV", true)]
+    [InlineData("To", true)]
+    [InlineData("HH", false)]
+    public void Kerning_pairs_close_up_and_other_letters_keep_their_advances(string pair, bool kerned)
+    {
+        float Width(string text)
+        {
+            using var block = new TextBlock();
+            block.Set(text, Style with { ShrinkToFit = false }, SKSize.Empty);
+            return block.ContentSize.Width;
+        }
+
+        var apart = Width(pair[..1]) + Width(pair[1..]);
+        var together = Width(pair);
+        if (kerned)
+        {
+            Assert.True(together < apart - 1f, $"{pair}: {together} laid out, {apart} apart");
+        }
+        else
+        {
+            Assert.Equal(apart, together, 2);
+        }
+    }
+
     [Fact]
     public void Long_text_wraps_at_spaces_and_shrinks_to_fit_but_never_below_the_smallest_size()
     {
@@ -130,6 +155,38 @@ public sealed class TextBlockTests : IDisposable
         }
 
         Assert.True(CountInk(b) > CountInk(a) * 1.3);
+    }
+
+    [Fact]
+    public void Half_faded_outlined_text_is_the_opaque_text_at_half_strength()
+    {
+        using var text = new TextBlock();
+        text.Set("Go", Style with { Size = 60, Color = SKColors.Lime, Outline = 4, OutlineColor = SKColors.Red }, new SKSize(200, 100));
+        using var opaque = Canvas.Surface(200, 100);
+        using var faded = Canvas.Surface(200, 100);
+        foreach (var (surface, alpha) in new[] { (opaque, 1f), (faded, 0.5f) })
+        {
+            using var painter = new Painter(surface);
+            surface.Canvas.Clear(SKColors.Blue);
+            painter.DrawText(text, SKPoint.Empty, alpha);
+        }
+
+        using var a = SKBitmap.FromImage(opaque.Snapshot());
+        using var b = SKBitmap.FromImage(faded.Snapshot());
+        var worst = 0;
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 200; x++)
+            {
+                var o = a.GetPixel(x, y);
+                var f = b.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Abs((o.Red / 2) - f.Red));
+                worst = Math.Max(worst, Math.Abs((o.Green / 2) - f.Green));
+                worst = Math.Max(worst, Math.Abs(((o.Blue + 255) / 2) - f.Blue));
+            }
+        }
+
+        Assert.InRange(worst, 0, 2);
     }
 
     [Fact]
