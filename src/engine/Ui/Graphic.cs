@@ -8,7 +8,7 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer hits this graphic's rectangle (and so whatever handles it up the hierarchy).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>How the graphic meets sprite masks: drawn everywhere, only inside a mask, or only outside.</summary>
+    /// <summary>How the graphic meets sprite masks: drawn everywhere, or only inside a mask.</summary>
     public MaskInteraction MaskInteraction { get; set; }
 
     public float Alpha
@@ -22,7 +22,6 @@ public enum MaskInteraction
 {
     None,
     Inside,
-    Outside,
 }
 
 /// <summary>Fades a node and everything below it as one, and can make it ignore the pointer.</summary>
