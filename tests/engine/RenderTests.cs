@@ -116,6 +116,11 @@ public sealed class RenderTests
               </Node>
               <Node name="Hidden" at="0 3"><Group alpha="0"/><Image sprite="Pic/White.png"/></Node>
               <Node name="After" at="2 0"><Image sprite="Pic/White.png"/></Node>
+              <Node name="Split" at="-2 3"><Group alpha="0.5"/>
+                <Node name="Low"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+                <Node name="High" order="5"><Image sprite="Pic/White.png" color="#FF0000"/></Node>
+              </Node>
+              <Node name="Between" at="-2 3" order="3"><Image sprite="Pic/White.png" color="#00FF00"/></Node>
             </Scene>
             """);
         using var host = new HeadlessHost(f.Runtime);
@@ -130,10 +135,16 @@ public sealed class RenderTests
         Assert.Equal(Color.Black, host.PixelAt(new Vector2(300, 212)));
         Assert.Equal(Color.White, host.PixelAt(new Vector2(500, 512)));
 
+        // A group whose pieces the sorting order splits around another piece fades each run on its own, and
+        // the piece between them is not faded.
+        AssertNear(new Color(0.5f, 0.5f, 0), host.PixelAt(new Vector2(100, 212)));
+        Assert.Equal(4, f.Runtime.Renderer.FadeLayerCount);
+
         // Opaque again, the group draws its pieces as they are.
         f.World.Find("Half")!.GetComponent<Group>()!.Alpha = 1f;
         host.Draw();
         Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(300, 512)));
+        Assert.Equal(3, f.Runtime.Renderer.FadeLayerCount);
     }
 
     [Fact]

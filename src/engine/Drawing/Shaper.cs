@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -19,10 +20,18 @@ internal sealed class Shaper : IDisposable
 
     public Shaper(SKTypeface typeface)
     {
+        // The face's bytes are copied to memory the collector never moves or frees; HarfBuzz gives it back
+        // when the last of its objects that read the face is gone.
         using var stream = typeface.OpenStream(out var index);
-        var bytes = new byte[stream.Length];
-        stream.Read(bytes, bytes.Length);
-        mBlob = Blob.FromStream(new MemoryStream(bytes, writable: false));
+        var length = stream.Length;
+        var data = Marshal.AllocHGlobal(Math.Max(length, 1));
+        if (stream.Read(data, length) != length)
+        {
+            Marshal.FreeHGlobal(data);
+            throw new InvalidDataException($"{typeface.FamilyName}: the face's data cannot be read whole");
+        }
+
+        mBlob = new Blob(data, length, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(data));
         mFace = new Face(mBlob, index);
         mFont = new HarfBuzzSharp.Font(mFace);
         mUnitsPerEm = mFace.UnitsPerEm;

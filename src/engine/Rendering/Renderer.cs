@@ -28,6 +28,9 @@ public sealed class Renderer : IDisposable
     /// <summary>How many pieces the last frame drew.</summary>
     public int DrawnCount { get; private set; }
 
+    /// <summary>How many layers the last frame drew part-faded groups into.</summary>
+    public int FadeLayerCount { get; private set; }
+
     /// <summary>
     /// Asks for a copy of an area of the next drawn frame, in viewport pixels (left, top, width, height); the
     /// copy arrives as a picture of that size.
@@ -51,6 +54,7 @@ public sealed class Renderer : IDisposable
         }
 
         mList.Build(mRuntime.World);
+        FadeLayerCount = 0;
         var drawn = 0;
         for (var i = 0; i < mList.Count; i++)
         {
@@ -119,6 +123,7 @@ public sealed class Renderer : IDisposable
         {
             var f = mFadesToOpen[i];
             mOpenFades.Add((f, painter.PushAlpha(fades[f].Alpha)));
+            FadeLayerCount++;
         }
     }
 
