@@ -14,10 +14,7 @@ public sealed class Renderer : IDisposable
     private readonly Runtime mRuntime;
     private readonly DrawList mList = new();
     private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
-
-    // The faded groups whose layers are open, outermost first, with the save count that closes each.
-    private readonly List<(int Fade, int Save)> mOpenFades = [];
-    private readonly List<int> mFadesToOpen = [];
+    private readonly FadeLayers mFades = new();
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
 
     public Renderer(Runtime runtime)
@@ -29,7 +26,7 @@ public sealed class Renderer : IDisposable
     public int DrawnCount { get; private set; }
 
     /// <summary>How many layers the last frame drew part-faded groups into.</summary>
-    public int FadeLayerCount { get; private set; }
+    public int FadeLayerCount => mFades.Opened;
 
     /// <summary>
     /// Asks for a copy of an area of the next drawn frame, in viewport pixels (left, top, width, height); the
@@ -54,7 +51,7 @@ public sealed class Renderer : IDisposable
         }
 
         mList.Build(mRuntime.World);
-        FadeLayerCount = 0;
+        mFades.Begin(mList.Fades);
         var drawn = 0;
         for (var i = 0; i < mList.Count; i++)
         {
@@ -64,7 +61,7 @@ public sealed class Renderer : IDisposable
                 continue;
             }
 
-            EnterFade(painter, item.Fade);
+            mFades.Enter(painter, item.Fade);
             var save = canvas.Save();
             if (item.Masked)
             {
@@ -90,63 +87,10 @@ public sealed class Renderer : IDisposable
             drawn++;
         }
 
-        CloseFadesAbove(canvas, 0);
+        mFades.CloseAll(canvas);
         DrawnCount = drawn;
         canvas.SetMatrix(baseMatrix);
         TakeCaptures(painter, baseMatrix);
-    }
-
-    /// <summary>
-    /// Leaves the open group layers that the next piece is not in and opens the ones it is in, outermost first.
-    /// The pieces of one group usually follow each other in the draw order, so each group is one layer; a group
-    /// whose pieces are split by the sorting order gets a layer for each run.
-    /// </summary>
-    private void EnterFade(Painter painter, int fade)
-    {
-        var fades = mList.Fades;
-        var keep = 0;
-        mFadesToOpen.Clear();
-        for (var f = fade; f >= 0; f = fades[f].Parent)
-        {
-            var open = OpenIndex(f);
-            if (open >= 0)
-            {
-                keep = open + 1;
-                break;
-            }
-
-            mFadesToOpen.Add(f);
-        }
-
-        CloseFadesAbove(painter.Canvas, keep);
-        for (var i = mFadesToOpen.Count - 1; i >= 0; i--)
-        {
-            var f = mFadesToOpen[i];
-            mOpenFades.Add((f, painter.PushAlpha(fades[f].Alpha)));
-            FadeLayerCount++;
-        }
-    }
-
-    private int OpenIndex(int fade)
-    {
-        for (var i = 0; i < mOpenFades.Count; i++)
-        {
-            if (mOpenFades[i].Fade == fade)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private void CloseFadesAbove(SKCanvas canvas, int keep)
-    {
-        if (mOpenFades.Count > keep)
-        {
-            canvas.RestoreToCount(mOpenFades[keep].Save);
-            mOpenFades.RemoveRange(keep, mOpenFades.Count - keep);
-        }
     }
 
     private void DrawPart(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
