@@ -1,3 +1,4 @@
+using Kivo.App;
 using Kivo.Common;
 using Kivo.Playtest;
 using DateText = Kivo.Util.DateText;
@@ -34,6 +35,7 @@ public sealed class ProfileJourney : IDisposable
     [InlineData("race-over", "Result", TutorialKind.FirstRaceResult)]
     [InlineData("lottery", "Gacha", TutorialKind.SecondRaceGacha)]
     [InlineData("mid-race", "Home", TutorialKind.ThirdRace)]
+    [InlineData("complete", "Home", TutorialKind.End)]
     public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene, TutorialKind step)
     {
         Profile.Play(stage, mFolder);
@@ -54,6 +56,14 @@ public sealed class ProfileJourney : IDisposable
             Assert.True(game.Save.GetPlayerDistance() > game.Save.GetTortoiseDistance());
             var left = DateText.ParseOrEarliest(game.Save.GetDateOnDailyRaceEnd()) - game.Clock.GetUtcNow();
             Assert.InRange(left, TimeSpan.FromHours(10), TimeSpan.FromHours(12));
+        }
+
+        // The whole book, and a free race begun a little before the launch.
+        if (stage == "complete")
+        {
+            Assert.Equal(Constant.TortoiseCompleteCount, Kivo.Util.RecordUtil.GetCollectionCount(game.Save));
+            Assert.True(game.Save.GetIsOnRace());
+            Assert.Equal(TortoiseKind.Default, game.Save.GetCurtTortoiseKind());
         }
 
         Assert.Equal(step, game.Save.GetCurtTutorialKind());

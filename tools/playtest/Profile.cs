@@ -16,6 +16,7 @@ public static class Profile
             ["race-over"] = (TimeSpan.FromMinutes(20), RaceOver),
             ["lottery"] = (TimeSpan.FromMinutes(30), Lottery),
             ["mid-race"] = (TimeSpan.FromHours(11) + TimeSpan.FromMinutes(10), MidRace),
+            ["complete"] = (TimeSpan.FromDays(120), Complete),
         };
 
     /// <summary>Plays a stage into a data folder that must be empty or new; the game is quit as a player would.</summary>
@@ -74,5 +75,24 @@ public static class Profile
         Routes.WalkFor(game, TimeSpan.FromMinutes(2), stride: 10);
         Routes.Away(game, TimeSpan.FromHours(11));
         Routes.WalkFor(game, TimeSpan.FromMinutes(1), stride: 5);
+    }
+
+    /// <summary>
+    /// The whole book: every tortoise booked, every challenger beaten and every story it brings told, on the gems the
+    /// races and videos gave; then the phone left at the lottery until a little before now, the free race begun and
+    /// the book opened from the race screen.
+    /// </summary>
+    private static void Complete(Playtest game)
+    {
+        Routes.ThroughTheLessons(game);
+        Routes.CollectTheBook(game);
+        var away = TimeProvider.System.GetUtcNow() - TimeSpan.FromMinutes(20) - game.Clock.GetUtcNow();
+        if (away > TimeSpan.Zero)
+        {
+            game.Pause(away);
+            Routes.UntilTheLotteryWaits(game, new Routes.CollectionTally());
+        }
+
+        Routes.OpenTheBookFromTheRace(game);
     }
 }
