@@ -9,6 +9,7 @@ namespace Kivo.Desktop.Host;
 public sealed class QuitSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> mRegistrations = [];
+    private readonly ManualResetEventSlim mArrived = new();
     private int mRequested;
 
     public QuitSignals()
@@ -28,7 +29,14 @@ public sealed class QuitSignals : IDisposable
 
     public bool IsRequested => Volatile.Read(ref mRequested) != 0;
 
-    public void Request() => Volatile.Write(ref mRequested, 1);
+    public void Request()
+    {
+        Volatile.Write(ref mRequested, 1);
+        mArrived.Set();
+    }
+
+    /// <summary>Sleeps for the given time, or less when a quit signal arrives meanwhile.</summary>
+    public void Wait(TimeSpan timeout) => mArrived.Wait(timeout);
 
     public void Dispose()
     {
@@ -36,6 +44,8 @@ public sealed class QuitSignals : IDisposable
         {
             registration.Dispose();
         }
+
+        mArrived.Dispose();
     }
 
     private void OnSignal(PosixSignalContext context)

@@ -127,8 +127,9 @@ public sealed class GameWindow : IDisposable
                     client.Pause();
                 }
 
-                // Nothing is drawn while minimised; wake a few times a second for events and signals only.
-                Raylib.WaitTime(MinimisedPollMilliseconds / 1000.0);
+                // Nothing is drawn while minimised; wake a few times a second for the window's events, or at once for
+                // a quit signal. (The window library's own wait spins for the last part of every wait.)
+                signals.Wait(TimeSpan.FromMilliseconds(MinimisedPollMilliseconds));
                 Poll();
                 continue;
             }
