@@ -16,6 +16,7 @@ public static partial class Bench
     public static void Run(TextWriter output)
     {
         RunHeadless(output);
+        RunRaces(output);
         RunWindow(output);
     }
 
