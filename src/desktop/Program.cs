@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Kivo.Desktop.CommandLine;
 using Kivo.Desktop.Host;
 using Kivo.Desktop.Window;
@@ -16,7 +17,8 @@ public static class Program
         var root = KivoCommand.Build(Play.Run);
         try
         {
-            return root.Parse(args).Invoke();
+            // Failures of any command, not only the game's, go to a log file rather than a bare stack trace.
+            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (Exception e)
         {

@@ -56,7 +56,12 @@ public static class StepCommands
                 return 1;
             }
 
-            using var store = new StepStore(dataDirectory(result));
+            using var store = OpenStore(dataDirectory(result), error);
+            if (store is null)
+            {
+                return 1;
+            }
+
             if (fromText is null || toText is null)
             {
                 var start = now - TimeSpan.FromSeconds(1);
@@ -120,7 +125,12 @@ public static class StepCommands
                 return 1;
             }
 
-            using var store = new StepStore(dataDirectory(result));
+            using var store = OpenStore(dataDirectory(result), error);
+            if (store is null)
+            {
+                return 1;
+            }
+
             int added = store.Import(parsed.Rows);
             long steps = parsed.Rows.Sum(row => (long)row.Steps);
             output.WriteLine(Invariant($"Imported {added:N0} new rows of {parsed.Rows.Count:N0} ({steps:N0} steps in the file)."));
@@ -140,7 +150,12 @@ public static class StepCommands
         show.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
-            using var store = new StepStore(dataDirectory(result));
+            using var store = OpenStore(dataDirectory(result), result.InvocationConfiguration.Error);
+            if (store is null)
+            {
+                return 1;
+            }
+
             var zone = clock.LocalTimeZone;
             var today = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), zone).Date;
             long total = 0;
@@ -157,6 +172,20 @@ public static class StepCommands
             return 0;
         });
         return show;
+    }
+
+    /// <summary>Opens the step record, or says why the data directory cannot hold it.</summary>
+    private static StepStore? OpenStore(string directory, TextWriter error)
+    {
+        try
+        {
+            return new StepStore(directory);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            error.WriteLine($"kivo: the data directory {directory} cannot hold the step record: {failure.Message}");
+            return null;
+        }
     }
 
     private static long LocalMidnightMs(DateTime day, TimeZoneInfo zone)

@@ -69,6 +69,24 @@ public sealed class StepCommandsTests : IDisposable
         Assert.Equal(0, StepsOnRecord());
     }
 
+    [Theory]
+    [InlineData("add", "500")]
+    [InlineData("show")]
+    public void A_data_directory_that_cannot_be_made_is_one_clear_line(params string[] args)
+    {
+        var blocker = Path.Combine(mDirectory, "a-file");
+        File.WriteAllText(blocker, "");
+        var unusable = Path.Combine(blocker, "kivo");
+        var root = new RootCommand { StepCommands.Create(_ => unusable, mClock) };
+        var error = new StringWriter();
+
+        int code = root.Parse(["steps", .. args]).Invoke(new InvocationConfiguration { Output = new StringWriter(), Error = error });
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(unusable, line);
+    }
+
     [Fact]
     public void An_export_imports_once_with_or_without_header()
     {
