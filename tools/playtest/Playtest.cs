@@ -223,11 +223,13 @@ public sealed class Playtest : IDisposable
         return this;
     }
 
-    /// <summary>Puts the game in the background for a while (the clock moves on) and brings it back.</summary>
+    /// <summary>
+    /// Puts the game in the background for a while (the clock moves on) and brings it back. As with a minimised
+    /// window, no frame runs in between: a scene whose load was due starts only after the return.
+    /// </summary>
     public Playtest Pause(TimeSpan away)
     {
         Game.Pause();
-        Step();
         Clock.Advance(away);
         Game.Resume();
         return Step();

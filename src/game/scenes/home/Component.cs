@@ -194,6 +194,8 @@ public sealed partial class Component : IRaceComponent
 
     void IRaceComponent.ClearCalledWinCheck() => Application.Instance.IsCheckCalled = false;
 
+    void IRaceComponent.SaveNow() => Application.Instance.QueueSafetySave();
+
     void IRaceComponent.CancelAllNotification() => Application.Instance.NtfManager.CancelAllNotification();
 
     void IRaceComponent.SetNotification(DateTime raceEnd)

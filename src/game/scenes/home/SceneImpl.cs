@@ -48,11 +48,12 @@ public sealed partial class SceneImpl
         var save = mComponent.SaveAccessor;
         AnalyticsRequestor.Home_RaceSceneEnter(save.GetIsJunkAppear(), mComponent.UiManager.AdMovie.MovieBalloon.IsAppear, save.GetJunkRarity());
         AddRevisitHomeIfNeeded();
-        OnComeScene(false);
 
-        // Steps counted before this moment are counted once, by the queries for the time away.
-        App.PedometerManager.Pedometer.PullRealTimeSteps();
+        // The steps kept unapplied at the last leave are counted once, by the catch-up's queries for the time
+        // away, which also took what the step record held live up to then. What was walked since (while the
+        // catch-up played, or while the game sat in the background on it) is still to count, here and live.
         mComponent.StepManager.Pull();
+        OnComeScene(false);
     }
 
     public void Initialize()

@@ -135,6 +135,7 @@ public sealed class RaceManagerTests
         Assert.Equal(races + 1, mGame.Save.GetTotalRaceCount());
         Assert.Equal([RuleFixture.Start.AddHours(23)], mHome.Reminders);
         Assert.True(mHome.CalledWinCleared);
+        Assert.Equal(1, mHome.Saves);
     }
 
     private RaceManager ProxyRunUntil(DateTime runEnd)
@@ -218,6 +219,10 @@ public sealed class RaceManagerTests
         public void CancelAllNotification() => Reminders.Clear();
 
         public void ClearCalledWinCheck() => CalledWinCleared = true;
+
+        public void SaveNow() => Saves++;
+
+        public int Saves { get; private set; }
 
         public void OnEndProxyRun() => ProxyRunsEnded++;
 

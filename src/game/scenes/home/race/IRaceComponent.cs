@@ -27,4 +27,7 @@ public interface IRaceComponent
 
     /// <summary>Lets the called-win offer come again.</summary>
     void ClearCalledWinCheck();
+
+    /// <summary>Queues the state for saving now, without waiting for it.</summary>
+    void SaveNow();
 }

@@ -161,6 +161,10 @@ public sealed class RaceManager
         {
             mSave.AddTotalRaceCount();
         }
+
+        // Written at once rather than at the next minute's safety save: a game killed in its first minute
+        // would otherwise come back with no race at all, and the steps walked in it lost.
+        mComponent.SaveNow();
     }
 
     public void Update()

@@ -116,6 +116,9 @@ public sealed partial class Scene : Component, IScene
         // Pending steps are not saved until a step report books them: the booking ends this mode.
         RaceUtil.StartNotAutoSave(Application.Instance);
 
+        // What the step record holds live up to this moment is counted below, by its history; the race screen
+        // counts live only what is walked after it.
+        Application.Instance.PedometerManager.Pedometer.PullRealTimeSteps();
         CheckPointUtil.GetRaceStartTime(mSave, out var raceStart);
         DateOnLastLeaveHome(out var lastLeave);
         DateOnRaceEnd(out var raceEnd);
