@@ -27,6 +27,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--server")]
+    [InlineData("--server http://203.0.113.5:5080")]
+    [InlineData("--server not-an-address")]
     [InlineData("bench --frames many")]
     public void Bad_arguments_are_refused_with_a_message(string line)
     {

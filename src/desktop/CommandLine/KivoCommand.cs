@@ -30,6 +30,7 @@ public sealed class CommonOptions
     {
         Description = "Play against the game backend at this address instead of the one built in",
         HelpName = "URL",
+        Validators = { CheckServer },
     };
 
     public Option<string?> DataDir { get; } = new("--data-dir")
@@ -38,6 +39,30 @@ public sealed class CommonOptions
         HelpName = "DIR",
         Recursive = true,
     };
+
+    /// <summary>An address the game would refuse to send accounts to is a mistake on the command line, not a crash.</summary>
+    private static void CheckServer(System.CommandLine.Parsing.OptionResult result)
+    {
+        if (result.GetValueOrDefault<string?>() is not { } text)
+        {
+            return;
+        }
+
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address))
+        {
+            result.AddError($"'{text}' is not an address; give one such as https://example.org or http://127.0.0.1:5080.");
+            return;
+        }
+
+        try
+        {
+            Kivo.Device.Network.HttpBackendConnection.CheckAddress(address);
+        }
+        catch (ArgumentException e)
+        {
+            result.AddError(e.Message.Replace(" (Parameter 'address')", "", StringComparison.Ordinal));
+        }
+    }
 
     public string DataDirectory(ParseResult parse) => parse.GetValue(DataDir) is { Length: > 0 } dir ? dir : Host.DataDirectory.DefaultPath();
 
