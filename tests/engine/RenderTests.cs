@@ -136,15 +136,16 @@ public sealed class RenderTests
         Assert.Equal(Color.White, host.PixelAt(new Vector2(500, 512)));
 
         // A group whose pieces the sorting order splits around another piece fades each run on its own, and
-        // the piece between them is not faded.
+        // the piece between them is not faded. The inner group, one picture alone, needs no layer of its own.
         AssertNear(new Color(0.5f, 0.5f, 0), host.PixelAt(new Vector2(100, 212)));
-        Assert.Equal(4, f.Runtime.Renderer.FadeLayerCount);
+        Assert.Equal(3, f.Runtime.Renderer.FadeLayerCount);
 
-        // Opaque again, the group draws its pieces as they are.
+        // Opaque again, the group draws its pieces as they are; the inner group still fades its one picture.
         f.World.Find("Half")!.GetComponent<Group>()!.Alpha = 1f;
         host.Draw();
         Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(300, 512)));
-        Assert.Equal(3, f.Runtime.Renderer.FadeLayerCount);
+        AssertNear(new Color(0, 0.5f, 0), host.PixelAt(new Vector2(300, 812)));
+        Assert.Equal(2, f.Runtime.Renderer.FadeLayerCount);
     }
 
     [Fact]

@@ -115,6 +115,13 @@ public sealed class Painter : IDisposable
         return Canvas.SaveLayer(mLayerPaint);
     }
 
+    /// <summary>As <see cref="PushAlpha(float)"/>, for a layer that nothing drawn reaches beyond the bounds.</summary>
+    public int PushAlpha(float alpha, SKRect bounds)
+    {
+        mLayerPaint.Color = SKColors.White.WithAlpha(ToByte(alpha));
+        return Canvas.SaveLayer(bounds, mLayerPaint);
+    }
+
     /// <summary>Everything drawn until the matching <see cref="Restore"/> is cut to the rectangle.</summary>
     public int PushClip(SKRect rect)
     {

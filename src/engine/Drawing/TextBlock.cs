@@ -72,7 +72,7 @@ public sealed class TextBlock : IDisposable
         // show through the see-through letters.
         if (mStyle.Outline > 0f && alpha < 1f)
         {
-            painter.PushAlpha(alpha);
+            painter.PushAlpha(alpha, InkBounds(origin));
             alpha = 1f;
         }
 
@@ -113,6 +113,25 @@ public sealed class TextBlock : IDisposable
     }
 
     public void Dispose() => ClearRuns();
+
+    // Where the letters, their outline and the icons can leave ink, placed at the origin: a layer no bigger.
+    private SKRect InkBounds(SKPoint origin)
+    {
+        var ink = SKRect.Empty;
+        for (var i = 0; i < mRuns.Count; i++)
+        {
+            ink.Union(mRuns[i].Blob.Bounds);
+        }
+
+        for (var i = 0; i < mSprites.Count; i++)
+        {
+            ink.Union(mSprites[i].Rect);
+        }
+
+        ink.Inflate(mStyle!.Outline + 1f, mStyle.Outline + 1f);
+        ink.Offset(origin);
+        return ink;
+    }
 
     private static SKRect Fit(SKSize picture, SKRect box)
     {

@@ -14,7 +14,10 @@ internal struct DrawItem
     public int Order;
     public int Sequence;
 
-    /// <summary>The alpha the piece itself is drawn with: 0 under a hidden group, else 1. A group's partial fade is its layer's.</summary>
+    /// <summary>
+    /// The alpha the piece itself is drawn with: 0 under a hidden group, else 1, or the fade of a group it is the
+    /// only piece of. Any other group's partial fade is its layer's.
+    /// </summary>
     public float Alpha;
 
     /// <summary>The innermost partly faded group the piece is drawn in (an index into the list's fades), or -1.</summary>
@@ -47,6 +50,9 @@ internal sealed class DrawList
 
     private readonly List<(float Alpha, int Parent)> mFades = [];
 
+    // How many drawn pieces lie in each faded group, its inner groups' included.
+    private readonly List<int> mPieces = [];
+
     public void Build(World world)
     {
         Count = 0;
@@ -64,7 +70,52 @@ internal sealed class DrawList
             }
         }
 
+        FoldLoneFades();
         mItems.AsSpan(0, Count).Sort(sOrder);
+    }
+
+    /// <summary>
+    /// A faded group with a single piece in it needs no layer of its own: nothing inside it can overlap, so the
+    /// piece is simply drawn at the group's alpha. Layers are dear on the GPU, and most fades are of one picture.
+    /// </summary>
+    private void FoldLoneFades()
+    {
+        if (mFades.Count == 0)
+        {
+            return;
+        }
+
+        mPieces.Clear();
+        for (var f = 0; f < mFades.Count; f++)
+        {
+            mPieces.Add(0);
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            var part = mItems[i].Part;
+            if (part is BoxCollider || mItems[i].Alpha <= 0f)
+            {
+                continue;
+            }
+
+            // A particle system's sparks overlap one another, so it counts as more than one piece.
+            var pieces = part is ParticleSystem ? 2 : 1;
+            for (var f = mItems[i].Fade; f >= 0; f = mFades[f].Parent)
+            {
+                mPieces[f] += pieces;
+            }
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            ref var item = ref mItems[i];
+            while (item.Fade >= 0 && mPieces[item.Fade] == 1)
+            {
+                item.Alpha *= mFades[item.Fade].Alpha;
+                item.Fade = mFades[item.Fade].Parent;
+            }
+        }
     }
 
     private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, int fade, bool blocked, bool masked, Color tint, SortingLayers layers, ref int sequence)
