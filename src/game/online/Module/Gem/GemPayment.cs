@@ -11,13 +11,16 @@ namespace Kivo.Module.Gem;
 /// </summary>
 public sealed class GemPayment(GemManager aGems, UseGemUpdater aUpdater, Accessor aSave)
 {
+    /// <summary>Paid gems of the last spend that the backend has not yet been told of.</summary>
+    private int mUnreportedPaid;
+
     public GemManager.Result Result { get; private set; } = GemManager.Result.TERM;
 
     public bool IsSuccess => GemManager.IsSuccess(Result);
 
     public bool IsNotEnoughGem => GemManager.IsNotEnoughGem(Result);
 
-    /// <summary>Asks the wallet whether the price can be paid and waits, a frame at a time, for the answer.</summary>
+    /// <summary>Asks the wallet whether the price can be paid and waits, a frame at a time, for the answer, which is acted on in the frame it comes.</summary>
     public IEnumerator Check(Dialog? aDialog, int aCount)
     {
         Result = GemManager.Result.TERM;
@@ -25,6 +28,11 @@ public sealed class GemPayment(GemManager aGems, UseGemUpdater aUpdater, Accesso
         while (!aGems.IsRequestEnd)
         {
             aGems.RequestUpdate();
+            if (aGems.IsRequestEnd)
+            {
+                break;
+            }
+
             yield return null;
         }
 
@@ -32,7 +40,12 @@ public sealed class GemPayment(GemManager aGems, UseGemUpdater aUpdater, Accesso
     }
 
     /// <summary>Spends the price once the screen's own writes are made; answers the free and paid gems used.</summary>
-    public (int Free, int Paid) Spend(int aCount, UseGemReason aReason) => aGems.UseLocalGem(aCount, aReason);
+    public (int Free, int Paid) Spend(int aCount, UseGemReason aReason)
+    {
+        var used = aGems.UseLocalGem(aCount, aReason);
+        mUnreportedPaid += used.Paid;
+        return used;
+    }
 
     /// <summary>Saves, waits until the save is on disk, then reports any paid gems.</summary>
     public IEnumerator Commit()
@@ -43,9 +56,18 @@ public sealed class GemPayment(GemManager aGems, UseGemUpdater aUpdater, Accesso
             yield return null;
         }
 
-        if (GemManager.IsUsedPaidGem(Result))
+        Report();
+    }
+
+    /// <summary>Tells the backend of the paid gems spent, once the spend's save is on disk; a spend of free gems only tells nothing.</summary>
+    public void Report()
+    {
+        if (mUnreportedPaid <= 0)
         {
-            aUpdater.SendUsedGem();
+            return;
         }
+
+        mUnreportedPaid = 0;
+        aUpdater.SendUsedGem();
     }
 }

@@ -171,16 +171,14 @@ public sealed partial class StateManager
     private IEnumerator BuyTicketsAndStart(int aMissing, int aCost, int aDuration, TortoiseKind aKind)
     {
         var save = mComponentRef!.SaveAccessor;
-        var gems = mComponentRef.GemManager;
+        var payment = new GemPayment(mComponentRef.GemManager, App.UseGemUpdater, save);
         SetEventSystemEnable(false);
-        gems.CheckEnoughGem(Dialog.SharedDialog, aMissing);
-        while (!gems.IsRequestEnd)
+        for (var check = payment.Check(Dialog.SharedDialog, aMissing); check.MoveNext();)
         {
-            gems.RequestUpdate();
-            yield return null;
+            yield return check.Current;
         }
 
-        var result = gems.GetResult();
+        var result = payment.Result;
         if (GemManager.IsNotEnoughGem(result))
         {
             AnalyticsRequestor.CollectionProxy_GemShortage();
@@ -218,20 +216,13 @@ public sealed partial class StateManager
         }
 
         save.AddProxyTicketCount(aMissing);
-        var (free, paid) = gems.UseLocalGem(aMissing, UseGemReason.ProxyRun);
+        var (free, paid) = payment.Spend(aMissing, UseGemReason.ProxyRun);
         AnalyticsRequestor.CollectionProxy_TicketBuy(paid, free);
         save.AddProxyTicketCount(-aCost);
         StartProxy(aDuration, aKind);
-        save.Save();
-        yield return null;
-        while (!save.IsEndSave())
+        for (var commit = payment.Commit(); commit.MoveNext();)
         {
-            yield return null;
-        }
-
-        if (GemManager.IsUsedPaidGem(result))
-        {
-            App.UseGemUpdater.SendUsedGem();
+            yield return commit.Current;
         }
 
         SetEventSystemEnable(true);

@@ -107,7 +107,7 @@ public sealed partial class StateManager
     private IEnumerator BoostByGem()
     {
         yield return CheckEnoughGem(1);
-        if (GemManager.IsNotEnoughGem(mGemResult))
+        if (GemManager.IsNotEnoughGem(GemResult))
         {
             AnalyticsRequestor.HomeBoost_GemShortage();
             var shop = false;
@@ -121,17 +121,14 @@ public sealed partial class StateManager
             yield break;
         }
 
-        if (GemManager.IsSuccess(mGemResult))
+        if (GemManager.IsSuccess(GemResult))
         {
             yield return StopIfRaceIsOverBeforePaying();
-            var (free, paid) = mComponentRef.GemManager.UseLocalGem(1, UseGemReason.Boost);
+            var (free, paid) = mPayment.Spend(1, UseGemReason.Boost);
             BoostManager.StartBoostSetSaveData();
             yield return Until(SaveAccessor.IsEndSave);
             AnalyticsRequestor.HomeBoost_Use(BoostSrcKind.Gem, paid, free);
-            if (GemManager.IsUsedPaidGem(mGemResult))
-            {
-                App.UseGemUpdater.SendUsedGem();
-            }
+            mPayment.Report();
 
             BoostManager.StartBoostAppearance();
         }
@@ -281,7 +278,7 @@ public sealed partial class StateManager
         {
             yield return CheckEnoughGem(1);
             SetEventSystemEnable(true);
-            if (GemManager.IsNotEnoughGem(mGemResult))
+            if (GemManager.IsNotEnoughGem(GemResult))
             {
                 AnalyticsRequestor.HomeBoost_RecastGemShortage();
                 var shop = false;
@@ -296,7 +293,7 @@ public sealed partial class StateManager
             }
 
             // The recharge may have ended on its own while the player answered: then there is nothing to pay for.
-            if (!GemManager.IsSuccess(mGemResult) || !BoostManager.IsChargeBoost())
+            if (!GemManager.IsSuccess(GemResult) || !BoostManager.IsChargeBoost())
             {
                 ChangeState(State.Main);
                 yield break;
@@ -310,16 +307,13 @@ public sealed partial class StateManager
         mComponentRef.DemoManager.StartDemo(DemoKind.ChargeBoost);
         if (!byTicket)
         {
-            (free, paid) = mComponentRef.GemManager.UseLocalGem(1, UseGemReason.BoostRecast);
+            (free, paid) = mPayment.Spend(1, UseGemReason.BoostRecast);
         }
 
         BoostManager.ChargeFinish();
         yield return Until(SaveAccessor.IsEndSave);
         AnalyticsRequestor.HomeBoost_RecastUse(byTicket, paid, free);
-        if (!byTicket && paid > 0)
-        {
-            App.UseGemUpdater.SendUsedGem();
-        }
+        mPayment.Report();
 
         while (v >= 0)
         {

@@ -48,7 +48,7 @@ public sealed partial class StateManager
         if (useGem)
         {
             yield return CheckEnoughGem(1);
-            if (GemManager.IsNotEnoughGem(mGemResult))
+            if (GemManager.IsNotEnoughGem(GemResult))
             {
                 var shop = false;
                 yield return NotEnoughGem(left => shop = left);
@@ -57,7 +57,7 @@ public sealed partial class StateManager
             }
 
             SetEventSystemEnable(true);
-            if (!GemManager.IsSuccess(mGemResult))
+            if (!GemManager.IsSuccess(GemResult))
             {
                 ChangeState(State.Main);
                 yield break;
@@ -67,14 +67,11 @@ public sealed partial class StateManager
             rod.mIsUseGem = true;
         }
 
-        var (free, paid) = useGem ? mComponentRef.GemManager.UseLocalGem(1, UseGemReason.FishingRecast) : (0, 0);
+        var (free, paid) = useGem ? mPayment.Spend(1, UseGemReason.FishingRecast) : (0, 0);
         rod.UpdateSaveData();
         yield return Until(SaveAccessor.IsEndSave);
         AnalyticsRequestor.HomeFishRod_Use(useGem, paid, free);
-        if (useGem && paid > 0 && GemManager.IsUsedPaidGem(mGemResult))
-        {
-            App.UseGemUpdater.SendUsedGem();
-        }
+        mPayment.Report();
 
         ChangeState(State.Fishing);
     }

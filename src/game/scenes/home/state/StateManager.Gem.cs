@@ -6,7 +6,10 @@ namespace Kivo.Scn.Home.State;
 /// <summary>The steps that recur in the item states: wait for a dialog, and ask the wallet for gems.</summary>
 public sealed partial class StateManager
 {
-    private GemManager.Result mGemResult = GemManager.Result.TERM;
+    private GemPayment mPayment = null!;
+
+    /// <summary>The wallet's answer to the last check.</summary>
+    private GemManager.Result GemResult => mPayment.Result;
 
     private Ui.Dialog Dialog => mComponentRef.UiManager.Dialog;
 
@@ -21,24 +24,11 @@ public sealed partial class StateManager
         }
     }
 
-    /// <summary>Asks the wallet whether <paramref name="count"/> gems can be spent; the answer is in <see cref="mGemResult"/>.</summary>
+    /// <summary>Asks the wallet whether <paramref name="count"/> gems can be spent; the answer is in <see cref="GemResult"/>.</summary>
     private IEnumerator CheckEnoughGem(int count)
     {
         SetEventSystemEnable(false);
-        var gems = mComponentRef.GemManager;
-        gems.CheckEnoughGem(Dialog.mDialog, count);
-        while (!gems.IsRequestEnd)
-        {
-            gems.RequestUpdate();
-            if (gems.IsRequestEnd)
-            {
-                break;
-            }
-
-            yield return null;
-        }
-
-        mGemResult = gems.GetResult();
+        return mPayment.Check(Dialog.mDialog, count);
     }
 
     /// <summary>Too few gems: says so, and offers the shop on the left button. True when the player chose the shop.</summary>

@@ -68,6 +68,7 @@ public sealed partial class StateManager
     public void Initialize(Component component)
     {
         mComponentRef = component;
+        mPayment = new Module.Gem.GemPayment(component.GemManager, App.UseGemUpdater, component.SaveAccessor);
         RegisterStates();
         mStateMachine.ChangeState(State.Init);
     }
