@@ -41,7 +41,8 @@ public sealed class NoticeCardTests : IDisposable
     {
         ReviewRequestor.RequestAlertReview();
         Assert.Equal(Dialog("AndroidReviewTitle"), Title);
-        Tap("Card/BtnRight");
+        Assert.Equal(Dialog("ButtonNo"), Card!.FindChild("Card/BtnLeft/Txt")!.GetComponent<Label>()!.Text);
+        Tap("Card/BtnLeft");
         Frames(2);
         Assert.Null(Card);
 
@@ -49,7 +50,7 @@ public sealed class NoticeCardTests : IDisposable
         Assert.Null(Card);
 
         ReviewRequestor.RequestAlertReview();
-        Tap("Card/BtnLeft");
+        Tap("Card/BtnRight");
         Frames(2);
         Assert.Equal(Dialog("StoreTitle"), Title);
         Tap("Card/BtnCenter");

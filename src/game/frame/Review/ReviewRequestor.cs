@@ -9,9 +9,9 @@ public static class ReviewRequestor
 {
     public static void RequestAlertReview()
     {
-        var yes = Text("ButtonYes");
+        // Yes stands on the right, the warm button, as in every other question the game asks.
         NoticeCard.Show(App.Application.Instance.Runtime, Text("AndroidReviewTitle"), Text("AndroidReviewMsg"),
-            [yes, Text("ButtonNo")], OnAndroidReviewButtonPressed);
+            [Text("ButtonNo"), Text("ButtonYes")], OnAndroidReviewButtonPressed);
     }
 
     public static void OnAndroidReviewButtonPressed(string caption)
