@@ -163,7 +163,7 @@ public static partial class Routes
                 inStory = game.SceneName == "Scenario";
 
                 // The phone's own question (asking for a review) is answered no; its notices are read and closed.
-                foreach (var answer in (string[])["NoticeCard/Card/BtnRight", "NoticeCard/Card/BtnCenter"])
+                foreach (var answer in (string[])["NoticeCard/Card/BtnLeft", "NoticeCard/Card/BtnCenter"])
                 {
                     if (game.World.Find(answer) is { ActiveInHierarchy: true } && Idle(game))
                     {

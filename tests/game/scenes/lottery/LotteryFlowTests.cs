@@ -501,7 +501,7 @@ public sealed class LotteryFlowTests
         lottery.UntilState(State.Wait);
         Assert.False(lottery.Save.GetIsAlertReview());
         Assert.True(lottery.Game.Until(() => lottery.World.Find("NoticeCard/Card/BtnRight") is { ActiveInHierarchy: true }, 120));
-        lottery.Frames(20).Tap("NoticeCard/Card/BtnRight").Frames(20);
+        lottery.Frames(20).Tap("NoticeCard/Card/BtnLeft").Frames(20);
 
         // Back in the waiting screen after the rate sheet: no second request.
         lottery.Tap("Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/BtnTypeDetail").UntilState(State.GachaRatio).Frames(40);
