@@ -77,14 +77,14 @@ public sealed class BackendTroubleJourney : IDisposable
         game.Save.SetServerAccountId("NOSUCHPLAYER");
         game.Save.SetServerAccountPassword("not-a-password-it-knows");
         stage.OpenOption();
-        Settle(game, "BtnSuccession");
+        game.Settle("BtnSuccession");
         game.Tap("BtnSuccession").UntilShown("OptionCanvas/Dialog/ScaleL/BtnDialogC").UntilIdle();
         Shot(game, "backup-unknown-account.png");
         Assert.Equal(ServerError(2007), game.World.Find("OptionCanvas/Dialog/ScaleL/TxtDialog")!.GetComponent<Label>()!.Text);
 
         // The window never opened on a login that failed: its button leads back to the menu.
         game.Tap("OptionCanvas/Dialog/ScaleL/BtnDialogC");
-        Settle(game, "BtnSuccession");
+        game.Settle("BtnSuccession");
         Assert.False(game.World.Find("BackupWindow/ScaleL/BtnBackup")?.ActiveInHierarchy ?? false);
     }
 
@@ -100,8 +100,6 @@ public sealed class BackendTroubleJourney : IDisposable
         game.UntilScene("FirstBoot").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle()
             .Tap(Routes.AgreementWindow + "BtnAgree").UntilShown(Routes.FrontDialog + "BtnDialogR").UntilIdle();
 
-    private static void Settle(Playtest.Playtest game, string node) =>
-        game.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 
     private static Kivo.Backend.BackendAdmin Admin(string folder, TimeProvider clock) =>
         new Kivo.Backend.BackendService(Kivo.Desktop.Backend.BackendSetup.ServiceDirectory(folder), clock).Admin;

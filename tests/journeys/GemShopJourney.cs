@@ -26,7 +26,7 @@ public sealed class GemShopJourney : IDisposable
 
         // Opening the shop again asks the server about that purchase under its own id: one credit, not two.
         stage.Shop!.StartShopMenu();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
         Assert.Equal(120, ServerPaidGems());
@@ -34,7 +34,7 @@ public sealed class GemShopJourney : IDisposable
         mGame.Kill().Relaunch();
         var again = OptionsStage.Open(mGame);
         again.OpenShop();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
     }
 
@@ -43,11 +43,11 @@ public sealed class GemShopJourney : IDisposable
     {
         var stage = BuyWithTheAnswerLost();
         stage.Shop!.StartShopMenu();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         mGame.Tap("ShopMenu/ScaleL/BtnClose");
         mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
         stage.Shop!.StartShopMenu();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         mGame.Quit();
 
         var bought = File.ReadAllLines(Path.Combine(mGame.DataDirectory, "analytics", "primary.jsonl"))
@@ -65,14 +65,14 @@ public sealed class GemShopJourney : IDisposable
         var stage = OptionsStage.Open(mGame);
         mGame.Save.SetIsAdult(true);
         stage.OpenShop();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         mGame.Tap(FirstPack);
-        Settle("NoticeCard/Card/BtnLeft");
+        mGame.Settle("NoticeCard/Card/BtnLeft");
         mGame.Tap("NoticeCard/Card/BtnLeft");
-        Settle(ShopDialog);
+        mGame.Settle(ShopDialog);
         Assert.Contains("No gems bought", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
         mGame.Tap(ShopDialog);
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
 
         Assert.Equal(0, mGame.Save.GetPaidGemCount());
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
@@ -90,19 +90,19 @@ public sealed class GemShopJourney : IDisposable
         mGame.Save.SetCurtTutorialKind((int)Common.TutorialKind.End);
         mGame.App.AnalyticsManager.SetUpInit();
         stage.OpenShop();
-        Settle(FirstPack);
+        mGame.Settle(FirstPack);
         mGame.Tap(FirstPack);
-        Settle("NoticeCard/Card/BtnRight");
+        mGame.Settle("NoticeCard/Card/BtnRight");
         Assert.Contains("no money", Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
 
         mGame.Line.DropNext(LineFault.LostOnTheWayBack);
         mGame.Tap("NoticeCard/Card/BtnRight");
-        Settle(ShopDialog);
+        mGame.Settle(ShopDialog);
         Assert.Contains("didn't go through", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
         Assert.Equal(0, mGame.Save.GetPaidGemCount());
         Assert.NotEqual("", mGame.Save.GetPendingPurchaseId());
         mGame.Tap(ShopDialog);
-        Settle("ShopMenu/ScaleL/BtnClose");
+        mGame.Settle("ShopMenu/ScaleL/BtnClose");
         mGame.Tap("ShopMenu/ScaleL/BtnClose");
         mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
         return stage;
@@ -118,5 +118,4 @@ public sealed class GemShopJourney : IDisposable
 
     private string Text(string path) => mGame.World.Find(path)!.GetComponent<Label>()!.Text;
 
-    private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 }

@@ -28,20 +28,20 @@ public sealed class GiftBoxJourney : IDisposable
         Grant("freeGem", 25, "A treat for walking in the rain");
         mGame.App.GemManager.ExistsNewWabi = true;
         stage.OpenOption();
-        Settle("BtnSupport");
+        mGame.Settle("BtnSupport");
         Assert.True(Badge()!.ActiveInHierarchy);
 
         mGame.Tap("BtnSupport");
         var shown = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            Settle(DialogButton);
+            mGame.Settle(DialogButton);
             Shot("gift-" + i);
             shown.Add(mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text);
             mGame.Tap(DialogButton);
         }
 
-        Settle("BtnSupport");
+        mGame.Settle("BtnSupport");
         Assert.Contains("Sorry the server napped", shown[0], StringComparison.Ordinal);
         Assert.Contains("10", shown[1], StringComparison.Ordinal);
         Assert.Contains("A treat for walking in the rain", shown[2], StringComparison.Ordinal);
@@ -52,10 +52,10 @@ public sealed class GiftBoxJourney : IDisposable
 
         // A second visit finds the box empty and credits nothing again.
         mGame.Tap("BtnSupport");
-        Settle(DialogButton);
+        mGame.Settle(DialogButton);
         Assert.Contains("empty", mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         mGame.Tap(DialogButton);
-        Settle("BtnSupport");
+        mGame.Settle("BtnSupport");
         Assert.Equal(35, mGame.Save.GetFreeGemCount());
     }
 
@@ -66,20 +66,20 @@ public sealed class GiftBoxJourney : IDisposable
         mGame.Save.SetFreeGemCount(49995);
         Grant("freeGem", 10, "Too generous");
         stage.OpenOption();
-        Settle("BtnSupport");
+        mGame.Settle("BtnSupport");
 
         mGame.Tap("BtnSupport");
-        Settle(DialogButton);
+        mGame.Settle(DialogButton);
         mGame.Tap(DialogButton);
-        Settle(DialogButton);
+        mGame.Settle(DialogButton);
         Shot("gift-full");
         Assert.Contains("full", mGame.World.Find(DialogText)!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
         mGame.Tap(DialogButton);
-        Settle("BtnGemManager");
+        mGame.Settle("BtnGemManager");
 
         Assert.True(mGame.Runtime.Input.IsEnabled);
         mGame.Tap("BtnGemManager");
-        Settle("GemManagerWindow/ScaleL/BtnClose");
+        mGame.Settle("GemManagerWindow/ScaleL/BtnClose");
         Assert.Equal(49995, mGame.Save.GetFreeGemCount());
         Server.CheckWabiBoxResponse? box = null;
         mGame.App.ServerManager.CheckWabiBox(reply => box = reply);
@@ -95,7 +95,6 @@ public sealed class GiftBoxJourney : IDisposable
         Assert.Equal(1, admin.Grant(mGame.Save.GetServerAccountId(), kind, count, message));
     }
 
-    private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 
     private void Shot(string name)
     {

@@ -26,12 +26,12 @@ public sealed class GiveUpJourney : IDisposable
 
         // No: the menu is back and the race goes on.
         mGame.Tap(Dialog + "BtnDialogL");
-        Settle("BtnGiveup");
+        mGame.Settle("BtnGiveup");
         Assert.True(mGame.Save.GetIsOnRace());
         Assert.False(mGame.Save.GetIsPrevRaceGiveup());
 
         mGame.Tap("BtnGiveup");
-        Settle(Dialog + "BtnDialogR");
+        mGame.Settle(Dialog + "BtnDialogR");
         mGame.Tap(Dialog + "BtnDialogR").UntilScene("Gacha").UntilIdle().Run(TimeSpan.FromSeconds(2));
         Shot("giveup-lottery");
         Assert.False(mGame.Save.GetIsOnRace());
@@ -41,17 +41,16 @@ public sealed class GiveUpJourney : IDisposable
     private void OpenGiveUp()
     {
         mGame.Tap("Canvas/Content/BtnSetup");
-        Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+        mGame.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
 
         // The give-up entry is the last of the menu, below its first screen.
         mGame.Drag("OptionCanvas/Content/Option/ScaleL/ScrollView", new System.Numerics.Vector2(0, -900), frames: 30).Step(60);
-        Settle("BtnGiveup");
+        mGame.Settle("BtnGiveup");
         mGame.Tap("BtnGiveup");
-        Settle(Dialog + "BtnDialogR");
+        mGame.Settle(Dialog + "BtnDialogR");
         Shot("giveup-question");
     }
 
-    private void Settle(string node) => mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 
     private void Shot(string name)
     {

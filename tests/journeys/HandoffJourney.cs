@@ -154,7 +154,7 @@ public sealed class HandoffJourney : IDisposable
         save.Save();
 
         stage.OpenOption();
-        Settle(game, "BtnSuccession");
+        game.Settle("BtnSuccession");
         Answer(game, "BtnSuccession", "BackupWindow/ScaleL/BtnBackup");
         Answer(game, "BackupWindow/ScaleL/BtnBackup", "HandoffCanvas/Dialog/ScaleL/BtnDialogC");
         Answer(game, "HandoffCanvas/Dialog/ScaleL/BtnDialogC", "BackupWindow/ScaleL/BtnIdentify");
@@ -172,7 +172,7 @@ public sealed class HandoffJourney : IDisposable
     /// <summary>The walk was made before this server's terms: the logo asks for them to be agreed once.</summary>
     private static void AgreeToTerms(Playtest.Playtest game)
     {
-        Settle(game, "Canvas/Dialog/ScaleL/BtnDialogC");
+        game.Settle("Canvas/Dialog/ScaleL/BtnDialogC");
         Answer(game, "Canvas/Dialog/ScaleL/BtnDialogC", Routes.AgreementWindow + "BtnAgree");
         game.Tap(Routes.AgreementWindow + "BtnAgree");
     }
@@ -221,11 +221,9 @@ public sealed class HandoffJourney : IDisposable
     private static void Answer(Playtest.Playtest game, string tap, string next)
     {
         game.Tap(tap);
-        Settle(game, next);
+        game.Settle(next);
     }
 
-    private static void Settle(Playtest.Playtest game, string node) =>
-        game.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 
     private static string Text(Playtest.Playtest game, string path) => game.World.Find(path)!.GetComponent<Label>()!.Text;
 

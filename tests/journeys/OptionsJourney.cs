@@ -18,25 +18,25 @@ public sealed class OptionsJourney : IDisposable
     public void The_menu_opens_its_reminder_contact_gem_and_backup_windows_by_taps()
     {
         OptionsStage.Open(mGame).OpenOption();
-        Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+        mGame.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
         Shot("option");
         mGame.Tap("BtnNortification");
-        Settle("Notification/Scale/BtnClose");
+        mGame.Settle("Notification/Scale/BtnClose");
         Shot("notification");
         mGame.Tap("Notification/Scale/BtnClose");
-        Settle("BtnInquiry");
+        mGame.Settle("BtnInquiry");
         mGame.Tap("BtnInquiry");
-        Settle("Support/Scale/BtnDialogL");
+        mGame.Settle("Support/Scale/BtnDialogL");
         Shot("inquiry");
         mGame.Tap("Support/Scale/BtnDialogL");
-        Settle("BtnGemManager");
+        mGame.Settle("BtnGemManager");
         mGame.Tap("BtnGemManager");
-        Settle("GemManagerWindow/ScaleL/BtnClose");
+        mGame.Settle("GemManagerWindow/ScaleL/BtnClose");
         Shot("gems");
         mGame.Tap("GemManagerWindow/ScaleL/BtnClose");
-        Settle("BtnSuccession");
+        mGame.Settle("BtnSuccession");
         mGame.Tap("BtnSuccession");
-        Settle("BackupWindow/ScaleL/BtnBackup");
+        mGame.Settle("BackupWindow/ScaleL/BtnBackup");
         Shot("backup");
     }
 
@@ -44,19 +44,19 @@ public sealed class OptionsJourney : IDisposable
     public void A_press_outside_an_open_small_window_closes_whichever_is_open()
     {
         OptionsStage.Open(mGame).OpenOption();
-        Settle("BtnInquiry");
+        mGame.Settle("BtnInquiry");
         var outside = new System.Numerics.Vector2(300, 40);
 
         mGame.Tap("BtnInquiry");
-        Settle("Support/Scale/BtnDialogL");
+        mGame.Settle("Support/Scale/BtnDialogL");
         mGame.TapAt(outside);
-        Settle("BtnNortification");
+        mGame.Settle("BtnNortification");
         Assert.False(mGame.World.Find("OptionCanvas/Content/Support")!.ActiveSelf);
 
         mGame.Tap("BtnNortification");
-        Settle("Notification/Scale/BtnClose");
+        mGame.Settle("Notification/Scale/BtnClose");
         mGame.TapAt(outside);
-        Settle("BtnInquiry");
+        mGame.Settle("BtnInquiry");
         Assert.False(mGame.World.Find("OptionCanvas/Content/Notification")!.ActiveSelf);
     }
 
@@ -64,19 +64,19 @@ public sealed class OptionsJourney : IDisposable
     public void A_backup_made_from_the_menu_shows_its_date_and_the_keys_the_server_keeps()
     {
         OptionsStage.Open(mGame).OpenOption();
-        Settle("BtnSuccession");
+        mGame.Settle("BtnSuccession");
         mGame.Tap("BtnSuccession");
-        Settle("BackupWindow/ScaleL/BtnBackup");
+        mGame.Settle("BackupWindow/ScaleL/BtnBackup");
         Assert.Equal("None yet", Text("BackupWindow/ScaleL/Date/TxtDate"));
 
         mGame.Tap("BackupWindow/ScaleL/BtnBackup");
-        Settle("HandoffCanvas/Dialog/ScaleL/BtnDialogC");
+        mGame.Settle("HandoffCanvas/Dialog/ScaleL/BtnDialogC");
         mGame.Tap("HandoffCanvas/Dialog/ScaleL/BtnDialogC");
-        Settle("BackupWindow/ScaleL/BtnIdentify");
+        mGame.Settle("BackupWindow/ScaleL/BtnIdentify");
         Assert.NotEqual("None yet", Text("BackupWindow/ScaleL/Date/TxtDate"));
 
         mGame.Tap("BackupWindow/ScaleL/BtnIdentify");
-        Settle("IdentifyWindow/ScaleL/BtnClose");
+        mGame.Settle("IdentifyWindow/ScaleL/BtnClose");
         Shot("identify");
         Server.GetSaveDataBackupInfoResponse? info = null;
         mGame.App.ServerManager.GetSaveDataBackupInfo(reply => info = reply);
@@ -95,38 +95,38 @@ public sealed class OptionsJourney : IDisposable
     public void Each_page_button_opens_its_own_written_page_and_the_menu_answers_after_it_is_closed(string button, string address, bool belowTheFold)
     {
         OptionsStage.Open(mGame).OpenOption();
-        Settle(button);
+        mGame.Settle(button);
         if (belowTheFold)
         {
             mGame.Drag("OptionCanvas/Content/Option/ScaleL/ScrollView", new System.Numerics.Vector2(0, -500), frames: 30).Step(60);
         }
 
         mGame.Tap(button);
-        Settle("WebView/PageView/BtnClose");
+        mGame.Settle("WebView/PageView/BtnClose");
         var page = mGame.World.Find("WebView")!.GetComponent<Device.Pages.PageView>()!;
         Assert.Equal(address, page.Url);
         Assert.NotEmpty(mGame.World.Find("WebView/PageView/Scroll/Viewport/Content/Body")!.GetComponent<Engine.Label>()!.Text.Trim());
 
         // Closed, the page gives the menu back: the same button opens it again.
         mGame.Tap("WebView/PageView/BtnClose");
-        Settle(button);
+        mGame.Settle(button);
         mGame.Tap(button);
-        Settle("WebView/PageView/BtnClose");
+        mGame.Settle("WebView/PageView/BtnClose");
     }
 
     [Fact]
     public void The_rating_button_says_there_is_no_store_here_and_the_menu_answers_after_it()
     {
         OptionsStage.Open(mGame).OpenOption();
-        Settle("BtnStore");
+        mGame.Settle("BtnStore");
         mGame.Tap("BtnStore");
-        Settle("NoticeCard/Card/BtnCenter");
+        mGame.Settle("NoticeCard/Card/BtnCenter");
         Assert.NotEmpty(Text("NoticeCard/Card/TxtMessage").Trim());
 
         mGame.Tap("NoticeCard/Card/BtnCenter");
-        Settle("BtnNortification");
+        mGame.Settle("BtnNortification");
         mGame.Tap("BtnNortification");
-        Settle("Notification/Scale/BtnClose");
+        mGame.Settle("Notification/Scale/BtnClose");
     }
 
     private string Text(string path) => mGame.World.Find(path)!.GetComponent<Engine.Label>()!.Text;
@@ -135,19 +135,19 @@ public sealed class OptionsJourney : IDisposable
     public void A_pack_bought_under_twenty_is_credited_by_the_server_and_counted_in_the_month()
     {
         OptionsStage.Open(mGame).OpenShop();
-        Settle("AgeVerification/ScaleL/BtnAgeUnder");
+        mGame.Settle("AgeVerification/ScaleL/BtnAgeUnder");
         Shot("age");
         mGame.Tap("BtnAgeUnder");
-        Settle("Permission/ScaleL/BtnDialogR");
+        mGame.Settle("Permission/ScaleL/BtnDialogR");
         Shot("permission");
         mGame.Tap("Permission/ScaleL/BtnDialogR");
-        Settle("ShopMenu/ScaleL/BtnClose");
+        mGame.Settle("ShopMenu/ScaleL/BtnClose");
         Shot("shop");
         mGame.Tap("ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog");
-        Settle("NoticeCard/Card/BtnRight");
+        mGame.Settle("NoticeCard/Card/BtnRight");
         Shot("store");
         mGame.Tap("NoticeCard/Card/BtnRight");
-        Settle("ShopMenu/Dialog/ScaleL/BtnDialogC");
+        mGame.Settle("ShopMenu/Dialog/ScaleL/BtnDialogC");
         Shot("bought");
 
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
@@ -159,10 +159,6 @@ public sealed class OptionsJourney : IDisposable
         Assert.Equal(120, count!.PaidGemCount);
     }
 
-    private void Settle(string node)
-    {
-        mGame.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
-    }
 
     private void Shot(string name)
     {

@@ -6,20 +6,20 @@ public static class OptionsTour
     public static void ShowOptionMenu(Playtest game)
     {
         OptionsStage.Open(game).OpenOption();
-        Settle(game, "OptionCanvas/Content/Option/ScaleL/BtnClose");
+        game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
     }
 
     public static void ShowBackupWindow(Playtest game)
     {
         ShowOptionMenu(game);
         game.Tap("BtnSuccession");
-        Settle(game, "BackupWindow/ScaleL/BtnBackup");
+        game.Settle("BackupWindow/ScaleL/BtnBackup");
     }
 
     public static void ShowAgeQuestion(Playtest game)
     {
         OptionsStage.Open(game).OpenShop();
-        Settle(game, "AgeVerification/ScaleL/BtnAgeUnder");
+        game.Settle("AgeVerification/ScaleL/BtnAgeUnder");
     }
 
     public static void ShowGemShop(Playtest game)
@@ -27,8 +27,7 @@ public static class OptionsTour
         var stage = OptionsStage.Open(game);
         game.Save.SetIsAdult(true);
         stage.OpenShop();
-        Settle(game, "ShopMenu/ScaleL/BtnClose");
+        game.Settle("ShopMenu/ScaleL/BtnClose");
     }
 
-    private static void Settle(Playtest game, string node) => game.UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
 }

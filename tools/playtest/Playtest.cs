@@ -265,6 +265,9 @@ public sealed class Playtest : IDisposable
     public Playtest UntilShown(string node, int maxFrames = DefaultWaitFrames) =>
         Until(() => World.Find(node) is { ActiveInHierarchy: true }, $"'{node}' to be shown", maxFrames);
 
+    /// <summary>Until the named node is shown and the game has settled, then half a second more for it to finish moving in.</summary>
+    public Playtest Settle(string node) => UntilShown(node).UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+
     /// <summary>Until the game has settled: no scene loading and input on, for several frames running.</summary>
     public Playtest UntilIdle(int maxFrames = DefaultWaitFrames)
     {

@@ -6,12 +6,7 @@ public class SafetySaveTests
     [Fact]
     public void AWindowLeftOpenSavesOnceAMinuteButNotWhileBookingSteps()
     {
-        using var game = new GameBoot();
-        var app = game.Host.Application;
-        game.Until(() => false, 2);
-        app.SaveAccessor.SetServerAccountId("ACCOUNT00001");
-        app.SaveAccessor.SetDateOnLastLeaveApp("2026-06-01 08:00:00");
-        var file = Path.Combine(game.DataDirectory, "SaveData.json");
+        using var game = Started(out var app, out var file);
 
         app.IsNotAutoSave = true;
         var before = File.ReadAllBytes(file);
@@ -22,6 +17,18 @@ public class SafetySaveTests
         game.Until(() => !File.ReadAllBytes(file).SequenceEqual(before), 61 * 60);
         Assert.NotEqual(before, File.ReadAllBytes(file));
         Assert.True(string.CompareOrdinal(app.SaveAccessor.GetDateOnLastLeaveApp(), "2026-06-01 09:01:00") >= 0, app.SaveAccessor.GetDateOnLastLeaveApp());
+    }
+
+    /// <summary>A game two frames in, with an account and a leave time an hour back; its save file's path.</summary>
+    private static GameBoot Started(out App.Application app, out string file)
+    {
+        var game = new GameBoot();
+        app = game.Host.Application;
+        game.Until(() => false, 2);
+        app.SaveAccessor.SetServerAccountId("ACCOUNT00001");
+        app.SaveAccessor.SetDateOnLastLeaveApp("2026-06-01 08:00:00");
+        file = Path.Combine(game.DataDirectory, "SaveData.json");
+        return game;
     }
 
     private sealed class QuietScene : Scn.IScene
@@ -38,12 +45,7 @@ public class SafetySaveTests
     [Fact]
     public void ASceneChangeIsSavedAtOnceWithItsLeaveTime()
     {
-        using var game = new GameBoot();
-        var app = game.Host.Application;
-        game.Until(() => false, 2);
-        app.SaveAccessor.SetServerAccountId("ACCOUNT00001");
-        app.SaveAccessor.SetDateOnLastLeaveApp("2026-06-01 08:00:00");
-        var file = Path.Combine(game.DataDirectory, "SaveData.json");
+        using var game = Started(out var app, out var file);
         var before = File.Exists(file) ? File.ReadAllBytes(file) : [];
 
         app.SequenceManager.SetCurtScene(new QuietScene());
