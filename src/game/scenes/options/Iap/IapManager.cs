@@ -71,9 +71,15 @@ public sealed class IapManager
             yield break;
         }
 
-        // Written down before the backend hears of it: from here on the pack is owed until credited.
+        // On disk before the backend hears of it: from here on the pack is owed until credited. A credit sent
+        // sooner could land on the backend while a kill loses the record of it here, and with it the gift gems.
         Save.SetPendingPurchase(outcome.PurchaseId, product.IapItemKind);
         Save.Save();
+        while (!Save.IsEndSave())
+        {
+            yield return null;
+        }
+
         var credit = Credit(product);
         while (credit.MoveNext())
         {

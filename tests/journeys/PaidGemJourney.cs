@@ -1,0 +1,282 @@
+using Kivo.Playtest;
+using Kivo.Util;
+using HomeState = Kivo.Scn.Home.State.StateManager.State;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>
+/// Paid gems are counted by the backend and by the game, and a kill or a lost message at any moment of a spend or
+/// a purchase must leave the two agreeing: each purchase credited exactly once, each spend taken exactly once or
+/// not at all. The spend is the rod's recast paid with a gem; the purchase is a pack with gift gems in it, bought
+/// in the race screen's shop. After each mishap the game is started again and goes the way it mends itself: the
+/// launch resends an unconfirmed spend, and the shop asks again about a purchase it has not heard back on.
+/// </summary>
+public sealed class PaidGemJourney : IDisposable
+{
+    private const string FishingButton = "Canvas/Content/BtnFishing/BtnImage";
+    private const string FishingWindow = "CanvasFront/DialogFishingStatus";
+    private const string FishingGem = FishingWindow + "/DialogBG/ScaleL/BtnDialogCost";
+    private const string DialogYes = "CanvasFront/Dialog/ScaleL/BtnDialogR";
+    private const string ShopButton = "Canvas/Content/Fortune/BtnPlus";
+    private const string ShopTiles = "ShopMenu/ScaleL/Content";
+    private const string ShopClose = "ShopMenu/ScaleL/BtnClose";
+    private const string StoreBuy = "NoticeCard/Card/BtnRight";
+
+    /// <summary>Paid gems bought before the spend, and the spend's price.</summary>
+    private const int Bought = 120;
+    private const int Price = 1;
+
+    /// <summary>The pack bought in the shop: the second tile, 600 paid gems and 40 gift gems.</summary>
+    private const int PackTile = 1;
+    private const int PackPaid = 600;
+    private const int PackFree = 40;
+
+    private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
+    private readonly SaveWrites mWrites = new();
+    private int mSeen;
+
+    public PaidGemJourney()
+    {
+        mGame.Tolerated = (kind, _) => kind == "scene";
+        mGame.DrawsFrames = false;
+    }
+
+    public enum Flow
+    {
+        Spend,
+        Purchase,
+    }
+
+    /// <summary>Where the mishap falls, in the order of the exchange.</summary>
+    public enum Moment
+    {
+        /// <summary>Killed after the change, before its save has reached the disk.</summary>
+        BeforeItsSaveLands,
+
+        /// <summary>Killed as the request goes: it never reaches the backend.</summary>
+        BeforeTheRequest,
+
+        /// <summary>Killed with the request answered by the backend, before the game has handled the answer.</summary>
+        WithTheReplyUnhandled,
+
+        /// <summary>Killed with the answer handled, before the save that follows it has reached the disk.</summary>
+        AfterTheReplyBeforeItsSave,
+
+        /// <summary>Killed once a save after the answer is on disk.</summary>
+        AfterItsSave,
+
+        /// <summary>The request is lost on the way there; the game plays on and is closed.</summary>
+        RequestLost,
+
+        /// <summary>The backend acts, but its answer is lost on the way back; the game plays on and is closed.</summary>
+        ReplyLost,
+    }
+
+    public static TheoryData<Flow, Moment> Rows()
+    {
+        var rows = new TheoryData<Flow, Moment>();
+        foreach (var flow in Enum.GetValues<Flow>())
+        {
+            foreach (var moment in Enum.GetValues<Moment>())
+            {
+                rows.Add(flow, moment);
+            }
+        }
+
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        mGame.Dispose();
+        mWrites.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void No_kill_or_lost_message_makes_a_paid_gem_vanish_or_double(Flow flow, Moment moment)
+    {
+        var isSpend = flow == Flow.Spend;
+        var eventKey = isSpend ? "SetGemCount" : "PurchaseGoods";
+        if (isSpend)
+        {
+            UpToTheRecast();
+        }
+        else
+        {
+            UpToTheStore();
+        }
+
+        // Only the first such request meets the mishap; the game's later tries go through.
+        var fault = moment switch
+        {
+            Moment.BeforeTheRequest or Moment.RequestLost => LineFault.LostOnTheWay,
+            Moment.ReplyLost => LineFault.LostOnTheWayBack,
+            _ => LineFault.None,
+        };
+        mGame.Line.Watch = request =>
+            request.Body.Contains($"\"eventKey\":\"{eventKey}\"", StringComparison.Ordinal) && Interlocked.Increment(ref mSeen) == 1
+                ? fault
+                : LineFault.None;
+
+        Func<bool> changed = isSpend ? () => mGame.Save.GetPaidGemCount() == Bought - Price : () => mGame.Save.GetPendingPurchaseId().Length > 0;
+        Func<bool> answered = isSpend
+            ? () => mGame.App.UseGemUpdater is { IsProcesssEnd: true, IsFailedPrevUseProcess: false }
+            : () => mGame.Save.GetPendingPurchaseId().Length == 0;
+        if (moment == Moment.BeforeItsSaveLands)
+        {
+            mWrites.Hold();
+        }
+
+        mGame.Tap(isSpend ? DialogYes : StoreBuy);
+        if (moment == Moment.BeforeItsSaveLands)
+        {
+            // The game is given time to send; with its save not yet on disk it must not.
+            OptionsStage.WaitForBackend(mGame, changed, "the change");
+            mGame.Run(TimeSpan.FromSeconds(2));
+            KillLosingWrites();
+        }
+        else
+        {
+            OptionsStage.WaitForBackend(mGame, () => Volatile.Read(ref mSeen) > 0, $"the {eventKey} request");
+            Mishap(moment, answered);
+        }
+
+        mGame.Line.Watch = null;
+        mGame.Relaunch();
+        ToTheRace();
+        if (!isSpend)
+        {
+            // The shop's opening is where a purchase not heard back on is asked about again.
+            OpenTheShop();
+        }
+
+        var counts = moment == Moment.BeforeItsSaveLands
+            ? (isSpend ? (Bought, 0) : (0, 0))
+            : (isSpend ? (Bought - Price, 0) : (PackPaid, PackFree));
+        Assert.Equal(counts, (mGame.Save.GetPaidGemCount(), mGame.Save.GetFreeGemCount()));
+        Assert.Equal(counts.Item1, ServerPaidGems());
+        Assert.False(mGame.App.UseGemUpdater.IsFailedPrevUseProcess, "a spend is still unconfirmed");
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+    }
+
+    /// <summary>Brings about the mishap once the request has gone out, and ends the game.</summary>
+    private void Mishap(Moment moment, Func<bool> answered)
+    {
+        switch (moment)
+        {
+            case Moment.BeforeTheRequest or Moment.WithTheReplyUnhandled:
+                mGame.Kill();
+                break;
+            case Moment.AfterTheReplyBeforeItsSave:
+                mWrites.Hold();
+                OptionsStage.WaitForBackend(mGame, answered, "the answer to be handled");
+                mGame.Step(3);
+                KillLosingWrites();
+                break;
+            case Moment.AfterItsSave:
+                OptionsStage.WaitForBackend(mGame, answered, "the answer to be handled");
+                var started = mWrites.Started;
+
+                // The next save comes on its own: a purchase's credit saves at once, a spend's answer with the safety save.
+                mGame.Until(() => mWrites.Started > started && mGame.Save.IsEndSave(), "a save after the answer", 90 * 60);
+                mGame.Kill();
+                break;
+            default:
+                // The game carries on: the failure is shown or quietly kept, and the player closes the game later.
+                mGame.Run(TimeSpan.FromSeconds(25)).UntilIdle();
+                mGame.Quit();
+                break;
+        }
+    }
+
+    private void KillLosingWrites()
+    {
+        mWrites.Lose();
+        mGame.Kill();
+        mWrites.Restore();
+    }
+
+    /// <summary>The race screen with paid gems bought on the backend, the rod resting, and its gem recast asked about.</summary>
+    private void UpToTheRecast()
+    {
+        HomeVisit.Open(mGame, save =>
+        {
+            save.SetIsAdult(true);
+            save.SetFreeGemCount(0);
+            var now = Date.Util.Now;
+            save.SetFishingDateOnStartTimer(DateText.Format(now.AddHours(-1)));
+            save.SetFishingDateOnEndRecast(DateText.Format(now.AddHours(3)));
+            Login();
+            Server.PurchaseGoodsResponse? bought = null;
+            mGame.App.ServerManager.PurchaseGoods(Iap.IapItemKind.CommonGem00, Device.Store.StandInStore.NewPurchaseId(), reply => bought = reply);
+            OptionsStage.WaitForBackend(mGame, () => bought != null, "the gems to be bought");
+            Assert.Equal(Bought, bought!.PaidGemCount);
+            save.SetPaidGemCount(Bought);
+        }, account: true);
+        HomeVisit.UntilMain(mGame);
+        mGame.Tap(FishingButton);
+        HomeVisit.UntilOpen(mGame, FishingWindow);
+        mGame.Tap(FishingGem).UntilShown(DialogYes).UntilIdle();
+    }
+
+    /// <summary>The race screen's shop open, with the store asking about the pack.</summary>
+    private void UpToTheStore()
+    {
+        HomeVisit.Open(mGame, save =>
+        {
+            save.SetIsAdult(true);
+            save.SetFreeGemCount(0);
+        }, account: true);
+        HomeVisit.UntilMain(mGame);
+        OpenTheShop();
+        var tile = mGame.World.Find(ShopTiles)!.Children[PackTile].FindChild("BtnShopMenu/BtnDialog")!;
+        mGame.Screen.TapNode(tile);
+        mGame.UntilShown(StoreBuy).UntilIdle();
+    }
+
+    /// <summary>After a launch, the race screen waiting for the player, any report of the time away taken.</summary>
+    private void ToTheRace()
+    {
+        mGame.UntilScene("Home");
+        mGame.Until(
+            () =>
+            {
+                if (Routes.HomeStateNow(mGame) == HomeState.RevisitHome
+                    && mGame.World.Find("RevisitHomeCanvas/Content/Dialog/ScaleL/BtnDialogC") is { ActiveInHierarchy: true } ok
+                    && mGame.Runtime.Input.IsEnabled)
+                {
+                    mGame.Screen.TapNode(ok);
+                }
+
+                return Routes.HomeStateNow(mGame) == HomeState.Main;
+            },
+            "the race screen");
+        HomeVisit.UntilMain(mGame);
+    }
+
+    private void OpenTheShop()
+    {
+        mGame.Tap(ShopButton);
+        OptionsStage.WaitForBackend(mGame, () => mGame.World.Find(ShopClose) is { ActiveInHierarchy: true }, "the shop");
+        mGame.UntilIdle().Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    private void Login()
+    {
+        Server.LoginResponse? login = null;
+        mGame.App.ServerManager.Login(mGame.Save.GetServerAccountId(), mGame.Save.GetServerAccountPassword(), reply => login = reply);
+        OptionsStage.WaitForBackend(mGame, () => login != null, "the login");
+        Assert.False(login!.HasErrors);
+    }
+
+    private int ServerPaidGems()
+    {
+        Login();
+        Server.GetGemCountResponse? count = null;
+        mGame.App.ServerManager.GetGemCount(reply => count = reply);
+        OptionsStage.WaitForBackend(mGame, () => count != null, "the backend's gem count");
+        Assert.False(count!.HasErrors);
+        return count.PaidGemCount;
+    }
+}
