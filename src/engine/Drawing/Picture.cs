@@ -11,11 +11,19 @@ public sealed class Picture : IDisposable
     // Sizes are rounded up to steps of an eighth of an octave, so a picture that grows and shrinks in an
     // animation settles on a handful of copies instead of one per frame.
     private const float SizeStepsPerOctave = 8f;
-    private const int MaxCopies = 24;
+
+    // Scenery in perspective draws one picture at dozens of sizes in every frame, so there is room for all of
+    // them: a copy that has to be made again each frame costs far more than the few pixels it holds. Large
+    // copies are held back by their bytes instead, though never below a few, so that a picture drawn at two
+    // large sizes at once (a cover and a panel) does not make one of them again every frame.
+    private const int MaxCopies = 64;
+    private const int MinCopies = 4;
+    private const long MaxCopyBytes = 8L * 1024 * 1024;
 
     private readonly SKPicture mSource;
     private readonly List<Copy> mCopies = new(2);
     private long mUseCounter;
+    private long mCopyBytes;
 
     public Picture(string name, SKPicture source, SKSize size, SKPoint pivot, PictureBorder border)
     {
@@ -42,6 +50,12 @@ public sealed class Picture : IDisposable
     /// <summary>The number of raster copies held now; tests use it to see that copies are reused.</summary>
     public int CopyCount => mCopies.Count;
 
+    /// <summary>How many raster copies were ever made, including those let go since.</summary>
+    public int RasterisedCount { get; private set; }
+
+    /// <summary>The bytes of pixels the copies held now take.</summary>
+    public long CopyBytes => mCopyBytes;
+
     internal SKPicture Source => mSource;
 
     /// <summary>
@@ -64,13 +78,16 @@ public sealed class Picture : IDisposable
             }
         }
 
-        if (mCopies.Count >= MaxCopies)
+        var bytes = (long)w * h * 4;
+        while (mCopies.Count >= MaxCopies || (mCopies.Count >= MinCopies && mCopyBytes + bytes > MaxCopyBytes))
         {
             EvictOldest();
         }
 
         var image = Rasterise(w, h);
         mCopies.Add(new Copy(w, h, image) { LastUse = mUseCounter });
+        mCopyBytes += bytes;
+        RasterisedCount++;
         return image;
     }
 
@@ -97,6 +114,7 @@ public sealed class Picture : IDisposable
         }
 
         mCopies.Clear();
+        mCopyBytes = 0;
         mSource.Dispose();
     }
 
@@ -138,7 +156,9 @@ public sealed class Picture : IDisposable
             }
         }
 
-        mCopies[oldest].Image.Dispose();
+        var copy = mCopies[oldest];
+        mCopyBytes -= (long)copy.Width * copy.Height * 4;
+        copy.Image.Dispose();
         mCopies.RemoveAt(oldest);
     }
 

@@ -25,6 +25,48 @@ public class PictureTests
     }
 
     [Fact]
+    public void Scenery_drawn_at_dozens_of_sizes_each_frame_is_rasterised_only_in_the_first()
+    {
+        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var surface = Canvas.Surface(200, 200);
+        using var painter = new Painter(surface);
+        void Frame()
+        {
+            // Near things large, far things small, as a road in perspective draws them.
+            for (var i = 0; i < 48; i++)
+            {
+                var size = 4f * MathF.Pow(1.08f, i);
+                painter.DrawPicture(picture, SKRect.Create(0, 0, size, size * 2.5f), PictureStyle.Plain);
+            }
+        }
+
+        Frame();
+        var first = picture.RasterisedCount;
+        Frame();
+        Frame();
+
+        Assert.True(first > 24, $"only {first} sizes: the case does not reach the old limit");
+        Assert.Equal(first, picture.RasterisedCount);
+    }
+
+    [Fact]
+    public void Large_copies_are_held_to_a_budget_of_bytes()
+    {
+        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var surface = Canvas.Surface(200, 200);
+        using var painter = new Painter(surface);
+        for (var i = 0; i < 12; i++)
+        {
+            var size = 600f + i * 60f;
+            painter.DrawPicture(picture, SKRect.Create(0, 0, size, size), PictureStyle.Plain);
+        }
+
+        Assert.InRange(picture.CopyBytes, 1, 8L * 1024 * 1024 + (3L * 1260 * 1260 * 4));
+        Assert.True(picture.CopyCount < picture.RasterisedCount, "no copy was let go");
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 199, 199));
+    }
+
+    [Fact]
     public void Sizes_in_an_animation_settle_on_few_copies_that_are_never_too_small()
     {
         var sizes = Enumerable.Range(0, 200).Select(i => 100f + i * 0.5f).Select(Picture.Quantise).ToList();
