@@ -7,7 +7,6 @@ using Kivo.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Hosting;
-using Vorn.Application;
 
 namespace Kivo.Journeys.Tests;
 
@@ -27,37 +26,22 @@ public sealed class HandoffJourney : IDisposable
     private readonly FollowedClock mServerClock = new();
     private readonly WebApplication mServer;
     private readonly string mUrl;
-    private readonly Func<string, long> mFreeSpace = Platform.FreeSpaceQuery;
-    private readonly ManualResetEventSlim mWrites = new(true);
-    private readonly int mMainThread = Environment.CurrentManagedThreadId;
+    private readonly SaveWrites mWrites = new();
 
     public HandoffJourney()
     {
         mServer = BackendServer.Build(BackendSetup.ServiceDirectory(mServerFolder), "http://127.0.0.1:0", mServerClock);
         mServer.Start();
         mUrl = BackendServer.Addresses(mServer).First();
-
-        // The save worker can be held at its free-space check; the game's own thread never is.
-        Platform.FreeSpaceQuery = path =>
-        {
-            if (Environment.CurrentManagedThreadId != mMainThread)
-            {
-                mWrites.Wait();
-            }
-
-            return mFreeSpace(path);
-        };
     }
 
     public void Dispose()
     {
-        mWrites.Set();
-        Platform.FreeSpaceQuery = mFreeSpace;
+        mWrites.Dispose();
         mServer.StopAsync().GetAwaiter().GetResult();
         ((IDisposable)mServer).Dispose();
         SqliteConnection.ClearAllPools();
         Directory.Delete(mServerFolder, true);
-        mWrites.Dispose();
     }
 
     [Fact]
@@ -115,10 +99,10 @@ public sealed class HandoffJourney : IDisposable
             return loseFinishAnswer ? LineFault.LostOnTheWayBack : LineFault.None;
         };
         Answer(second, Window + "BtnBackup", Front + "BtnDialogR");
-        mWrites.Reset();
+        mWrites.Hold();
         second.Tap(Front + "BtnDialogR").Run(TimeSpan.FromSeconds(3));
         Assert.Equal(0, Volatile.Read(ref finishes));
-        mWrites.Set();
+        mWrites.Restore();
         second.Until(() => Volatile.Read(ref finishes) == 1, "the finish to be sent");
 
         // Closed before the server's answer comes back: the next launch finishes it, without the window.

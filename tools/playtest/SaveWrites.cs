@@ -52,10 +52,10 @@ public sealed class SaveWrites : IDisposable
         mGate.Set();
     }
 
+    /// <summary>Lets any write still held go through and gives the platform its own query back.</summary>
     public void Dispose()
     {
-        mIsLost = true;
-        mGate.Set();
+        Restore();
         SpinWait.SpinUntil(() => Volatile.Read(ref mWaiting) == 0, sLongestWait);
         Platform.FreeSpaceQuery = mInner;
         mGate.Dispose();
