@@ -36,17 +36,20 @@ public static class Play
 
         try
         {
-            var settings = DesktopSettings.Load(data.Path);
-            var windowSettings = DesktopSettings.Window(settings);
-            using var icon = LoadPicture(windowSettings.Icon);
-            using var signals = new QuitSignals();
-            using var window = GameWindow.TryOpen(windowSettings, icon, out var error);
-            if (window is null)
+            if (!GameWindow.HasDisplay(out var error))
             {
                 Console.Error.WriteLine($"kivo: {error}");
                 return ExitCodes.NoDisplay;
             }
 
+            // Whether a window can be opened here is found out by a copy of the program, which takes a while: it
+            // runs while the game is made, and the window opens once it has answered.
+            using var probe = WindowProbe.Start();
+            var settings = DesktopSettings.Load(data.Path);
+            var windowSettings = DesktopSettings.Window(settings);
+            using var icon = LoadPicture(windowSettings.Icon);
+            using var signals = new QuitSignals();
+            using var window = new GameWindow(windowSettings);
             var clock = new FrameClock(TimeProvider.System);
             IWindowClient client;
             try
@@ -62,6 +65,12 @@ public static class Play
             }
 
             using var owned = client;
+            if (!window.TryOpen(icon, probe, out error))
+            {
+                Console.Error.WriteLine($"kivo: {error}");
+                return ExitCodes.NoDisplay;
+            }
+
             window.Run(client, signals, clock);
             return ExitCodes.Ok;
         }

@@ -22,15 +22,15 @@ public sealed class GameWindow : IDisposable
     private const int CatchUpFrames = 6;
 
     private readonly WindowSettings mSettings;
-    private readonly GlTarget mTarget;
+    private GlTarget? mTarget;
     private readonly InputCollector mInput = new();
     private bool mClosed;
     private bool mCloseRequested;
 
-    private GameWindow(WindowSettings settings, GlTarget target)
+    /// <summary>A window still to be opened (<see cref="TryOpen"/>); its client can be made meanwhile.</summary>
+    public GameWindow(WindowSettings settings)
     {
         mSettings = settings;
-        mTarget = target;
     }
 
     private string? mScreenshotPath;
@@ -55,20 +55,24 @@ public sealed class GameWindow : IDisposable
     /// <summary>Writes the next frame drawn to a PNG file.</summary>
     public void RequestScreenshot(string path) => mScreenshotPath = path;
 
-    /// <summary>Opens the window, or explains in one line why it cannot.</summary>
-    public static GameWindow? TryOpen(WindowSettings settings, Picture? icon, out string error)
+    /// <summary>Whether there is a display to open a window on; if not, why not.</summary>
+    public static bool HasDisplay(out string error)
     {
-        error = "";
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            error = "no display to open a window on (DISPLAY is not set)";
-            return null;
-        }
+        var none = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        error = none ? "no display to open a window on (DISPLAY is not set)" : "";
+        return !none;
+    }
 
-        if (!WindowProbe.CanOpenWindow(out error))
+    /// <summary>
+    /// Opens the window once the probe says it can, or explains in one line why it cannot. The probe's answer
+    /// takes a while, so a caller starts it first and does its other work before this waits for it.
+    /// </summary>
+    public bool TryOpen(Picture? icon, WindowProbe probe, out string error)
+    {
+        if (!HasDisplay(out error) || !probe.CanOpenWindow(out error))
         {
-            return null;
+            return false;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -76,11 +80,11 @@ public sealed class GameWindow : IDisposable
         // while minimised, so that this loop, not the window library, decides how long to sleep.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint
             | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight, settings.Title);
+        Raylib.InitWindow((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight, mSettings.Title);
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened";
-            return null;
+            return false;
         }
 
         var target = GlTarget.TryCreate();
@@ -88,10 +92,11 @@ public sealed class GameWindow : IDisposable
         {
             Raylib.CloseWindow();
             error = "the window's OpenGL context cannot be drawn on";
-            return null;
+            return false;
         }
 
-        FitToMonitor(settings.MonitorShare);
+        mTarget = target;
+        FitToMonitor(mSettings.MonitorShare);
         // On a high-DPI screen the window library scales the cursor by what it took the screen's scale to be when
         // the window opened, which no longer holds once the window has its own size. The cursor is read unscaled,
         // in the library's units, and mapped onto the framebuffer here.
@@ -107,7 +112,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new GameWindow(settings, target);
+        return true;
     }
 
     /// <summary>Runs the client until the window closes, a quit signal arrives or the client asks to quit.</summary>
@@ -184,7 +189,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (mClosed)
+        if (mClosed || mTarget is null)
         {
             return;
         }
@@ -327,17 +332,18 @@ public sealed class GameWindow : IDisposable
     private void DrawFrame(IWindowClient client, Letterbox box)
     {
         Raylib.BeginDrawing();
-        var painter = mTarget.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var target = mTarget ?? throw new InvalidOperationException("the window is not open");
+        var painter = target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var save = painter.BeginViewport(box, mSettings.LetterboxColor);
         client.Draw(painter);
         painter.Restore(save);
         if (mScreenshotPath is { } path)
         {
             mScreenshotPath = null;
-            File.WriteAllBytes(path, mTarget.Screenshot());
+            File.WriteAllBytes(path, target.Screenshot());
         }
 
-        mTarget.End();
+        target.End();
         FramesDrawn++;
     }
 }

@@ -9,11 +9,17 @@ namespace Kivo.Desktop.Window;
 /// So before the real window opens, a copy of this program opens a hidden one and reports whether it could;
 /// if that copy dies, only it does, and the player gets one clear line.
 /// </summary>
-public static class WindowProbe
+public sealed class WindowProbe : IDisposable
 {
     private const string Variable = "KIVO_WINDOW_PROBE";
     private const int ProbeFailed = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly Process? mProcess;
+
+    private WindowProbe(Process? process) => mProcess = process;
+
+    /// <summary>No probe to wait for: its answer is always yes.</summary>
+    public static WindowProbe None => new(null);
 
     /// <summary>When this process is the probe, opens the hidden window and gives the exit code; otherwise null.</summary>
     public static int? RunIfProbe()
@@ -44,14 +50,16 @@ public static class WindowProbe
         return 0;
     }
 
-    /// <summary>Whether a window with OpenGL can be opened here; if not, why not, in a few words.</summary>
-    public static bool CanOpenWindow(out string reason)
+    /// <summary>
+    /// Starts the copy that opens the hidden window. It runs while the caller makes its game, and
+    /// <see cref="CanOpenWindow"/> waits for its answer.
+    /// </summary>
+    public static WindowProbe Start()
     {
-        reason = "";
         var self = Environment.ProcessPath;
         if (self is null)
         {
-            return true;
+            return None;
         }
 
         var start = new ProcessStartInfo(self)
@@ -67,22 +75,33 @@ public static class WindowProbe
         }
 
         start.Environment[Variable] = "1";
-        using var probe = Process.Start(start);
-        if (probe is null)
+        var probe = Process.Start(start);
+        if (probe is not null)
+        {
+            probe.StandardOutput.ReadToEndAsync();
+            probe.StandardError.ReadToEndAsync();
+        }
+
+        return new WindowProbe(probe);
+    }
+
+    /// <summary>Whether a window with OpenGL can be opened here; if not, why not, in a few words.</summary>
+    public bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (mProcess is null)
         {
             return true;
         }
 
-        probe.StandardOutput.ReadToEndAsync();
-        probe.StandardError.ReadToEndAsync();
-        if (!probe.WaitForExit(Patience))
+        if (!mProcess.WaitForExit(Patience))
         {
-            probe.Kill();
+            mProcess.Kill();
             reason = "opening a window took too long (is the display answering?)";
             return false;
         }
 
-        if (probe.ExitCode == 0)
+        if (mProcess.ExitCode == 0)
         {
             return true;
         }
@@ -90,5 +109,28 @@ public static class WindowProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
         reason = $"no window with OpenGL 3.3 could be opened on display {display} (is it running, with a graphics driver?)";
         return false;
+    }
+
+    /// <summary>Ends the copy if nobody waited for it (the game could not be made, say).</summary>
+    public void Dispose()
+    {
+        if (mProcess is null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!mProcess.HasExited)
+            {
+                mProcess.Kill();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended on its own meanwhile.
+        }
+
+        mProcess.Dispose();
     }
 }
