@@ -399,39 +399,13 @@ public sealed partial class StateManager
         }
 
         SetEventSystemEnable(false);
-        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        foreach (var wait in Steps.Of(CheckGems(price, State.ChallengeChoose, ShortageWindow.Choice, AnalyticsRequestor.GachaChallenge_GemShortage, AnalyticsRequestor.GachaChallenge_GemShortageShopEnter)))
         {
             yield return wait;
         }
 
-        if (mPayment.IsNotEnoughGem)
-        {
-            AnalyticsRequestor.GachaChallenge_GemShortage();
-            choose.StartNoGemDialog();
-            SetEventSystemEnable(true);
-            yield return null;
-            while (!choose.IsEnd())
-            {
-                yield return null;
-            }
-
-            if (choose.IsLeft())
-            {
-                AnalyticsRequestor.GachaChallenge_GemShortageShopEnter();
-                ChangeShopMenu();
-            }
-            else
-            {
-                ChangeState(State.ChallengeChoose);
-            }
-
-            yield break;
-        }
-
         if (!mPayment.IsSuccess)
         {
-            SetEventSystemEnable(true);
-            ChangeState(State.ChallengeChoose);
             yield break;
         }
 

@@ -71,26 +71,13 @@ public sealed partial class StateManager
         }
 
         mComponentRef.TutorialManager.PointFinger.SetIsActive(false);
-        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        foreach (var wait in Steps.Of(CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter)))
         {
             yield return wait;
         }
 
-        if (mPayment.IsNotEnoughGem)
-        {
-            AnalyticsRequestor.GachaNormal_GemShortage();
-            foreach (var wait in Steps.Of(NotEnoughGem(AnalyticsRequestor.GachaNormal_GemShortageShopEnter, State.Wait)))
-            {
-                yield return wait;
-            }
-
-            yield break;
-        }
-
         if (!mPayment.IsSuccess)
         {
-            SetEventSystemEnable(true);
-            ChangeState(State.Wait);
             yield break;
         }
 
@@ -117,23 +104,73 @@ public sealed partial class StateManager
         SetEventSystemEnable(true);
     }
 
-    /// <summary>The shortage window of the main screen's questions: to the shop, or back to <paramref name="aBack"/>.</summary>
-    private IEnumerator NotEnoughGem(Action aShopEvent, State aBack)
+    /// <summary>Where a gem shortage is answered: the main screen's dialog, or the choice window over a drawn tortoise.</summary>
+    private enum ShortageWindow
     {
-        Dialog.StartNotEnoughGem();
-        SetEventSystemEnable(true);
-        yield return null;
-        while (!Dialog.IsEnd())
+        Dialog,
+        Choice,
+
+        /// <summary>The choice window, with the re-draw's rate button hidden while it asks.</summary>
+        ChoiceHidingRate,
+    }
+
+    /// <summary>
+    /// The wallet's check before a paid action, which only then may spend: <see cref="GemPayment.IsSuccess"/>. On a
+    /// shortage it reports it and asks whether to buy gems, and goes to the shop or back to <paramref name="aBack"/>;
+    /// on any other failure (whose message the wallet has shown) it goes back.
+    /// </summary>
+    private IEnumerator CheckGems(int aPrice, State aBack, ShortageWindow aWindow, Action aShortageEvent, Action aShopEvent)
+    {
+        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), aPrice)))
         {
-            yield return null;
+            yield return wait;
         }
 
-        SetEventSystemEnable(false);
-        if (Dialog.IsLeft())
+        if (mPayment.IsSuccess)
         {
-            aShopEvent();
-            ChangeShopMenu();
             yield break;
+        }
+
+        if (mPayment.IsNotEnoughGem)
+        {
+            aShortageEvent();
+            Func<bool> isEnd, isLeft;
+            if (aWindow == ShortageWindow.Dialog)
+            {
+                Dialog.StartNotEnoughGem();
+                (isEnd, isLeft) = (Dialog.IsEnd, Dialog.IsLeft);
+            }
+            else
+            {
+                var choose = Result.BgChoose;
+                if (aWindow == ShortageWindow.ChoiceHidingRate)
+                {
+                    Result.SetTypeDetailBtnVisible(false);
+                }
+
+                choose.StartNoGemDialog();
+                (isEnd, isLeft) = (choose.IsEnd, choose.IsLeft);
+            }
+
+            SetEventSystemEnable(true);
+            yield return null;
+            while (!isEnd())
+            {
+                yield return null;
+            }
+
+            if (aWindow == ShortageWindow.ChoiceHidingRate)
+            {
+                Result.SetTypeDetailBtnVisible(true);
+            }
+
+            SetEventSystemEnable(false);
+            if (isLeft())
+            {
+                aShopEvent();
+                ChangeShopMenu();
+                yield break;
+            }
         }
 
         SetEventSystemEnable(true);
@@ -400,41 +437,13 @@ public sealed partial class StateManager
         var prev = SaveAccessor.GetCurtTortoiseKind();
         if (!isFirst)
         {
-            foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+            foreach (var wait in Steps.Of(CheckGems(price, State.Choose, ShortageWindow.ChoiceHidingRate, AnalyticsRequestor.GachaRetry_GemShortage, AnalyticsRequestor.GachaRetry_GemShortageShopEnter)))
             {
                 yield return wait;
             }
 
-            if (mPayment.IsNotEnoughGem)
-            {
-                AnalyticsRequestor.GachaRetry_GemShortage();
-                result.SetTypeDetailBtnVisible(false);
-                result.BgChoose.StartNoGemDialog();
-                SetEventSystemEnable(true);
-                yield return null;
-                while (!result.BgChoose.IsEnd())
-                {
-                    yield return null;
-                }
-
-                result.SetTypeDetailBtnVisible(true);
-                if (result.BgChoose.IsLeft())
-                {
-                    AnalyticsRequestor.GachaRetry_GemShortageShopEnter();
-                    ChangeShopMenu();
-                }
-                else
-                {
-                    ChangeState(State.Choose);
-                }
-
-                yield break;
-            }
-
             if (!mPayment.IsSuccess)
             {
-                SetEventSystemEnable(true);
-                ChangeState(State.Choose);
                 yield break;
             }
         }
@@ -544,26 +553,13 @@ public sealed partial class StateManager
             yield break;
         }
 
-        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), price)))
+        foreach (var wait in Steps.Of(CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter)))
         {
             yield return wait;
         }
 
-        if (mPayment.IsNotEnoughGem)
-        {
-            AnalyticsRequestor.GachaNormal_GemShortage();
-            foreach (var wait in Steps.Of(NotEnoughGem(AnalyticsRequestor.GachaNormal_GemShortageShopEnter, State.Wait)))
-            {
-                yield return wait;
-            }
-
-            yield break;
-        }
-
         if (!mPayment.IsSuccess)
         {
-            SetEventSystemEnable(true);
-            ChangeState(State.Wait);
             yield break;
         }
 
