@@ -92,26 +92,94 @@ public static class Cryptor
 
         using var aes = Aes.Create();
         aes.Key = key;
-        byte[] plain = aes.DecryptCbc(
-            data.AsSpan(offset + HeaderByteLength, length - HeaderByteLength),
-            data.AsSpan(offset + IvOffset, IvByteLength),
-            PaddingMode.PKCS7);
+        return DecryptPayload(aes, data.AsSpan(offset + HeaderByteLength, length - HeaderByteLength), data.AsSpan(offset + IvOffset, IvByteLength));
+    }
 
-        if (plain.Length < DataSizeByteLength)
+    // Decrypts straight into the payload, block by block, instead of into a whole plain copy that is then copied
+    // again: a bundle of music is megabytes, and every extra copy of it is garbage the size of the bundle.
+    // Plain layout: the 8-byte length, the payload, then PKCS#7 padding to whole blocks.
+    private static byte[] DecryptPayload(Aes aes, ReadOnlySpan<byte> cipher, ReadOnlySpan<byte> iv)
+    {
+        if (cipher.Length == 0 || cipher.Length % BlockByteLength != 0)
         {
             throw new CryptographicException("invalid cryption data");
         }
 
-        // A stored length that disagrees with what was decrypted is refused rather than trusted.
-        long payloadLength = BinaryPrimitives.ReadInt64BigEndian(plain);
-        if (payloadLength < 0 || payloadLength > plain.Length - DataSizeByteLength)
+        var blocks = cipher.Length / BlockByteLength;
+        Span<byte> last = stackalloc byte[BlockByteLength];
+        Span<byte> first = stackalloc byte[BlockByteLength];
+        try
         {
-            throw new CryptographicException("invalid cryption data");
-        }
+            DecryptBlock(aes, cipher, iv, blocks - 1, last);
+            int pad = last[BlockByteLength - 1];
+            if (pad < 1 || pad > BlockByteLength || last[(BlockByteLength - pad)..].IndexOfAnyExcept((byte)pad) >= 0)
+            {
+                throw new CryptographicException("invalid padding");
+            }
 
-        var payload = plain.AsSpan(DataSizeByteLength, (int)payloadLength).ToArray();
-        CryptographicOperations.ZeroMemory(plain);
-        return payload;
+            var plainLength = cipher.Length - pad;
+            if (plainLength < DataSizeByteLength)
+            {
+                throw new CryptographicException("invalid cryption data");
+            }
+
+            if (blocks == 1)
+            {
+                last.CopyTo(first);
+            }
+            else
+            {
+                DecryptBlock(aes, cipher, iv, 0, first);
+            }
+
+            // A stored length that disagrees with what was decrypted is refused rather than trusted.
+            long payloadLength = BinaryPrimitives.ReadInt64BigEndian(first);
+            if (payloadLength < 0 || payloadLength > plainLength - DataSizeByteLength)
+            {
+                throw new CryptographicException("invalid cryption data");
+            }
+
+            var payload = new byte[payloadLength];
+            var end = DataSizeByteLength + (int)payloadLength;
+            first[DataSizeByteLength..Math.Min(BlockByteLength, end)].CopyTo(payload);
+
+            // The blocks wholly inside the payload, between the first and the last, go straight into it.
+            var whole = Math.Max(0, Math.Min(blocks - 2, end / BlockByteLength - 1));
+            if (whole > 0)
+            {
+                aes.DecryptCbc(
+                    cipher.Slice(BlockByteLength, whole * BlockByteLength),
+                    cipher[..BlockByteLength],
+                    payload.AsSpan(BlockByteLength - DataSizeByteLength, whole * BlockByteLength),
+                    PaddingMode.None);
+            }
+
+            // What is left of the payload lies in the one block after those.
+            var rest = whole + 1;
+            if (end > rest * BlockByteLength)
+            {
+                if (rest != blocks - 1)
+                {
+                    DecryptBlock(aes, cipher, iv, rest, first);
+                }
+
+                var tail = rest == blocks - 1 ? last : first;
+                tail[..(end - (rest * BlockByteLength))].CopyTo(payload.AsSpan((rest * BlockByteLength) - DataSizeByteLength));
+            }
+
+            return payload;
+        }
+        finally
+        {
+            CryptographicOperations.ZeroMemory(first);
+            CryptographicOperations.ZeroMemory(last);
+        }
+    }
+
+    private static void DecryptBlock(Aes aes, ReadOnlySpan<byte> cipher, ReadOnlySpan<byte> iv, int block, Span<byte> into)
+    {
+        var chain = block == 0 ? iv : cipher.Slice((block - 1) * BlockByteLength, BlockByteLength);
+        aes.DecryptCbc(cipher.Slice(block * BlockByteLength, BlockByteLength), chain, into, PaddingMode.None);
     }
 
     /// <summary>The per-account key: the first 16 bytes of HMAC-SHA256 of the id under the key text.</summary>

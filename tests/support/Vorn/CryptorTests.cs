@@ -35,6 +35,61 @@ public class CryptorTests
         Assert.Equal(payload, Cryptor.Decrypto(sealedBytes, 0, sealedBytes.Length, Key, true));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(15)]
+    [InlineData(23)]
+    [InlineData(24)]
+    [InlineData(25)]
+    [InlineData(40)]
+    [InlineData(56)]
+    [InlineData(100_003)]
+    public void Payloads_ending_anywhere_in_a_block_round_trip(int payloadLength)
+    {
+        var payload = RandomNumberGenerator.GetBytes(payloadLength);
+
+        var sealedBytes = Cryptor.Encrypto(payload, 0, payload.Length, Key);
+
+        Assert.Equal(payload, Cryptor.Decrypto(sealedBytes, 0, sealedBytes.Length, Key, true));
+    }
+
+    [Fact]
+    public void Opening_a_large_envelope_allocates_little_beyond_the_payload()
+    {
+        var payload = RandomNumberGenerator.GetBytes(4 << 20);
+        var sealedBytes = Cryptor.Encrypto(payload, 0, payload.Length, Key);
+        Cryptor.Decrypto(sealedBytes, 0, sealedBytes.Length, Key, true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var opened = Cryptor.Decrypto(sealedBytes, 0, sealedBytes.Length, Key, true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(payload, opened);
+        Assert.InRange(allocated, payload.Length, payload.Length + (64 * 1024));
+    }
+
+    [Fact]
+    public void A_stored_length_shorter_than_what_was_sealed_gives_that_many_bytes()
+    {
+        var keyBytes = Encoding.UTF8.GetBytes(Key);
+        using var aes = Aes.Create();
+        aes.Key = keyBytes;
+        var iv = new byte[16];
+        var plain = new byte[8 + 40];
+        plain[7] = 30;
+        for (var i = 8; i < plain.Length; i++)
+        {
+            plain[i] = (byte)i;
+        }
+
+        var cipher = aes.EncryptCbc(plain, iv);
+        var envelope = new byte[52 + cipher.Length];
+        cipher.CopyTo(envelope, 52);
+        HMACSHA256.HashData(keyBytes, envelope.AsSpan(36), envelope.AsSpan(4, 32));
+
+        Assert.Equal(plain[8..38], Cryptor.Decrypto(envelope, 0, envelope.Length, Key, true));
+    }
+
     [Fact]
     public void Same_payload_seals_differently_each_time_and_a_slice_is_sealed()
     {
