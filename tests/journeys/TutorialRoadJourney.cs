@@ -14,6 +14,8 @@ namespace Kivo.Journeys.Tests;
 /// </summary>
 public sealed class TutorialRoadJourney : IDisposable
 {
+    private const string LotteryTitle = "Canvas/Content/BarGachaPos/BarCorner/Bar";
+
     private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
     private readonly List<string> mHeard = [];
 
@@ -40,6 +42,8 @@ public sealed class TutorialRoadJourney : IDisposable
         Routes.OnToTheLottery(game);
         Shot("road-lottery-lesson.png");
         Assert.Equal(TutorialKind.SecondRaceGacha, save.GetCurtTutorialKind());
+        // Its title waits for the end of the lessons, and the banner goes with it rather than hang there empty.
+        Assert.False(game.World.Find(LotteryTitle)?.ActiveInHierarchy ?? false, "the lottery's banner is shown without its title");
         var coinsAfterFirst = save.GetCoinCount();
         Assert.True(coinsAfterFirst > 0, "the first race paid no coins");
 
@@ -144,6 +148,7 @@ public sealed class TutorialRoadJourney : IDisposable
         Assert.True(save.GetCoinCount() > coins, "the ordinary race paid no coins");
         Routes.OnToTheLottery(game);
         Assert.Equal("Gacha", game.SceneName);
+        Assert.True(game.World.Find(LotteryTitle + "/TxtGacha")?.ActiveInHierarchy, "the lottery's title is not back after the lessons");
     }
 
     /// <summary>A line of the guide's, as the balloon shows it (a page's label may carry the guide's face after an @).</summary>

@@ -20,6 +20,16 @@ public static partial class Tour
         CollectionVisit.OpenAtRest(game, PartBook);
     }
 
+    /// <summary>The same book before the player has sent anyone on a proxy run: the Send button carries its sticker.</summary>
+    public static void ShowBookSendNew(Playtest game)
+    {
+        CollectionVisit.OpenAtRest(game, save =>
+        {
+            PartBook(save);
+            save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, false);
+        });
+    }
+
     /// <summary>
     /// Nearly there: all but three collected, two of those met and one still a question mark, and a few won
     /// lately not yet looked at. The last page, on a challenger only met.

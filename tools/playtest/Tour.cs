@@ -59,6 +59,7 @@ public static partial class Tour
         new("lottery-draw", LotteryVisit.ShowLotteryDraw),
         new("book-empty", ShowBookEmpty),
         new("book-part", ShowBookPart),
+        new("book-send-new", ShowBookSendNew),
         new("book-nearly-full", ShowBookNearlyFull),
         new("book-complete", ShowBookComplete),
         new("book-profile", ShowBookProfile),

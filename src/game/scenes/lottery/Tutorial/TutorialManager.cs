@@ -34,7 +34,8 @@ public sealed class TutorialManager
 
     public void SetIsActiveBtnShare(bool usable) => Result?.Share.BtnShare.SetIsUsable(usable);
 
-    public void SetIsActiveTxtGacha(bool visible) => Ui.Main.TxtBarObj?.FindChild("TxtGacha")?.SetActive(visible);
+    // The whole title bar goes with its text: an empty banner would look like something failed to load.
+    public void SetIsActiveTxtGacha(bool visible) => Ui.Main.TxtBarObj?.SetActive(visible);
 
     public void SetIsActiveBtnShop(bool usable) => Ui.BtnPlus.SetIsUsable(usable);
 
