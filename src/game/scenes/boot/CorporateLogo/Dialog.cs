@@ -1,17 +1,15 @@
 using Kivo.App;
-using Kivo.Engine;
 using Kivo.Module.Gem;
 using Kivo.Module.ServerUtil;
-using Kivo.Msg;
+using Kivo.Module.Ui;
 using Kivo.Util;
 using Shared = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Scn.CorporateLogo;
 
 /// <summary>The logo's dialogs, over the shared dialog made under "Canvas" the first time one is needed.</summary>
-public sealed class Dialog
+public sealed class Dialog : SceneDialog
 {
-    public const string fButtonOk = "ButtonOK";
     public const string MsgLabelExistAppVersionText = "ExistAppUpdateText";
     public const string MsgLabelRequireAppVersionText = "RequireAppUpdateText";
     public const string MsgLabelPedometerErrorAndroid = "PedometerErrorAndroid";
@@ -23,41 +21,16 @@ public sealed class Dialog
 
     private const string fCanvasName = "Canvas";
 
-    private Shared? mDialog;
-
-    public void Initialize(string canvasName)
+    /// <summary>As every scene's box, but a missing canvas is reported: the logo's messages would otherwise never show.</summary>
+    public override void Initialize(string canvasName)
     {
-        var canvas = SceneObjectUtil.Find(canvasName);
-        if (canvas is null)
+        if (SceneObjectUtil.Find(canvasName) is null)
         {
             Application.Instance.Runtime.Log.Missing("node", canvasName);
             return;
         }
 
-        mDialog = Shared.Instantiate(canvas).GetComponent<Shared>();
-        mDialog?.Initialize();
-    }
-
-    public void Update() => mDialog?.OnUpdate();
-
-    public bool IsEnd() => mDialog?.IsEnd() ?? true;
-
-    public bool IsLeft() => mDialog?.IsLeft() ?? false;
-
-    public static Shared.Context DefaultContext()
-    {
-        var context = Shared.Context.Default;
-        context.leftButtonText = Text("ButtonNo");
-        context.rightButtonText = Text("ButtonYes");
-        return context;
-    }
-
-    public static Shared.Context OneButtonContext()
-    {
-        var context = Shared.Context.Default;
-        context.isOneButton = true;
-        context.leftButtonText = Text(MsgLabelOKButton);
-        return context;
+        base.Initialize(canvasName);
     }
 
     public void SetAndStartDialod(Shared.Context context)
@@ -67,8 +40,7 @@ public sealed class Dialog
             Initialize(fCanvasName);
         }
 
-        mDialog?.SetContext(context);
-        mDialog?.StartDialog();
+        StartDialog(context);
     }
 
     public void StartNetworkErrorDialog()
@@ -107,6 +79,4 @@ public sealed class Dialog
         context.leftButtonText = Text(button);
         SetAndStartDialod(context);
     }
-
-    private static string Text(string label) => Msg.Util.Text(MessageKind.Dialog, label);
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kivo.App;
 using Kivo.Common;
-using Kivo.Engine;
+using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Sound;
 using Kivo.Util;
@@ -10,64 +10,13 @@ using Shared = Kivo.Util.Dialog.Dialog;
 namespace Kivo.Scn.Gacha.Ui;
 
 /// <summary>The lottery's questions and notices, all in the one shared dialog under the front canvas.</summary>
-public sealed class Dialog
+public sealed class Dialog : SceneDialog
 {
-    public const string fButtonOk = "ButtonOK";
-
-    private Shared? mDialog;
-
     public Shared? GetDialog() => mDialog;
-
-    public void Initialize(string canvasName)
-    {
-        if (SceneObjectUtil.Find(canvasName) is not { } canvas)
-        {
-            return;
-        }
-
-        mDialog = Shared.Instantiate(canvas).GetComponent<Shared>();
-        mDialog?.Initialize();
-    }
-
-    public void SetCollisionMask(Node mask) => mDialog?.SetCollisionMask(mask);
-
-    public void Update() => mDialog?.OnUpdate();
-
-    public bool IsEnd() => mDialog?.IsEnd() ?? true;
-
-    public bool IsLeft() => mDialog?.IsLeft() ?? false;
-
-    public bool IsRight() => mDialog?.IsRight() ?? false;
 
     public bool IsOpen() => mDialog?.IsOpen() ?? false;
 
     public Btn.Impl.SimpleButton? GetButton(Shared.ButtonKind kind) => mDialog?.GetButton(kind);
-
-    public void StartDialog(Shared.Context context)
-    {
-        mDialog?.SetContext(context);
-        mDialog?.StartDialog();
-    }
-
-    public static string Text(string label) => Text(MessageKind.Dialog, label);
-
-    public static string Text(MessageKind kind, string label) => Msg.Util.Text(kind, label);
-
-    public static Shared.Context DefaultContext()
-    {
-        var context = Shared.Context.Default;
-        context.leftButtonText = Text("ButtonNo");
-        context.rightButtonText = Text("ButtonYes");
-        return context;
-    }
-
-    public static Shared.Context OneButtonContext()
-    {
-        var context = Shared.Context.Default;
-        context.isOneButton = true;
-        context.leftButtonText = Text(fButtonOk);
-        return context;
-    }
 
     public void StartGachaConfirmDialog(int gemCount, RetryKind kind) =>
         StartYesNo(Format(Text("ConfirmGacha"), gemCount) + "\n" + TortoiseUtil.GetRodireRestTortoiseText(kind));
