@@ -82,6 +82,10 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
             V(21.5, 10, Leave.Quit),
         ],
 
+        // Left on the catch-up screen until after the race has ended, with steps walked in between; an earlier
+        // catch-up was booked on the race screen.
+        ["paused on the catch-up past the end"] = [V(0, 5, Leave.Quit), CatchUp(6.5, Leave.Pause), V(16.5, 10, Leave.Quit), CatchUp(19.5, Leave.Pause)],
+
         // In front of the race as it ends.
         ["watching the end"] = [V(0, 5, Leave.Quit), V(6.5, 10, Leave.Pause), new(sRaceLength - TimeSpan.FromSeconds(70), TimeSpan.FromSeconds(100), Leave.Quit)],
     };

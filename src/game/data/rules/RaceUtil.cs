@@ -156,6 +156,26 @@ public static class RaceUtil
         SaveLastLeaveDate(save);
     }
 
+    /// <summary>
+    /// Where a catch-up starts counting the player's steps: the leave date, or the moment an earlier catch-up of
+    /// the same time away counted up to, when its steps still wait to be booked.
+    /// </summary>
+    public static DateTime AggregateCountFrom(Accessor save, DateTime lastLeave) =>
+        DateText.TryParse(save.GetDateOnAggregateCounted(), out var counted) && counted > lastLeave ? counted : lastLeave;
+
+    /// <summary>
+    /// A catch-up counted the time away up to a moment before the race's end, and the end has passed since
+    /// without the race screen running: what was walked after that moment waits in the live count, which a
+    /// finished race does not take, so it has to be counted by its history, up to the end.
+    /// </summary>
+    public static bool IsAggregateOvertakenByRaceEnd(Accessor save) =>
+        save.GetIsOnRace()
+        && IsRaceEndTime(save)
+        && CheckPointUtil.GetRaceEndTime(save, out var end)
+        && DateText.TryParse(save.GetDateOnLastLeaveHome(), out var leave)
+        && DateText.TryParse(save.GetDateOnAggregateCounted(), out var counted)
+        && leave < counted && counted < end;
+
     /// <summary>The last home-leave time: now, but never past the race end.</summary>
     public static void SaveLastLeaveDate(Accessor save)
     {

@@ -41,6 +41,8 @@ public static class TempStepCalcUtil
 
     public static void ClearTempStepAll(Accessor save)
     {
+        // Booked: no catch-up's count waits any more.
+        save.SetDateOnAggregateCounted(string.Empty);
         save.SetTempStep(0);
         save.SetTempExtraStep(0);
         save.SetTempProxyStep(0);

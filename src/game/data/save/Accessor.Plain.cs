@@ -11,6 +11,10 @@ public sealed partial class Accessor
 
     public void SetDateOnLastLeaveHome(string value) => DataRef().mApplication.mDateOnLastLeaveHome = value;
 
+    public string GetDateOnAggregateCounted() => DataRef().mApplication.mDateOnAggregateCounted;
+
+    public void SetDateOnAggregateCounted(string value) => DataRef().mApplication.mDateOnAggregateCounted = value;
+
     public string GetDateOnLastLeaveApp() => DataRef().mApplication.mDateOnLastLeaveApp;
 
     public void SetDateOnLastLeaveApp(string value) => DataRef().mApplication.mDateOnLastLeaveApp = value;

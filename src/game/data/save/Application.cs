@@ -5,6 +5,12 @@ public sealed class Application
 {
     /// <summary>Start of the next away-time catch-up: when the player last left the race screen.</summary>
     public string mDateOnLastLeaveHome = "";
+
+    /// <summary>
+    /// Up to when the last catch-up counted the steps of the time away by their history; what is walked after it
+    /// is counted live. Empty (as in files from before it was kept) when nothing was counted past the leave date.
+    /// </summary>
+    public string mDateOnAggregateCounted = "";
     public bool mIsFirstBoot = true;
 
     /// <summary>A store-review request is due.</summary>

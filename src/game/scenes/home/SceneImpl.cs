@@ -46,6 +46,15 @@ public sealed partial class SceneImpl
     {
         Initialize();
         var save = mComponent.SaveAccessor;
+        if (RaceUtil.IsAggregateOvertakenByRaceEnd(save))
+        {
+            // The game sat on the catch-up until after the race's end: the race screen would drop what was walked
+            // since the catch-up counted, so another catch-up counts it, up to the end, and goes on to the result.
+            RestartThroughAggregate();
+            mIsCalledLoadScene = true;
+            return;
+        }
+
         AnalyticsRequestor.Home_RaceSceneEnter(save.GetIsJunkAppear(), mComponent.UiManager.AdMovie.MovieBalloon.IsAppear, save.GetJunkRarity());
         AddRevisitHomeIfNeeded();
 
@@ -130,6 +139,11 @@ public sealed partial class SceneImpl
 
     public void OnUpdatePreFadeIn()
     {
+        if (mIsCalledLoadScene)
+        {
+            return;
+        }
+
         if (!mIsLoadSceneWaitFrame)
         {
             mIsLoadSceneWaitFrame = true;

@@ -72,6 +72,40 @@ public sealed class AggregateTests : IDisposable
         Assert.Equal(pending, Save.GetTempExtraStep());
     }
 
+    [Fact]
+    public void A_second_catch_up_before_the_first_is_booked_goes_on_from_where_the_first_stopped()
+    {
+        mRace.TortoiseSpeed(0.125);
+        mRace.ClockAt(10);
+        Save.SetDateOnLastLeaveHome(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(3)));
+        mRace.Walk(3, 4, 300);
+        mRace.Walk(8, 9, 200);
+        Assert.Equal("Home", Replay());
+        Assert.Equal(SettlementBoot.Text(SettlementBoot.Midnight.AddHours(10)), Save.GetDateOnAggregateCounted());
+
+        // Still unbooked when the race has ended: a second catch-up counts what was walked since, up to the end.
+        var first = Find();
+        mRace.Walk(10, 11, 700);
+        mRace.Walk(23.5, 24, 50);
+        var app = mRace.Game.Host.Application;
+        app.SequenceManager.Forget();
+        mRace.Game.Clock.SetUtcNow(new DateTimeOffset(SettlementBoot.Midnight.AddHours(25)));
+        app.DateManager.Update();
+        mRace.Game.Runtime.World.LoadScene("Aggregate");
+        AggregateScene? second = null;
+        Assert.True(mRace.Play(() => (second = Find()) != null && second != first && second.IsEnd()), "no second catch-up");
+        Assert.Equal("Result", second!.SceneResult().nextScene);
+
+        Assert.Equal(1200, Save.GetTempStep());
+        Assert.Equal([300, 0, 900, 0, 0, 0], PendingCheckPoints(6));
+        Assert.Equal([450, 2250, 4050, 5850, 7650, 9000], TortoiseCheckPoints(6));
+        Assert.Equal(0.125 * 20 * 3600, Save.GetTortoiseDistance());
+
+        // Booking the steps leaves nothing waiting.
+        TempStepCalcUtil.ClearTempStepAll(Save);
+        Assert.Equal("", Save.GetDateOnAggregateCounted());
+    }
+
     [Theory]
     [InlineData(false, 25, "Result")]
     [InlineData(false, 10, "Home")]

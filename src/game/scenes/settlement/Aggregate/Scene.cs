@@ -123,12 +123,15 @@ public sealed partial class Scene : Component, IScene
         DateOnLastLeaveHome(out var lastLeave);
         DateOnRaceEnd(out var raceEnd);
         var now = MinTime(Date.Util.Now, raceEnd);
-        var index = CheckPointUtil.GetIndex(mSave, lastLeave);
+
+        // After a catch-up whose steps are not booked yet, this one goes on from where that one stopped.
+        var from = RaceUtil.AggregateCountFrom(mSave, lastLeave);
+        var index = CheckPointUtil.GetIndex(mSave, from);
         var endIndex = CheckPointUtil.GetIndex(mSave, now);
         while (index <= endIndex)
         {
             var slotBegin = index == 0 ? raceStart : CheckPointUtil.GetCheckPointTime(mSave, index - 1);
-            var slotStart = MaxTime(lastLeave, slotBegin);
+            var slotStart = MaxTime(from, slotBegin);
             var slotEnd = MinTime(CheckPointUtil.GetCheckPointTime(mSave, index), now);
             mRestartCalc.StartCalculate(slotStart, slotEnd);
             mRestartCalc.Update();
@@ -145,6 +148,11 @@ public sealed partial class Scene : Component, IScene
                 mSave.GetPlayerCheckPointTempValue(index) + unit.proxyBoostStep + unit.proxyStep + unit.humanStep + unit.humanBoostStep);
             CheckPointUtil.UpdateTortoiseCheckPointForAggregate(mSave, index, GetDistanceTortoise(slotStart, slotEnd));
             index++;
+        }
+
+        if (now > from)
+        {
+            mSave.SetDateOnAggregateCounted(DateText.Format(now));
         }
 
         if (!mLoadingBar.IsEnd())
