@@ -37,6 +37,21 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_left_by_a_game_that_is_gone_does_not_lock_the_folder()
+    {
+        // As a failed or killed launch leaves it: the file stays, with the number of a process that has ended.
+        var lockFile = Path.Combine(mRoot, "kivo.lock");
+        File.WriteAllText(lockFile, "999999999");
+
+        using (DataDirectory.Open(mRoot))
+        {
+        }
+
+        Assert.Equal(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(lockFile));
+        using var again = DataDirectory.Open(mRoot);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_gives_a_clear_error()
     {
         var file = Path.Combine(mRoot, "not-a-folder");

@@ -11,17 +11,79 @@ public static class DesktopSettings
 {
     public const string FileName = "appsettings.json";
 
-    public static IConfigurationRoot Load(string? dataDirectory)
+    /// <summary>The player's own settings file in the data directory.</summary>
+    public const string PlayerFileName = "settings.json";
+
+    public static IConfigurationRoot Load(string? dataDirectory) => Load(dataDirectory, out _);
+
+    /// <summary>
+    /// The settings, with the player's file over the shipped one. A player's file that cannot be read (broken
+    /// JSON, say) does not stop the game: it is moved aside under a name of its own, never overwritten, and the
+    /// shipped settings are used; <paramref name="problem"/> then says what happened, to be logged.
+    /// </summary>
+    public static IConfigurationRoot Load(string? dataDirectory, out string? problem)
     {
-        var builder = new ConfigurationBuilder()
-            .SetBasePath(AppContext.BaseDirectory)
-            .AddJsonFile(FileName, optional: false, reloadOnChange: false);
-        if (dataDirectory is not null)
+        problem = null;
+        if (dataDirectory is null)
         {
-            builder.AddJsonFile(Path.Combine(dataDirectory, "settings.json"), optional: true, reloadOnChange: false);
+            return Shipped().Build();
         }
 
-        return builder.Build();
+        var player = Path.Combine(dataDirectory, PlayerFileName);
+        Exception? unreadable = null;
+        var settings = Shipped()
+            .AddJsonFile(source =>
+            {
+                source.Path = player;
+                source.Optional = true;
+                source.ReloadOnChange = false;
+                source.ResolveFileProvider();
+                source.OnLoadException = failure =>
+                {
+                    unreadable = failure.Exception;
+                    failure.Ignore = true;
+                };
+            })
+            .Build();
+        if (unreadable is null)
+        {
+            return settings;
+        }
+
+        var reason = unreadable.GetBaseException().Message;
+        problem = MoveAside(player) is { } aside
+            ? $"{player} could not be read ({reason}); it was moved to {aside} and the shipped settings are used"
+            : $"{player} could not be read ({reason}) nor moved aside; the shipped settings are used";
+        return settings;
+    }
+
+    private static IConfigurationBuilder Shipped() => new ConfigurationBuilder()
+        .SetBasePath(AppContext.BaseDirectory)
+        .AddJsonFile(FileName, optional: false, reloadOnChange: false);
+
+    /// <summary>Renames the file to the first free name of settings.json.broken, .broken-2, ...; null when it cannot be.</summary>
+    private static string? MoveAside(string path)
+    {
+        for (var n = 1; n < 1000; n++)
+        {
+            var aside = n == 1 ? path + ".broken" : string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{n}");
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, aside);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     public static WindowSettings Window(IConfiguration settings)

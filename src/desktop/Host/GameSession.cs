@@ -53,6 +53,10 @@ public sealed class GameSession : IWindowClient
         var audio = RaylibAudioDevice.Open();
         mGame = new GameHost(services, audio: audio);
         mLog = EngineLogFile.Attach(mGame.Runtime.Log, context.Data.LogDirectory, clock);
+        if (context.SettingsProblem is { } problem)
+        {
+            mGame.Runtime.Log.Warning(problem);
+        }
         mClient = new RuntimeClient(mGame.Runtime, painter => mGame.Runtime.Renderer.Draw(painter));
     }
 

@@ -7,7 +7,11 @@ using Microsoft.Extensions.Configuration;
 namespace Kivo.Desktop.Host;
 
 /// <summary>What a client of the window is given: the locked data folder, the settings and the clocks.</summary>
-public sealed record WindowContext(DataDirectory Data, IConfiguration Settings, FrameClock Clock, string AssetDirectory, GameWindow Window);
+public sealed record WindowContext(DataDirectory Data, IConfiguration Settings, FrameClock Clock, string AssetDirectory, GameWindow Window)
+{
+    /// <summary>Why the player's own settings were set aside, when they were, for the game's log.</summary>
+    public string? SettingsProblem { get; init; }
+}
 
 /// <summary>Opens the data folder and the window, runs a client in it, and turns every failure into one clear line.</summary>
 public static class Play
@@ -45,7 +49,12 @@ public static class Play
             // Whether a window can be opened here is found out by a copy of the program, which takes a while: it
             // runs while the game is made, and the window opens once it has answered.
             using var probe = WindowProbe.Start();
-            var settings = DesktopSettings.Load(data.Path);
+            var settings = DesktopSettings.Load(data.Path, out var settingsProblem);
+            if (settingsProblem is not null)
+            {
+                Console.Error.WriteLine($"kivo: {settingsProblem}");
+            }
+
             var windowSettings = DesktopSettings.Window(settings);
             using var icon = LoadPicture(windowSettings.Icon);
             using var signals = new QuitSignals();
@@ -54,7 +63,7 @@ public static class Play
             IWindowClient client;
             try
             {
-                client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window));
+                client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem });
             }
             catch (InvalidDataException e)
             {
