@@ -78,25 +78,6 @@ public sealed class DemoSystem : TalkPlayer
 
     public bool IsBalloonTextLastPage() => Impl.PageManager.IsLastPage();
 
-    /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one.</summary>
-    public System.Collections.IEnumerator PageToEnd()
-    {
-        while (true)
-        {
-            if (IsTouchBalloonArrowNext())
-            {
-                if (IsBalloonTextLastPage())
-                {
-                    yield break;
-                }
-
-                ShowBalloonTextNextPage();
-            }
-
-            yield return null;
-        }
-    }
-
     public void UseImageBalloon(bool aIsUse) => Impl.Balloon.UseImage(aIsUse);
 
     public void SetImageBalloon(string aSpritePath) => Impl.Balloon.SetImage(aSpritePath);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Kivo.Common;
 using Kivo.Module.ScenarioSyetem;
 using Kivo.Msg;
@@ -127,6 +128,25 @@ public abstract class TalkPlayer
 
     // Pages.
     public void ShowBalloonTextNextPage() => Stage.NextPage();
+
+    /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one, the arrow left as it is.</summary>
+    public IEnumerator PageToEnd()
+    {
+        while (true)
+        {
+            if (IsTouchBalloonArrowNext())
+            {
+                if (Stage.PageManager.IsLastPage())
+                {
+                    yield break;
+                }
+
+                ShowBalloonTextNextPage();
+            }
+
+            yield return null;
+        }
+    }
 
     // The tap catcher.
     public void SetIsTapActive(bool aIsActive) => Stage.SetIsTapActive(aIsActive);

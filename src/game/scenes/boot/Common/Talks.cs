@@ -21,31 +21,12 @@ public static class Talks
         demo.StartBalloonArrowNext();
     }
 
-    /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one.</summary>
-    public static IEnumerator TurnPagesToTheEnd(DemoSystem demo)
-    {
-        while (true)
-        {
-            if (demo.IsTouchBalloonArrowNext())
-            {
-                if (demo.IsBalloonTextLastPage())
-                {
-                    yield break;
-                }
-
-                demo.ShowBalloonTextNextPage();
-            }
-
-            yield return null;
-        }
-    }
-
     /// <summary>A talk in the open balloon, read to its end.</summary>
     public static IEnumerator Read(DemoSystem demo, MessageKind category, string talk)
     {
         demo.SetBalloonText(category, talk);
         demo.StartBalloonArrowNext();
-        for (var wait = TurnPagesToTheEnd(demo); wait.MoveNext();)
+        for (var wait = demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }

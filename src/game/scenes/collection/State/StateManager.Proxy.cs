@@ -270,7 +270,7 @@ public sealed partial class StateManager
             yield return walkIn.Current;
         }
 
-        var pages = PageThrough(demo);
+        var pages = demo.PageToEnd();
         while (pages.MoveNext())
         {
             yield return pages.Current;
@@ -289,7 +289,7 @@ public sealed partial class StateManager
         demo.StartBalloonArrowInit();
         demo.SetBalloonText(MessageKind.Tutorial, AttentionLabelName);
         demo.StartBalloonArrowNext();
-        pages = PageThrough(demo);
+        pages = demo.PageToEnd();
         while (pages.MoveNext())
         {
             yield return pages.Current;

@@ -143,7 +143,7 @@ public sealed partial class StateManager
             yield return walkIn.Current;
         }
 
-        var pages = PageThrough(demo);
+        var pages = demo.PageToEnd();
         while (pages.MoveNext())
         {
             yield return pages.Current;
@@ -228,26 +228,6 @@ public sealed partial class StateManager
 
         SetEventSystemEnable(true);
         aDemo.StartBalloonArrowNext();
-    }
-
-    /// <summary>Each arrow tap shows the next page; a tap on the last page ends the talk.</summary>
-    private static IEnumerator PageThrough(DemoSystem aDemo)
-    {
-        while (true)
-        {
-            if (aDemo.IsTouchBalloonArrowNext())
-            {
-                if (aDemo.IsBalloonTextLastPage())
-                {
-                    yield break;
-                }
-
-                aDemo.ShowBalloonTextNextPage();
-                aDemo.StartBalloonArrowNext();
-            }
-
-            yield return null;
-        }
     }
 
     private static IEnumerator GuideWalksOut(DemoSystem aDemo)

@@ -658,23 +658,12 @@ public sealed partial class StateManager
 
         aDemo.StartBalloonArrowNext();
         aOnShown?.Invoke();
-        while (true)
+        for (var pages = aDemo.PageToEnd(); pages.MoveNext();)
         {
-            if (aDemo.IsTouchBalloonArrowNext())
-            {
-                if (aDemo.IsBalloonTextLastPage())
-                {
-                    aDemo.StartBalloonArrowInit();
-                    break;
-                }
-
-                aDemo.ShowBalloonTextNextPage();
-                aDemo.StartBalloonArrowNext();
-            }
-
-            yield return null;
+            yield return pages.Current;
         }
 
+        aDemo.StartBalloonArrowInit();
         aOnLastPage?.Invoke();
         aDemo.StartBalloonDisappear(DirectionKind.Right);
         yield return null;

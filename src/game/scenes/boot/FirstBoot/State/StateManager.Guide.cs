@@ -32,7 +32,7 @@ public sealed partial class StateManager
             yield return null;
         }
 
-        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
+        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }
@@ -130,7 +130,7 @@ public sealed partial class StateManager
         Demo.StartBalloonArrowNext();
 
         // The balloon stays up as the scene fades into the race.
-        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
+        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }
@@ -151,7 +151,7 @@ public sealed partial class StateManager
             yield return null;
         }
 
-        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
+        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }

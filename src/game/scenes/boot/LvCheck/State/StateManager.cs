@@ -83,7 +83,7 @@ public sealed class StateManager
             yield return null;
         }
 
-        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
+        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }
@@ -126,7 +126,7 @@ public sealed class StateManager
         Demo.SetBalloonOnePageText(string.Format(
             CultureInfo.InvariantCulture, Msg.Util.Text(Category.Tutorial, end ? "LvCheckLevelNoStepEnd" : "LvCheckLevel"), shown));
         Demo.StartBalloonArrowNext();
-        for (var wait = Talks.TurnPagesToTheEnd(Demo); wait.MoveNext();)
+        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
         {
             yield return null;
         }

@@ -70,19 +70,9 @@ public sealed class StateManager
         }
 
         Story.StartBalloonArrowNext();
-        while (true)
+        for (var pages = Story.PageToEnd(); pages.MoveNext();)
         {
-            if (Story.IsTouchBalloonArrowNext())
-            {
-                if (Story.IsBalloonLastPage())
-                {
-                    break;
-                }
-
-                Story.ShowBalloonTextNextPage();
-            }
-
-            yield return null;
+            yield return pages.Current;
         }
 
         Story.StartBalloonArrowInit();

@@ -366,19 +366,9 @@ public sealed partial class StateManager
     private IEnumerable<object?> PageThrough()
     {
         Demo.StartBalloonArrowNext();
-        while (true)
+        for (var pages = Demo.PageToEnd(); pages.MoveNext();)
         {
-            if (Demo.IsTouchBalloonArrowNext())
-            {
-                if (Demo.IsBalloonTextLastPage())
-                {
-                    yield break;
-                }
-
-                Demo.ShowBalloonTextNextPage();
-            }
-
-            yield return null;
+            yield return pages.Current;
         }
     }
 }
