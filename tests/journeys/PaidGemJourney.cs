@@ -1,5 +1,4 @@
 using Kivo.Playtest;
-using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
 
 namespace Kivo.Journeys.Tests;
@@ -204,9 +203,7 @@ public sealed class PaidGemJourney : IDisposable
         {
             save.SetIsAdult(true);
             save.SetFreeGemCount(0);
-            var now = Date.Util.Now;
-            save.SetFishingDateOnStartTimer(DateText.Format(now.AddHours(-1)));
-            save.SetFishingDateOnEndRecast(DateText.Format(now.AddHours(3)));
+            HomeVisit.RestTheRod(save);
             Login();
             Server.PurchaseGoodsResponse? bought = null;
             mGame.App.ServerManager.PurchaseGoods(Iap.IapItemKind.CommonGem00, Device.Store.StandInStore.NewPurchaseId(), reply => bought = reply);

@@ -1,6 +1,5 @@
 using Kivo.Playtest;
 using Kivo.Scn.Home.State;
-using Kivo.Util;
 using HomeScene = Kivo.Scn.Home.Scene;
 
 namespace Kivo.Journeys.Tests;
@@ -86,9 +85,7 @@ public sealed class RaceScreenJourney : IDisposable
         {
             save.SetIsAdult(true);
             save.SetFreeGemCount(0);
-            var now = Date.Util.Now;
-            save.SetFishingDateOnStartTimer(DateText.Format(now.AddHours(-1)));
-            save.SetFishingDateOnEndRecast(DateText.Format(now.AddHours(3)));
+            HomeVisit.RestTheRod(save);
         }, account: true);
         HomeVisit.UntilMain(mGame);
         Buy(() => { });

@@ -48,6 +48,14 @@ public static class HomeVisit
         game.Until(() => Scene(game)?.CurtState == FadeScene.State.Active, "the race screen");
     }
 
+    /// <summary>The rod cast an hour ago and still recharging for three hours: a cast now costs a gem.</summary>
+    public static void RestTheRod(Accessor save)
+    {
+        var now = Date.Util.Now;
+        save.SetFishingDateOnStartTimer(DateText.Format(now.AddHours(-1)));
+        save.SetFishingDateOnEndRecast(DateText.Format(now.AddHours(3)));
+    }
+
     /// <summary>Until the race screen has settled and takes taps.</summary>
     public static Playtest UntilMain(Playtest game) => game.UntilIdle();
 
