@@ -8,7 +8,9 @@ namespace Kivo.Ads;
 /// What a scene gives an advert offer: the scene's one shared dialog for the two "no video" messages, the house
 /// advert under the scene's front canvas, and the game's view of the network.
 /// </summary>
-public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "CanvasFront") : IAdsOfferHost
+/// <param name="aIsDialogPumped">Whether the scene already pumps its dialog every frame (the race screen does), so the
+/// messages here only open it and wait; otherwise they pump it themselves while they wait.</param>
+public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "CanvasFront", bool aIsDialogPumped = false) : IAdsOfferHost
 {
     public bool CanUseNetwork() => NetworkUtil.CanUseNetwork();
 
@@ -18,7 +20,11 @@ public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "Canv
         aDialog.StartDialog();
         while (!aDialog.IsEnd())
         {
-            aDialog.OnUpdate();
+            if (!aIsDialogPumped)
+            {
+                aDialog.OnUpdate();
+            }
+
             yield return null;
         }
     }

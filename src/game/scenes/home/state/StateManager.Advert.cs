@@ -105,7 +105,7 @@ public sealed partial class StateManager
         // The prize is drawn as the video is asked for, before its outcome is known.
         var index = RandomUtil.GetRandomIndex(table.GetRewardRateWeight());
         var reward = table.GetReward(System.Math.Max(index, 0));
-        var offer = new AdsOffer(ads, new HomeAdsOfferHost(Dialog), mComponentRef.RecommendAdsCounts);
+        var offer = new AdsOffer(ads, new SceneAdsOfferHost(Dialog.mDialog, aIsDialogPumped: true), mComponentRef.RecommendAdsCounts);
         yield return offer.Run("suggestAds", ads.RequestSuggestAds, () =>
         {
             GetReward(System.Math.Max(index, 0));

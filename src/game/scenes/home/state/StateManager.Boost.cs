@@ -140,7 +140,7 @@ public sealed partial class StateManager
     private IEnumerator BoostAdvert()
     {
         var ads = App.AdsManager;
-        var offer = new AdsOffer(ads, new HomeAdsOfferHost(Dialog), mComponentRef.BoostAdsCounts)
+        var offer = new AdsOffer(ads, new SceneAdsOfferHost(Dialog.mDialog, aIsDialogPumped: true), mComponentRef.BoostAdsCounts)
         {
             NotReadyDialog = AdsDialogKind.Failed,
             ReadsNetworkLate = true,

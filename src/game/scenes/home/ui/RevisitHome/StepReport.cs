@@ -72,7 +72,7 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
                 IsMovieChosen = true;
                 aComponent.IsAdMovieSequence = true;
                 var ads = app.AdsManager;
-                var offer = new AdsOffer(ads, new HomeAdsOfferHost(aComponent.UiManager.Dialog), mCounts);
+                var offer = new AdsOffer(ads, new SceneAdsOfferHost(aComponent.UiManager.Dialog.mDialog, aIsDialogPumped: true), mCounts);
                 for (var run = offer.Run(fPlacement, ads.RequestAggregateAds, static () => { }); run.MoveNext();)
                 {
                     yield return run.Current;
