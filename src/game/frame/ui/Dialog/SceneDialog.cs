@@ -28,6 +28,13 @@ public abstract class SceneDialog
         mDialog?.Initialize();
     }
 
+    /// <summary>Takes the shared dialog that a node of the scene already holds, and initialises it.</summary>
+    public void Initialize(Node aObj)
+    {
+        mDialog = aObj.GetComponent<SharedDialog>();
+        mDialog?.Initialize();
+    }
+
     public void SetCollisionMask(Node aMask) => mDialog?.SetCollisionMask(aMask);
 
     public void Update() => mDialog?.OnUpdate();

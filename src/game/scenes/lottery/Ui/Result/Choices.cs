@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Kivo.Btn.Impl;
 using Kivo.Common;
 using Kivo.Engine;
+using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Save;
 using Kivo.Sound;
@@ -11,28 +12,8 @@ using Shared = Kivo.Util.Dialog.Dialog;
 namespace Kivo.Scn.Gacha.Ui.Result;
 
 /// <summary>The overlay's price questions: the re-draw, the challenge race, and the shortage that follows either.</summary>
-public sealed partial class BgChoose
+public sealed partial class BgChoose : SceneDialog
 {
-    private Node? mObj;
-    private Shared? mDialog;
-
-    public void Initialize(Node obj)
-    {
-        mObj = obj;
-        mDialog = obj.GetComponent<Shared>();
-        mDialog?.Initialize();
-    }
-
-    public void SetCollisionMask(Node mask) => mDialog?.SetCollisionMask(mask);
-
-    public void Update() => mDialog?.OnUpdate();
-
-    public bool IsEnd() => mDialog?.IsEnd() ?? true;
-
-    public bool IsLeft() => mDialog?.IsLeft() ?? false;
-
-    public bool IsRight() => mDialog?.IsRight() ?? false;
-
     public void StartChooseDialog(int retryGem, RetryKind kind, bool isFirstTime)
     {
         var context = Dialog.DefaultContext();
@@ -47,14 +28,14 @@ public sealed partial class BgChoose
         }
 
         context.contentText = Dialog.Text("ConfirmInterruptRace_ConfirmRetry") + "\n" + price + "\n" + remark;
-        Start(context);
+        StartDialog(context);
     }
 
     public void StartChallengeChooseDialog(int gems)
     {
         var context = Dialog.DefaultContext();
         context.contentText = Dialog.Format(Dialog.Text("ConfirmChallengeRace"), gems);
-        Start(context);
+        StartDialog(context);
     }
 
     public void StartNoGemDialog()
@@ -64,13 +45,7 @@ public sealed partial class BgChoose
         context.leftButtonText = Dialog.Text("ButtonPurchase");
         context.rightButtonText = Dialog.Text(Dialog.fButtonOk);
         context.rightSeKind = SeKind.None;
-        Start(context);
-    }
-
-    private void Start(Shared.Context context)
-    {
-        mDialog?.SetContext(context);
-        mDialog?.StartDialog();
+        StartDialog(context);
     }
 
     [GeneratedRegex("</?color[^>]*>")]
@@ -78,26 +53,8 @@ public sealed partial class BgChoose
 }
 
 /// <summary>The last choice over the drawn tortoise: draw again, or race it.</summary>
-public sealed class Select
+public sealed class Select : SceneDialog
 {
-    private Node? mObj;
-    private Shared? mDialog;
-
-    public void Initialize(Node obj)
-    {
-        mObj = obj;
-        mDialog = obj.GetComponent<Shared>();
-        mDialog?.Initialize();
-    }
-
-    public void Update() => mDialog?.OnUpdate();
-
-    public bool IsEnd() => mDialog?.IsEnd() ?? true;
-
-    public bool IsLeft() => mDialog?.IsLeft() ?? false;
-
-    public bool IsRight() => mDialog?.IsRight() ?? false;
-
     public bool IsOpen() => mDialog?.IsOpen() ?? false;
 
     public SimpleButton? GetBtnLeft() => mDialog?.GetButton(Shared.ButtonKind.Left);
@@ -121,7 +78,7 @@ public sealed class Select
         }
 
         context.rightButtonText = Dialog.Text("DecideToRace");
-        Start(context);
+        StartDialog(context);
     }
 
     public void StartChallengeSelectDialog(int gems)
@@ -129,12 +86,6 @@ public sealed class Select
         var context = Shared.Context.Default;
         context.leftButtonText = Dialog.Format(Dialog.Text("ReturnRodire"));
         context.rightButtonText = Dialog.Format(Dialog.Text("DecideToChallengeRace"), gems);
-        Start(context);
-    }
-
-    private void Start(Shared.Context context)
-    {
-        mDialog?.SetContext(context);
-        mDialog?.StartDialog();
+        StartDialog(context);
     }
 }
