@@ -12,6 +12,9 @@ public sealed class Picture : IDisposable
     // animation settles on a handful of copies instead of one per frame.
     private const float SizeStepsPerOctave = 8f;
 
+    // How far apart the horizontal and vertical scale may be for a picture to count as drawn in its proportions.
+    private const float UniformTolerance = 0.01f;
+
     // Scenery in perspective draws one picture at dozens of sizes in every frame, so there is room for all of
     // them: a copy that has to be made again each frame costs far more than the few pixels it holds. Large
     // copies are held back by their bytes instead, though never below a few, so that a picture drawn at two
@@ -64,8 +67,7 @@ public sealed class Picture : IDisposable
     /// </summary>
     public SKImage GetImage(float pixelWidth, float pixelHeight)
     {
-        var w = Quantise(pixelWidth);
-        var h = Quantise(pixelHeight);
+        var (w, h) = CopySize(pixelWidth, pixelHeight);
         mUseCounter++;
         for (var i = 0; i < mCopies.Count; i++)
         {
@@ -116,6 +118,23 @@ public sealed class Picture : IDisposable
         mCopies.Clear();
         mCopyBytes = 0;
         mSource.Dispose();
+    }
+
+    // A picture drawn in its own proportions (nearly always) is rounded by its scale alone, so that its copies
+    // differ in size only, not in every pairing of a rounded width with a rounded height.
+    private (int Width, int Height) CopySize(float pixelWidth, float pixelHeight)
+    {
+        var sx = Size.Width > 0 ? pixelWidth / Size.Width : 0f;
+        var sy = Size.Height > 0 ? pixelHeight / Size.Height : 0f;
+        var scale = MathF.Max(sx, sy);
+        if (!(scale > 0f) || MathF.Abs(sx - sy) > scale * UniformTolerance)
+        {
+            return (Quantise(pixelWidth), Quantise(pixelHeight));
+        }
+
+        var longest = MathF.Max(Size.Width, Size.Height);
+        var rounded = Quantise(scale * longest) / longest;
+        return (Math.Max(1, (int)MathF.Ceiling(Size.Width * rounded - 0.001f)), Math.Max(1, (int)MathF.Ceiling(Size.Height * rounded - 0.001f)));
     }
 
     internal static int Quantise(float pixels)

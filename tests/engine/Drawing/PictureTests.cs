@@ -50,6 +50,23 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_picture_drawn_in_its_own_proportions_gets_one_copy_per_rounded_scale()
+    {
+        using var picture = PictureCodec.Decode("tall", Pictures.Solid(SKColors.Red, 20, 50));
+        using var surface = Canvas.Surface(200, 200);
+        using var painter = new Painter(surface);
+        for (var i = 0; i <= 240; i++)
+        {
+            // From 5 to 65 pixels wide: under four octaves, so under 32 eighths of one.
+            var width = 5f + i * 0.25f;
+            painter.DrawPicture(picture, SKRect.Create(0, 0, width, width * 2.5f), PictureStyle.Plain);
+        }
+
+        Assert.InRange(picture.RasterisedCount, 1, 32);
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 64, 160));
+    }
+
+    [Fact]
     public void Large_copies_are_held_to_a_budget_of_bytes()
     {
         using var picture = Canvas.Solid(20, SKColors.Red);
