@@ -42,19 +42,7 @@ public sealed partial class StateManager
     {
         SetEventSystemEnable(false);
         var option = mComponentRef.UiManager.Option;
-        if (!option.IsAllSceneLoaded())
-        {
-            option.Initialize(SceneKind.Home);
-            yield return Until(option.IsOptionSceneLoaded);
-            option.Setup();
-            while (!option.IsAllSceneLoaded())
-            {
-                option.UpdateWaitLoadScene();
-                yield return null;
-            }
-
-            yield return Until(option.IsSetupDone);
-        }
+        yield return option.LoadOnce(SceneKind.Home);
 
         option.Start();
         yield return null;

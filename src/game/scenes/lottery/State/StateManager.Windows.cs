@@ -35,25 +35,9 @@ public sealed partial class StateManager
         var back = PrevState;
         var option = UiManager.OptionWindow;
         SetEventSystemEnable(false);
-        if (!option.IsAllSceneLoaded())
+        foreach (var wait in Steps.Of(option.LoadOnce(Analytics.Util.SceneKind.Gacha)))
         {
-            option.Initialize(Analytics.Util.SceneKind.Gacha);
-            while (!option.IsOptionSceneLoaded())
-            {
-                yield return null;
-            }
-
-            option.Setup();
-            while (!option.IsAllSceneLoaded())
-            {
-                option.UpdateWaitLoadScene();
-                yield return null;
-            }
-
-            while (!option.IsSetupDone())
-            {
-                yield return null;
-            }
+            yield return wait;
         }
 
         option.Start();

@@ -24,6 +24,36 @@ public sealed class OptionWindow
 
     public bool IsSetupDone() => mImpl.IsSetupDone;
 
+    /// <summary>
+    /// The first opening's wait, a frame at a time: the window's scenes loaded and set up for the owner's scene.
+    /// Once they are, it ends at once.
+    /// </summary>
+    public System.Collections.IEnumerator LoadOnce(Analytics.Util.SceneKind aSceneKind)
+    {
+        if (IsAllSceneLoaded())
+        {
+            yield break;
+        }
+
+        Initialize(aSceneKind);
+        while (!IsOptionSceneLoaded())
+        {
+            yield return null;
+        }
+
+        Setup();
+        while (!IsAllSceneLoaded())
+        {
+            UpdateWaitLoadScene();
+            yield return null;
+        }
+
+        while (!IsSetupDone())
+        {
+            yield return null;
+        }
+    }
+
     public void Start() => mImpl.Start();
 
     public void Update() => mImpl.Update();
