@@ -110,7 +110,7 @@ public sealed class HitTests
               </Node>
             </Scene>
             """));
-        using var host = new HeadlessHost(f.Runtime) { DrawsFrames = false };
+        using var host = new HeadlessHost(f.Runtime);
         var clicks = 0;
         f.World.Find("Open")!.GetComponent<Button>()!.OnClick += () => clicks++;
 
@@ -183,7 +183,7 @@ public sealed class HitTests
 
         var scroll = f.World.Find("Scroll")!.GetComponent<ScrollView>()!;
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
-        using var host = new HeadlessHost(f.Runtime) { DrawsFrames = false };
+        using var host = new HeadlessHost(f.Runtime);
         host.Drag(new Vector2(300, 462), new Vector2(300, 362));
         Assert.Equal(0, item);
         Assert.True(scroll.VerticalNormalizedPosition < 0.8f);

@@ -74,6 +74,32 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_headless_frame_is_drawn_only_when_something_looks_at_it()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="Sprite"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        host.Step(5);
+        Assert.Equal(0, f.Runtime.Renderer.DrawnCount);
+
+        // A pixel read draws the current frame, not a stale one.
+        Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(300, 512)));
+        f.World.Find("Sprite")!.GetComponent<Image>()!.Color = new Color(1, 0, 0);
+        host.Step();
+        Assert.Equal(new Color(1, 0, 0), host.PixelAt(new Vector2(300, 512)));
+
+        // A capture the game asks for is taken at the end of the frame that asked, drawn or not.
+        Kivo.Engine.Drawing.Picture? captured = null;
+        f.Runtime.Renderer.RequestCapture(new SKRectI(250, 462, 350, 562), p => captured = p);
+        host.Step();
+        Assert.NotNull(captured);
+    }
+
+    [Fact]
     public void A_sprite_mask_shows_inside_pieces_only_where_it_is_and_a_capture_reads_back_the_screen()
     {
         using var f = Scene("""
@@ -208,7 +234,7 @@ public sealed class RenderTests
         old.SetFloat("_IsHomeFogAlpha", 1f);
         old.SetFloat("_HomeFogAlpha", 0.5f);
         f.Runtime.Tweens.Fade(f.World.Find("L0")!, 0f, 10f);
-        using var host = new HeadlessHost(f.Runtime);
+        using var host = new HeadlessHost(f.Runtime) { DrawsFrames = true };
         host.Step(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -128,7 +128,6 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
     private void Play(Visit[] schedule)
     {
         using var game = Playtest.Playtest.NewGame();
-        game.DrawsFrames = false;
         game.Tolerated = (kind, _) => kind == "scene";
         HomeVisit.Open(game, save =>
         {

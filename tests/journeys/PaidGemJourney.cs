@@ -37,7 +37,6 @@ public sealed class PaidGemJourney : IDisposable
     public PaidGemJourney()
     {
         mGame.Tolerated = (kind, _) => kind == "scene";
-        mGame.DrawsFrames = false;
     }
 
     public enum Flow

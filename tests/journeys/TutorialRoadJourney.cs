@@ -21,7 +21,6 @@ public sealed class TutorialRoadJourney : IDisposable
 
     public TutorialRoadJourney()
     {
-        mGame.DrawsFrames = false;
         mGame.ReportDirectory = Environment.GetEnvironmentVariable("KIVO_SHOTS");
         mGame.Heard = mHeard.Add;
     }

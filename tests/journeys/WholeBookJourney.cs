@@ -47,7 +47,6 @@ public sealed class WholeBookJourney(ITestOutputHelper output) : IDisposable
     /// <summary>A new player, from an empty folder through the lessons to the lottery.</summary>
     private Routes.CollectionTally Start()
     {
-        mGame.DrawsFrames = false;
         Routes.ThroughTheLessons(mGame);
         return new Routes.CollectionTally { Log = output.WriteLine };
     }

@@ -18,7 +18,6 @@ public static partial class Bench
     private static void RunRaces(TextWriter output)
     {
         using var game = Playtest.NewGame();
-        game.DrawsFrames = false;
         game.Tolerated = (_, _) => true;
         Routes.ThroughTheLessons(game);
         var tally = new Routes.CollectionTally();

@@ -23,7 +23,6 @@ public static partial class Bench
     private static void RunHeadless(TextWriter output)
     {
         using var game = Playtest.NewGame();
-        game.DrawsFrames = false;
         // Figures, not checks: what the screen lacks does not stop the measuring.
         game.Tolerated = (_, _) => true;
         Routes.FirstBoot(game);

@@ -24,7 +24,7 @@ public sealed class Playtest : IDisposable
     private readonly bool mOwnsDirectory;
     private readonly List<string> mMissing = [];
     private Launch? mLaunch;
-    private bool mDrawsFrames = true;
+    private bool mDrawsFrames;
 
     private Playtest(string dataDirectory, bool ownsDirectory, FakeTimeProvider clock, int seed, string? serverUrl)
     {
@@ -48,7 +48,10 @@ public sealed class Playtest : IDisposable
 
     public int Seed { get; }
 
-    /// <summary>Whether every frame is drawn; a long run goes faster without, and screenshots draw their own.</summary>
+    /// <summary>
+    /// Whether every frame is drawn, as the window would. Off (the default), only what is looked at is drawn:
+    /// screenshots, failure reports and the game's own captures.
+    /// </summary>
     public bool DrawsFrames
     {
         get => mDrawsFrames;
@@ -285,7 +288,6 @@ public sealed class Playtest : IDisposable
     /// <summary>Writes the current screen as a PNG.</summary>
     public Playtest Screenshot(string path)
     {
-        Screen.Draw();
         Screen.Screenshot(path);
         return this;
     }

@@ -34,7 +34,6 @@ public static class Profile
 
         var now = TimeProvider.System.GetUtcNow();
         using var game = Playtest.InFolder(dataDirectory, start: now - found.Span);
-        game.DrawsFrames = false;
         found.Play(game);
         if (game.Clock.GetUtcNow() > now)
         {

@@ -24,7 +24,6 @@ public static class Soak
     {
         var random = new Random(seed);
         using var game = Playtest.NewGame(seed);
-        game.DrawsFrames = false;
         // The folder of the game goes with it; the picture of a failure stays.
         game.ReportDirectory = Path.Combine(Path.GetTempPath(), $"kivo-soak-{seed}");
         var played = TimeSpan.Zero;

@@ -6,12 +6,15 @@ namespace Kivo.Engine;
 
 /// <summary>
 /// Runs a runtime with no window: frames on a manual clock of exactly 1/60 s, pointer and key input injected as
-/// a player would give it, and drawing onto a CPU surface for screenshots.
+/// a player would give it, and drawing onto a CPU surface for screenshots. Rasterising costs far more than a
+/// frame's logic, so a frame is drawn only when something looks at it: a screenshot, a pixel, or a capture the
+/// game asked for. Everything else (hit tests, animators, the save) runs on every frame either way.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly SKSurface mSurface;
     private readonly Painter mPainter;
+    private long mDrawnFrame = -1;
 
     /// <param name="runtime">The runtime to drive.</param>
     /// <param name="scale">Device pixels per viewport pixel of the screenshots.</param>
@@ -28,8 +31,11 @@ public sealed class HeadlessHost : IDisposable
 
     public float Scale { get; }
 
-    /// <summary>Whether each frame is drawn (screenshots and captures need it; pure logic runs faster without).</summary>
-    public bool DrawsFrames { get; set; } = true;
+    /// <summary>
+    /// Whether every frame is drawn, as a window would. Off, a frame is drawn only when a screenshot or pixel is
+    /// read, or when the game has asked for a capture of the screen.
+    /// </summary>
+    public bool DrawsFrames { get; set; }
 
     public long Frames => Runtime.Clock.FrameCount;
 
@@ -43,7 +49,7 @@ public sealed class HeadlessHost : IDisposable
         {
             BeforeFrame?.Invoke();
             Runtime.Frame(Clock.FrameTime);
-            if (DrawsFrames)
+            if (DrawsFrames || Runtime.Renderer.HasCaptures)
             {
                 Draw();
             }
@@ -80,6 +86,16 @@ public sealed class HeadlessHost : IDisposable
         canvas.Scale(Scale);
         Runtime.Renderer.Draw(mPainter);
         canvas.Flush();
+        mDrawnFrame = Frames;
+    }
+
+    // What is read off the surface is the current frame, drawn once however often it is read.
+    private void DrawIfStale()
+    {
+        if (mDrawnFrame != Frames)
+        {
+            Draw();
+        }
     }
 
     /// <summary>A press and release at a viewport point (pixels from the top left), one frame apart.</summary>
@@ -209,9 +225,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Where a node's position is drawn, in viewport pixels.</summary>
     public Vector2 WhereIs(Node node) => Runtime.Input.ToViewport(node.Position);
 
-    /// <summary>Writes what was last drawn as a PNG.</summary>
+    /// <summary>Writes the current frame as a PNG.</summary>
     public void Screenshot(string path)
     {
+        DrawIfStale();
         using var image = mSurface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -227,6 +244,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The colour of a drawn pixel at a viewport point.</summary>
     public Color PixelAt(Vector2 viewport)
     {
+        DrawIfStale();
         using var image = mSurface.Snapshot();
         using var bitmap = SKBitmap.FromImage(image);
         var c = bitmap.GetPixel((int)(viewport.X * Scale), (int)(viewport.Y * Scale));

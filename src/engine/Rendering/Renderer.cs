@@ -38,6 +38,9 @@ public sealed class Renderer : IDisposable
     public void RequestCapture(int left, int top, int width, int height, Action<Drawing.Picture> done) =>
         RequestCapture(SKRectI.Create(left, top, width, height), done);
 
+    /// <summary>Whether a capture waits for the next drawn frame; a host that skips drawing must draw then.</summary>
+    public bool HasCaptures => mCaptures.Count > 0;
+
     public void Draw(Painter painter)
     {
         mRuntime.Arrange();
