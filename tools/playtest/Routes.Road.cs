@@ -53,13 +53,20 @@ public static partial class Routes
     /// </summary>
     public static Playtest DrawInTheLesson(Playtest game)
     {
-        TalkUntil(game, () => Usable(game, DrawButton), "the draw button to be pointed at");
+        TalkUntil(game, () => PointedAt(game, DrawButton), "the draw button to be pointed at");
         game.Tap(DrawButton);
         OpenTheCage(game);
         TalkUntil(game, () => Usable(game, ChoiceRace) && LotteryStateNow(game) is LotteryState.TutorialAfterSecondRaceGacha or LotteryState.TutorialAfterThirdRaceGacha, "the race button to be offered");
 
         // The choice pops in under the finger; a tap before it has landed is not taken.
-        return game.Step(40).Tap(ChoiceRace).UntilScene("Home");
+        // The first lesson points at the race; by the second the choice is the player's own.
+        game.Step(40);
+        if (LotteryStateNow(game) == LotteryState.TutorialAfterSecondRaceGacha && !FingerOn(game, ChoiceRace))
+        {
+            throw game.Fail("the finger is not on the race button");
+        }
+
+        return game.Tap(ChoiceRace).UntilScene("Home");
     }
 
     /// <summary>The draw's question answered yes, the cage opened by a tap, and the drawn tortoise shown with its choice.</summary>
@@ -85,9 +92,9 @@ public static partial class Routes
     {
         StartTheRace(game);
         TalkUntil(game, () => PointedAt(game, FishingButton), "the finger on the rod");
-        game.Tap(FishingButton).UntilShown(FishingUse).UntilIdle().Tap(FishingUse);
+        game.Tap(FishingButton).Until(() => PointedAt(game, FishingUse), "the finger on the rod's free cast").Tap(FishingUse);
         TalkUntil(game, () => PointedAt(game, BoostButton), "the finger on the boost");
-        game.Tap(BoostButton).UntilShown(BoostPay).UntilIdle().Tap(BoostPay);
+        game.Tap(BoostButton).Until(() => PointedAt(game, BoostPay), "the finger on the boost's ticket").Tap(BoostPay);
         return TalkUntil(game, () => HomeStateNow(game) == HomeState.Main && Idle(game), "the race to run on");
     }
 
@@ -232,7 +239,13 @@ public static partial class Routes
         && (node.GetComponent<Button>() ?? node.GetComponentInChildren<Button>()) is { Interactable: true }
         && Idle(game);
 
-    /// <summary>The guide's finger is up and the button it points at can be pressed.</summary>
-    private static bool PointedAt(Playtest game, string path) =>
-        game.World.Find("PointFinger") is { ActiveInHierarchy: true } && Usable(game, path) && !GuideWaits(game);
+    /// <summary>The guide's finger is up on the button, and the button can be pressed.</summary>
+    public static bool PointedAt(Playtest game, string path) =>
+        FingerOn(game, path) && Usable(game, path) && !GuideWaits(game);
+
+    /// <summary>The finger is shown and stands on the middle of the node as it is drawn.</summary>
+    public static bool FingerOn(Playtest game, string path) =>
+        game.World.Find("PointFinger") is { ActiveInHierarchy: true } finger
+        && game.World.Find(path) is { ActiveInHierarchy: true } target
+        && Vector2.Distance(game.Screen.WhereIsMiddle(finger), game.Screen.WhereIsMiddle(target)) < 8f;
 }

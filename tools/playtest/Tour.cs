@@ -49,6 +49,7 @@ public static partial class Tour
         new("home-race-start-night", game => HomeVisit.ShowRaceStart(game.AtNight())),
         new("home-revisit", HomeVisit.ShowRevisitOffer),
         new("home-revisit-night", game => HomeVisit.ShowRevisitOffer(game.AtNight())),
+        new("lesson-boost", LessonVisit.ShowBoostLesson),
         new("aggregate", SettlementVisit.ShowAggregate),
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),

@@ -24,16 +24,20 @@ public sealed partial class TutorialManager
         mPointFinger = new PointFinger();
     }
 
-    /// <summary>Shows the finger tapping at a control, made on first use.</summary>
+    /// <summary>
+    /// Shows the finger tapping at a control, made on first use. A control of the interface takes the finger
+    /// under its own parent, as the finger is placed by the control's layout; a figure of the game world is
+    /// pointed at where it stands.
+    /// </summary>
     public void PointAt(Node target)
     {
-        if (!mPointFinger.IsValid())
+        if (target.Rect is null && mPointFinger.IsValid())
         {
-            mPointFinger.Create(target);
+            mPointFinger.SetPos(target.Position.X, target.Position.Y, mPointFinger.Object!.Position.Z);
         }
         else
         {
-            mPointFinger.SetPos(target);
+            mPointFinger.Create(target);
         }
 
         mPointFinger.SetIsActive(true);
