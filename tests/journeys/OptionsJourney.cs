@@ -129,6 +129,21 @@ public sealed class OptionsJourney : IDisposable
         mGame.Settle("Notification/Scale/BtnClose");
     }
 
+    [Fact]
+    public void Before_the_lessons_open_them_the_locked_buttons_look_locked_and_the_others_usable()
+    {
+        OptionsStage.Open(mGame, Common.TutorialKind.SecondRace).OpenOption();
+        mGame.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+        Shot("option-locked");
+
+        foreach (var (button, locked) in new[] { ("BtnNortification", true), ("BtnStore", true), ("BtnSuccession", true), ("BtnSupport", true), ("BtnGemManager", true), ("BtnInquiry", false), ("BtnFAQ", false) })
+        {
+            var node = mGame.World.Find(button)!;
+            Assert.Equal(locked, node.GetComponent<Engine.Animator>()!.IsState("Disabled"));
+            Assert.Equal(!locked, node.GetComponent<Engine.Button>()!.Interactable);
+        }
+    }
+
     private string Text(string path) => mGame.World.Find(path)!.GetComponent<Engine.Label>()!.Text;
 
     [Fact]

@@ -9,6 +9,13 @@ public static class OptionsTour
         game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
     }
 
+    /// <summary>The menu in the second race, before the lessons have opened its locked entries.</summary>
+    public static void ShowLockedOptionMenu(Playtest game)
+    {
+        OptionsStage.Open(game, Common.TutorialKind.SecondRace).OpenOption();
+        game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+    }
+
     public static void ShowBackupWindow(Playtest game)
     {
         ShowOptionMenu(game);

@@ -69,6 +69,7 @@ public static partial class Tour
         new("record", ShowRecord),
         new("record-favourite", ShowRecordFavourite),
         new("option-menu", OptionsTour.ShowOptionMenu),
+        new("option-menu-locked", OptionsTour.ShowLockedOptionMenu),
         new("backup-window", OptionsTour.ShowBackupWindow),
         new("age-question", OptionsTour.ShowAgeQuestion),
         new("gem-shop", OptionsTour.ShowGemShop),

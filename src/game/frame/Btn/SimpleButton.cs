@@ -101,6 +101,18 @@ public class SimpleButton
         }
     }
 
+    /// <summary>
+    /// Gives a locked button its locked look back once its node is shown again: hiding a node sends its
+    /// animator back to the usable look, while the lock itself stays.
+    /// </summary>
+    public void RestoreLockedLook()
+    {
+        if (mButton is { Interactable: false })
+        {
+            PlayDisabled();
+        }
+    }
+
     public void PlayNormal() => PlayAnim("Normal");
 
     public void PlayDisabled() => PlayAnim("Disabled");

@@ -49,6 +49,11 @@ public sealed partial class OptionWindowImpl
         SetInput(false);
         IsEnd = false;
         mCanvasObj?.SetActive(true);
+        foreach (var button in mBtnList)
+        {
+            button?.RestoreLockedLook();
+        }
+
         ReplayBadge(mExclamationSuccession);
         ReplayBadge(mExclamationSupport);
         mOptionAnimator?.Play(WindowAnimKind.Appear);
