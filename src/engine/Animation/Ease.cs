@@ -10,6 +10,7 @@ public enum Ease
     InCubic,
     OutCubic,
     InOutCubic,
+    InQuart,
     InSine,
     OutSine,
     InOutSine,
@@ -49,6 +50,8 @@ public static class Easing
                 return u * u * u + 1f;
             case Ease.InOutCubic:
                 return t < 0.5f ? 4f * t * t * t : (t - 1f) * (2f * t - 2f) * (2f * t - 2f) + 1f;
+            case Ease.InQuart:
+                return t * t * t * t;
             case Ease.InSine:
                 return 1f - MathF.Cos(t * MathF.PI / 2f);
             case Ease.OutSine:

@@ -63,7 +63,7 @@ public sealed class BonusGem : Engine.Component
         Node.LocalScale = Vector3.One * mSize;
 
         // The two gems take mirrored paths so they do not fly as one.
-        var (easeX, easeY) = aNum % 2 == 0 ? (Ease.InCubic, Ease.InBack) : (Ease.InBack, Ease.InCubic);
+        var (easeX, easeY) = aNum % 2 == 0 ? (Ease.InQuart, Ease.InBack) : (Ease.InBack, Ease.InQuart);
         var tweens = Application.Instance.Runtime.Tweens;
         var delay = 0.15f + ((float)RandomUtil.Source.NextDouble() * 0.15f);
         tweens.MoveX(Node, target.X, fMoveTime).SetEase(easeX).SetDelay(delay);
