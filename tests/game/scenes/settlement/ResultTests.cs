@@ -245,6 +245,30 @@ public sealed class ResultTests : IDisposable
         Assert.Equal(TutorialKind.FirstRaceResult, Save.GetCurtTutorialKind());
     }
 
+    [Fact]
+    public void The_graph_draws_its_first_check_point_as_it_turns_and_the_rest_one_interval_apart()
+    {
+        Save.SetPlayerDistance(1500);
+        Save.SetTortoiseDistance(1200);
+        for (var i = 0; i < 6; i++)
+        {
+            Save.SetPlayerCheckPointList(i, 250 * (i + 1));
+            Save.SetTortoiseCheckPointList(i, 200 * (i + 1));
+        }
+
+        Open();
+        Until(ResultState.WinLose);
+        TapWhenShown("Canvas/Content/BtnNext/BtnImage");
+        Until(ResultState.ToGraph, 120);
+        var chart = Impl!.Component.UiManager.Graph.Chart!;
+
+        // A point every 3/23 s: the first within a frame or two of the turn, not a whole interval later.
+        mRace.Play(() => false, 2);
+        Assert.Equal([new(0, 0), new(4, 0.25f)], chart.PointsOf(Kivo.Scn.Result.Ui.Graph.fPlayer));
+        Assert.True(mRace.Play(() => chart.PointsOf(Kivo.Scn.Result.Ui.Graph.fTortoise).Count == 7, 60));
+        Assert.Equal(new(23, 1.2f), chart.PointsOf(Kivo.Scn.Result.Ui.Graph.fTortoise)[^1]);
+    }
+
     [Theory]
     [InlineData(23, 0, 23)]
     [InlineData(24, 0, 24)]

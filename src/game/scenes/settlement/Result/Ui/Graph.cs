@@ -136,8 +136,9 @@ public sealed class Graph
         chart.ClearCategory(fTortoise);
         chart.AddPointToCategory(fPlayer, 0, 0);
         chart.AddPointToCategory(fTortoise, 0, 0);
+        // The last time stays where it was (the start of the scene), so the first check-point follows at once
+        // and the rest one interval apart.
         mIsRealTimeStart = true;
-        lastTime = Now();
         if (mX < mMaxHorizontalCheckPoint - 1)
         {
             return;
