@@ -48,11 +48,18 @@ public sealed class Clip
             }
         }
 
+        // A key past the clip's end is never reached: the part it moves stops short of its last pose.
+        var length = e.Read("length", Values.Float, end);
+        if (end > length + 0.0005f)
+        {
+            throw new AssetException($"{e.Where}: the clip is {length.ToString(System.Globalization.CultureInfo.InvariantCulture)} s long but its keys run to {end.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+        }
+
         events.Sort((a, b) => a.Time.CompareTo(b.Time));
         return new Clip
         {
             Name = e["name"] ?? Path.GetFileNameWithoutExtension(e.Origin),
-            Length = e.Read("length", Values.Float, end),
+            Length = length,
             Loop = e.Read("loop", Values.Bool, false),
             Next = e["next"],
             Tracks = tracks,
