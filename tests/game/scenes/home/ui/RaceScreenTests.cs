@@ -1,5 +1,6 @@
 using Kivo.Common;
 using Kivo.Engine;
+using Kivo.Msg;
 using Kivo.Scn.Home.Ui;
 
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
@@ -23,6 +24,28 @@ public sealed class RaceScreenTests
         }
 
         Assert.Equal("1700", screen.Text("WindowDistancePlayer/WindowDistanceBG/TxtDistance"));
+    }
+
+    [Fact]
+    public void A_race_against_the_egg_shows_the_eggs_name_and_says_its_lines()
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetCurtTortoiseKind(TortoiseKind.Default);
+            save.SetIsEggTortoise(true);
+            save.SetIsEncountEggTortoise(true);
+        });
+        screen.UntilMain();
+
+        var balloon = screen.Ui.Front.BalloonObj!;
+        var eggLines = Msg.Util.GetLabelList(MessageKind.Tortoise)
+            .Where(t => t.StartsWith("Tortoise/DefaultEgg/", StringComparison.Ordinal))
+            .Select(Msg.Util.TextOfTerm)
+            .ToHashSet();
+        Assert.Equal(Msg.Util.Text(MessageKind.Tortoise, "DefaultEgg"), balloon.FindChild("TxtFukidashi/TxtName")!.GetComponent<Label>()!.Text);
+        screen.Until(() => balloon.FindChild("TxtFukidashi")!.GetComponent<Label>()!.Text.Length > 0, "the egg said nothing", 300);
+        Assert.Contains(balloon.FindChild("TxtFukidashi")!.GetComponent<Label>()!.Text, eggLines);
     }
 
     [Fact]

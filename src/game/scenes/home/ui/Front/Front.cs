@@ -106,11 +106,12 @@ public sealed class Front
         mBalloon.Appear();
     }
 
-    /// <summary>The parameter entry of this race's tortoise.</summary>
+    /// <summary>The parameter entry of this race's tortoise: in a default race against the egg, the egg's own.</summary>
     internal static Param.Tortoise.Unit RaceTortoise(Component aComponent)
     {
-        var param = Application.Instance.ParameterManager.Tortoise();
-        return param.Get(aComponent.SaveAccessor.GetCurtTortoiseKind()) ?? param.GetDefaultEgg();
+        var app = Application.Instance;
+        var save = aComponent.SaveAccessor;
+        return Util.ParameterUtil.GetTortoiseUnit(save, app.ParameterManager, save.GetCurtTortoiseKind(), true) ?? app.ParameterManager.Tortoise().GetDefaultEgg();
     }
 }
 
