@@ -78,6 +78,71 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void NestedRoutineStartsAndEndsInTheFramesOfItsOuterOne()
+    {
+        var machine = new StateMachine<Key>();
+        var log = new List<string>();
+        machine.AddState(Key.A, Outer);
+        machine.AddState(Key.B, () => Routine("b"));
+        for (var frame = 0; frame < 4; frame++)
+        {
+            log.Add($"f{frame}");
+            machine.PreUpdate();
+            machine.Update();
+        }
+
+        // The inner routine's first step runs in the frame the outer one yields it, and the outer one goes on in
+        // the frame the inner one ends; a step is updated once a frame until it says it has ended.
+        Assert.Equal(["f0", "outer", "inner0", "f1", "inner1", "f2", "f3", "after"], log);
+
+        IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return Inner();
+            yield return new Countdown(1);
+            log.Add("after");
+            yield return null;
+        }
+
+        IEnumerator Inner()
+        {
+            log.Add("inner0");
+            yield return null;
+            log.Add("inner1");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void ANestedRoutineThatAsksForAnotherStateStopsItsOuterOnes()
+    {
+        var machine = new StateMachine<Key>();
+        var reached = false;
+        machine.AddState(Key.A, Outer);
+        machine.AddState(Key.B, () => Routine("b"));
+        for (var i = 0; i < 3; i++)
+        {
+            machine.PreUpdate();
+            machine.Update();
+        }
+
+        Assert.False(reached);
+        Assert.Equal(Key.B, machine.CurtState());
+
+        IEnumerator Outer()
+        {
+            yield return Leave();
+            reached = true;
+        }
+
+        IEnumerator Leave()
+        {
+            machine.ChangeState(Key.B);
+            yield break;
+        }
+    }
+
+    [Fact]
     public void EndedRoutineStaysEnded()
     {
         for (var i = 0; i < 5; i++)
@@ -108,5 +173,14 @@ public class StateMachineTests
             mLog.Add(name + i);
             yield return null;
         }
+    }
+
+    private sealed class Countdown(int updates) : IStep
+    {
+        private int mLeft = updates;
+
+        public bool IsEnd() => mLeft == 0;
+
+        public void Update() => mLeft--;
     }
 }

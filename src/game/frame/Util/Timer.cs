@@ -45,7 +45,7 @@ public sealed class TimerImpl(bool isRealTime)
 }
 
 /// <summary>A seconds timer on game time, which stands still while the game is paused.</summary>
-public sealed class Timer
+public sealed class Timer : IStep
 {
     private readonly TimerImpl mImpl = new(false);
 
@@ -63,7 +63,7 @@ public sealed class Timer
 }
 
 /// <summary>A seconds timer on real time, which runs on while the game is paused.</summary>
-public sealed class RealTimeTimer
+public sealed class RealTimeTimer : IStep
 {
     private readonly TimerImpl mImpl = new(true);
 

@@ -51,10 +51,10 @@ public sealed partial class StateManager
         yield return null;
 
         window.StartWindow();
-        yield return Until(window.IsAnimHalfEnd);
+        yield return Wait.Until(window.IsAnimHalfEnd);
         window.StartTortoise();
         yield return null;
-        yield return Until(tortoise.IsAnimEnd);
+        yield return Wait.Until(tortoise.IsAnimEnd);
         window.StartBalloon();
         yield return null;
 
@@ -72,8 +72,8 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         window.StartClose();
         yield return null;
-        yield return Until(tortoise.IsAnimEnd);
-        yield return Until(window.IsAnimEnd);
+        yield return Wait.Until(tortoise.IsAnimEnd);
+        yield return Wait.Until(window.IsAnimEnd);
         window.OnCloseDone();
         SetEventSystemEnable(true);
 
@@ -116,7 +116,7 @@ public sealed partial class StateManager
         switch (offer.Outcome)
         {
             case AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert:
-                yield return Until(Dialog.IsEnd);
+                yield return Wait.Until(Dialog.IsEnd);
                 front.BalloonObj?.SetActive(true);
                 front.AppearMessageWindowAfterWatchAdText();
                 break;

@@ -126,7 +126,7 @@ public sealed partial class StateManager
             yield return StopIfRaceIsOverBeforePaying();
             var (free, paid) = mPayment.Spend(1, UseGemReason.Boost);
             BoostManager.StartBoostSetSaveData();
-            yield return Until(SaveAccessor.IsEndSave);
+            yield return Wait.Until(SaveAccessor.IsEndSave);
             AnalyticsRequestor.HomeBoost_Use(BoostSrcKind.Gem, paid, free);
             mPayment.Report();
 
@@ -210,7 +210,7 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         open();
         yield return null;
-        yield return Until(opened);
+        yield return Wait.Until(opened);
         SetEventSystemEnable(true);
     }
 
@@ -219,7 +219,7 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         close();
         yield return null;
-        yield return Until(closed);
+        yield return Wait.Until(closed);
         closeDone();
         SetEventSystemEnable(true);
     }
@@ -311,7 +311,7 @@ public sealed partial class StateManager
         }
 
         BoostManager.ChargeFinish();
-        yield return Until(SaveAccessor.IsEndSave);
+        yield return Wait.Until(SaveAccessor.IsEndSave);
         AnalyticsRequestor.HomeBoost_RecastUse(byTicket, paid, free);
         mPayment.Report();
 

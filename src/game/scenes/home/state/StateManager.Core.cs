@@ -52,7 +52,7 @@ public sealed partial class StateManager
         for (var s = State.Init; s < State.TERM; s++)
         {
             var routine = routines[s];
-            mStateMachine.AddState(s, () => Nested(routine()));
+            mStateMachine.AddState(s, routine);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed partial class StateManager
         var demo = mComponentRef.DemoManager;
         AnalyticsRequestor.TutorialThird_RaceStart();
         demo.StartDemo(DemoKind.TutorialThirdRaceDescription);
-        yield return Wait(0.2f);
+        yield return Wait.Seconds(0.2f);
 
         RaceManager.SuspendAnimation();
         yield return DorirAppear(DirectionKind.Right);
@@ -49,7 +49,7 @@ public sealed partial class StateManager
         mComponentRef.GemManager.AddFreeGemCount(fThirdRaceGem);
         TutorialUtil.SetNextTutorial(SaveAccessor, TutorialKind.ThirdRace);
         SaveAccessor.Save();
-        yield return Until(SaveAccessor.IsEndSave);
+        yield return Wait.Until(SaveAccessor.IsEndSave);
         UiManager.Front.AppearMessageWindowNormalMessage();
         ChangeState(State.Main);
     }
@@ -58,7 +58,7 @@ public sealed partial class StateManager
     {
         TutorialManager.CreateFingerUnder("Canvas/Content");
         mComponentRef.DemoManager.StartDemo(DemoKind.DescriptionRaceStart);
-        yield return Wait(0.2f);
+        yield return Wait.Seconds(0.2f);
         RaceManager.Suspend();
         ChangeState(State.TortoiseEggDescription);
     }
@@ -75,7 +75,7 @@ public sealed partial class StateManager
             TutorialManager.PointAt(egg);
         }
 
-        yield return Wait(1.7f);
+        yield return Wait.Seconds(1.7f);
         TutorialManager.HideFinger();
         yield return Talk("TortoiseEggDescription", DirectionKind.Right);
         yield return DorirLeave();
@@ -99,14 +99,14 @@ public sealed partial class StateManager
         yield return Talk("JunkExplainBeforeImage", DirectionKind.Left);
 
         TutorialManager.PointAt(UiManager.BonusManager.JunkBonus.BtnGageJunk.Obj);
-        yield return Wait(1.7f);
+        yield return Wait.Seconds(1.7f);
         TutorialManager.DestroyFinger();
 
         Demo.SetBalloonOnePageText(TutorialText("JunkCountExplainWithImage").Replace("{0}", "5", StringComparison.Ordinal));
         Demo.UseImageBalloon(true);
         Demo.SetImageBalloon(fJunkImage);
         Demo.StartBalloonAppear(DirectionKind.Left);
-        yield return Until(Demo.IsBalloonAppearEnd);
+        yield return Wait.Until(Demo.IsBalloonAppearEnd);
         Demo.StartBalloonArrowNext();
         yield return Demo.PageToEnd();
         yield return NextTalk("JunkExplainWithImage");
@@ -145,7 +145,7 @@ public sealed partial class StateManager
         board.DestroyExclamation();
         TutorialManager.CreateFingerUnder("Canvas/Content");
         demo.StartDemo(DemoKind.TutorialFirstAccess);
-        yield return Wait(0.2f);
+        yield return Wait.Seconds(0.2f);
 
         yield return DorirAppear(DirectionKind.Left);
         yield return Talk(prefix + "Begin", DirectionKind.Left);
@@ -154,28 +154,28 @@ public sealed partial class StateManager
             TutorialManager.PointAt(obj);
         }
 
-        yield return Wait(2f);
+        yield return Wait.Seconds(2f);
         yield return OpenBalloon(prefix + "Front", DirectionKind.Left);
         yield return Demo.PageToEnd();
         TutorialManager.HideFinger();
         yield return CloseBalloon(DirectionKind.Left);
-        yield return Wait(0.5f);
+        yield return Wait.Seconds(0.5f);
 
         board.StartFlipAnim();
         yield return null;
-        yield return Until(board.IsFlipAnimEnd);
-        yield return Wait(0.5f);
+        yield return Wait.Until(board.IsFlipAnimEnd);
+        yield return Wait.Seconds(0.5f);
         yield return OpenBalloon(prefix + "Back", DirectionKind.Left);
         TutorialManager.ShowFinger();
         yield return Demo.PageToEnd();
         TutorialManager.HideFinger();
         yield return CloseBalloon(DirectionKind.Left);
-        yield return Wait(0.5f);
+        yield return Wait.Seconds(0.5f);
 
         board.StartFlipBackAnim();
         yield return null;
-        yield return Until(board.IsFlipBackAnimEnd);
-        yield return Wait(0.5f);
+        yield return Wait.Until(board.IsFlipBackAnimEnd);
+        yield return Wait.Seconds(0.5f);
         if (beginner)
         {
             yield return OpenBalloon("LvBoardForBeginnerTutorialEnd", DirectionKind.Left);

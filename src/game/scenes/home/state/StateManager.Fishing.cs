@@ -69,7 +69,7 @@ public sealed partial class StateManager
 
         var (free, paid) = useGem ? mPayment.Spend(1, UseGemReason.FishingRecast) : (0, 0);
         rod.UpdateSaveData();
-        yield return Until(SaveAccessor.IsEndSave);
+        yield return Wait.Until(SaveAccessor.IsEndSave);
         AnalyticsRequestor.HomeFishRod_Use(useGem, paid, free);
         mPayment.Report();
 
@@ -126,7 +126,7 @@ public sealed partial class StateManager
         tortoise.TortoiseMain?.SetScaleInVerse(false);
         tortoise.TortoiseMain?.SetTriggerSurprise();
         rod.DropLine();
-        yield return Until(() => rod.mIsDropLine);
+        yield return Wait.Until(() => rod.mIsDropLine);
 
         if (lesson && tortoise.Animator is { } walking)
         {
@@ -135,7 +135,7 @@ public sealed partial class StateManager
 
         tortoise.SetIsSweat(true);
         rod.PullLine();
-        yield return Until(() => rod.mIsPullLine);
+        yield return Wait.Until(() => rod.mIsPullLine);
 
         if (lesson && tortoise.Animator is { } still)
         {
@@ -145,7 +145,7 @@ public sealed partial class StateManager
         tortoise.SetIsSweat(false);
         rod.ReleaseLine();
         rod.OnEndFishing();
-        yield return Until(() => rod.mIsReleaseLine);
+        yield return Wait.Until(() => rod.mIsReleaseLine);
 
         mComponentRef.UiManager.TortoiseLvBoard.UpdateGoalStep();
         rod.mIsDropLine = rod.mIsPullLine = rod.mIsReleaseLine = false;

@@ -31,10 +31,10 @@ public sealed partial class StateManager
 
         energy?.SetPos(at.X, at.Y, at.Z);
         energy?.SetActive(true);
-        yield return Until(junk.IsAnimEnd);
+        yield return Wait.Until(junk.IsAnimEnd);
         junk.SetVisibility(false);
         energy?.StartMove();
-        yield return Until(() => energy?.IsMoveEnd() ?? true);
+        yield return Wait.Until(() => energy?.IsMoveEnd() ?? true);
 
         if (itemSound is { } playing)
         {
@@ -59,7 +59,7 @@ public sealed partial class StateManager
             SaveAccessor.AddCoinCount(coins);
         }
 
-        yield return Until(gauge.IsStateWait);
+        yield return Wait.Until(gauge.IsStateWait);
         gauge.BtnGageJunk.ResetTriggerToNormal();
         gauge.GetJunk();
         junkManager.Pickup();
@@ -98,12 +98,12 @@ public sealed partial class StateManager
         mComponentRef.UiManager.Front.AppearMessageWindowBarricade();
         tortoise.TortoiseMain?.SetTriggerSurprise();
         yield return null;
-        yield return Until(() => tortoise.Animator is null || tortoise.Animator.HasEnded());
+        yield return Wait.Until(() => tortoise.Animator is null || tortoise.Animator.HasEnded());
 
         barricade.StartTimer();
         tortoise.SetBarricadeOrWalkAnim();
         mComponentRef.UiManager.TortoiseLvBoard.UpdateGoalStep();
-        yield return Until(barricade.IsAnimEnd);
+        yield return Wait.Until(barricade.IsAnimEnd);
 
         var junkLesson = TutorialUtil.IsNeedFirstAccessTutorial(SaveAccessor, App.ParameterManager, FirstAccessKind.Junk);
         ChangeState(junkLesson ? State.TutorialJunk : State.Main);
@@ -113,8 +113,8 @@ public sealed partial class StateManager
     private IEnumerator Bonus()
     {
         var bonus = mComponentRef.UiManager.BonusManager;
-        yield return Until(bonus.JunkBonus.IsStateWait);
-        yield return Until(bonus.StepBonus.IsStateWait);
+        yield return Wait.Until(bonus.JunkBonus.IsStateWait);
+        yield return Wait.Until(bonus.StepBonus.IsStateWait);
         ChangeState(State.Main);
     }
 }

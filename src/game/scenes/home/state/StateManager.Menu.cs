@@ -27,7 +27,7 @@ public sealed partial class StateManager
         var shop = mComponentRef.UiManager.ShopMenu;
         shop.StartShopMenu();
         yield return null;
-        yield return Until(shop.IsEnd);
+        yield return Wait.Until(shop.IsEnd);
         ChangeState(State.Main);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class StateManager
         option.Start();
         yield return null;
         SetEventSystemEnable(true);
-        yield return Until(option.IsEnd);
+        yield return Wait.Until(option.IsEnd);
 
         if (!OptionWindow.IsNeedExclamation())
         {
@@ -76,7 +76,7 @@ public sealed partial class StateManager
         var record = mComponentRef.UiManager.Record;
         record.Start();
         yield return null;
-        yield return Until(record.IsEnd);
+        yield return Wait.Until(record.IsEnd);
         ChangeState(State.Main);
     }
 

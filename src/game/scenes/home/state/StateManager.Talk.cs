@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Common;
 using Kivo.Module.Tutorial;
 using Kivo.Msg;
+using Kivo.Util;
 
 namespace Kivo.Scn.Home.State;
 
@@ -14,13 +15,13 @@ public sealed partial class StateManager
     {
         Demo.SetDorirDirection(side);
         Demo.StartDorirAppear();
-        yield return Until(Demo.IsDorirAppearEnd);
+        yield return Wait.Until(Demo.IsDorirAppearEnd);
     }
 
     private IEnumerator DorirLeave()
     {
         Demo.StartDorirDisappear();
-        yield return Until(Demo.IsDorirDisappearEnd);
+        yield return Wait.Until(Demo.IsDorirDisappearEnd);
     }
 
     /// <summary>Opens the balloon on the talk of a label and arms its arrow.</summary>
@@ -28,7 +29,7 @@ public sealed partial class StateManager
     {
         Demo.SetBalloonText(MessageKind.Tutorial, label);
         Demo.StartBalloonAppear(side);
-        yield return Until(Demo.IsBalloonAppearEnd);
+        yield return Wait.Until(Demo.IsBalloonAppearEnd);
         Demo.StartBalloonArrowNext();
     }
 
@@ -36,7 +37,7 @@ public sealed partial class StateManager
     {
         Demo.StartBalloonArrowInit();
         Demo.StartBalloonDisappear(side);
-        yield return Until(Demo.IsBalloonDisappearEnd);
+        yield return Wait.Until(Demo.IsBalloonDisappearEnd);
     }
 
     /// <summary>A whole talk: the balloon opens, is paged to its end and closes.</summary>
@@ -59,17 +60,6 @@ public sealed partial class StateManager
     {
         Demo.SetBalloonOnePageText(text);
         yield return Demo.PageToEnd();
-    }
-
-    private static IEnumerator Wait(float seconds)
-    {
-        var timer = new Util.Timer();
-        timer.Start(seconds);
-        while (!timer.IsEnd())
-        {
-            timer.Update();
-            yield return null;
-        }
     }
 
     private static string TutorialText(string label) => Msg.Util.Text(MessageKind.Tutorial, label);

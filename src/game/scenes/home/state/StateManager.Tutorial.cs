@@ -51,7 +51,7 @@ public sealed partial class StateManager
         UiManager.CutIn.Start(CutIn.Kind.LeadTortoise);
         App.SoundManager.SeRequester.Start(SeKind.SE_CutInDemo);
         yield return null;
-        yield return Until(UiManager.CutIn.IsEnd);
+        yield return Wait.Until(UiManager.CutIn.IsEnd);
 
         var s = App.ParameterManager.Player().GetFishingPullStep(SaveAccessor.GetFishingLv());
         SetTortoiseSpeed(1f);
@@ -76,8 +76,8 @@ public sealed partial class StateManager
         SetTortoiseSpeed(0f);
         Demo.SetBalloonText(Msg.MessageKind.Tutorial, "SecondRaceStop");
         Demo.StartBalloonAppearShout();
-        yield return Until(Demo.IsBalloonAppearEnd);
-        yield return Wait(1f);
+        yield return Wait.Until(Demo.IsBalloonAppearEnd);
+        yield return Wait.Seconds(1f);
         yield return DorirAppear(DirectionKind.Right);
         Demo.StartBalloonArrowNext();
         yield return Demo.PageToEnd();
@@ -107,7 +107,7 @@ public sealed partial class StateManager
     {
         TutorialManager.SetIsActiveFishingButton(false);
         TutorialManager.HideFinger();
-        yield return Wait(1f);
+        yield return Wait.Seconds(1f);
         yield return DorirAppear(DirectionKind.Right);
         yield return Talk("SecondRaceFishingEnd", DirectionKind.Right);
         AnalyticsRequestor.TutorialSecond_FishingRodExplainEnd();
@@ -136,7 +136,7 @@ public sealed partial class StateManager
         SetTortoiseSpeed(0f);
         SetEventSystemEnable(true);
         SaveAccessor.SetTortoiseDistance(SaveAccessor.GetTortoiseDistance() + fTortoiseWalkStep);
-        yield return Wait(0.75f);
+        yield return Wait.Seconds(0.75f);
 
         yield return OpenBalloon("SecondRaceBoostStart", DirectionKind.Right);
         yield return Demo.PageToEnd();
@@ -158,7 +158,7 @@ public sealed partial class StateManager
     {
         SetPlayerSpeed(1f);
         TutorialManager.SetIsActiveBoostButton(false);
-        yield return Wait(1.5f);
+        yield return Wait.Seconds(1.5f);
         SetPlayerSpeed(0f);
         yield return DorirAppear(DirectionKind.Right);
         yield return Talk("SecondRaceBoostEnd", DirectionKind.Right);

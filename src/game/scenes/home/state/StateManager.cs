@@ -63,7 +63,6 @@ public sealed partial class StateManager
 
     private readonly StateMachine<State> mStateMachine = new();
     private Component mComponentRef = null!;
-    private int mRequestCount;
 
     public void Initialize(Component component)
     {
@@ -97,12 +96,6 @@ public sealed partial class StateManager
 
     public void ChangeState(State state)
     {
-        // Asking for the running state again leaves its routine as it is, so it must not stop it either.
-        if (!Is(state))
-        {
-            mRequestCount++;
-        }
-
         mStateMachine.ChangeState(state);
     }
 
@@ -173,49 +166,6 @@ public sealed partial class StateManager
     private ItemManager ItemManager => mComponentRef.ItemManager;
 
     private static Kivo.App.Application App => Kivo.App.Application.Instance;
-
-    /// <summary>
-    /// Runs a state's routine with nested steps: a yielded routine runs to its end (its first step in the same
-    /// frame) before the outer one goes on. Once the state has asked for another, nothing more of it runs.
-    /// </summary>
-    private IEnumerator Nested(IEnumerator root)
-    {
-        var requests = mRequestCount;
-        var stack = new Stack<IEnumerator>();
-        stack.Push(root);
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            var more = top.MoveNext();
-            if (mRequestCount != requests)
-            {
-                yield break;
-            }
-
-            if (!more)
-            {
-                stack.Pop();
-                continue;
-            }
-
-            if (top.Current is IEnumerator inner)
-            {
-                stack.Push(inner);
-                continue;
-            }
-
-            yield return null;
-        }
-    }
-
-    /// <summary>Waits, from this frame on, until the condition holds.</summary>
-    private static IEnumerator Until(Func<bool> done)
-    {
-        while (!done())
-        {
-            yield return null;
-        }
-    }
 
     /// <summary>Every control of the screen takes taps, or none does (while a window animates).</summary>
     private static void SetEventSystemEnable(bool enable) => App.InputManager.SetEventSystemEnable(enable);

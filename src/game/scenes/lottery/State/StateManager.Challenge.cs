@@ -118,46 +118,28 @@ public sealed partial class StateManager
     private IEnumerator StateUnlockChallenge()
     {
         SetEventSystemEnable(false);
-        foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.7f);
 
         MainMenu.GachaScrollView.SetBtn(ScrollBtnKind.Challenge);
         Se.Start(SeKind.SE_RodireChalle_Switch);
-        foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.7f);
 
         var button = MainMenu.BtnChallenge;
         button.SetTriggerUnlock();
         Se.Start(SeKind.SE_Unlocked);
         yield return null;
-        while (!(button.IsStateUnlock() && button.IsLockAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => button.IsStateUnlock() && button.IsLockAnimEnd());
 
         Bg.SetTriggerToChallenge();
         yield return null;
-        while (!Bg.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Bg.IsAnimEnd());
 
-        foreach (var wait in Steps.Of(Steps.Seconds(1f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(1f);
 
         SetEventSystemEnable(true);
         Dialog.StartUnlockChallenge();
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         MainMenu.OnEndUnLockPerforme(ScrollBtnKind.Challenge);
         SaveAccessor.SetIsOpenChallengeMode(true);
@@ -172,28 +154,16 @@ public sealed partial class StateManager
     private IEnumerator StateChallengeDescription()
     {
         SetEventSystemEnable(false);
-        foreach (var wait in Steps.Of(GuideReady()))
-        {
-            yield return wait;
-        }
+        yield return GuideReady();
 
         var demo = mComponentRef.DemoSystem!;
         demo.SetDorirDirection(DirectionKind.Right);
-        foreach (var wait in Steps.Of(GuideAppear(demo)))
-        {
-            yield return wait;
-        }
+        yield return GuideAppear(demo);
 
         var balloon = GuideBalloon(demo, "ChallengeDescription", () => SetEventSystemEnable(false), () => SetEventSystemEnable(true));
-        foreach (var wait in Steps.Of(balloon))
-        {
-            yield return wait;
-        }
+        yield return balloon;
 
-        foreach (var wait in Steps.Of(GuideLeave(demo)))
-        {
-            yield return wait;
-        }
+        yield return GuideLeave(demo);
 
         SaveAccessor.SetIsChelkChallengeDescription(true);
         SetEventSystemEnable(false);
@@ -224,18 +194,12 @@ public sealed partial class StateManager
         var result = Result;
         var body = TortoiseMain.Obj.Obj.FindChild("Bottom/Body");
         yield return null;
-        while (!MainMenu.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => MainMenu.IsDisappearEnd());
 
         Bg.SetTriggerOpenDoorIn();
         Se.Start(SeKind.SE_Challenge_Fall);
         yield return null;
-        while (!(Bg.IsOpenDoorIn() && Bg.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Bg.IsOpenDoorIn() && Bg.IsAnimEnd());
 
         result.GetKame.SetVisibilityEffect(true);
         result.GetKame.SetTriggerEffectInitial();
@@ -249,40 +213,21 @@ public sealed partial class StateManager
         yield return null;
 
         TortoiseMain.Obj.Obj.SetActive(true);
-        while (!(result.GetKame.IsStateAppearChallenge() && result.GetKame.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.GetKame.IsStateAppearChallenge() && result.GetKame.IsAnimEnd());
 
         result.GetKame.SetTriggerAppearChallengeJump();
         yield return null;
-        while (!result.GetKame.IsAnimEnd())
-        {
-            SetShader(body, 1f - System.Math.Clamp(result.GetKame.GetNormalizedTime(), 0f, 1f));
-            yield return null;
-        }
+        yield return Wait.Until(() => result.GetKame.IsAnimEnd(), () => SetShader(body, 1f - System.Math.Clamp(result.GetKame.GetNormalizedTime(), 0f, 1f)));
 
         SetShader(body, 0f);
-        foreach (var wait in Steps.Of(Steps.Seconds(0.2f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.2f);
 
         ShowChallengerBalloon(unit);
-        while (!result.Balloon.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.Balloon.IsWait());
 
-        foreach (var wait in Steps.Of(Steps.Seconds(0.1f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.1f);
 
-        foreach (var wait in Steps.Of(Plate(unit, isChallenge: true)))
-        {
-            yield return wait;
-        }
+        yield return Plate(unit, isChallenge: true);
 
         if (!wasMet)
         {
@@ -306,10 +251,7 @@ public sealed partial class StateManager
         var (kind, unit, _) = SetupChallengeAppear(aWithFog: false);
         var result = Result;
         yield return null;
-        while (!MainMenu.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => MainMenu.IsDisappearEnd());
 
         result.GetKame.SetVisibilityEffect(true);
         result.GetKame.SetTriggerEffectInitial();
@@ -363,11 +305,7 @@ public sealed partial class StateManager
 
         select.StartChallengeSelectDialog(Constant.NeedGemForChallenge);
         yield return null;
-        while (!select.IsEnd())
-        {
-            Poll(sChooseList);
-            yield return null;
-        }
+        yield return Wait.Until(select.IsEnd, () => Poll(sChooseList));
 
         if (select.IsLeft())
         {
@@ -387,10 +325,7 @@ public sealed partial class StateManager
         var choose = Result.BgChoose;
         choose.StartChallengeChooseDialog(price);
         yield return null;
-        while (!choose.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(choose.IsEnd);
 
         if (!choose.IsRight())
         {
@@ -399,10 +334,7 @@ public sealed partial class StateManager
         }
 
         SetEventSystemEnable(false);
-        foreach (var wait in Steps.Of(CheckGems(price, State.ChallengeChoose, ShortageWindow.Choice, AnalyticsRequestor.GachaChallenge_GemShortage, AnalyticsRequestor.GachaChallenge_GemShortageShopEnter)))
-        {
-            yield return wait;
-        }
+        yield return CheckGems(price, State.ChallengeChoose, ShortageWindow.Choice, AnalyticsRequestor.GachaChallenge_GemShortage, AnalyticsRequestor.GachaChallenge_GemShortageShopEnter);
 
         if (!mPayment.IsSuccess)
         {
@@ -415,10 +347,7 @@ public sealed partial class StateManager
         SetSaveDataRaceStart();
         var (free, paid) = mPayment.Spend(price, UseGemReason.Challenge);
         AnalyticsRequestor.GachaChallenge_DecideChallenge(kind, SaveAccessor.GetTortoiseFriendship(kind), paid, free);
-        foreach (var wait in Steps.Of(mPayment.Commit()))
-        {
-            yield return wait;
-        }
+        yield return mPayment.Commit();
 
         SetEventSystemEnable(true);
         SetStateRaceStart(false);
@@ -431,10 +360,7 @@ public sealed partial class StateManager
         Dialog.StartVideoRewardConfirmDialog();
         SetEventSystemEnable(true);
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         SetEventSystemEnable(false);
         if (Dialog.IsRight())
@@ -451,20 +377,14 @@ public sealed partial class StateManager
                 GetReward(gems);
             }
 
-            foreach (var wait in Steps.Of(mAdsOffer.Run(GetPlacementID(), RequestAds, Reward)))
-            {
-                yield return wait;
-            }
+            yield return mAdsOffer.Run(GetPlacementID(), RequestAds, Reward);
 
             if (mAdsOffer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
             {
                 Dialog.StartVideoRewardGetDialog(gems);
                 SetEventSystemEnable(true);
                 yield return null;
-                while (!Dialog.IsEnd())
-                {
-                    yield return null;
-                }
+                yield return Wait.Until(() => Dialog.IsEnd());
             }
         }
 

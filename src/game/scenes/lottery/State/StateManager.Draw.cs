@@ -57,10 +57,7 @@ public sealed partial class StateManager
             Dialog.GetButton(Shared.ButtonKind.Left)?.SetIsUsable(false);
         }
 
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         SetEventSystemEnable(false);
         if (!Dialog.IsRight())
@@ -71,10 +68,7 @@ public sealed partial class StateManager
         }
 
         mComponentRef.TutorialManager.PointFinger.SetIsActive(false);
-        foreach (var wait in Steps.Of(CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter)))
-        {
-            yield return wait;
-        }
+        yield return CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter);
 
         if (!mPayment.IsSuccess)
         {
@@ -87,18 +81,12 @@ public sealed partial class StateManager
         SaveAccessor.SetIsAlreadyGetGacha(true);
         var (free, paid) = mPayment.Spend(price, UseGemReason.Gacha);
         RequestAnalyticsEvenGachaNormalPull(kind, paid, free);
-        foreach (var wait in Steps.Of(mPayment.Commit()))
-        {
-            yield return wait;
-        }
+        yield return mPayment.Commit();
 
         MainMenu.StartDisappear();
         MainMenu.SetTriggerBarDisappear();
         yield return null;
-        while (!MainMenu.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => MainMenu.IsDisappearEnd());
 
         ChangeState(State.Hunt);
         SetEventSystemEnable(true);
@@ -121,10 +109,7 @@ public sealed partial class StateManager
     /// </summary>
     private IEnumerator CheckGems(int aPrice, State aBack, ShortageWindow aWindow, Action aShortageEvent, Action aShopEvent)
     {
-        foreach (var wait in Steps.Of(mPayment.Check(Dialog.GetDialog(), aPrice)))
-        {
-            yield return wait;
-        }
+        yield return mPayment.Check(Dialog.GetDialog(), aPrice);
 
         if (mPayment.IsSuccess)
         {
@@ -154,10 +139,7 @@ public sealed partial class StateManager
 
             SetEventSystemEnable(true);
             yield return null;
-            while (!isEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(isEnd);
 
             if (aWindow == ShortageWindow.ChoiceHidingRate)
             {
@@ -191,10 +173,7 @@ public sealed partial class StateManager
         Bg.SetTriggerTrap();
         Se.Start(SeKind.SE_ShadowCageIn);
         yield return null;
-        while (!Bg.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Bg.IsWait());
 
         if (isRare)
         {
@@ -224,10 +203,7 @@ public sealed partial class StateManager
         Se.Start(SeKind.SE_CageBurst);
         Bg.SetTriggerOpen();
         yield return null;
-        while (!(Bg.IsOpen() && Bg.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Bg.IsOpen() && Bg.IsAnimEnd());
 
         TortoiseMain.Create(kind);
         TortoiseMain.Obj.ChangeLayerAdMovie();
@@ -247,63 +223,36 @@ public sealed partial class StateManager
         Bg.SetTriggerInitial();
         result.FadeWhite.SetTriggerInitial();
         yield return null;
-        while (!Bg.IsInitial())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Bg.IsInitial());
 
-        foreach (var wait in Steps.Of(Steps.Seconds(0.25f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.25f);
 
         figure.Obj.SetActive(true);
         figure.SetTriggerAppearGacha();
         yield return null;
-        while (!figure.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(figure.IsAnimEnd);
 
         result.FadeWhiteFront.SetTriggerFadeOut();
         yield return null;
-        while (!(result.FadeWhiteFront.IsStateFadeOut() && result.FadeWhiteFront.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.FadeWhiteFront.IsStateFadeOut() && result.FadeWhiteFront.IsAnimEnd());
 
-        foreach (var wait in Steps.Of(Steps.Seconds(0.25f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.25f);
 
         result.Balloon.SetVisibility(true);
         result.Balloon.SetText(Msg.Util.Text(MessageKind.Tortoise, (unit?.name ?? string.Empty) + "/AppearFirst"));
         result.Balloon.Appear();
-        while (!result.Balloon.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.Balloon.IsWait());
 
-        foreach (var wait in Steps.Of(Steps.Seconds(0.5f)))
-        {
-            yield return wait;
-        }
+        yield return Wait.Seconds(0.5f);
 
         figure.SetTriggerAppearDetail();
         result.FadeWhite.SetTriggerFadeOut();
         result.GetKame.SetVisibilityEffect(true);
         Se.LoopStart(SeKind.SE_BackLight);
         yield return null;
-        while (!(figure.IsAnimEnd() && result.FadeWhite.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => figure.IsAnimEnd() && result.FadeWhite.IsAnimEnd());
 
-        foreach (var wait in Steps.Of(Plate(unit, isChallenge: false)))
-        {
-            yield return wait;
-        }
+        yield return Plate(unit, isChallenge: false);
 
         if (mComponentRef.IsNewTortoise)
         {
@@ -333,27 +282,18 @@ public sealed partial class StateManager
         }
 
         yield return null;
-        while (!result.NameBg.IsBGAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.NameBg.IsBGAppearEnd());
 
         result.Rarity.SetVisibility(true);
         result.Rarity.Appear((TortoiseRarity)(aUnit?.rarity ?? 0));
         yield return null;
-        while (!(result.Rarity.IsAppear() && result.Rarity.IsEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.Rarity.IsAppear() && result.Rarity.IsEnd());
 
         result.Name.SetVisibility(true);
         result.Name.SetText(TortoiseName(aUnit));
         result.Name.Appear();
         yield return null;
-        while (!(result.Name.IsAppear() && result.Name.IsEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => result.Name.IsAppear() && result.Name.IsEnd());
     }
 
     private IEnumerator StateChoose()
@@ -384,10 +324,7 @@ public sealed partial class StateManager
         }
 
         yield return null;
-        while (!select.IsOpen())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(select.IsOpen);
 
         while (true)
         {
@@ -421,11 +358,7 @@ public sealed partial class StateManager
         result.BgChoose.StartChooseDialog(price, kind, isFirst);
         SetEventSystemEnable(true);
         yield return null;
-        while (!result.BgChoose.IsEnd())
-        {
-            Poll(sConfirmHuntList);
-            yield return null;
-        }
+        yield return Wait.Until(() => result.BgChoose.IsEnd(), () => Poll(sConfirmHuntList));
 
         if (!result.BgChoose.IsRight())
         {
@@ -437,10 +370,7 @@ public sealed partial class StateManager
         var prev = SaveAccessor.GetCurtTortoiseKind();
         if (!isFirst)
         {
-            foreach (var wait in Steps.Of(CheckGems(price, State.Choose, ShortageWindow.ChoiceHidingRate, AnalyticsRequestor.GachaRetry_GemShortage, AnalyticsRequestor.GachaRetry_GemShortageShopEnter)))
-            {
-                yield return wait;
-            }
+            yield return CheckGems(price, State.Choose, ShortageWindow.ChoiceHidingRate, AnalyticsRequestor.GachaRetry_GemShortage, AnalyticsRequestor.GachaRetry_GemShortageShopEnter);
 
             if (!mPayment.IsSuccess)
             {
@@ -461,27 +391,18 @@ public sealed partial class StateManager
             // down, or closing the game here would bring back the old tortoise with the gift unused.
             SaveAccessor.SetIsGachaRetryFirstTime(false);
             SaveAccessor.Save();
-            while (!SaveAccessor.IsEndSave())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => SaveAccessor.IsEndSave());
         }
         else
         {
             (free, paid) = mPayment.Spend(price, UseGemReason.GachaRehunt);
-            foreach (var wait in Steps.Of(mPayment.Commit()))
-            {
-                yield return wait;
-            }
+            yield return mPayment.Commit();
         }
 
         RequestAnalyticsEventGachaRetryPull(prev, next, paid, free);
         MainMenu.SetTriggerBarDisappear();
         yield return null;
-        while (!MainMenu.IsBarAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => MainMenu.IsBarAnimEnd());
 
         SetEventSystemEnable(true);
         ChangeState(State.Hunt);
@@ -493,10 +414,7 @@ public sealed partial class StateManager
         Dialog.StartGachaFreeConfirmDialog();
         SetEventSystemEnable(true);
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         SetEventSystemEnable(false);
         if (!Dialog.IsRight())
@@ -529,10 +447,7 @@ public sealed partial class StateManager
         var unit = Unit(kind);
         if (save.GetIsNeedRetryRaceDescription())
         {
-            foreach (var wait in Steps.Of(RetryDescription()))
-            {
-                yield return wait;
-            }
+            yield return RetryDescription();
         }
 
         var isRegulated = IsRegurated();
@@ -542,10 +457,7 @@ public sealed partial class StateManager
         var got = IsGot(kind);
         AnalyticsRequestor.GachaRevenge_DialogShow(kind, friendship, rarity, got);
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         if (!Dialog.IsRight())
         {
@@ -553,10 +465,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        foreach (var wait in Steps.Of(CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter)))
-        {
-            yield return wait;
-        }
+        yield return CheckGems(price, State.Wait, ShortageWindow.Dialog, AnalyticsRequestor.GachaNormal_GemShortage, AnalyticsRequestor.GachaNormal_GemShortageShopEnter);
 
         if (!mPayment.IsSuccess)
         {
@@ -574,10 +483,7 @@ public sealed partial class StateManager
         SetSaveDataRaceStart();
         var (free, paid) = mPayment.Spend(price, UseGemReason.GachaRetry);
         AnalyticsRequestor.GachaRevenge_Use(kind, friendship, rarity, got, paid, free);
-        foreach (var wait in Steps.Of(mPayment.Commit()))
-        {
-            yield return wait;
-        }
+        yield return mPayment.Commit();
 
         ChangeStateToEnd();
     }
@@ -585,17 +491,11 @@ public sealed partial class StateManager
     /// <summary>The one-time explanation of the retry race, before its first question.</summary>
     private IEnumerator RetryDescription()
     {
-        foreach (var wait in Steps.Of(GuideReady()))
-        {
-            yield return wait;
-        }
+        yield return GuideReady();
 
         var demo = mComponentRef.DemoSystem!;
         demo.SetDorirDirection(DirectionKind.Right);
-        foreach (var wait in Steps.Of(GuideTalk(demo, "RaceRetryDescription")))
-        {
-            yield return wait;
-        }
+        yield return GuideTalk(demo, "RaceRetryDescription");
 
         if (MainMenu.BtnRetryExclamation is { } badge && badge.IsValid())
         {
@@ -609,40 +509,24 @@ public sealed partial class StateManager
     private IEnumerator GuideReady()
     {
         var demo = mComponentRef.CreateDemoSystem();
-        while (!demo.IsSceneLoaded())
-        {
-            demo.Update();
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsSceneLoaded, demo.Update);
     }
 
     /// <summary>The guide walks in, talks page by page, and walks off.</summary>
     private static IEnumerator GuideTalk(DemoSystem aDemo, string aLabel, Action? aOnLastPage = null)
     {
-        foreach (var wait in Steps.Of(GuideAppear(aDemo)))
-        {
-            yield return wait;
-        }
+        yield return GuideAppear(aDemo);
 
-        foreach (var wait in Steps.Of(GuideBalloon(aDemo, aLabel, aOnLastPage)))
-        {
-            yield return wait;
-        }
+        yield return GuideBalloon(aDemo, aLabel, aOnLastPage);
 
-        foreach (var wait in Steps.Of(GuideLeave(aDemo)))
-        {
-            yield return wait;
-        }
+        yield return GuideLeave(aDemo);
     }
 
     private static IEnumerator GuideAppear(DemoSystem aDemo)
     {
         aDemo.StartDorirAppear();
         yield return null;
-        while (!aDemo.IsDorirAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsDorirAppearEnd);
     }
 
     /// <summary>One balloon of pages; the arrow turns them and a tap on the last one closes it.</summary>
@@ -651,35 +535,23 @@ public sealed partial class StateManager
         aDemo.SetBalloonText(MessageKind.Tutorial, aLabel);
         aDemo.StartBalloonAppear(DirectionKind.Right);
         yield return null;
-        while (!aDemo.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsBalloonAppearEnd);
 
         aDemo.StartBalloonArrowNext();
         aOnShown?.Invoke();
-        for (var pages = aDemo.PageToEnd(); pages.MoveNext();)
-        {
-            yield return pages.Current;
-        }
+        yield return aDemo.PageToEnd();
 
         aDemo.StartBalloonArrowInit();
         aOnLastPage?.Invoke();
         aDemo.StartBalloonDisappear(DirectionKind.Right);
         yield return null;
-        while (!aDemo.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsBalloonDisappearEnd);
     }
 
     private static IEnumerator GuideLeave(DemoSystem aDemo)
     {
         aDemo.StartDorirDisappear();
         yield return null;
-        while (!aDemo.IsDorirDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsDorirDisappearEnd);
     }
 }

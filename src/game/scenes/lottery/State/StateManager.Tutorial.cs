@@ -24,10 +24,7 @@ public sealed partial class StateManager
             save.SetNextTutorialKind(step + 1);
         }
 
-        foreach (var wait in Steps.Of(GuideTalk(demo, label, Grant)))
-        {
-            yield return wait;
-        }
+        yield return GuideTalk(demo, label, Grant);
 
         var tutorial = mComponentRef.TutorialManager;
         tutorial.SetIsActiveBtnRodire(true);
@@ -52,10 +49,7 @@ public sealed partial class StateManager
         }
 
         yield return null;
-        while (!select.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(select.IsEnd);
 
         // Either side ends this lesson.
         SaveAccessor.SetNextTutorialKind(TutorialKind.SecondRaceStart);
@@ -90,37 +84,19 @@ public sealed partial class StateManager
 
             // The guide's balloon opens where the tortoise's hello hangs, so the tortoise keeps quiet while she talks.
             Result.Balloon.Disappear();
-            foreach (var wait in Steps.Of(Steps.Seconds(0.5f)))
-            {
-                yield return wait;
-            }
+            yield return Wait.Seconds(0.5f);
 
-            foreach (var wait in Steps.Of(GuideAppear(demo)))
-            {
-                yield return wait;
-            }
+            yield return GuideAppear(demo);
 
-            foreach (var wait in Steps.Of(GuideBalloon(demo, "ThirdRaceAfterGacha")))
-            {
-                yield return wait;
-            }
+            yield return GuideBalloon(demo, "ThirdRaceAfterGacha");
 
             save.SetNotificationOn(true);
             App.AnalyticsManager.SetUserPropertyNotification(true);
-            foreach (var wait in Steps.Of(Steps.Seconds(0.7f)))
-            {
-                yield return wait;
-            }
+            yield return Wait.Seconds(0.7f);
 
-            foreach (var wait in Steps.Of(GuideBalloon(demo, "ThirdRaceGachaEnd")))
-            {
-                yield return wait;
-            }
+            yield return GuideBalloon(demo, "ThirdRaceGachaEnd");
 
-            foreach (var wait in Steps.Of(GuideLeave(demo)))
-            {
-                yield return wait;
-            }
+            yield return GuideLeave(demo);
 
             Result.Balloon.Appear();
             mIsLookTutorialAfterThirdRaceGacha = true;
@@ -136,11 +112,7 @@ public sealed partial class StateManager
 
         tutorial.SetIsActiveBtnShop(true);
         tutorial.SetIsActiveBtnSetup(true);
-        while (!select.IsEnd())
-        {
-            Poll(sTutorialAfterThirdList);
-            yield return null;
-        }
+        yield return Wait.Until(select.IsEnd, () => Poll(sTutorialAfterThirdList));
 
         if (select.IsLeft())
         {
@@ -160,10 +132,7 @@ public sealed partial class StateManager
         var save = SaveAccessor;
         var demo = mComponentRef.DemoSystem!;
         var tutorial = mComponentRef.TutorialManager;
-        foreach (var wait in Steps.Of(GuideAppear(demo)))
-        {
-            yield return wait;
-        }
+        yield return GuideAppear(demo);
 
         tutorial.SetIsActiveBtnDefaultKame(true);
         tutorial.PointFinger.Create(MainMenu.BtnDefaultKame.Obj);
@@ -175,15 +144,9 @@ public sealed partial class StateManager
             tutorial.SetIsActiveBtnDefaultKame(false);
         }
 
-        foreach (var wait in Steps.Of(GuideBalloon(demo, "DefaultExplain", LastPage)))
-        {
-            yield return wait;
-        }
+        yield return GuideBalloon(demo, "DefaultExplain", LastPage);
 
-        foreach (var wait in Steps.Of(GuideLeave(demo)))
-        {
-            yield return wait;
-        }
+        yield return GuideLeave(demo);
 
         tutorial.SetAfterFreeDescription();
         ChangeState(State.Wait);

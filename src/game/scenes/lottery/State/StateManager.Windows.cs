@@ -35,18 +35,12 @@ public sealed partial class StateManager
         var back = PrevState;
         var option = UiManager.OptionWindow;
         SetEventSystemEnable(false);
-        foreach (var wait in Steps.Of(option.LoadOnce(Analytics.Util.SceneKind.Gacha)))
-        {
-            yield return wait;
-        }
+        yield return option.LoadOnce(Analytics.Util.SceneKind.Gacha);
 
         option.Start();
         yield return null;
         SetEventSystemEnable(true);
-        while (!option.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(option.IsEnd);
 
         if (!mComponentRef.IsNeedOptionExclamation())
         {
@@ -63,10 +57,7 @@ public sealed partial class StateManager
         var save = SaveAccessor;
         AnalyticsRequestor.GachaLvDown_Show();
         Dialog.StartAdjustLvStart();
-        foreach (var wait in Steps.Of(WaitDialog()))
-        {
-            yield return wait;
-        }
+        yield return WaitDialog();
 
         if (!Dialog.IsRight())
         {
@@ -78,18 +69,11 @@ public sealed partial class StateManager
         var checker = new LvCheckManager();
         checker.Initialize();
         checker.StartCalcStep();
-        while (!checker.IsEnd())
-        {
-            checker.Update();
-            yield return null;
-        }
+        yield return Wait.Until(checker.IsEnd, checker.Update);
 
         var next = checker.GetLooseAdjustWalkLv(checker.AvgStep);
         Dialog.StartAdjustLvConfirm(TortoiseLvUtil.GetDisplayLv(save, next), TortoiseLvUtil.GetDisplayLv(save, save.GetTortoiseLv()));
-        foreach (var wait in Steps.Of(WaitDialog()))
-        {
-            yield return wait;
-        }
+        yield return WaitDialog();
 
         if (!Dialog.IsRight())
         {
@@ -106,16 +90,10 @@ public sealed partial class StateManager
         var regulate = MainMenu.Regulate;
         regulate.StartDisappearAnim();
         Dialog.StartAdjustLvEnd(TortoiseLvUtil.GetDisplayLv(save, next));
-        foreach (var wait in Steps.Of(WaitDialog()))
-        {
-            yield return wait;
-        }
+        yield return WaitDialog();
 
         SetEventSystemEnable(false);
-        while (!regulate.IsDisappearAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(regulate.IsDisappearAnimEnd);
 
         regulate.SetIsActivate(false);
         SetEventSystemEnable(true);
@@ -127,9 +105,6 @@ public sealed partial class StateManager
     {
         SetEventSystemEnable(true);
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
     }
 }

@@ -420,11 +420,7 @@ public sealed partial class StateManager
         ratio.StartNormalGachaRatio();
         SetEventSystemEnable(true);
         yield return null;
-        while (!ratio.IsEnd())
-        {
-            ratio.Update();
-            yield return null;
-        }
+        yield return Wait.Until(ratio.IsEnd, ratio.Update);
 
         ratio.OnCloseDone();
         SetEventSystemEnable(true);
@@ -438,11 +434,7 @@ public sealed partial class StateManager
         ratio.StartRerollGachaRatio();
         SetEventSystemEnable(true);
         yield return null;
-        while (!ratio.IsEnd())
-        {
-            ratio.Update();
-            yield return null;
-        }
+        yield return Wait.Until(ratio.IsEnd, ratio.Update);
 
         ratio.OnCloseDone();
         SetEventSystemEnable(false);
@@ -471,10 +463,7 @@ public sealed partial class StateManager
         AnalyticsRequestor.GachaResult_ShareBtnPush(kind, Rarity(kind), IsGot(kind), SaveAccessor.GetTortoiseFriendship(kind));
         App.ShareManager.RequestScreenShotShare(Msg.Util.Text(Msg.MessageKind.Share, "Gacha"));
         yield return null;
-        while (!App.ShareManager.IsShareEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => App.ShareManager.IsShareEnd);
 
         foreach (var node in hidden)
         {
@@ -495,10 +484,7 @@ public sealed partial class StateManager
     {
         Dialog.StartConfirmQuitDialog();
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         if (Dialog.IsRight())
         {
