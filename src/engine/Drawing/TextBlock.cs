@@ -252,27 +252,97 @@ public sealed class TextBlock : IDisposable
 
     private float AdvanceOf(int i, float scale) => mAdvance[i] * SizeOf(i, scale);
 
-    // Greedy line breaking at the given scale; returns whether the result fits the box.
+    // Breaks the text into lines at the given scale; returns whether the result fits the box.
     private bool BreakLines(float scale, TextStyle style)
     {
         mLines.Clear();
         var maxWidth = style.Wrap && mBox.Width > 0 ? mBox.Width : float.PositiveInfinity;
+        var balance = style.Balance && style.Align == TextAlign.Center && !float.IsPositiveInfinity(maxWidth);
         var overflow = false;
         var start = 0;
-        var x = 0f;
-        var lastBreak = -1;
-        for (var i = 0; i < mChars.Count; i++)
+        for (var i = 0; i <= mChars.Count; i++)
         {
-            var cp = mChars[i].Codepoint;
-            if (cp == '\n')
+            if (i < mChars.Count && mChars[i].Codepoint != '\n')
             {
-                AddLine(start, i, scale, style);
-                start = i + 1;
-                x = 0f;
-                lastBreak = -1;
                 continue;
             }
 
+            overflow |= balance ? BreakBalanced(start, i, scale, style, maxWidth) : BreakGreedy(start, i, scale, style, maxWidth);
+            start = i + 1;
+        }
+
+        var width = 0f;
+        var height = 0f;
+        foreach (var line in mLines)
+        {
+            width = Math.Max(width, line.Width);
+            height += line.Height;
+        }
+
+        ContentSize = new SKSize(width, height);
+        var fitsWidth = mBox.Width <= 0 || width <= mBox.Width + 0.01f;
+        var fitsHeight = mBox.Height <= 0 || height <= mBox.Height + 0.01f;
+        return !overflow && fitsWidth && fitsHeight;
+    }
+
+    // A centred paragraph is broken into as many lines as the box's width needs, but at the narrowest width
+    // that still needs no more, so its lines come out as even as they can: a lone word is not left hanging
+    // under a full line. Returns whether a word had to be split.
+    private bool BreakBalanced(int from, int to, float scale, TextStyle style, float maxWidth)
+    {
+        var first = mLines.Count;
+        if (BreakGreedy(from, to, scale, style, maxWidth))
+        {
+            return true;
+        }
+
+        var count = mLines.Count - first;
+        if (count < 2)
+        {
+            return false;
+        }
+
+        var hi = 0f;
+        var total = 0f;
+        for (var i = first; i < mLines.Count; i++)
+        {
+            hi = Math.Max(hi, mLines[i].Width);
+            total += mLines[i].Width;
+        }
+
+        // Greedy breaking needs no fewer lines at a narrower width, so the narrowest width that keeps the
+        // count can be searched for; no width under the lines' average can hold them all.
+        var lo = total / count - 0.5f;
+        while (hi - lo > 0.5f)
+        {
+            var mid = (lo + hi) / 2f;
+            mLines.RemoveRange(first, mLines.Count - first);
+            var split = BreakGreedy(from, to, scale, style, mid);
+            if (!split && mLines.Count - first == count)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid;
+            }
+        }
+
+        mLines.RemoveRange(first, mLines.Count - first);
+        BreakGreedy(from, to, scale, style, hi);
+        return false;
+    }
+
+    // Greedy line breaking of one paragraph (no line breaks inside it); returns whether a word had to be split.
+    private bool BreakGreedy(int from, int to, float scale, TextStyle style, float maxWidth)
+    {
+        var overflow = false;
+        var start = from;
+        var x = 0f;
+        var lastBreak = -1;
+        for (var i = from; i < to; i++)
+        {
+            var cp = mChars[i].Codepoint;
             var w = AdvanceOf(i, scale);
             if (x + w > maxWidth + 0.01f && i > start && !IsSpace(cp))
             {
@@ -304,26 +374,14 @@ public sealed class TextBlock : IDisposable
             }
 
             x += w;
-            if (IsSpace(cp) || IsWide(cp) || (i + 1 < mChars.Count && IsWide(mChars[i + 1].Codepoint)))
+            if (IsSpace(cp) || IsWide(cp) || (i + 1 < to && IsWide(mChars[i + 1].Codepoint)))
             {
                 lastBreak = i;
             }
         }
 
-        AddLine(start, mChars.Count, scale, style);
-
-        var width = 0f;
-        var height = 0f;
-        foreach (var line in mLines)
-        {
-            width = Math.Max(width, line.Width);
-            height += line.Height;
-        }
-
-        ContentSize = new SKSize(width, height);
-        var fitsWidth = mBox.Width <= 0 || width <= mBox.Width + 0.01f;
-        var fitsHeight = mBox.Height <= 0 || height <= mBox.Height + 0.01f;
-        return !overflow && fitsWidth && fitsHeight;
+        AddLine(start, to, scale, style);
+        return overflow;
     }
 
     private void AddLine(int start, int end, float scale, TextStyle style)

@@ -40,6 +40,12 @@ public sealed record TextStyle
     /// <summary>Break lines at spaces (and between CJK characters) to fit the box's width.</summary>
     public bool Wrap { get; init; } = true;
 
+    /// <summary>
+    /// Break centred text into lines as even as its number of lines allows, rather than filling each line in
+    /// turn and leaving the last one short.
+    /// </summary>
+    public bool Balance { get; init; } = true;
+
     /// <summary>Shrink the whole block until it fits the box, down to <see cref="MinSize"/>.</summary>
     public bool ShrinkToFit { get; init; } = true;
 

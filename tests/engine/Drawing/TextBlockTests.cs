@@ -75,6 +75,32 @@ public sealed class TextBlockTests : IDisposable
         Assert.Equal(TextStyle.SmallestSize / 30f, text.Scale, 3);
     }
 
+    [Theory]
+    [InlineData("Tortoises love the carrot field more than anything.", 420f)]
+    [InlineData("Here are some from me.", 300f)]
+    [InlineData("Come back tomorrow and I'll be along.", 380f)]
+    [InlineData("short\nOne line of the talk, and a short word.", 440f)]
+    public void Centred_text_breaks_into_its_greedy_number_of_lines_at_the_narrowest_width_that_holds_them(string words, float width)
+    {
+        using var balanced = new TextBlock();
+        using var greedy = new TextBlock();
+        using var narrower = new TextBlock();
+        var style = Style with { ShrinkToFit = false };
+        balanced.Set(words, style, new SKSize(width, 400));
+        greedy.Set(words, style with { Balance = false }, new SKSize(width, 400));
+        Assert.True(greedy.LineCount >= 2);
+
+        // As many lines as filling each in turn, but narrower, and no narrower box holds it in as many.
+        Assert.Equal(greedy.LineCount, balanced.LineCount);
+        Assert.True(balanced.ContentSize.Width < greedy.ContentSize.Width - 20f, $"{balanced.ContentSize.Width} against {greedy.ContentSize.Width}");
+        narrower.Set(words, style with { Balance = false }, new SKSize(balanced.ContentSize.Width - 2f, 400));
+        Assert.True(narrower.LineCount > balanced.LineCount);
+
+        // Text set to one side fills each line in turn.
+        balanced.Set(words, style with { Align = TextAlign.Left }, new SKSize(width, 400));
+        Assert.Equal(greedy.ContentSize.Width, balanced.ContentSize.Width);
+    }
+
     [Fact]
     public void Forced_breaks_and_japanese_text_break_where_they_should()
     {
