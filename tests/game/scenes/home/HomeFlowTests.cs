@@ -122,6 +122,38 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
+    public void A_finds_sparkles_burst_once_under_the_windows_and_are_gone_before_its_dialog_opens()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetIsJunkAppear(true);
+            save.SetJunkRarity(Param.Junk.Rarity.Normal);
+            save.SetJunkIndex(0);
+        });
+        home.Frames(3);
+        var world = home.Game.Runtime.World;
+        var sparkles = world.Find("TapCarrot")!.GetComponent<Engine.ParticleSystem>()!;
+        var layers = home.Game.Runtime.SortingLayers;
+        var nodes = new[] { "TapCarrot", "Canvas", "Canvas/Fade" }.ToDictionary(path => path, path => world.Find(path)!);
+        nodes["JunkEnergy"] = home.Component.JunkManager.JunkEnergy!.Node;
+        (int, int) Sort(string path) => nodes[path].EffectiveSorting is var (layer, order) ? (layers.IndexOf(layer), order) : default;
+
+        home.Tap("Junk");
+        home.Frames(2);
+        Assert.True(sparkles.AliveCount > 0, "the pick-up made no sparkles");
+        Assert.True(home.Game.Until(() => home.Component.UiManager.Dialog is { } d && !d.IsEnd(), 600), $"no dialog, still {home.State}");
+        Assert.Equal(0, sparkles.AliveCount);
+
+        // Both the burst and the light that flies to the gauge pass under the windows' dimming and the windows.
+        foreach (var effect in new[] { "TapCarrot", "JunkEnergy" })
+        {
+            Assert.True(Sort(effect).CompareTo(Sort("Canvas/Fade")) < 0, $"{effect} draws over the dimming");
+            Assert.True(Sort(effect).CompareTo(Sort("Canvas")) > 0, $"{effect} draws under the road's interface");
+        }
+    }
+
+    [Fact]
     public void The_called_win_offer_asks_in_its_own_words()
     {
         using var home = new HomeBoot(save =>

@@ -64,6 +64,11 @@ public sealed class ResultTests : IDisposable
         Assert.True(Impl!.Component.IsWin);
         mRace.Play(() => false, 90);
         mRace.Shot("result-winlose");
+
+        // The win's confetti falls behind the title and the scores.
+        var layers = Runtime.SortingLayers;
+        (int, int) Sort(string path) => Runtime.World.Find(path)!.EffectiveSorting is var (layer, order) ? (layers.IndexOf(layer), order) : default;
+        Assert.True(Sort("ConfettiPos/Confetti/Confetti00").CompareTo(Sort("Canvas/Content/Ribbon/TxtToday")) < 0, "the confetti falls over the title");
         TapWhenShown("Canvas/Content/BtnNext/BtnImage");
         Until(ResultState.Talk);
         mRace.Play(() => false, 120);
