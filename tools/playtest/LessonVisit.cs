@@ -6,7 +6,7 @@ public static class LessonVisit
     /// <summary>The second race's boost lesson: the ticket given, the finger on the boost button.</summary>
     public static void ShowBoostLesson(Playtest game)
     {
-        ToTheSecondRace(game);
+        Routes.StartTheRace(ToTheSecondRace(game));
         Routes.TalkUntil(game, () => Routes.PointedAt(game, Routes.FishingButton), "the finger on the rod");
         game.Tap(Routes.FishingButton).Until(() => Routes.PointedAt(game, Routes.FishingUse), "the finger on the rod's free cast").Tap(Routes.FishingUse);
         Routes.TalkUntil(game, () => Routes.PointedAt(game, Routes.BoostButton), "the finger on the boost").Run(TimeSpan.FromSeconds(0.3));

@@ -3,6 +3,8 @@ namespace Kivo.Playtest;
 /// <summary>The tour's stops for the option menu, the gem shop and the backup, each reached by taps.</summary>
 public static class OptionsTour
 {
+    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+
     public static void ShowOptionMenu(Playtest game)
     {
         OptionsStage.Open(game).OpenOption();
@@ -14,6 +16,22 @@ public static class OptionsTour
     {
         OptionsStage.Open(game, Common.TutorialKind.SecondRace).OpenOption();
         game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+    }
+
+    /// <summary>The menu's rating button, which can only say there is no store here.</summary>
+    public static void ShowNoStore(Playtest game)
+    {
+        ShowOptionMenu(game);
+        game.Tap("BtnStore");
+        game.Settle("NoticeCard/Card/BtnCenter");
+    }
+
+    /// <summary>The stand-in store's question about the shop's first pack.</summary>
+    public static void ShowStoreQuestion(Playtest game)
+    {
+        ShowGemShop(game);
+        game.Tap(FirstPack);
+        game.Settle("NoticeCard/Card/BtnRight");
     }
 
     public static void ShowBackupWindow(Playtest game)

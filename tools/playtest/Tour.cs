@@ -73,6 +73,8 @@ public static partial class Tour
         new("backup-window", OptionsTour.ShowBackupWindow),
         new("age-question", OptionsTour.ShowAgeQuestion),
         new("gem-shop", OptionsTour.ShowGemShop),
+        new("no-store", OptionsTour.ShowNoStore),
+        new("store-question", OptionsTour.ShowStoreQuestion),
         .. FrameStops,
         .. CastStops,
     ];

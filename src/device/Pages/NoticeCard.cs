@@ -74,7 +74,7 @@ public sealed class NoticeCard : Component
             return;
         }
 
-        SetText(button, "Txt", caption);
+        SetText(button, "BtnDialogIn/Txt", caption);
         if (button.GetComponent<Button>() is { } press)
         {
             press.OnClick += () => Press(caption);
