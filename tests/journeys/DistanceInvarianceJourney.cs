@@ -63,6 +63,10 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
         ["quit between walks"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), Leave.Quit))],
         ["killed between walks"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), Leave.Kill))],
 
+        // Left a quarter of a second after each walk, within the second it was walked in.
+        ["quit just after each walk"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5.25), Leave.Quit))],
+        ["killed just after each walk"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5.25), Leave.Kill))],
+
         // Rarely looked at: most steps are walked away from the game.
         ["glanced at"] = [V(0, 10, Leave.Kill), V(5, 8, Leave.Quit), V(13, 6, Leave.Pause), V(21, 15, Leave.Kill)],
 

@@ -164,6 +164,23 @@ public static class RaceUtil
         DateText.TryParse(save.GetDateOnAggregateCounted(), out var counted) && counted > lastLeave ? counted : lastLeave;
 
     /// <summary>
+    /// Where a catch-up starts counting the player's steps by their history, given where it counts from
+    /// (<see cref="AggregateCountFrom"/>): the moment they were counted up to, when that is later. The dates are kept
+    /// to the second, so without it the steps of the second before leaving would count live and again here.
+    /// </summary>
+    public static DateTime StepsCountFrom(Accessor save, DateTime from)
+    {
+        var counted = save.GetStepsCountedUntilMs();
+        if (counted <= 0)
+        {
+            return from;
+        }
+
+        var until = Date.Util.FromUnixMs(counted);
+        return until > from ? until : from;
+    }
+
+    /// <summary>
     /// A catch-up counted the time away up to a moment before the race's end, and the end has passed since
     /// without the race screen running: what was walked after that moment waits in the live count, which a
     /// finished race does not take, so it has to be counted by its history, up to the end.
@@ -182,5 +199,6 @@ public static class RaceUtil
         var now = Date.Util.Now;
         var left = CheckPointUtil.GetRaceEndTime(save, out var end) && now > end ? end : now;
         save.SetDateOnLastLeaveHome(DateText.Format(left));
+        save.SetStepsCountedUntil(left);
     }
 }

@@ -9,7 +9,17 @@ public sealed partial class Accessor
 {
     public string GetDateOnLastLeaveHome() => DataRef().mApplication.mDateOnLastLeaveHome;
 
-    public void SetDateOnLastLeaveHome(string value) => DataRef().mApplication.mDateOnLastLeaveHome = value;
+    /// <summary>A new leave date; the moment the steps were counted up to is set after it, when it is known.</summary>
+    public void SetDateOnLastLeaveHome(string value)
+    {
+        var application = DataRef().mApplication;
+        application.mDateOnLastLeaveHome = value;
+        application.mStepsCountedUntilMs = 0;
+    }
+
+    public long GetStepsCountedUntilMs() => DataRef().mApplication.mStepsCountedUntilMs;
+
+    public void SetStepsCountedUntil(DateTime utc) => DataRef().mApplication.mStepsCountedUntilMs = Date.Util.UnixMs(utc);
 
     public string GetDateOnAggregateCounted() => DataRef().mApplication.mDateOnAggregateCounted;
 

@@ -11,6 +11,14 @@ public sealed class Application
     /// is counted live. Empty (as in files from before it was kept) when nothing was counted past the leave date.
     /// </summary>
     public string mDateOnAggregateCounted = "";
+
+    /// <summary>
+    /// The moment, in Unix milliseconds, up to which the player's steps were counted, live on the race screen or
+    /// by a catch-up. The dates above are kept to the second, the steps to the millisecond: a catch-up counts the
+    /// player's steps from here, so those walked in the second before leaving are not counted again. 0 (as in
+    /// files from before it was kept, and whenever the leave date is set to anything else) means the dates above.
+    /// </summary>
+    public long mStepsCountedUntilMs = 0;
     public bool mIsFirstBoot = true;
 
     /// <summary>A store-review request is due.</summary>

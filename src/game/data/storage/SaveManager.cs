@@ -148,6 +148,7 @@ public sealed class SaveManager : ISaveSource
         var now = Kivo.Date.Util.DateString(Kivo.Date.Util.Now);
         mData.SerializableData.mApplication.mDateOnLastLeaveHome = now;
         mData.SerializableData.mApplication.mDateOnLastLeaveApp = now;
+        mData.SerializableData.mApplication.mStepsCountedUntilMs = 0;
         mData.SaveSecureData();
 
         var copy = mData.SerializableData.Clone();

@@ -286,13 +286,16 @@ public sealed partial class SceneImpl
 
         var until = race.CreditedUntil;
         var second = until.Ticks / TimeSpan.TicksPerSecond;
-        if (second == mLeaveSecond)
+        if (second != mLeaveSecond)
         {
-            return;
+            mLeaveSecond = second;
+            mComponent.SaveAccessor.SetDateOnLastLeaveHome(DateText.Format(until));
         }
 
-        mLeaveSecond = second;
-        mComponent.SaveAccessor.SetDateOnLastLeaveHome(DateText.Format(until));
+        // The player's steps were taken live up to this frame, to the millisecond.
+        var now = Date.Util.Now;
+        var raceEnd = race.TimeManager.DateOnDailyRaceEnd;
+        mComponent.SaveAccessor.SetStepsCountedUntil(now < raceEnd ? now : raceEnd);
     }
 
     public void OnFadeInDone()

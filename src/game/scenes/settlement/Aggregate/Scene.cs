@@ -126,6 +126,7 @@ public sealed partial class Scene : Component, IScene
 
         // After a catch-up whose steps are not booked yet, this one goes on from where that one stopped.
         var from = RaceUtil.AggregateCountFrom(mSave, lastLeave);
+        var stepsFrom = RaceUtil.StepsCountFrom(mSave, from);
         var index = CheckPointUtil.GetIndex(mSave, from);
         var endIndex = CheckPointUtil.GetIndex(mSave, now);
         while (index <= endIndex)
@@ -133,7 +134,8 @@ public sealed partial class Scene : Component, IScene
             var slotBegin = index == 0 ? raceStart : CheckPointUtil.GetCheckPointTime(mSave, index - 1);
             var slotStart = MaxTime(from, slotBegin);
             var slotEnd = MinTime(CheckPointUtil.GetCheckPointTime(mSave, index), now);
-            mRestartCalc.StartCalculate(slotStart, slotEnd);
+            // The tortoise walks the slot from its start; the phone's steps count from where they were counted up to.
+            mRestartCalc.StartCalculate(MinTime(MaxTime(stepsFrom, slotStart), slotEnd), slotEnd);
             mRestartCalc.Update();
             while (!mRestartCalc.IsCalculateEnd())
             {
@@ -153,6 +155,7 @@ public sealed partial class Scene : Component, IScene
         if (now > from)
         {
             mSave.SetDateOnAggregateCounted(DateText.Format(now));
+            mSave.SetStepsCountedUntil(now);
         }
 
         if (!mLoadingBar.IsEnd())
