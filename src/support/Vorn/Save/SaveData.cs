@@ -105,43 +105,28 @@ public static class SaveData
     public static T Load<T>(string name, CryptoKey key)
         where T : new() => Load<T>(name, key.Bytes);
 
+    /// <summary>
+    /// Loads the primary copy, or the secondary when the primary is missing or fails in any way: unreadable,
+    /// denied, damaged, or not a document. A document of another version is reported at once, as the other copy
+    /// is of the same game.
+    /// </summary>
     public static T Load<T>(string name, byte[] key)
         where T : new()
     {
         var secondary = SecondaryName(name);
         bool primaryExists = LocalStorage.Exists(name);
         bool secondaryExists = LocalStorage.Exists(secondary);
-        string? text = null;
         Exception? primaryFailure = null;
         Exception? secondaryFailure = null;
 
-        if (primaryExists)
+        if (primaryExists && TryLoad(name, key, out T? record, out primaryFailure))
         {
-            try
-            {
-                text = LocalStorage.LoadString(name, key);
-            }
-            catch (Exception error) when (error is CryptographicException or IOException)
-            {
-                primaryFailure = error;
-            }
+            return record!;
         }
 
-        if (text is null && secondaryExists)
+        if (secondaryExists && TryLoad(secondary, key, out record, out secondaryFailure))
         {
-            try
-            {
-                text = LocalStorage.LoadString(secondary, key);
-            }
-            catch (Exception error) when (error is CryptographicException or IOException)
-            {
-                secondaryFailure = error;
-            }
-        }
-
-        if (text is not null)
-        {
-            return Deserialize<T>(text);
+            return record!;
         }
 
         if (!primaryExists && !secondaryExists)
@@ -150,8 +135,29 @@ public static class SaveData
         }
 
         var reported = secondaryFailure is CryptographicException || !primaryExists ? secondaryFailure : primaryFailure;
-        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(reported ?? primaryFailure!);
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(reported ?? primaryFailure ?? secondaryFailure!);
         return default!;
+    }
+
+    private static bool TryLoad<T>(string name, byte[] key, out T? record, out Exception? failure)
+        where T : new()
+    {
+        try
+        {
+            record = Deserialize<T>(LocalStorage.LoadString(name, key));
+            failure = null;
+            return true;
+        }
+        catch (UnmatchedVersionException)
+        {
+            throw;
+        }
+        catch (Exception error)
+        {
+            record = default;
+            failure = error;
+            return false;
+        }
     }
 
     public static void Delete(string name)

@@ -39,6 +39,16 @@ public class SaveDataTests : StorageTestBase
         Assert.Equal("kept", SaveData.Load<Note>("Note", Key).mText);
     }
 
+    [Theory]
+    [MemberData(nameof(BadContent))]
+    public void A_primary_that_opens_but_is_no_document_is_covered_by_the_secondary(string text)
+    {
+        SaveData.Save(Sample("kept"), "Note", Key);
+        LocalStorage.SaveString(text, "Note", Key);
+
+        Assert.Equal("kept", SaveData.Load<Note>("Note", Key).mText);
+    }
+
     [Fact]
     public void Missing_and_damaged_documents_report_what_went_wrong()
     {
