@@ -21,14 +21,17 @@ public sealed class SaveManager : ISaveSource
     private const long MinimumFreeMB = 1;
 
     private readonly ErrorManager mErrorManager;
+    private readonly Action<string> mLog;
     private readonly Data mData = new();
     private readonly Queue<SerializableData> mSaveQueue = new();
     private CryptorKeyData mCryptorKeyData = new();
     private Task? mSaveTask;
 
-    public SaveManager(ErrorManager errorManager)
+    /// <param name="log">Told, in a line, of anything done to the files that the player should be able to find out.</param>
+    public SaveManager(ErrorManager errorManager, Action<string>? log = null)
     {
         mErrorManager = errorManager;
+        mLog = log ?? (_ => { });
     }
 
     public Data Data => mData;
@@ -45,6 +48,13 @@ public sealed class SaveManager : ISaveSource
         SaveData.Intialize();
         mSaveQueue.Clear();
         mSaveTask = null;
+
+        if (!SaveData.Exists(fCryptorDataName) && SaveData.Exists(fSaveDataName) && !OpensWithoutAccount())
+        {
+            // Both copies of the key document are gone, and the save was sealed with an account's key that went
+            // with them. The game starts afresh, but never over files it could not read: they are kept aside.
+            KeepAside(fSaveDataName, $"its key ({fCryptorDataName}) is missing");
+        }
 
         if (!SaveData.Exists(fSaveDataName))
         {
@@ -193,6 +203,59 @@ public sealed class SaveManager : ISaveSource
 
         mErrorManager.ErrorKind = ErrorKind.NotEnoughStorageSize;
         return false;
+    }
+
+    /// <summary>Whether the save document is the one written before any account, sealed with the save key itself.</summary>
+    private static bool OpensWithoutAccount()
+    {
+        try
+        {
+            SaveData.Load<SerializableData>(fSaveDataName, CryptoKeys.SaveCryptoKey);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Renames both copies of a document that could not be read to names that say so, and logs it.</summary>
+    private void KeepAside(string name, string reason)
+    {
+        foreach (var copy in new[] { name, SaveData.SecondaryName(name) })
+        {
+            var path = LocalStorage.SaveDataPath(copy);
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            var aside = FreeAsideName(path);
+            try
+            {
+                File.Move(path, aside);
+                mLog($"{path} could not be read, as {reason}; it was kept as {aside} and the game starts afresh");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Left where it is, a file not moved must not be overwritten: the load stops with its error.
+                mLog($"{path} could not be read, as {reason}, nor kept aside ({error.Message})");
+                mErrorManager.ErrorKind = ErrorKind.UnknownSave;
+            }
+        }
+    }
+
+    /// <summary>The first of name.unreadable, name.unreadable-2, ... that is not taken.</summary>
+    private static string FreeAsideName(string path)
+    {
+        for (var n = 1; ; n++)
+        {
+            var aside = n == 1 ? path + ".unreadable" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}.unreadable-{n}");
+            if (!File.Exists(aside))
+            {
+                return aside;
+            }
+        }
     }
 
     private static byte[] AccountKey(string accountKeyText) => Cryptor.GenerateKey(accountKeyText, CryptoKeys.SaveCryptoKey);

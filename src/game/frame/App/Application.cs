@@ -184,7 +184,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mDateManager.Initialize();
         mParameterManager = new ParameterManager();
         Vorn.Save.LocalStorage.Initialize();
-        mSaveManager = new SaveManager(mErrorManager);
+        mSaveManager = new SaveManager(mErrorManager, line => Runtime.Log.Warning(line));
         mSaveManager.Initialize();
         mSaveManager.Load();
         mMessageManager = new MessageManager(Runtime);

@@ -35,11 +35,11 @@ public abstract class SaveTestBase : IDisposable
     protected string FileOf(string name) => Path.Combine(Root, name + ".json");
 
     /// <summary>A launch: the manager is created, initialised and loaded, as the application does.</summary>
-    protected static (SaveManager Manager, ErrorManager Errors) Launch()
+    protected static (SaveManager Manager, ErrorManager Errors) Launch(Action<string>? log = null)
     {
         SaveData.Reinitialize();
         var errors = new ErrorManager();
-        var manager = new SaveManager(errors);
+        var manager = new SaveManager(errors, log);
         manager.Initialize();
         manager.Load();
         return (manager, errors);

@@ -113,6 +113,45 @@ public class SaveManagerTests : SaveTestBase
     }
 
     [Fact]
+    public void A_save_whose_key_files_are_both_gone_is_kept_aside_before_the_fresh_start_writes()
+    {
+        var (manager, _) = Launch();
+        new Accessor(manager).SetServerAccountId("A1");
+        new Accessor(manager).SetCoinCount(77);
+        SaveAndWait(manager);
+        var saved = File.ReadAllBytes(FileOf("SaveData"));
+        var savedSecondary = File.ReadAllBytes(FileOf("SaveData.secondary"));
+        File.Delete(FileOf("CryptorData"));
+        File.Delete(FileOf("CryptorData.secondary"));
+
+        var log = new List<string>();
+        var (again, errors) = Launch(log.Add);
+        Assert.Equal(ErrorKind.None, errors.ErrorKind);
+        Assert.Equal(0, new Accessor(again).GetCoinCount());
+
+        // The new player's first save lands beside the old files, which stay as they were.
+        new Accessor(again).SetServerAccountId("B2");
+        SaveAndWait(again);
+        Assert.Equal(saved, File.ReadAllBytes(FileOf("SaveData") + ".unreadable"));
+        Assert.Equal(savedSecondary, File.ReadAllBytes(FileOf("SaveData.secondary") + ".unreadable"));
+        Assert.Equal(2, log.Count(line => line.Contains("SaveData", StringComparison.Ordinal) && line.Contains(".unreadable", StringComparison.Ordinal)));
+
+        // A save from before any account opens without its key files: nothing is set aside.
+        foreach (var file in Directory.GetFiles(Root))
+        {
+            File.Delete(file);
+        }
+
+        Launch();
+        File.Delete(FileOf("CryptorData"));
+        File.Delete(FileOf("CryptorData.secondary"));
+        log.Clear();
+        Launch(log.Add);
+        Assert.Empty(log);
+        Assert.Empty(Directory.GetFiles(Root, "*.unreadable*"));
+    }
+
+    [Fact]
     public void A_state_of_another_version_or_a_missing_save_starts_fresh_without_an_error()
     {
         var (manager, _) = Launch();
