@@ -17,27 +17,72 @@ internal sealed class Store
     public Store(string dataDirectory)
     {
         Directory.CreateDirectory(dataDirectory);
+        var database = Path.Combine(dataDirectory, DatabaseFile);
         mConnectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(dataDirectory, DatabaseFile),
+            DataSource = database,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 10,
         }.ToString();
-        Key = LoadKey(Path.Combine(dataDirectory, KeyFile));
-        using var connection = Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = Schema;
-        command.ExecuteNonQuery();
+        var keyFile = Path.Combine(dataDirectory, KeyFile);
+        if (File.Exists(database) && new FileInfo(database).Length == 0 && File.Exists(keyFile))
+        {
+            // A service that has run here has a schema on disk: an empty file is a database that lost its accounts.
+            throw new BackendStoreException($"The backend's database {database} is empty: the accounts it held are gone. Put back a copy of it to serve them.");
+        }
+
+        try
+        {
+            if (!File.Exists(keyFile) && HoldsSealedSecrets(database))
+            {
+                throw new BackendStoreException(
+                    $"The backend's key {keyFile} is missing, and its database holds secrets sealed with it: put the key back to serve them.");
+            }
+
+            Key = LoadKey(keyFile);
+            using var connection = Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = Schema;
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new BackendStoreException($"The backend's database {database} cannot be used: {e.Message}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendStoreException($"The backend's files in {dataDirectory} cannot be used: {e.Message}", e);
+        }
     }
 
-    public byte[] Key { get; }
+    public byte[] Key { get; } = [];
 
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(mConnectionString);
         connection.Open();
         return connection;
+    }
+
+    /// <summary>Whether the database has an account whose hand-off password is sealed under the key.</summary>
+    private bool HoldsSealedSecrets(string database)
+    {
+        if (!File.Exists(database))
+        {
+            return false;
+        }
+
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT EXISTS (SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'accounts')";
+        if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+        {
+            return false;
+        }
+
+        command.CommandText = "SELECT EXISTS (SELECT 1 FROM accounts WHERE handoff_sealed IS NOT NULL)";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
     }
 
     private static byte[] LoadKey(string path)
@@ -47,7 +92,7 @@ internal sealed class Store
             var key = File.ReadAllBytes(path);
             if (key.Length != 32)
             {
-                throw new InvalidDataException($"The key file {path} is damaged.");
+                throw new BackendStoreException($"The backend's key {path} is damaged: it is {key.Length} bytes long, not 32.");
             }
 
             return key;
@@ -122,3 +167,6 @@ internal sealed class Store
         );
         """;
 }
+
+/// <summary>The backend's database or key cannot be used as they are on disk; the message says which and why, in one line.</summary>
+public sealed class BackendStoreException(string message, Exception? inner = null) : Exception(message, inner);

@@ -65,9 +65,10 @@ public static class Play
             {
                 client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem });
             }
-            catch (InvalidDataException e)
+            catch (Exception e) when (e is InvalidDataException or Kivo.Backend.BackendStoreException)
             {
-                // The installation itself is broken (its assets are missing or damaged): say so plainly, here and in the log.
+                // The installation itself is broken (its assets are missing or damaged), or the backend's files are:
+                // say so plainly, here and in the log.
                 Console.Error.WriteLine($"kivo: {e.Message}");
                 LogDamaged(data.LogDirectory, e.Message);
                 return ExitCodes.Damaged;
