@@ -32,7 +32,12 @@ public sealed class NoticeCardTests : IDisposable
 
     private string Title => Card!.FindChild("Card/TxtTitle")!.GetComponent<Label>()!.Text;
 
-    private void Tap(string path) => mGame.Headless.TapNode(Card!.FindChild(path)!);
+    // The card pops in like every window; a tap lands once it has.
+    private void Tap(string path)
+    {
+        Frames(20);
+        mGame.Headless.TapNode(Card!.FindChild(path)!);
+    }
 
     private void Frames(int count) => mGame.Until(() => false, count);
 
@@ -41,7 +46,7 @@ public sealed class NoticeCardTests : IDisposable
     {
         ReviewRequestor.RequestAlertReview();
         Assert.Equal(Dialog("AndroidReviewTitle"), Title);
-        Assert.Equal(Dialog("ButtonNo"), Card!.FindChild("Card/BtnLeft/Txt")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Dialog("ButtonNo"), Card!.FindChild("Card/BtnLeft/BtnDialogIn/Txt")!.GetComponent<Label>()!.Text);
         Tap("Card/BtnLeft");
         Frames(2);
         Assert.Null(Card);
