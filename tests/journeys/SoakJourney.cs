@@ -1,4 +1,5 @@
 using Kivo.Playtest;
+using Vorn.Application;
 
 namespace Kivo.Journeys.Tests;
 
@@ -8,11 +9,44 @@ public sealed class SoakJourney
     [Fact]
     public void The_same_seed_plays_the_same_game_and_ends_the_same_way()
     {
-        var first = Soak.Run(4, TimeSpan.FromSeconds(40));
-        var again = Soak.Run(4, TimeSpan.FromSeconds(40));
+        var first = new List<string>();
+        var again = new List<string>();
+        var played = Soak.Run(4, TimeSpan.FromSeconds(40), trace: first.Add);
+        var replayed = Soak.Run(4, TimeSpan.FromSeconds(40), trace: again.Add);
 
-        Assert.True(first.Actions > 10, $"only {first.Actions} actions");
-        Assert.Equal((first.Actions, first.Played, FirstLine(first.Failure)), (again.Actions, again.Played, FirstLine(again.Failure)));
+        Assert.True(played.Actions > 10, $"only {played.Actions} actions");
+        Assert.Equal(first, again);
+        Assert.Equal((played.Actions, played.Played, FirstLine(played.Failure)), (replayed.Actions, replayed.Played, FirstLine(replayed.Failure)));
+    }
+
+    [Fact]
+    public void A_slow_disk_costs_the_game_no_frames()
+    {
+        // A scene that waits for its save must see it end after as many frames however fast the computer writes,
+        // or a seed plays out differently each time.
+        using var game = Playtest.Playtest.NewGame();
+        Routes.FirstBoot(game).UntilScene("Home").UntilIdle();
+        var inner = Platform.FreeSpaceQuery;
+        var gameThread = Environment.CurrentManagedThreadId;
+        Platform.FreeSpaceQuery = path =>
+        {
+            if (Environment.CurrentManagedThreadId != gameThread)
+            {
+                Thread.Sleep(300);
+            }
+
+            return inner(path);
+        };
+        try
+        {
+            game.App.SaveManager.EnqueueSaveData();
+            game.Step(2);
+            Assert.True(game.Save.IsEndSave(), "the save was still being written a frame after it began");
+        }
+        finally
+        {
+            Platform.FreeSpaceQuery = inner;
+        }
     }
 
     private static string? FirstLine(string? text) => text?.Split('\n')[0];

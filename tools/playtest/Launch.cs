@@ -13,6 +13,8 @@ namespace Kivo.Playtest;
 /// </summary>
 internal sealed class Launch : IDisposable
 {
+    private static readonly TimeSpan sLongestSave = TimeSpan.FromSeconds(30);
+
     private readonly DeviceServices mDevice;
     private readonly BackendLine mLine;
     private BackendLine.Leg? mLeg;
@@ -45,6 +47,22 @@ internal sealed class Launch : IDisposable
         if (mLeg is { } leg)
         {
             mLine.Settle(leg, mPending ??= () => Game.Application.ServerManager.PendingCount);
+        }
+
+        SettleSave();
+    }
+
+    /// <summary>
+    /// Waits, in real time, for the save worker's write to end, as the line waits for the backend: the worker's
+    /// pace is the computer's, and a game that polls for the end of a save would otherwise see it a different
+    /// number of frames later in each run. A write that a journey holds back on purpose is left waiting.
+    /// </summary>
+    private void SettleSave()
+    {
+        var save = Game.Application.SaveManager;
+        if (!SpinWait.SpinUntil(() => save.IsSaveTask() || SaveWrites.HoldsAWrite, sLongestSave))
+        {
+            throw new TimeoutException($"a save took more than {sLongestSave.TotalSeconds} s");
         }
     }
 

@@ -9,7 +9,7 @@ namespace Kivo.Playtest;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M | playtest bench";
+    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M [--trace FILE] | playtest bench";
 
     public static int Main(string[] args)
     {
@@ -87,15 +87,18 @@ public static class Program
 
     private static int RunSoak(string[] args)
     {
-        if (args.Length != 5 || args[1] != "--seed" || args[3] != "--minutes"
+        if (args.Length is not (5 or 7) || args[1] != "--seed" || args[3] != "--minutes" || (args.Length == 7 && args[5] != "--trace")
             || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
             || !double.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
         {
-            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0)\n{Usage}");
+            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0), and may take --trace FILE\n{Usage}");
             return 2;
         }
 
-        var result = Soak.Run(seed, TimeSpan.FromMinutes(minutes), Console.WriteLine);
+        // The trace has a line for each thing the player did and what the game showed after it: two runs of one
+        // seed write the same file.
+        using var trace = args.Length == 7 ? new StreamWriter(args[6]) : null;
+        var result = Soak.Run(seed, TimeSpan.FromMinutes(minutes), Console.WriteLine, trace is null ? null : trace.WriteLine);
         if (result.Passed)
         {
             Console.WriteLine($"soak {seed}: passed, {result.Played.TotalMinutes:F1} min of play, {result.Actions} actions");

@@ -12,6 +12,8 @@ public sealed class SaveWrites : IDisposable
 {
     private static readonly TimeSpan sLongestWait = TimeSpan.FromSeconds(10);
 
+    private static volatile SaveWrites? sCurrent;
+
     private readonly Func<string, long> mInner = Platform.FreeSpaceQuery;
     private readonly int mGameThread = Environment.CurrentManagedThreadId;
     private readonly ManualResetEventSlim mGate = new(true);
@@ -23,7 +25,11 @@ public sealed class SaveWrites : IDisposable
     public SaveWrites()
     {
         Platform.FreeSpaceQuery = Query;
+        sCurrent = this;
     }
+
+    /// <summary>Whether a write is waiting at the gate now, so that nothing should wait for it to end.</summary>
+    internal static bool HoldsAWrite => sCurrent is { } writes && Volatile.Read(ref writes.mWaiting) > 0;
 
     /// <summary>Files the worker has begun to write since this was made.</summary>
     public int Started => Volatile.Read(ref mStarted);
@@ -58,6 +64,7 @@ public sealed class SaveWrites : IDisposable
         Restore();
         SpinWait.SpinUntil(() => Volatile.Read(ref mWaiting) == 0, sLongestWait);
         Platform.FreeSpaceQuery = mInner;
+        sCurrent = null;
         mGate.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kivo.Engine;
 
@@ -20,7 +21,7 @@ public static class Soak
     /// <summary>Input off for this long, with no scene loading, is a screen no input can leave.</summary>
     public static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);
 
-    public static SoakResult Run(int seed, TimeSpan playTime, Action<string>? progress = null)
+    public static SoakResult Run(int seed, TimeSpan playTime, Action<string>? progress = null, Action<string>? trace = null)
     {
         var random = new Random(seed);
         using var game = Playtest.NewGame(seed);
@@ -43,15 +44,16 @@ public static class Soak
 
             while (played < playTime)
             {
-                var frames = Act(game, random);
+                var frames = Act(game, random, out var act);
                 actions++;
+                trace?.Invoke(Trace(game, actions, act));
                 var span = TimeSpan.FromSeconds(frames * Engine.Clock.FrameTime);
                 played += span;
                 inputOff = game.Runtime.Input.IsEnabled || game.World.HasPendingLoads ? TimeSpan.Zero : inputOff + span;
                 Check(game, inputOff);
                 if (played >= nextReport)
                 {
-                    progress?.Invoke($"soak {seed}: {played.TotalMinutes:F0} min, {actions} actions, scene {game.SceneName}");
+                    progress?.Invoke($"soak {seed}: {played.TotalMinutes:F0} min, {actions} actions, scene {game.SceneName}, {Environment.WorkingSet >> 20} MB resident");
                     nextReport += TimeSpan.FromMinutes(1);
                 }
             }
@@ -68,14 +70,24 @@ public static class Soak
         return new SoakResult(seed, played, actions, null, null);
     }
 
-    /// <summary>One thing a player does; how many frames of play it took.</summary>
-    private static int Act(Playtest game, Random random)
+    /// <summary>A line of the trace: the action, what it was, the scene after it, the player's counters and the clock.</summary>
+    private static string Trace(Playtest game, int action, string act)
+    {
+        var save = game.Save;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{action} {act} {game.SceneName} gems {save.GetFreeGemCount()}+{save.GetPaidGemCount()} distance {save.GetPlayerDistance():R}/{save.GetTortoiseDistance():R} at {game.Clock.GetUtcNow():O}");
+    }
+
+    /// <summary>One thing a player does, told in a few words; how many frames of play it took.</summary>
+    private static int Act(Playtest game, Random random, out string act)
     {
         var roll = random.Next(100);
+        act = roll.ToString(CultureInfo.InvariantCulture);
         switch (roll)
         {
             case < 50:
-                return TapAButton(game, random);
+                return TapAButton(game, random, ref act);
             case < 58:
                 game.TapAt(new Vector2(random.Next(600), random.Next(1024)));
                 return 2;
@@ -107,21 +119,20 @@ public static class Soak
         }
     }
 
-    private static readonly List<Button> sButtons = [];
-
     /// <summary>Taps where one of the shown, pressable buttons is drawn (whatever lies in front there takes it).</summary>
-    private static int TapAButton(Playtest game, Random random)
+    private static int TapAButton(Playtest game, Random random, ref string act)
     {
-        sButtons.Clear();
-        game.World.GetAll(sButtons);
-        sButtons.RemoveAll(b => !b.IsActiveAndEnabled || !b.IsInteractable());
-        if (sButtons.Count == 0)
+        var buttons = new List<Button>();
+        game.World.GetAll(buttons);
+        buttons.RemoveAll(b => !b.IsActiveAndEnabled || !b.IsInteractable());
+        if (buttons.Count == 0)
         {
             game.Step(10);
             return 10;
         }
 
-        var button = sButtons[random.Next(sButtons.Count)];
+        var button = buttons[random.Next(buttons.Count)];
+        act += $" {button.Node.PathName}";
         game.TapAt(game.Screen.WhereIsMiddle(button.Node)).Step(random.Next(1, 30));
         return 15;
     }
