@@ -8,7 +8,6 @@ public sealed class Particle
 {
     private Node? mObj;
     private ParticleSystem? mParticle;
-    private static readonly List<ParticleSystem> sSystems = [];
 
     public void Initialize(Node obj)
     {
@@ -35,9 +34,9 @@ public sealed class Particle
             return;
         }
 
-        sSystems.Clear();
-        mObj.GetComponentsInChildren(sSystems, includeHidden: true);
-        foreach (var system in sSystems)
+        var systems = new List<ParticleSystem>();
+        mObj.GetComponentsInChildren(systems, includeHidden: true);
+        foreach (var system in systems)
         {
             system.Stop();
         }

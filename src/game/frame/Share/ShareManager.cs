@@ -12,8 +12,6 @@ public sealed class ShareBtn(EventKind kind) : SimpleButton(kind)
 {
     public const string fIconPath = "Graphics/Common/UI/Textures/Btn/IconShareAndroid.png";
 
-    private static readonly List<Node> sLive = [];
-
     public override void Initialize(Node obj)
     {
         base.Initialize(obj);
@@ -22,15 +20,30 @@ public sealed class ShareBtn(EventKind kind) : SimpleButton(kind)
             icon.Sprite = fIconPath;
         }
 
-        sLive.RemoveAll(n => !Node.Exists(n));
-        sLive.Add(obj);
+        App.Application.Instance.ShareManager.Track(obj);
+    }
+}
+
+/// <summary>Keeps whether a share is under way, for the screens that wait for it.</summary>
+public sealed class ShareManager
+{
+    // The game's own share buttons, so a picture can be drawn without them. They belong to this game alone: a
+    // list shared by every game would keep each ended game's scenes alive through its buttons.
+    private readonly List<Node> mButtons = [];
+
+    public bool IsShareEnd { get; private set; } = true;
+
+    internal void Track(Node button)
+    {
+        mButtons.RemoveAll(n => !Node.Exists(n));
+        mButtons.Add(button);
     }
 
     /// <summary>Hides every share button on screen for the picture, and returns the ones it hid.</summary>
-    internal static List<Node> HideAll()
+    internal List<Node> HideAll()
     {
-        sLive.RemoveAll(n => !Node.Exists(n));
-        var hidden = sLive.Where(n => n.ActiveSelf).ToList();
+        mButtons.RemoveAll(n => !Node.Exists(n));
+        var hidden = mButtons.Where(n => n.ActiveSelf).ToList();
         foreach (var node in hidden)
         {
             node.SetActive(false);
@@ -38,12 +51,6 @@ public sealed class ShareBtn(EventKind kind) : SimpleButton(kind)
 
         return hidden;
     }
-}
-
-/// <summary>Keeps whether a share is under way, for the screens that wait for it.</summary>
-public sealed class ShareManager
-{
-    public bool IsShareEnd { get; private set; } = true;
 
     public void Initialize() => IsShareEnd = true;
 
@@ -94,7 +101,7 @@ public static class ShareRequestor
             app.Runtime.Log.Missing("share folder", $"{folder}: {e.Message}");
         }
 
-        var hidden = ShareBtn.HideAll();
+        var hidden = app.ShareManager.HideAll();
         if (saved)
         {
             app.Services.CaptureScreen?.Invoke(picture);

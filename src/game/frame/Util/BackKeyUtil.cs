@@ -12,8 +12,6 @@ public static class BackKeyUtil
     public const string fBackKeyTag = "BackKey";
     public const string fDefaultTag = Node.DefaultTag;
 
-    private static readonly List<Node> sTagged = [];
-
     /// <summary>Whether the key was used up: a page closed or a back button pressed.</summary>
     public static bool BackKeyCallbackIfNeeded()
     {
@@ -29,9 +27,10 @@ public static class BackKeyUtil
             return false;
         }
 
-        sTagged.Clear();
-        runtime.World.FindWithTag(fBackKeyTag, sTagged);
-        foreach (var node in sTagged)
+        // A list of this call's own: one kept between calls would hold an ended game's buttons.
+        var tagged = new List<Node>();
+        runtime.World.FindWithTag(fBackKeyTag, tagged);
+        foreach (var node in tagged)
         {
             var hit = runtime.Input.HitTest(runtime.Input.ToViewport(node.Position));
             for (var level = 0; hit != null && level < 3; level++)

@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Kivo.Playtest;
+
+namespace Kivo.Journeys.Tests;
+
+/// <summary>A game that ended, by a kill or a quit, is gone from memory once the next launch plays.</summary>
+public sealed class RelaunchMemoryJourney
+{
+    [Fact]
+    public void A_killed_or_quit_game_leaves_nothing_behind_in_the_next_launch()
+    {
+        using var game = Playtest.Playtest.NewGame();
+        var ended = new List<WeakReference>();
+        foreach (var kill in new[] { true, false })
+        {
+            // The result screen has share buttons and back-key buttons, which the game tracks for its pictures.
+            ended.Add(PlayAndEnd(game, kill));
+            game.Relaunch().UntilScene("CorporateLogo").Step(30);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(ended, runtime => Assert.False(runtime.IsAlive, "an ended game is still held in memory"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndEnd(Playtest.Playtest game, bool kill)
+    {
+        SettlementVisit.Open(game, "Result");
+        game.UntilShown("BtnShare").Back().Step(5);
+        var runtime = new WeakReference(game.Runtime);
+        if (kill)
+        {
+            game.Kill();
+        }
+        else
+        {
+            game.Quit();
+        }
+
+        return runtime;
+    }
+}
