@@ -147,8 +147,9 @@ public static class LocalStorage
     }
 
     /// <summary>
-    /// Writes the bytes beside the target, forces them to the disk and only then renames them over it,
-    /// so a kill at any moment leaves either the old file or the new one, never a torn one.
+    /// Writes the bytes beside the target, forces them to the disk and only then renames them over it, then
+    /// forces the rename to the disk too, so a kill or a power cut at any moment leaves either the old file or
+    /// the new one, never a torn one or none.
     /// </summary>
     private static void WriteReplacing(string path, byte[] bytes)
     {
@@ -165,6 +166,7 @@ public static class LocalStorage
 
         WriteStageHook?.Invoke(WriteStage.Flushed);
         File.Move(temporary, path, true);
+        IO.FolderSync.Flush(System.IO.Path.GetDirectoryName(path)!);
         WriteStageHook?.Invoke(WriteStage.Replaced);
     }
 }
