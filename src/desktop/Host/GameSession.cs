@@ -1,3 +1,4 @@
+using System.Runtime;
 using Kivo.App;
 using Kivo.Asset;
 using Kivo.Desktop.Audio;
@@ -27,6 +28,10 @@ public sealed class GameSession : IWindowClient
     private readonly GameHost mGame;
     private readonly RuntimeClient mClient;
     private readonly EngineLogFile mLog;
+
+    // Above this, the heap holds more than the game's own objects (a few megabytes): a load's leftovers.
+    private const long CollectAboveBytes = 32L << 20;
+    private Scene? mSettledScene;
 
     public GameSession(WindowContext context, string? serverUrl)
     {
@@ -70,9 +75,32 @@ public sealed class GameSession : IWindowClient
         mSteps.FeedKeys(input.SpaceDown, input.LeftDown, input.RightDown);
         mNotices.Update();
         mClient.Update(input, elapsed);
+        CollectAfterLoading();
     }
 
     public void Draw(Painter painter) => mClient.Draw(painter);
+
+    // Loading a scene reads and decrypts its bundles, and start-up every music track too: tens of megabytes of
+    // arrays, dead within moments, that the collector would otherwise keep committed for the rest of the run. So
+    // once a new scene is up with nothing more on its way and the heap holds that much, one full collection gives
+    // the memory back to the system. It pauses for a frame or two, just as the player arrives somewhere.
+    private void CollectAfterLoading()
+    {
+        var scene = mGame.Runtime.World.ActiveScene;
+        if (scene == mSettledScene || !mGame.IsSettled)
+        {
+            return;
+        }
+
+        mSettledScene = scene;
+        if (GC.GetTotalMemory(forceFullCollection: false) < CollectAboveBytes)
+        {
+            return;
+        }
+
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     public void Pause() => mClient.Pause();
 

@@ -25,6 +25,9 @@ public static class MainThread
         continuation(task);
     });
 
+    /// <summary>How many steps wait for the calling thread's next pump (background loads among them).</summary>
+    public static int PendingCount => sPending?.Count ?? 0;
+
     /// <summary>Drops what is pending on the calling thread, as a new game on it starts.</summary>
     public static void Clear() => sPending?.Clear();
 

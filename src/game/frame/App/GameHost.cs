@@ -37,6 +37,16 @@ public sealed class GameHost : IDisposable
 
     public Application Application { get; }
 
+    /// <summary>
+    /// Whether the game has settled where it is: the application has initialised, every music track is loaded, the
+    /// scene shown has nothing more on its way, and no background load waits to be handed over.
+    /// </summary>
+    public bool IsSettled =>
+        Application.IsEndSyncInitialize
+        && Application.SoundManager.IsAllBgmLoaded()
+        && !Runtime.World.HasPendingLoads
+        && Vorn.MainThread.PendingCount == 0;
+
     public void Frame(float realDelta) => Runtime.Frame(realDelta);
 
     public void Pause() => Runtime.SetPaused(true);

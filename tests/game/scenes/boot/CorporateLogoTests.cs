@@ -42,6 +42,19 @@ public class CorporateLogoTests
         Assert.Empty(game.Missing);
     }
 
+    [Fact]
+    public void TheGameSettlesOnlyOnceStartUpHasLoadedEveryTrackAndScene()
+    {
+        using var game = new GameBoot(launch: true);
+        Assert.False(game.Host.IsSettled);
+
+        // The window collects start-up's garbage when this turns true: never before the loads, and not never.
+        Assert.True(game.Until(() => game.Host.IsSettled, 2000));
+        Assert.True(game.Host.Application.SoundManager.IsAllBgmLoaded());
+        Assert.False(game.Runtime.World.HasPendingLoads);
+        Assert.True(game.Until(() => game.Runtime.World.ActiveScene?.Name == "FirstBoot" && game.Host.IsSettled, 2000));
+    }
+
     private static Scene? LogoScene(GameBoot game) =>
         game.Host.Application.SequenceManager.Scene as Scene;
 
