@@ -55,6 +55,47 @@ public partial class TextFitTests
         Assert.Empty(overflowing);
     }
 
+    [Fact]
+    public void The_race_start_balloon_and_the_notice_card_hold_every_text_they_are_given()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        game.Runtime.World.LoadSceneAdditive("RaceStart");
+        game.Until(() => false, 2);
+        var balloon = game.Runtime.World.Find("RaceStartCanvas/Content/FukidashiEvent/Fukidashi/TxtFukidashi")!.GetComponent<Label>()!;
+        bool Fits(Label label, string text)
+        {
+            label.Text = Placeholder().Replace(text, "99,999");
+            game.Headless.Draw();
+            return label.Fits;
+        }
+
+        var said = Terms("Tutorial").Where(t => t.Label.StartsWith("Message", StringComparison.Ordinal) && t.Label.EndsWith("Race", StringComparison.Ordinal))
+            .Concat(Terms("RaceStart").Where(t => t.Label == "Message"))
+            .ToList();
+        var tooLong = string.Join("\n", Enumerable.Repeat("A line of the guide's talk", 12));
+        Assert.False(Fits(balloon, tooLong));
+        Assert.Equal(4, said.Count);
+        Assert.Empty(said.Where(t => !Fits(balloon, t.Text)).Select(t => t.Label));
+
+        var dialog = Terms("Dialog").ToDictionary(t => t.Label, t => t.Text);
+        var shop = Terms("ShopMenu").ToDictionary(t => t.Label, t => t.Text);
+        (string Title, string Message)[] notices =
+        [
+            (dialog["StoreTitle"], dialog["StoreMsg"]),
+            (dialog["AndroidReviewTitle"], dialog["AndroidReviewMsg"]),
+            (dialog["SystemSettingsTitle"], dialog["SystemSettingsMsg"]),
+            (dialog["ShareTitle"], dialog["ShareTextSavedMsg"]),
+            (shop["StoreTitle"], shop["StoreMessage"]),
+        ];
+        var card = Kivo.Device.Pages.NoticeCard.Show(game.Runtime, "", "", ["Cancel", "Buy"], null).Node;
+        game.Until(() => false, 2);
+        var title = card.FindChild("Card/TxtTitle")!.GetComponent<Label>()!;
+        var message = card.FindChild("Card/TxtMessage")!.GetComponent<Label>()!;
+        Assert.False(Fits(message, tooLong));
+        Assert.Empty(notices.Where(n => !Fits(title, n.Title) || !Fits(message, n.Message)).Select(n => n.Title));
+    }
+
     private static IEnumerable<(string Label, string Text)> Terms(string category)
     {
         var file = Path.Combine(AssetsRoot(), "Message", category + ".tsv");
