@@ -12,6 +12,35 @@ public static class LessonVisit
         Routes.TalkUntil(game, () => Routes.PointedAt(game, Routes.BoostButton), "the finger on the boost").Run(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>The guide's first words on the first boot, in her balloon.</summary>
+    public static void ShowGuideTalk(Playtest game)
+    {
+        game.UntilScene("FirstBoot").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle();
+        game.Tap(Routes.AgreementWindow + "BtnAgree").UntilShown(Routes.FrontDialog + "BtnDialogR").UntilIdle();
+        game.Tap(Routes.FrontDialog + "BtnDialogR");
+        var arrow = game.World.Find(Module.Tutorial.Balloon.fNextArrowPath) ?? throw game.Fail("the guide's balloon is not there");
+        game.Until(() => arrow.ActiveInHierarchy && arrow.GetComponent<Engine.Animator>()!.IsState("Next"), "the guide to talk").Run(TimeSpan.FromSeconds(0.5));
+    }
+
+    /// <summary>The first race's start board, the guide speaking beside it and the tortoise's greeting above.</summary>
+    public static void ShowFirstRaceStart(Playtest game) => GuideAtTheBoard(Routes.FirstBoot(game));
+
+    /// <summary>The second race's start board, the guide speaking beside it.</summary>
+    public static void ShowSecondRaceStart(Playtest game) => GuideAtTheBoard(ToTheSecondRace(game));
+
+    private static void GuideAtTheBoard(Playtest game)
+    {
+        // A tap while the board is still coming up is not taken, so the screen is tapped until she speaks.
+        const string words = "RaceStartCanvas/Content/FukidashiEvent/Fukidashi/TxtFukidashi";
+        game.UntilScene("Home").UntilShown(Routes.RaceStartBoard).UntilIdle();
+        for (var tries = 0; tries < 10 && game.World.Find(words) is not { ActiveInHierarchy: true }; tries++)
+        {
+            game.TapAt(new System.Numerics.Vector2(480, 420)).Run(TimeSpan.FromSeconds(0.7));
+        }
+
+        game.UntilShown(words).Run(TimeSpan.FromSeconds(1));
+    }
+
     /// <summary>From an empty folder to the second race's start board: the first race won and the lottery's lesson drawn.</summary>
     public static Playtest ToTheSecondRace(Playtest game)
     {
