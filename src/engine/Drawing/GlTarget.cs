@@ -94,7 +94,7 @@ public sealed class GlTarget : IDisposable
             ?? throw new InvalidOperationException("the window's framebuffer cannot be drawn on");
         if (mPainter is null)
         {
-            mPainter = new Painter(mSurface);
+            mPainter = new Painter(mSurface) { Gpu = mContext };
         }
         else
         {

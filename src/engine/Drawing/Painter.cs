@@ -28,6 +28,9 @@ public sealed class Painter : IDisposable
 
     public SKSurface Surface { get; private set; }
 
+    /// <summary>The GPU context the surface draws with, if it is on the GPU; pictures keep their copies there.</summary>
+    public GRContext? Gpu { get; init; }
+
     public SKCanvas Canvas => Surface.Canvas;
 
     /// <summary>Points the painter at a new surface, as when the window is resized.</summary>
@@ -90,7 +93,7 @@ public sealed class Painter : IDisposable
         }
         else
         {
-            var image = picture.GetImage(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale);
+            var image = picture.GetImage(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale, Gpu);
             Canvas.DrawImage(image, dest, Sampling, mImagePaint);
         }
 
@@ -139,7 +142,7 @@ public sealed class Painter : IDisposable
     public void PopMask(Picture mask, SKRect maskRect)
     {
         var save = mMaskLayers.Pop();
-        var image = mask.GetImage(MathF.Abs(maskRect.Width) * DeviceScale(), MathF.Abs(maskRect.Height) * DeviceScale());
+        var image = mask.GetImage(MathF.Abs(maskRect.Width) * DeviceScale(), MathF.Abs(maskRect.Height) * DeviceScale(), Gpu);
         // Outside the mask picture's rectangle nothing survives either.
         var outside = Canvas.Save();
         Canvas.ClipRect(maskRect, SKClipOperation.Difference);
@@ -185,7 +188,7 @@ public sealed class Painter : IDisposable
 
     private void DrawSliced(Picture picture, SKRect dest, float scale)
     {
-        var image = picture.GetImage(picture.Size.Width * scale, picture.Size.Height * scale);
+        var image = picture.GetImage(picture.Size.Width * scale, picture.Size.Height * scale, Gpu);
         var kx = image.Width / picture.Size.Width;
         var ky = image.Height / picture.Size.Height;
         var b = picture.Border;

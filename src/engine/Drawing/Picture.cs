@@ -63,16 +63,19 @@ public sealed class Picture : IDisposable
 
     /// <summary>
     /// The raster copy for drawing at this many device pixels, made on first use and kept. The copy may be
-    /// slightly larger than asked for; callers draw it into their destination rectangle.
+    /// slightly larger than asked for; callers draw it into their destination rectangle. For a painter on the GPU
+    /// (<paramref name="gpu"/>), the copy is rasterised the same way and then kept only as a texture: the GPU
+    /// would otherwise hold a texture of it beside the pixels kept here.
     /// </summary>
-    public SKImage GetImage(float pixelWidth, float pixelHeight)
+    public SKImage GetImage(float pixelWidth, float pixelHeight, GRContext? gpu = null)
     {
         var (w, h) = CopySize(pixelWidth, pixelHeight);
+        var onGpu = gpu is not null;
         mUseCounter++;
         for (var i = 0; i < mCopies.Count; i++)
         {
             var copy = mCopies[i];
-            if (copy.Width == w && copy.Height == h)
+            if (copy.Width == w && copy.Height == h && copy.OnGpu == onGpu)
             {
                 copy.LastUse = mUseCounter;
                 mCopies[i] = copy;
@@ -87,7 +90,13 @@ public sealed class Picture : IDisposable
         }
 
         var image = Rasterise(w, h);
-        mCopies.Add(new Copy(w, h, image) { LastUse = mUseCounter });
+        if (gpu is not null && image.ToTextureImage(gpu) is { } texture)
+        {
+            image.Dispose();
+            image = texture;
+        }
+
+        mCopies.Add(new Copy(w, h, image, onGpu) { LastUse = mUseCounter });
         mCopyBytes += bytes;
         RasterisedCount++;
         return image;
@@ -181,11 +190,12 @@ public sealed class Picture : IDisposable
         mCopies.RemoveAt(oldest);
     }
 
-    private struct Copy(int width, int height, SKImage image)
+    private struct Copy(int width, int height, SKImage image, bool onGpu)
     {
         public readonly int Width = width;
         public readonly int Height = height;
         public readonly SKImage Image = image;
+        public readonly bool OnGpu = onGpu;
         public long LastUse;
     }
 }

@@ -255,7 +255,7 @@ public sealed class Renderer : IDisposable
         var largest = MathF.Max(MathF.Abs(system.StartSize), MathF.Abs(system.EndSize));
         var deviceScale = MathF.Max(1e-3f, MathF.Sqrt(MathF.Abs(baseMatrix.ScaleX * baseMatrix.ScaleY - baseMatrix.SkewX * baseMatrix.SkewY)));
         var viewScale = MathF.Sqrt(MathF.Abs(view.GetDeterminant()));
-        var image = picture.GetImage(picture.Size.Width / Canvas.PixelsPerUnit * largest * viewScale * deviceScale, picture.Size.Height / Canvas.PixelsPerUnit * largest * viewScale * deviceScale);
+        var image = picture.GetImage(picture.Size.Width / Canvas.PixelsPerUnit * largest * viewScale * deviceScale, picture.Size.Height / Canvas.PixelsPerUnit * largest * viewScale * deviceScale, painter.Gpu);
         var canvas = painter.Canvas;
         var w = picture.Size.Width / Canvas.PixelsPerUnit;
         var h = picture.Size.Height / Canvas.PixelsPerUnit;
