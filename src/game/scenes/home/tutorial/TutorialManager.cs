@@ -41,7 +41,37 @@ public sealed partial class TutorialManager
         }
 
         mPointFinger.SetIsActive(true);
-        mPointFinger.SetTriggerPointUp();
+        if (IsAtTheBottom(target))
+        {
+            // Pointing up from below, a finger on the menu row would hang off the screen's bottom edge.
+            mPointFinger.SetTriggerPointDown();
+        }
+        else
+        {
+            mPointFinger.SetTriggerPointUp();
+        }
+    }
+
+    // Whether the control lies in the lowest fifth of its canvas.
+    private static bool IsAtTheBottom(Node target)
+    {
+        if (target.Rect is null)
+        {
+            return false;
+        }
+
+        var root = target;
+        while (root.Parent?.Rect is not null)
+        {
+            root = root.Parent;
+        }
+
+        var (min, size) = target.LocalRect;
+        var world = System.Numerics.Vector2.Transform(min + size / 2f, target.WorldMatrix);
+        System.Numerics.Matrix3x2.Invert(root.WorldMatrix, out var inverse);
+        var inRoot = System.Numerics.Vector2.Transform(world, inverse);
+        var (rootMin, rootSize) = root.LocalRect;
+        return rootSize.Y > 0 && inRoot.Y < rootMin.Y + rootSize.Y * 0.2f;
     }
 
     public void HideFinger() => mPointFinger.SetIsActive(false);
