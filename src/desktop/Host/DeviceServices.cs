@@ -77,7 +77,7 @@ public sealed class DeviceServices : IDisposable
         }
         else
         {
-            Steps.Store.Dispose();
+            Steps.Abandon();
         }
 
         mAnalytics.Dispose();

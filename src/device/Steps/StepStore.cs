@@ -17,17 +17,15 @@ public sealed class StepStore : IDisposable
 
     private readonly SqliteConnection mConnection;
     private SqliteCommand? mHasLive;
+    private SqliteCommand? mHasLiveAfter;
 
     public StepStore(string dataDirectory)
+        : this(FileSource(dataDirectory))
     {
-        Directory.CreateDirectory(dataDirectory);
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = System.IO.Path.Combine(dataDirectory, FileName),
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 10,
-        };
+    }
+
+    private StepStore(SqliteConnectionStringBuilder builder)
+    {
         mConnection = new SqliteConnection(builder.ToString());
         mConnection.Open();
         Execute("PRAGMA journal_mode=WAL;");
@@ -46,6 +44,28 @@ public sealed class StepStore : IDisposable
             CREATE UNIQUE INDEX IF NOT EXISTS steps_imported ON steps(start_ms, end_ms, steps) WHERE source = 'import';
             CREATE TABLE IF NOT EXISTS meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL);
             """);
+    }
+
+    /// <summary>A record held in memory under a name, shared by every store of that name in the process, and gone with the last.</summary>
+    public static StepStore InMemory(string name) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = name,
+        Mode = SqliteOpenMode.Memory,
+        Cache = SqliteCacheMode.Shared,
+        Pooling = false,
+        DefaultTimeout = 10,
+    });
+
+    private static SqliteConnectionStringBuilder FileSource(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        return new SqliteConnectionStringBuilder
+        {
+            DataSource = System.IO.Path.Combine(dataDirectory, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 10,
+        };
     }
 
     /// <summary>Records steps walked just now: they go to history and to the next live pull.</summary>
@@ -97,6 +117,79 @@ public sealed class StepStore : IDisposable
 
         transaction.Commit();
         return added;
+    }
+
+    /// <summary>
+    /// Writes the running game's own stretches, already counted live, in one transaction; notes the last batch among
+    /// them, so a reader can tell which of its unwritten stretches a snapshot holds; and clears the live marks that
+    /// the game has pulled, up to <paramref name="pulledUpToId"/>.
+    /// </summary>
+    public void WriteGameBatch(IReadOnlyList<StepRow> rows, long batch, long pulledUpToId)
+    {
+        using var transaction = mConnection.BeginTransaction(deferred: false);
+        foreach (var row in rows)
+        {
+            Insert(row.StartMs, row.EndMs, row.Steps, 0, SourceLive);
+        }
+
+        if (rows.Count > 0)
+        {
+            using var command = mConnection.CreateCommand();
+            command.CommandText = """
+                INSERT INTO meta (key, value) VALUES ('game_batch', $b)
+                ON CONFLICT(key) DO UPDATE SET value = MAX(value, excluded.value)
+                """;
+            command.Parameters.AddWithValue("$b", batch);
+            command.ExecuteNonQuery();
+        }
+
+        if (pulledUpToId > 0)
+        {
+            using var command = mConnection.CreateCommand();
+            command.CommandText = "UPDATE steps SET pending = 0 WHERE pending > 0 AND id <= $id";
+            command.Parameters.AddWithValue("$id", pulledUpToId);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>The last batch of the game's own stretches that is on record; 0 when none is.</summary>
+    public long GameBatch() => Scalar("SELECT COALESCE((SELECT value FROM meta WHERE key = 'game_batch'), 0)");
+
+    /// <summary>
+    /// Steps recorded live by another process after row <paramref name="afterId"/>, and the last such row. Only
+    /// reads, so it never waits for a writer: the caller remembers where it got to instead of marking the rows.
+    /// </summary>
+    public (long Steps, long LastId) LiveAfter(long afterId)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = "SELECT COALESCE(SUM(pending), 0), COALESCE(MAX(id), 0) FROM steps WHERE pending > 0 AND id > $id";
+        command.Parameters.AddWithValue("$id", afterId);
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetInt64(1));
+    }
+
+    /// <summary>Whether anything was recorded live after row <paramref name="afterId"/>.</summary>
+    public bool HasLiveAfter(long afterId)
+    {
+        mHasLiveAfter ??= Prepared("SELECT EXISTS(SELECT 1 FROM steps WHERE pending > 0 AND id > $id)", "$id");
+        mHasLiveAfter.Parameters[0].Value = afterId;
+        return Convert.ToInt64(mHasLiveAfter.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) != 0;
+    }
+
+    /// <summary>
+    /// <see cref="StepsBetween"/> and <see cref="GameBatch"/> read from one snapshot of the record, so that the
+    /// game's stretches still on their way to it can be added without counting any twice.
+    /// </summary>
+    public (long Steps, long Batch) StepsBetweenWithBatch(long startMs, long endMs)
+    {
+        using var transaction = mConnection.BeginTransaction(deferred: true);
+        long batch = GameBatch();
+        long steps = StepsBetween(startMs, endMs);
+        transaction.Commit();
+        return (steps, batch);
     }
 
     /// <summary>Steps recorded live since the previous pull, by any process. History keeps them.</summary>
@@ -177,6 +270,7 @@ public sealed class StepStore : IDisposable
     public void Dispose()
     {
         mHasLive?.Dispose();
+        mHasLiveAfter?.Dispose();
         mConnection.Dispose();
     }
 
@@ -219,6 +313,15 @@ public sealed class StepStore : IDisposable
             """;
         command.Parameters.AddWithValue("$d", durationMs);
         command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepared(string sql, string parameter)
+    {
+        var command = mConnection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.Add(parameter, SqliteType.Integer).Value = 0L;
+        command.Prepare();
+        return command;
     }
 
     private void Execute(string sql)

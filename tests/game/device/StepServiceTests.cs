@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Kivo.Device.Steps;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Device;
@@ -66,5 +68,68 @@ public sealed class StepServiceTests : IDisposable
         mClock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(0, again.Pull());
         Assert.Equal(3, again.StepsBetween(start, mClock.GetUtcNow()));
+    }
+
+    [Fact]
+    public void A_stretch_counts_once_while_its_writer_puts_it_on_disk()
+    {
+        using var service = new StepService(mDirectory, mClock);
+        var start = mClock.GetUtcNow();
+        for (int i = 1; i <= 300; i++)
+        {
+            service.AddLive(1);
+            mClock.Advance(TimeSpan.FromMilliseconds(10));
+            service.Flush();
+            Assert.Equal(i, service.StepsBetween(start, mClock.GetUtcNow()));
+        }
+    }
+
+    [Fact]
+    public void Another_process_holding_the_record_for_long_neither_stalls_nor_loses_a_step()
+    {
+        var start = mClock.GetUtcNow();
+        using var service = new StepService(mDirectory, mClock);
+        using (var other = new StepStore(mDirectory))
+        {
+            other.RecordLive(start.ToUnixTimeMilliseconds(), start.ToUnixTimeMilliseconds() + 1000, 40, 40);
+        }
+
+        // An import's long transaction, as another process would hold it.
+        using var import = new SqliteConnection($"Data Source={Path.Combine(mDirectory, StepStore.FileName)};Pooling=False");
+        import.Open();
+        using var hold = import.BeginTransaction(deferred: false);
+        using (var insert = import.CreateCommand())
+        {
+            insert.CommandText = "INSERT INTO steps (start_ms, end_ms, steps, pending, source) VALUES (0, 1, 1000, 0, 'import')";
+            insert.ExecuteNonQuery();
+        }
+
+        var watch = Stopwatch.StartNew();
+        var slowest = TimeSpan.Zero;
+        var pulled = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            watch.Restart();
+            mClock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            service.FeedKeys(false, frame % 20 < 5, frame % 20 is >= 10 and < 15);
+            if (service.CanPull())
+            {
+                pulled += service.Pull();
+            }
+
+            slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
+        }
+
+        var walked = service.StepsBetween(start, mClock.GetUtcNow()) - 40;
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromMilliseconds(500));
+        Assert.True(walked > 0);
+        Assert.Equal(40 + walked, pulled);
+        Assert.Equal(walked + 40, service.StepsBetween(start, mClock.GetUtcNow()));
+
+        // Let go, the stretches walked meanwhile reach the disk, once each.
+        hold.Rollback();
+        service.Dispose();
+        using var after = new StepStore(mDirectory);
+        Assert.Equal(walked + 40, after.StepsBetween(start.ToUnixTimeMilliseconds(), mClock.GetUtcNow().ToUnixTimeMilliseconds()));
     }
 }
