@@ -48,11 +48,11 @@ internal sealed class Store
         }
         catch (SqliteException e)
         {
-            throw new BackendStoreException($"The backend's database {database} cannot be used: {e.Message}", e);
+            throw new BackendStoreException($"The backend's database {database} cannot be used ({BackendStoreException.Reason(e)}).", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new BackendStoreException($"The backend's files in {dataDirectory} cannot be used: {e.Message}", e);
+            throw new BackendStoreException($"The backend's files in {dataDirectory} cannot be used ({e.Message}).", e);
         }
     }
 
@@ -169,4 +169,14 @@ internal sealed class Store
 }
 
 /// <summary>The backend's database or key cannot be used as they are on disk; the message says which and why, in one line.</summary>
-public sealed class BackendStoreException(string message, Exception? inner = null) : Exception(message, inner);
+public sealed class BackendStoreException(string message, Exception? inner = null) : Exception(message, inner)
+{
+    /// <summary>The database's own words for what is wrong ("file is not a database"), without its error number.</summary>
+    public static string Reason(SqliteException error)
+    {
+        var message = error.Message;
+        int open = message.IndexOf('\'');
+        int close = message.LastIndexOf('\'');
+        return close > open + 1 ? message[(open + 1)..close] : message;
+    }
+}

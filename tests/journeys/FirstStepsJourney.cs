@@ -30,6 +30,41 @@ public sealed class FirstStepsJourney : IDisposable
         Assert.Contains(mGame.DataDirectory, text, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string> DamagedFiles => ["steps.db", "backend/backend.db", "backend/backend.key", "device-id"];
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_of_the_folder_stops_on_the_error_screen_naming_it_and_is_left_as_it_was(string file)
+    {
+        mGame.Step(3).Quit();
+        var path = Path.Combine(mGame.DataDirectory, file);
+        byte[] damage = file == "backend/backend.db" ? [] : [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))];
+        foreach (var journal in Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "-*"))
+        {
+            File.Delete(journal);
+        }
+
+        if (file == "device-id")
+        {
+            // A name the game cannot read at all: a folder where the file should be.
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllBytes(path, damage);
+        }
+
+        mGame.Relaunch();
+        mGame.UntilScene("Error").UntilShown("Canvas/Content/Dialog/ScaleL/TxtDialog").Step(30);
+
+        var text = mGame.World.Find("Canvas/Content/Dialog/ScaleL/TxtDialog")!.GetComponent<Label>()!.Text;
+        Assert.Contains(Path.GetFileName(file), text, StringComparison.Ordinal);
+        Assert.Contains(mGame.DataDirectory, text, StringComparison.Ordinal);
+        mGame.Quit();
+        Assert.True(file == "device-id" ? Directory.Exists(path) : damage.SequenceEqual(File.ReadAllBytes(path)), $"{file} was changed");
+    }
+
     [Fact]
     public void The_dialogs_button_is_tapped_where_it_is_drawn_and_closes_it()
     {

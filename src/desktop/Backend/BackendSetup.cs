@@ -14,7 +14,7 @@ namespace Kivo.Desktop.Backend;
 public static class BackendSetup
 {
     private const string ServiceFolder = "backend";
-    private const string DeviceIdFile = "device-id";
+    public const string DeviceIdFile = "device-id";
 
     public static string ServiceDirectory(string dataDirectory) => Path.Combine(dataDirectory, ServiceFolder);
 

@@ -1,4 +1,5 @@
 using Kivo.App;
+using Kivo.Backend;
 using Kivo.Desktop.Backend;
 using Kivo.Device.Ads;
 using Kivo.Device.Analytics;
@@ -6,6 +7,7 @@ using Kivo.Device.Network;
 using Kivo.Device.Notices;
 using Kivo.Device.Steps;
 using Kivo.Module.Pedometer;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 
 namespace Kivo.Desktop.Host;
@@ -25,9 +27,38 @@ public sealed class DeviceServices : IDisposable
         IConfiguration settings, string dataDirectory, TimeProvider clock, string? serverUrl, int seed, Func<IBackendConnection, IBackendConnection>? line = null)
     {
         mAnalytics = LocalAnalyticsServices.Open(dataDirectory, clock);
-        Steps = new StepService(dataDirectory, clock);
+        string? problem = null;
+        try
+        {
+            Steps = new StepService(dataDirectory, clock);
+        }
+        catch (SqliteException e)
+        {
+            // The game still starts, over a record of no steps that is never written, to say so on its error screen.
+            problem = $"Your step record ({StepStore.FileName}) cannot be opened ({BackendStoreException.Reason(e)}).";
+            Steps = StepService.Scratch(clock);
+        }
+
         Notices = new LocalNotificationService(dataDirectory, clock);
-        mBackend = BackendSetup.Connect(serverUrl, dataDirectory, clock);
+        try
+        {
+            mBackend = BackendSetup.Connect(serverUrl, dataDirectory, clock);
+        }
+        catch (BackendStoreException e)
+        {
+            problem ??= e.Message;
+            mBackend = new UnusableBackend(e.Message);
+        }
+
+        var deviceId = "desktop";
+        try
+        {
+            deviceId = BackendSetup.DeviceId(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem ??= $"This computer's name for the backend ({BackendSetup.DeviceIdFile}) cannot be read ({e.Message}).";
+        }
         var keys = settings.GetSection("Keys");
         var video = new RewardedVideoSettings();
         settings.GetSection("Adverts").Bind(video);
@@ -45,7 +76,8 @@ public sealed class DeviceServices : IDisposable
             RewardedVideo = new LocalRewardedVideo(video),
             Notifications = Notices,
             DeviceOs = "Desktop",
-            DeviceId = BackendSetup.DeviceId(dataDirectory),
+            DeviceId = deviceId,
+            Problem = problem,
         };
     }
 
@@ -82,4 +114,11 @@ public sealed class DeviceServices : IDisposable
 
         mAnalytics.Dispose();
     }
+}
+
+/// <summary>The line to a backend whose files could not be used: every request fails, saying why.</summary>
+internal sealed class UnusableBackend(string reason) : IBackendConnection
+{
+    public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel) =>
+        Task.FromException<BackendAnswer>(new BackendUnreachableException(reason));
 }

@@ -41,7 +41,14 @@ public sealed class EngineLogFile : IDisposable
         var stamp = mClock.GetUtcNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         lock (mLock)
         {
-            mWriter.WriteLine($"{stamp} {level.ToString().ToLowerInvariant()}: {message}");
+            try
+            {
+                mWriter.WriteLine($"{stamp} {level.ToString().ToLowerInvariant()}: {message}");
+            }
+            catch (IOException)
+            {
+                // A full disk costs the log its lines, never the game its run.
+            }
         }
     }
 

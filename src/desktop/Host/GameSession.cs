@@ -56,8 +56,9 @@ public sealed class GameSession : IWindowClient
         };
 
         var audio = RaylibAudioDevice.Open();
-        mGame = new GameHost(services, audio: audio);
-        mLog = EngineLogFile.Attach(mGame.Runtime.Log, context.Data.LogDirectory, clock);
+        EngineLogFile? log = null;
+        mGame = new GameHost(services, audio: audio, attachLog: engine => log = EngineLogFile.Attach(engine, context.Data.LogDirectory, clock));
+        mLog = log!;
         if (context.SettingsProblem is { } problem)
         {
             mGame.Runtime.Log.Warning(problem);

@@ -26,6 +26,12 @@ public sealed record AppServices
 
     public required IBackendConnection Backend { get; init; }
 
+    /// <summary>
+    /// A file of the data folder that the device's services could not use (a damaged step record, say), in a
+    /// sentence; the game then stops on its error screen, writing nothing.
+    /// </summary>
+    public string? Problem { get; init; }
+
     public ServerSettings Server { get; init; } = new();
 
     public required Func<IPedometerImpl> Pedometer { get; init; }

@@ -178,6 +178,11 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 
         mErrorManager = new ErrorManager();
         mErrorManager.Initialize();
+        if (mServices.Problem is { } problem)
+        {
+            Runtime.Log.Error(problem);
+            mErrorManager.Stop(problem);
+        }
         mAssetManager = AssetManager.Instance;
         mAssetManager.Initialize();
         mDateManager = new DateManager(mServices.Clock);

@@ -14,7 +14,8 @@ public sealed class GameHost : IDisposable
     /// A game over its sealed bundles (<paramref name="looseAssets"/> null, as shipped) or over a developer's
     /// plain packed files.
     /// </summary>
-    public GameHost(AppServices services, IAssetSource? looseAssets = null, IAudioDevice? audio = null)
+    /// <param name="attachLog">Called with the engine's log before the game is made, so that a file can keep what its making says.</param>
+    public GameHost(AppServices services, IAssetSource? looseAssets = null, IAudioDevice? audio = null, Action<EngineLog>? attachLog = null)
     {
         // The bundles are read with the bundle key before the application object can be built from them.
         Save.CryptoKeys.Apply(services.Keys.Save, services.Keys.Handoff, services.Keys.AssetBundle);
@@ -28,6 +29,7 @@ public sealed class GameHost : IDisposable
             Runtime.UseAudioDevice(audio);
         }
 
+        attachLog?.Invoke(Runtime.Log);
         Runtime.LoadSettings();
         Application = Application.Boot(Runtime, services);
         Runtime.World.LoadScene(FirstScene);

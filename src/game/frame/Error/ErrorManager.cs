@@ -11,6 +11,7 @@ public sealed class ErrorManager
     private static ErrorManager? sInstance;
     private object mSyncObject = new();
     private ErrorKind mErrorKind = ErrorKind.None;
+    private string? mProblem;
 
     public static ErrorManager? Instance => sInstance;
 
@@ -34,6 +35,31 @@ public sealed class ErrorManager
     }
 
     public bool IsError => ErrorKind != ErrorKind.None;
+
+    /// <summary>What went wrong and with which file, in a sentence the player can act on; none when the kind says it all.</summary>
+    public string? Problem
+    {
+        get
+        {
+            lock (mSyncObject)
+            {
+                return mProblem;
+            }
+        }
+    }
+
+    /// <summary>A file of the data folder cannot be used as it is: the game stops, saying which and why.</summary>
+    public void Stop(string problem)
+    {
+        lock (mSyncObject)
+        {
+            mProblem = problem;
+            if (mErrorKind == ErrorKind.None)
+            {
+                mErrorKind = ErrorKind.UnknownSave;
+            }
+        }
+    }
 
     public void Initialize()
     {

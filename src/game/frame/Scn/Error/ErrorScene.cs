@@ -31,13 +31,22 @@ public sealed class ErrorScene : Component
 
         mDialog.Initialize();
         var context = Util.Dialog.Dialog.Context.Default;
-        context.contentText = ErrorText(Application.Instance.ErrorManager.ErrorKind);
+        var errors = Application.Instance.ErrorManager;
+        context.contentText = errors.Problem is { } problem ? ProblemText(problem) : ErrorText(errors.ErrorKind);
         context.isNotAllButton = true;
         mDialog.SetContext(context);
         mDialog.StartDialog();
     }
 
     protected override void Update() => mDialog?.OnUpdate();
+
+    /// <summary>The message of a file that cannot be used, with where the files are.</summary>
+    public static string ProblemText(string problem) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            Msg.Util.Text(MessageKind.Dialog, "DamagedFile"),
+            Vorn.Application.Platform.FilesDirectory,
+            problem);
 
     /// <summary>The message of an error kind; the save errors say where the files are.</summary>
     public static string ErrorText(ErrorKind kind)
