@@ -69,7 +69,7 @@ public sealed class BookFromHomeJourney : IDisposable
         CollectionVisit.UntilMain(mGame);
 
         mGame.Tap("BGBook/BtnProxy").UntilShown(Yes).UntilIdle();
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, Msg("Dialog/NoEnoughTicket"), 1), Text("CanvasFront/Dialog/ScaleL/TxtDialog"));
+        Assert.Equal(Kivo.Msg.Counted.Format(Msg("Dialog/NoEnoughTicket"), 1), Text("CanvasFront/Dialog/ScaleL/TxtDialog"));
         mGame.Tap(Yes).Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the run to start");
 
         // The book leaves through the catch-up; the race screen then has the lion walking in the hare's place.

@@ -70,7 +70,7 @@ public sealed class ProxyRunJourney : IDisposable
         PickLion();
 
         mGame.Tap("BGBook/BtnProxy").UntilShown(Yes).UntilIdle();
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Msg("Dialog/NoEnoughTicket"), 1), DialogText);
+        Assert.Equal("You are 1 ticket short.\nBuy it for 1 gem?", DialogText);
         mGame.Tap(Yes).Until(() => CollectionVisit.State(mGame) == StateManager.State.End, "the run to start");
         Assert.Equal(0, mGame.Save.GetFreeGemCount());
         Assert.Equal(0, mGame.Save.GetProxyTicketCount());

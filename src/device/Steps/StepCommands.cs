@@ -66,7 +66,7 @@ public static class StepCommands
             {
                 var start = now - TimeSpan.FromSeconds(1);
                 store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
-                output.WriteLine(Invariant($"Recorded {n:N0} steps. A running game sees them within a second."));
+                output.WriteLine(Invariant($"Recorded {Count(n, "step")}. A running game sees them within a second."));
                 return 0;
             }
 
@@ -90,7 +90,7 @@ public static class StepCommands
             }
 
             store.RecordHistory(startTime.ToUnixTimeMilliseconds(), endTime.ToUnixTimeMilliseconds(), n);
-            output.WriteLine(Invariant($"Recorded {n:N0} steps from {Local(startTime, zone)} to {Local(endTime, zone)}."));
+            output.WriteLine(Invariant($"Recorded {Count(n, "step")} from {Local(startTime, zone)} to {Local(endTime, zone)}."));
             output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
             return 0;
         });
@@ -133,10 +133,11 @@ public static class StepCommands
 
             int added = store.Import(parsed.Rows);
             long steps = parsed.Rows.Sum(row => (long)row.Steps);
-            output.WriteLine(Invariant($"Imported {added:N0} new rows of {parsed.Rows.Count:N0} ({steps:N0} steps in the file)."));
+            output.WriteLine(Invariant($"Imported {Count(added, "new row")} of {parsed.Rows.Count:N0} ({Count(steps, "step")} in the file)."));
             if (added < parsed.Rows.Count)
             {
-                output.WriteLine(Invariant($"{parsed.Rows.Count - added:N0} rows were already on record and were skipped."));
+                var skipped = parsed.Rows.Count - added;
+                output.WriteLine(Invariant($"{Count(skipped, "row")} {(skipped == 1 ? "was" : "were")} already on record and {(skipped == 1 ? "was" : "were")} skipped."));
             }
 
             return 0;
@@ -203,4 +204,7 @@ public static class StepCommands
         TimeZoneInfo.ConvertTime(instant, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A count and its noun, which agree: "1 step", "1,200 steps".</summary>
+    private static string Count(long n, string noun) => Invariant($"{n:N0} {noun}{(n is 1 or -1 ? "" : "s")}");
 }

@@ -105,6 +105,19 @@ public sealed class StepCommandsTests : IDisposable
         Assert.Equal(3400, StepsOnRecord());
     }
 
+    [Fact]
+    public void Counts_agree_with_their_numbers_and_large_ones_are_grouped()
+    {
+        var one = WriteCsv("2026-12-27T08:00,2026-12-27T08:30,1\n");
+        Assert.Equal("Imported 1 new row of 1 (1 step in the file).", Run("steps", "import", one).Output.Split('\n')[0].TrimEnd());
+        Assert.Contains("1 row was already on record and was skipped.", Run("steps", "import", one).Output);
+
+        var two = WriteCsv("2026-12-27T09:00,2026-12-27T09:30,1200\n2026-12-27T10:00,2026-12-27T10:30,300\n");
+        Assert.Equal("Imported 2 new rows of 2 (1,500 steps in the file).", Run("steps", "import", two).Output.Split('\n')[0].TrimEnd());
+        Assert.StartsWith("Recorded 1 step.", Run("steps", "add", "1").Output);
+        Assert.StartsWith("Recorded 2,500 steps from", Run("steps", "add", "2500", "--from", "2026-12-28T00:30", "--to", "2026-12-28T01:30").Output);
+    }
+
     [Theory]
     [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n2026-12-27T08:00,2026-12-27T09:00\n", "line 2")]
     [InlineData("start,end,steps\n2026-12-27T08:00,2026-12-27T09:00,-1\n", "line 2")]

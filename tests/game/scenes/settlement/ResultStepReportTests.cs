@@ -73,7 +73,7 @@ public sealed class ResultStepReportTests : IDisposable
         TapWhenShown(fBonus + "BtnDialogR");
 
         // The spot plays to its end; the report then shows the steps with the video's half again.
-        Assert.True(mRace.Play(() => Impl!.StepWindow!.IsOpen() && ReportText().Contains("1501", StringComparison.Ordinal), 1200), $"no report: \"{ReportText()}\"");
+        Assert.True(mRace.Play(() => Impl!.StepWindow!.IsOpen() && ReportText().Contains("1,501", StringComparison.Ordinal), 1200), $"no report: \"{ReportText()}\"");
         Assert.False(FadedIn);
         mRace.Shot("result-step-report");
         TapWhenShown(fBonus + "BtnDialogC");

@@ -40,7 +40,7 @@ public sealed class Dialog : SceneDialog
         var text = Text(aLabel);
         if (aNumber is { } n)
         {
-            text = string.Format(CultureInfo.InvariantCulture, text, n);
+            text = Msg.Counted.Format(text, n);
         }
 
         aContext.contentText = text;

@@ -61,7 +61,7 @@ public sealed class ProxyDialog
             numbers[((int)type * 2) + 1] = proxy.step;
         }
 
-        SetText("ScaleL/TxtDialog", string.Format(CultureInfo.InvariantCulture, Text("ProxyDialogDetail"), numbers));
+        SetText("ScaleL/TxtDialog", Msg.Counted.Format(Text("ProxyDialogDetail"), numbers));
         aObj.SetActive(false);
     }
 

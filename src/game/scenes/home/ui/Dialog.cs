@@ -142,5 +142,5 @@ public sealed class Dialog
     private static string Text(string aLabel) => Msg.Util.Text(MessageKind.Dialog, aLabel);
 
     private static string Format(string aLabel, params object[] aArgs) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(aLabel), aArgs);
+        Msg.Counted.Format(Text(aLabel), aArgs);
 }

@@ -85,5 +85,5 @@ public sealed class Dialog : SceneDialog
     }
 
     internal static string Format(string format, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, format, values);
+        Msg.Counted.Format(format, values);
 }

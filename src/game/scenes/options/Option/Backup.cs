@@ -284,7 +284,7 @@ public sealed class Backup
             yield return null;
         }
 
-        var text = string.Format(CultureInfo.InvariantCulture, Msg.Util.Text(MessageKind.Option, "Backup/CannotBackup"), HandoffBackupWaitHours);
+        var text = Msg.Counted.Format(Msg.Util.Text(MessageKind.Option, "Backup/CannotBackup"), HandoffBackupWaitHours);
         Prepare(WindowFlow.OkContext(text));
         mIsToEnd = false;
         mStateMachine.ChangeState(State.ErrorDialog);

@@ -291,5 +291,5 @@ public sealed partial class OptionWindowImpl
 
     private static string Text(string label) => Msg.Util.Text(MessageKind.Option, label);
 
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+    private static string Format(string format, params object[] values) => Msg.Counted.Format(format, values);
 }

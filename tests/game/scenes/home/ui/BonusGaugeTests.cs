@@ -82,7 +82,7 @@ public sealed class BonusGaugeTests
         screen.UntilMain();
         screen.Tap("BtnGageStep");
         screen.Until(() => screen.Ui.Dialog.mDialog.IsOpen(), "the explanation did not open");
-        Assert.Contains("1000", screen.Text("CanvasFront/Dialog/ScaleL/TxtDialog"));
+        Assert.Contains("1,000", screen.Text("CanvasFront/Dialog/ScaleL/TxtDialog"));
         screen.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC").UntilMain();
         Assert.Equal(5, screen.Save.GetCoinCount());
         screen.Until(screen.Ui.BonusManager.StepBonus.IsStateWait, "the gauge did not wait again", 200);

@@ -20,7 +20,7 @@ public sealed class StepReportTests
         screen.Tap(fBonus + "BtnDialogR");
         screen.Until(() => screen.Home.Component.IsAdMovieSequence, "the video did not start");
         UntilWindow(screen, 2400);
-        Assert.Contains("1501", screen.Text(fBonus + "TxtDialog"));
+        Assert.Contains("1,501", screen.Text(fBonus + "TxtDialog"));
         screen.Screenshot("home-revisit-report");
         screen.Tap(fBonus + "BtnDialogC");
         UntilOverlayEnds(screen);

@@ -77,7 +77,7 @@ public sealed class Book
         SetText(mTxtName, Msg.Util.TortoiseName(aUnit));
         SetText(mTxtType, got ? Text(((ProxyType)aUnit.proxyType).ToString()) : Text("Unknown/ProxyType"));
         mBtnProxyDetail.SetVisibility(got);
-        SetText(mTxtRecordNum, string.Format(CultureInfo.InvariantCulture, Text("RecordNum"), aSave.mWinCount));
+        SetText(mTxtRecordNum, Msg.Counted.Format(Text("RecordNum"), aSave.mWinCount));
         var favourite = App.SaveAccessor.GetFavoriteTortoiseKind() == aUnit.id;
         info.Bookmark.SetParam(got, favourite, aSave.mFriendship > 11);
     }

@@ -116,7 +116,7 @@ public class StepWindowBase
     }
 
     protected string Format(string aLabel, params object[] aArgs) =>
-        string.Format(CultureInfo.InvariantCulture, Text(aLabel), aArgs);
+        Msg.Counted.Format(Text(aLabel), aArgs);
 
     protected void Open(SharedDialog.Context aContext)
     {

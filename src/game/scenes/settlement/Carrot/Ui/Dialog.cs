@@ -34,5 +34,5 @@ public sealed class Dialog : SceneDialog
         StartDialog(context);
     }
 
-    private static string Format(string label, int n) => string.Format(CultureInfo.InvariantCulture, Text(label), n);
+    private static string Format(string label, int n) => Msg.Counted.Format(Text(label), n);
 }
