@@ -1,6 +1,7 @@
 """The lottery's stage: a meadow where a box trap drops over a tortoise, and the gate of the challengers."""
 from common import write
 from people import Clip, img
+import scenery as sc
 G = "Graphics/Gacha"
 GT, GA = f"{G}/Textures", f"{G}/Animation"
 INK = "#4a3328"
@@ -13,11 +14,21 @@ def doc(w, h, body, defs="", outline=True, pivot=None):
 def grad(id_, *stops):
     return f'<linearGradient id="{id_}" x2="0" y2="1">' + "".join(f'<stop offset="{o}" stop-color="{c}"/>' for o, c in stops) + "</linearGradient>"
 
+# The meadow around the carrot: trees along the far hill, a fence on each side, bushes, a signpost and flowers.
+MEADOW_BACK = (sc.meadow_row(452, [24, 70, 530, 578], 0.8) + sc.tree(36, 624, 0.95, 0.15) + sc.tree(566, 612, 1.0, 0.15)
+               + sc.fence(24, 156, 650, 0.1) + sc.fence(446, 578, 646, 0.1) + sc.bush(120, 664, 0.8, 0.1) + sc.bush(480, 660, 0.75, 0.1))
+MEADOW_FRONT = (sc.signpost(508, 742, 0.9) + sc.bush(40, 830, 1.0) + sc.bush(566, 812, 0.9)
+                + "".join(sc.flower(x, y, c) for x, y, c in [(150, 694, "#ee6352"), (186, 716, "#fff8e7"), (418, 700, "#ffc93c"),
+                                                             (446, 842, "#ee6352"), (138, 846, "#ffc93c"), (330, 858, "#fff8e7"),
+                                                             (232, 836, "#5ec8e8"), (392, 880, "#ee6352")]))
+
 def pictures():
     write(f"{GT}/Meadow.svg", doc(600, 1024, '''<rect width="600" height="1024" fill="url(#s)"/>
 <path d="M0 470Q150 400 300 440Q450 400 600 460V1024H0Z" fill="#a6d9c2"/>
 <path d="M0 560Q300 470 600 560V1024H0Z" fill="url(#g)"/>
+''' + MEADOW_BACK + '''
 <ellipse cx="300" cy="760" rx="220" ry="46" fill="#6fa84c" opacity=".5"/>
+''' + MEADOW_FRONT + '''
 <g fill="#55a34c"><path d="M60 700q-2-12-7-16q9 3 12 10q1-12 6-18q3 10 2 18q4-8 12-10q-5 6-6 14Z"/><path d="M520 660q-2-12-7-16q9 3 12 10q1-12 6-18q3 10 2 18q4-8 12-10q-5 6-6 14Z"/><path d="M110 900q-2-12-7-16q9 3 12 10q1-12 6-18q3 10 2 18q4-8 12-10q-5 6-6 14Z"/><path d="M470 880q-2-12-7-16q9 3 12 10q1-12 6-18q3 10 2 18q4-8 12-10q-5 6-6 14Z"/></g>
 <path d="M-60 0C-82 0-80-30-56-28C-52-56-12-60-2-36C14-52 42-42 40-22C66-26 68 0 48 0Z" fill="#fff" transform="translate(120 230)"/>
 <path d="M-60 0C-82 0-80-30-56-28C-52-56-12-60-2-36C14-52 42-42 40-22C66-26 68 0 48 0Z" fill="#fff" opacity=".8" transform="translate(470 170) scale(.7)"/>''',

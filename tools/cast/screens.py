@@ -1,6 +1,7 @@
 """Pictures for the book, the result and the tutorial's own tortoise."""
 from common import write
 from people import Clip, img
+import scenery as sc
 INK = "#4a3328"
 def doc(w, h, body, slice_=None, outline=True):
     s = f' stroke="{INK}" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"' if outline else ""
@@ -31,13 +32,21 @@ def book():
     write(f"{C}/Tab.svg", doc(120, 64, '<path d="M4 64V24Q4 6 22 6H98Q116 6 116 24V64Z" fill="#ffe9a8"/>', "24 24 24 8"))
     write(f"{C}/TabOff.svg", doc(120, 64, '<path d="M4 64V24Q4 6 22 6H98Q116 6 116 24V64Z" fill="#e6cfa0"/>', "24 24 24 8"))
 
+# The field under the race's result: trees on the far rise, bushes, a picnic of carrots, flowers and tufts.
+RESULT_GROUND = (sc.meadow_row(640, [20, 76, 524, 582], 0.6) + sc.bush(40, 740, 0.9) + sc.bush(566, 760, 0.8)
+                 + sc.picnic(150, 930, 1.15) + sc.bush(28, 1000, 1.1) + sc.bush(300, 1020, 0.9)
+                 + "".join(sc.flower(x, y, c) for x, y, c in [(110, 800, "#ffc93c"), (160, 830, "#fff8e7"), (250, 790, "#ee6352"),
+                                                              (280, 860, "#5ec8e8"), (360, 830, "#ffc93c"), (440, 860, "#fff8e7"),
+                                                              (520, 830, "#ee6352"), (230, 950, "#fff8e7"), (60, 880, "#ee6352")])
+                 + "".join(sc.tuft(x, y, 1.0, "#4f9a40") for x, y in [(200, 760), (420, 790), (90, 960), (330, 900), (560, 900)]))
+
 def result():
     R = "Graphics/Result/Textures"
     write(f"{R}/ResultBG.svg", doc(600, 1024, '''<defs><linearGradient id="s" x2="0" y2="1"><stop stop-color="#ffd9a8"/><stop offset="1" stop-color="#fff3dc"/></linearGradient></defs>
 <rect width="600" height="1024" fill="url(#s)"/>
 <g fill="#fff" opacity=".5"><path d="M300 420L-200 0H0Z"/><path d="M300 420L200 0H400Z"/><path d="M300 420L600 0H800Z"/><path d="M300 420L-200 700V500Z"/><path d="M300 420L800 700V500Z"/></g>
 <path d="M0 640Q300 580 600 640V1024H0Z" fill="#79bf57"/>
-<path d="M0 700Q300 650 600 700V1024H0Z" fill="#5fa84a"/>''', outline=False))
+<path d="M0 700Q300 650 600 700V1024H0Z" fill="#5fa84a"/>''' + RESULT_GROUND, outline=False))
     write(f"{R}/FinishTape.svg", doc(600, 120, '''<path d="M40 110V20M560 110V20" stroke-width="10"/><path d="M40 110V20M560 110V20" stroke="#fff8e7" stroke-width="4"/>
 <path d="M40 40Q300 70 560 40V64Q300 94 40 64Z" fill="#fff8e7"/>
 <g fill="#ee6352" stroke="none"><path d="M70 45l30 3v24l-30-3Z"/><path d="M150 51l30 2v24l-30-2Z"/><path d="M230 55l30 1v24l-30-1Z"/><path d="M310 56l30-1v24l-30 1Z"/><path d="M390 53l30-2v24l-30 2Z"/><path d="M470 48l30-3v24l-30 3Z"/></g>
