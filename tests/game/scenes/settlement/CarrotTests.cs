@@ -97,6 +97,10 @@ public sealed class CarrotTests : IDisposable
 
         Assert.Equal(28, items.CarrotCount);
 
+        // Until something is picked up the field shows what to do, a mere hover included.
+        var hint = Component.UiManager.Hint!;
+        Assert.True(hint.ActiveInHierarchy);
+
         // A finger put down on the sky and slid over three of them.
         input.PointerMove(new Vector2(300, 120));
         input.PointerDown(new Vector2(300, 120));
@@ -110,6 +114,8 @@ public sealed class CarrotTests : IDisposable
         input.PointerUp(new Vector2(300, 120));
         mRace.Game.Headless.Step();
         Assert.True(items.CarrotCount <= 25, $"the sweep collected {28 - items.CarrotCount}");
+        mRace.Game.Headless.Step();
+        Assert.False(hint.ActiveInHierarchy);
 
         // The rest, one tap each; a second tap on a collected item is nothing.
         for (var round = 0; round < 5 && !items.IsAllCarrotGet(); round++)

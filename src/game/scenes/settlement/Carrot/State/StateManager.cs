@@ -92,8 +92,18 @@ public sealed partial class StateManager
         chara.Face.SetTriggerWait();
         items.SetIsActiveItem(true);
         items.Effect.StartPalmCoinShine();
+
+        // The field says what to do with it until the player has picked something up.
+        var hint = mComponentRef.UiManager.Hint;
+        var untouched = items.CarrotCount;
+        hint?.SetActive(untouched > 0);
         while (true)
         {
+            if (hint is { ActiveSelf: true } && items.CarrotCount < untouched)
+            {
+                hint.SetActive(false);
+            }
+
             if (items.IsAllCarrotGet())
             {
                 if (!mIsNothingTriggered)

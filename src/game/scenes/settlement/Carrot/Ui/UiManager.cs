@@ -20,6 +20,7 @@ public sealed class UiManager
     private ResourceCount? mProxyTicketCount;
     private readonly Dialog mDialog = new();
     private Node? mCollisionMask;
+    private Node? mHint;
 
     public int VirtualFreeGemCount
     {
@@ -47,11 +48,16 @@ public sealed class UiManager
 
     public Dialog Dialog => mDialog;
 
+    /// <summary>The hint over the field, shown until the first coin is picked up.</summary>
+    public Node? Hint => mHint;
+
     public void Initialize(Component component)
     {
         mComponentRef = component;
         mCollisionMask = SceneObjectUtil.Find("CollisionMask");
         mCollisionMask?.SetActive(false);
+        mHint = SceneObjectUtil.Find("HintCanvas/Hint");
+        mHint?.SetActive(false);
         mDialog.Initialize("CanvasFront");
         if (mCollisionMask != null)
         {
