@@ -1,3 +1,5 @@
+using Kivo.Util;
+
 namespace Kivo.Playtest;
 
 /// <summary>The frame's own screens that no scene owns: the page viewer.</summary>
@@ -5,8 +7,22 @@ public static partial class Tour
 {
     public static IReadOnlyList<TourStop> FrameStops =>
     [
+        new("title", ShowTitle),
         new("page", ShowPage),
+        new("help", ShowHelp),
     ];
+
+    /// <summary>The title, as a new game opens on it.</summary>
+    public static void ShowTitle(Playtest game) => game.UntilScene("CorporateLogo").Run(TimeSpan.FromSeconds(0.6));
+
+    /// <summary>The help page, opened as the option menu's Help opens it.</summary>
+    public static void ShowHelp(Playtest game)
+    {
+        TestStage.Open(game);
+        var pages = game.App.WebViewManager;
+        pages.OpenWebView(UrlUtil.GetFAQUrl(), null);
+        game.Until(() => pages.IsOpen, "the help page to show").Step(10);
+    }
 
     /// <summary>The terms, opened in the game's page viewer as the option menu opens them.</summary>
     public static void ShowPage(Playtest game)
