@@ -104,7 +104,7 @@ public sealed class ItemWindowTests
 
         screen.Until(() => screen.Node(fStatus + "BtnDialogMovie").ActiveInHierarchy, "the boost's video button did not come when the recast ran out", 1800);
         Assert.False(screen.Node(fStatus + "RemaindRecast").ActiveInHierarchy);
-        Assert.Equal("<sprite=0> 1 Boost", screen.Text(fStatus + "BtnDialogCost/BtnDialogIn/Txt"));
+        Assert.Equal("Boost <sprite=0> 1", screen.Text(fStatus + "BtnDialogCost/BtnDialogIn/Txt"));
         Assert.Equal(Kivo.Scn.Home.State.StateManager.State.BoostMenu, screen.State);
     }
 

@@ -27,8 +27,8 @@ public sealed class OfferTests
     }
 
     [Theory]
-    [InlineData(0, "<sprite=0> 1 Boost")]
-    [InlineData(3, "<sprite=1> 1 Boost (3)")]
+    [InlineData(0, "Boost <sprite=0> 1")]
+    [InlineData(3, "Boost <sprite=1> 1 of 3")]
     public void A_ready_boost_is_offered_for_a_ticket_while_there_are_tickets_and_else_for_a_gem(int tickets, string label)
     {
         using var screen = new HomeScreen(save =>
