@@ -104,6 +104,7 @@ public sealed partial class StateManager
             }
 
             App.TapEventManager.StartCallbackIfNeedForEventList(fMainTapList);
+            mComponentRef.UiManager.Front.UpdateChatter();
             yield return null;
         }
     }

@@ -49,6 +49,25 @@ public sealed class RaceScreenTests
     }
 
     [Fact]
+    public void A_tortoise_left_to_itself_moves_on_to_another_line_but_keeps_a_barricade_line()
+    {
+        using var screen = new HomeScreen(HomeScreen.LessonsDone);
+        screen.UntilMain();
+        var text = screen.Ui.Front.BalloonObj!.FindChild("TxtFukidashi")!.GetComponent<Label>()!;
+        screen.Until(() => text.Text.Length > 0 && screen.Ui.Front.IsTalkFirst == false, "the tortoise said nothing", 300);
+        var first = text.Text;
+
+        screen.Frames(60 * 30);
+        Assert.Equal(first, text.Text);
+        screen.Until(() => text.Text != first, "the tortoise kept its line", 60 * 15);
+
+        screen.Ui.Front.AppearMessageWindowBarricade();
+        var barricade = text.Text;
+        screen.Frames(60 * 60);
+        Assert.Equal(barricade, text.Text);
+    }
+
+    [Fact]
     public void Eleven_quick_taps_only_flip_the_level_board_and_the_twelfth_breaks_it()
     {
         using var screen = new HomeScreen(HomeScreen.LessonsDone);

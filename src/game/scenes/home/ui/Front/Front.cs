@@ -21,6 +21,11 @@ public sealed class Front
     private string mNameLabel = string.Empty;
     private Situation.Data mPrevSituationData = new(Situation.Kind.Default, 0);
 
+    // A tortoise left to itself moves on to its next line now and then, rather than saying one all race.
+    private const float fChatterSeconds = 40f;
+    private float mSaidAt;
+    private bool mIsChatter;
+
     public Node? BalloonObj { get; private set; }
 
     /// <summary>True until the tortoise has said its first line of this visit.</summary>
@@ -71,6 +76,18 @@ public sealed class Front
 
     public void Update() => mBalloon.Update();
 
+    /// <summary>
+    /// Called while the race screen waits for the player: once a situation line has stood its time in the balloon,
+    /// the next one takes its place. A barricade's or a too-many-taps line stays until something else is said.
+    /// </summary>
+    public void UpdateChatter()
+    {
+        if (mIsChatter && mBalloon.IsWait() && Now() - mSaidAt >= fChatterSeconds)
+        {
+            AppearMessageWindowNormalMessage();
+        }
+    }
+
     public void AppearMessageWindowNormalMessage()
     {
         string situation;
@@ -84,14 +101,14 @@ public sealed class Front
             situation = Situation.GetNowSituationLabel(ref mPrevSituationData);
         }
 
-        Say(situation);
+        Say(situation, true);
     }
 
-    public void AppearMessageWindowAfterWatchAdText() => Say(Situation.GetNowSituationLabel(ref mPrevSituationData));
+    public void AppearMessageWindowAfterWatchAdText() => Say(Situation.GetNowSituationLabel(ref mPrevSituationData), true);
 
-    public void AppearMassageWindowTooTapTortoise() => Say(Situation.DirectoryName + "/TooTapTortoise");
+    public void AppearMassageWindowTooTapTortoise() => Say(Situation.DirectoryName + "/TooTapTortoise", false);
 
-    public void AppearMessageWindowBarricade() => Say(Situation.DirectoryName + "/Barricade");
+    public void AppearMessageWindowBarricade() => Say(Situation.DirectoryName + "/Barricade", false);
 
     public void Appear() => mBalloon.Appear();
 
@@ -100,11 +117,15 @@ public sealed class Front
     public string GetMessage(string aSituationLabel) =>
         Msg.Util.Text(MessageKind.Tortoise, string.Format(CultureInfo.InvariantCulture, LabelFormat, mNameLabel, aSituationLabel));
 
-    private void Say(string aSituationLabel)
+    private void Say(string aSituationLabel, bool aIsChatter)
     {
         mBalloon.SetText(GetMessage(aSituationLabel));
         mBalloon.Appear();
+        mSaidAt = Now();
+        mIsChatter = aIsChatter;
     }
+
+    private static float Now() => (float)Application.Instance.Runtime.Clock.Time;
 
     /// <summary>The parameter entry of this race's tortoise: in a default race against the egg, the egg's own.</summary>
     internal static Param.Tortoise.Unit RaceTortoise(Component aComponent)
@@ -123,6 +144,8 @@ public sealed class Balloon
     public void Initialize(Node aObj) => mBalloon.Initialize(aObj);
 
     public void Update() => mBalloon.Update();
+
+    public bool IsWait() => mBalloon.IsWait();
 
     public void SetText(string aText) => mBalloon.SetText(aText);
 
