@@ -20,6 +20,8 @@ public sealed class PaidGemJourney : IDisposable
     private const string ShopTiles = "ShopMenu/ScaleL/Content";
     private const string ShopClose = "ShopMenu/ScaleL/BtnClose";
     private const string StoreBuy = "NoticeCard/Card/BtnRight";
+    private const string ShopDialogOk = "Dialog/ScaleL/BtnDialogC";
+    private const string ShopDialogText = "Dialog/ScaleL/TxtDialog";
 
     /// <summary>Paid gems bought before the spend, and the spend's price.</summary>
     private const int Bought = 120;
@@ -158,6 +160,53 @@ public sealed class PaidGemJourney : IDisposable
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
     }
 
+    /// <summary>
+    /// The pack's answer is lost, once or twice in a row, and the player taps the pack again in the same visit: the
+    /// purchase that may have been made is settled before the next is asked about, so each is credited once, gifts
+    /// and all.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_pack_bought_again_in_the_same_visit_after_lost_answers_credits_both_with_their_gifts(int lost)
+    {
+        UpToTheStore();
+        mGame.Line.Watch = request =>
+            request.Body.Contains("\"eventKey\":\"PurchaseGoods\"", StringComparison.Ordinal) && Interlocked.Increment(ref mSeen) <= lost
+                ? LineFault.LostOnTheWayBack
+                : LineFault.None;
+
+        var failed = Msg.Util.Text(Msg.MessageKind.Dialog, "FailedPurchase");
+        var succeeded = Msg.Util.Text(Msg.MessageKind.Dialog, "SuccessPurchase");
+        mGame.Tap(StoreBuy);
+        for (var tries = 0; tries <= lost && !Says(succeeded); tries++)
+        {
+            OptionsStage.WaitForBackend(mGame, () => Says(failed) || Says(succeeded) || IsShown(StoreBuy), "the purchase's outcome");
+            if (Says(failed))
+            {
+                mGame.Settle(ShopDialogOk).Tap(ShopDialogOk);
+                mGame.Until(() => !Says(failed), "the message to close").Run(TimeSpan.FromSeconds(1)).UntilIdle();
+                TapThePack();
+                OptionsStage.WaitForBackend(mGame, () => Says(failed) || IsShown(StoreBuy), "the pack's second try");
+            }
+
+            if (IsShown(StoreBuy))
+            {
+                mGame.UntilIdle().Tap(StoreBuy);
+            }
+        }
+
+        OptionsStage.WaitForBackend(mGame, () => Says(succeeded), "the purchase to be credited");
+        Assert.Equal((2 * PackPaid, 2 * PackFree), (mGame.Save.GetPaidGemCount(), mGame.Save.GetFreeGemCount()));
+        Assert.Equal(2 * PackPaid, ServerPaidGems());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+    }
+
+    private bool IsShown(string node) => mGame.World.Find(node) is { ActiveInHierarchy: true };
+
+    private bool Says(string text) =>
+        IsShown(ShopDialogOk) && mGame.World.Find(ShopDialogText)?.GetComponent<Engine.Label>()?.Text == text;
+
     /// <summary>Brings about the mishap once the request has gone out, and ends the game.</summary>
     private void Mishap(Moment moment, Func<bool> answered)
     {
@@ -226,9 +275,14 @@ public sealed class PaidGemJourney : IDisposable
         }, account: true);
         HomeVisit.UntilMain(mGame);
         OpenTheShop();
+        TapThePack();
+        mGame.UntilShown(StoreBuy).UntilIdle();
+    }
+
+    private void TapThePack()
+    {
         var tile = mGame.World.Find(ShopTiles)!.Children[PackTile].FindChild("BtnShopMenu/BtnDialog")!;
         mGame.Screen.TapNode(tile);
-        mGame.UntilShown(StoreBuy).UntilIdle();
     }
 
     /// <summary>After a launch, the race screen waiting for the player, any report of the time away taken.</summary>

@@ -47,10 +47,29 @@ public sealed class IapManager
     /// <summary>The price shown on a pack's button: nothing is charged here, and the label says so.</summary>
     public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price");
 
-    /// <summary>Asks the store about the pack, then credits it. Runs until it has called one of the callbacks.</summary>
-    public IEnumerator Purchase(Product product)
+    /// <summary>
+    /// Asks the store about the pack, then credits it. Runs until it has called one of the callbacks. A purchase
+    /// that may have been made, its answer lost, is settled first, so that a second one never takes its place;
+    /// when it still cannot be, no new one starts. <paramref name="products"/> is the current list, for its gift gems.
+    /// </summary>
+    public IEnumerator Purchase(Product product, IReadOnlyList<Product> products)
     {
         IsCancelled = false;
+        if (HasPendingPurchase)
+        {
+            var settle = ResendPending(products);
+            while (settle.MoveNext())
+            {
+                yield return null;
+            }
+
+            if (!IsCredited)
+            {
+                mOnPurchaseFailed?.Invoke(false);
+                yield break;
+            }
+        }
+
         StoreOutcome? outcome = null;
         StandInStore.Ask(
             App.Runtime,

@@ -403,7 +403,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var purchase = mIap.Purchase(product);
+        var purchase = mIap.Purchase(product, mProducts ?? []);
         while (purchase.MoveNext())
         {
             yield return null;
