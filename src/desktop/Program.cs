@@ -15,15 +15,17 @@ public static class Program
         }
 
         var root = KivoCommand.Build(Play.Run);
+        var parsed = root.Parse(args);
         try
         {
             // Failures of any command, not only the game's, go to a log file rather than a bare stack trace.
-            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (Exception e)
         {
-            var logs = Path.Combine(DataDirectory.DefaultPath(), "logs");
-            return CrashLog.Report(logs, e, TimeProvider.System);
+            // The log goes with the command's own data folder, not the default one it may never have used.
+            var data = parsed.GetValue<string?>("--data-dir") is { Length: > 0 } given ? given : DataDirectory.DefaultPath();
+            return CrashLog.Report(Path.Combine(data, "logs"), e, TimeProvider.System);
         }
     }
 }

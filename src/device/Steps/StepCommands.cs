@@ -56,18 +56,15 @@ public static class StepCommands
                 return 1;
             }
 
-            using var store = OpenStore(dataDirectory(result), error);
-            if (store is null)
-            {
-                return 1;
-            }
-
             if (fromText is null || toText is null)
             {
-                var start = now - TimeSpan.FromSeconds(1);
-                store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
-                output.WriteLine(Invariant($"Recorded {Count(n, "step")}. A running game sees them within a second."));
-                return 0;
+                return WithStore(dataDirectory(result), error, store =>
+                {
+                    var start = now - TimeSpan.FromSeconds(1);
+                    store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
+                    output.WriteLine(Invariant($"Recorded {Count(n, "step")}. A running game sees them within a second."));
+                    return 0;
+                });
             }
 
             var zone = clock.LocalTimeZone;
@@ -89,10 +86,21 @@ public static class StepCommands
                 return 1;
             }
 
-            store.RecordHistory(startTime.ToUnixTimeMilliseconds(), endTime.ToUnixTimeMilliseconds(), n);
-            output.WriteLine(Invariant($"Recorded {Count(n, "step")} from {Local(startTime, zone)} to {Local(endTime, zone)}."));
-            output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
-            return 0;
+            return WithStore(dataDirectory(result), error, store =>
+            {
+                long startMs = startTime.ToUnixTimeMilliseconds();
+                long endMs = endTime.ToUnixTimeMilliseconds();
+                if (store.Overlapping(startMs, endMs, n, sameImportIsFine: false) is { } other)
+                {
+                    error.WriteLine($"These steps overlap a walk on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was recorded.");
+                    return 1;
+                }
+
+                store.RecordHistory(startMs, endMs, n);
+                output.WriteLine(Invariant($"Recorded {Count(n, "step")} from {Local(startTime, zone)} to {Local(endTime, zone)}."));
+                output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
+                return 0;
+            });
         });
         return add;
     }
@@ -111,6 +119,12 @@ public static class StepCommands
             try
             {
                 using var reader = new StreamReader(path.FullName);
+                if (reader.BaseStream.CanSeek && reader.BaseStream.Length > StepCsv.MaxChars)
+                {
+                    error.WriteLine(Invariant($"{path.Name} is {reader.BaseStream.Length >> 20:N0} MB, more than any step export holds. Nothing was imported."));
+                    return 1;
+                }
+
                 parsed = StepCsv.Parse(reader, clock.LocalTimeZone, clock.GetUtcNow());
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -125,22 +139,30 @@ public static class StepCommands
                 return 1;
             }
 
-            using var store = OpenStore(dataDirectory(result), error);
-            if (store is null)
+            return WithStore(dataDirectory(result), error, store =>
             {
-                return 1;
-            }
+                var zone = clock.LocalTimeZone;
+                for (int i = 0; i < parsed.Rows.Count; i++)
+                {
+                    var row = parsed.Rows[i];
+                    if (store.Overlapping(row.StartMs, row.EndMs, row.Steps, sameImportIsFine: true) is { } other)
+                    {
+                        error.WriteLine(Invariant($"{path.Name} line {parsed.Lines[i]}: this walk overlaps one on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was imported."));
+                        return 1;
+                    }
+                }
 
-            int added = store.Import(parsed.Rows);
-            long steps = parsed.Rows.Sum(row => (long)row.Steps);
-            output.WriteLine(Invariant($"Imported {Count(added, "new row")} of {parsed.Rows.Count:N0} ({Count(steps, "step")} in the file)."));
-            if (added < parsed.Rows.Count)
-            {
-                var skipped = parsed.Rows.Count - added;
-                output.WriteLine(Invariant($"{Count(skipped, "row")} {(skipped == 1 ? "was" : "were")} already on record and {(skipped == 1 ? "was" : "were")} skipped."));
-            }
+                int added = store.Import(parsed.Rows);
+                long steps = parsed.Rows.Sum(row => (long)row.Steps);
+                output.WriteLine(Invariant($"Imported {Count(added, "new row")} of {parsed.Rows.Count:N0} ({Count(steps, "step")} in the file)."));
+                if (added < parsed.Rows.Count)
+                {
+                    var skipped = parsed.Rows.Count - added;
+                    output.WriteLine(Invariant($"{Count(skipped, "row")} {(skipped == 1 ? "was" : "were")} already on record and {(skipped == 1 ? "was" : "were")} skipped."));
+                }
 
-            return 0;
+                return 0;
+            });
         });
         return import;
     }
@@ -151,26 +173,25 @@ public static class StepCommands
         show.SetAction(result =>
         {
             var output = result.InvocationConfiguration.Output;
-            using var store = OpenStore(dataDirectory(result), result.InvocationConfiguration.Error);
-            if (store is null)
+            return WithStore(dataDirectory(result), result.InvocationConfiguration.Error, store =>
             {
-                return 1;
-            }
+                var zone = clock.LocalTimeZone;
+                var today = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), zone).Date;
+                long total = 0;
+                var days = new List<string>();
+                for (int back = ShownDays - 1; back >= 0; back--)
+                {
+                    var day = today.AddDays(-back);
+                    long steps = store.StepsBetween(LocalMidnightMs(day, zone), LocalMidnightMs(day.AddDays(1), zone));
+                    total += steps;
+                    days.Add(Invariant($"  {day:ddd yyyy-MM-dd}  {steps,8:N0}"));
+                }
 
-            var zone = clock.LocalTimeZone;
-            var today = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), zone).Date;
-            long total = 0;
-            output.WriteLine("Steps of the last seven days:");
-            for (int back = ShownDays - 1; back >= 0; back--)
-            {
-                var day = today.AddDays(-back);
-                long steps = store.StepsBetween(LocalMidnightMs(day, zone), LocalMidnightMs(day.AddDays(1), zone));
-                total += steps;
-                output.WriteLine(Invariant($"  {day:ddd yyyy-MM-dd}  {steps,8:N0}"));
-            }
-
-            output.WriteLine(Invariant($"  {"Total",-14}  {total,8:N0}"));
-            return 0;
+                output.WriteLine("Steps of the last seven days:");
+                days.ForEach(output.WriteLine);
+                output.WriteLine(Invariant($"  {"Total",-14}  {total,8:N0}"));
+                return 0;
+            });
         });
         return show;
     }
@@ -189,6 +210,30 @@ public static class StepCommands
         }
     }
 
+    /// <summary>
+    /// Does a command's work on the step record; a record that another program holds locked for too long, a
+    /// full disk or a damaged file ends it with one line saying so (nothing half done: each change is one
+    /// transaction).
+    /// </summary>
+    private static int WithStore(string directory, TextWriter error, Func<StepStore, int> work)
+    {
+        using var store = OpenStore(directory, error);
+        if (store is null)
+        {
+            return 1;
+        }
+
+        try
+        {
+            return work(store);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            error.WriteLine($"kivo: the step record in {directory} could not be used: {failure.Message}");
+            return 1;
+        }
+    }
+
     private static long LocalMidnightMs(DateTime day, TimeZoneInfo zone)
     {
         var wall = DateTime.SpecifyKind(day, DateTimeKind.Unspecified);
@@ -200,8 +245,20 @@ public static class StepCommands
         return new DateTimeOffset(wall, zone.GetUtcOffset(wall)).ToUnixTimeMilliseconds();
     }
 
-    private static string Local(DateTimeOffset instant, TimeZoneInfo zone) =>
-        TimeZoneInfo.ConvertTime(instant, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    private static string Local(DateTimeOffset instant, TimeZoneInfo zone)
+    {
+        try
+        {
+            return TimeZoneInfo.ConvertTime(instant, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A time at the very edge of the calendar may have no wall time here: it is shown as it was given.
+            return instant.ToString("yyyy-MM-dd HH:mmzzz", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static string Local(long unixMs, TimeZoneInfo zone) => Local(DateTimeOffset.FromUnixTimeMilliseconds(unixMs), zone);
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 

@@ -4,18 +4,42 @@ namespace Kivo.Device.Steps;
 
 /// <summary>
 /// Reads a CSV of start,end,steps rows (an optional header line first). The whole file is checked before
-/// anything is kept: the first bad row is reported by its line number and nothing is imported.
+/// anything is kept: the first bad row is reported by its line number and nothing is imported. A phone's
+/// history never has two walks at once, so rows whose times overlap are a bad row too.
 /// </summary>
 public static class StepCsv
 {
+    /// <summary>Longer than any row of a step export: a line past it is not one.</summary>
+    public const int MaxLineChars = 1024;
+
+    /// <summary>
+    /// Larger than any step export: a minute-by-minute history of a lifetime is far smaller. Reading stops here,
+    /// so an endless input is refused instead of filling the memory.
+    /// </summary>
+    public const long MaxChars = 512L << 20;
+
     public static StepCsvResult Parse(TextReader reader, TimeZoneInfo localZone, DateTimeOffset now)
     {
         var rows = new List<StepRow>();
+        var lines = new List<int>();
         int lineNumber = 0;
+        long read = 0;
         bool seenContent = false;
-        while (reader.ReadLine() is { } line)
+        var buffer = new System.Text.StringBuilder();
+        while (ReadLine(reader, buffer, out var tooLong) is { } line)
         {
             lineNumber++;
+            read += line.Length + 1;
+            if (tooLong)
+            {
+                return Fail(lineNumber, "is too long to be a row of a step export");
+            }
+
+            if (read > MaxChars)
+            {
+                return Fail(lineNumber, $"is past {MaxChars >> 20} MB, more than any step export holds");
+            }
+
             if (line.Trim().Length == 0)
             {
                 continue;
@@ -75,13 +99,86 @@ public static class StepCsv
             }
 
             rows.Add(new StepRow(StepTime.ToUnixMs(start), StepTime.ToUnixMs(end), (int)steps));
+            lines.Add(lineNumber);
         }
 
-        return new StepCsvResult(rows, null);
+        return FirstOverlap(rows, lines) ?? new StepCsvResult(rows, null, lines);
+    }
+
+    /// <summary>
+    /// The first row, in the file's order, whose time another row of the file shares. A row repeated exactly
+    /// is the same walk, imported once, not two.
+    /// </summary>
+    private static StepCsvResult? FirstOverlap(List<StepRow> rows, List<int> lines)
+    {
+        var order = Enumerable.Range(0, rows.Count).OrderBy(i => rows[i].StartMs).ThenBy(i => rows[i].EndMs).ThenBy(i => i).ToArray();
+        (int Line, int Other)? first = null;
+        int reach = -1;
+        for (int k = 0; k < order.Length; k++)
+        {
+            var row = rows[order[k]];
+            if (reach >= 0)
+            {
+                var far = rows[reach];
+                bool same = far == row;
+                if (!same && StepStore.Overlap(far.StartMs, far.EndMs, row.StartMs, row.EndMs))
+                {
+                    var pair = (Line: System.Math.Max(lines[reach], lines[order[k]]), Other: System.Math.Min(lines[reach], lines[order[k]]));
+                    if (first is null || pair.Line < first.Value.Line)
+                    {
+                        first = pair;
+                    }
+                }
+            }
+
+            if (reach < 0 || row.EndMs > rows[reach].EndMs)
+            {
+                reach = order[k];
+            }
+        }
+
+        return first is { } found
+            ? Fail(found.Line, string.Create(CultureInfo.InvariantCulture, $"this walk overlaps the one on line {found.Other}, and a phone never records two at once"))
+            : null;
+    }
+
+    /// <summary>Reads a line, stopping once it is longer than any row could be (the rest of it is skipped).</summary>
+    private static string? ReadLine(TextReader reader, System.Text.StringBuilder buffer, out bool tooLong)
+    {
+        buffer.Clear();
+        tooLong = false;
+        int c;
+        while ((c = reader.Read()) >= 0)
+        {
+            if (c == '\n')
+            {
+                return buffer.ToString();
+            }
+
+            if (c == '\r')
+            {
+                if (reader.Peek() == '\n')
+                {
+                    reader.Read();
+                }
+
+                return buffer.ToString();
+            }
+
+            if (buffer.Length >= MaxLineChars)
+            {
+                tooLong = true;
+                return buffer.ToString();
+            }
+
+            buffer.Append((char)c);
+        }
+
+        return buffer.Length > 0 ? buffer.ToString() : null;
     }
 
     private static StepCsvResult Fail(int line, string reason) =>
-        new([], string.Create(CultureInfo.InvariantCulture, $"line {line}: {reason}"));
+        new([], string.Create(CultureInfo.InvariantCulture, $"line {line}: {reason}"), []);
 
     private static bool IsHeader(string[] fields) =>
         fields.Length > 0 && fields[0].Length > 0 && !char.IsDigit(fields[0][0]);
@@ -90,5 +187,5 @@ public static class StepCsv
         field.Length >= 2 && field[0] == '"' && field[^1] == '"' ? field[1..^1].Trim() : field;
 }
 
-/// <summary>The rows of a file, or the reason it was refused.</summary>
-public sealed record StepCsvResult(IReadOnlyList<StepRow> Rows, string? Error);
+/// <summary>The rows of a file with the line each came from, or the reason it was refused.</summary>
+public sealed record StepCsvResult(IReadOnlyList<StepRow> Rows, string? Error, IReadOnlyList<int> Lines);

@@ -15,6 +15,12 @@ public sealed class StepStore : IDisposable
     private const string SourceHistory = "history";
     private const string SourceImport = "import";
 
+    /// <summary>
+    /// A stretch longer than this is a long one. Few walks last so long, so long stretches are looked up on their
+    /// own, and the look-back for the others never exceeds this however long the longest stretch on record is.
+    /// </summary>
+    private const long LongMs = 3_600_000;
+
     private readonly SqliteConnection mConnection;
     private SqliteCommand? mHasLive;
     private SqliteCommand? mHasLiveAfter;
@@ -42,6 +48,7 @@ public sealed class StepStore : IDisposable
             CREATE INDEX IF NOT EXISTS steps_by_start ON steps(start_ms);
             CREATE INDEX IF NOT EXISTS steps_pending ON steps(id) WHERE pending > 0;
             CREATE UNIQUE INDEX IF NOT EXISTS steps_imported ON steps(start_ms, end_ms, steps) WHERE source = 'import';
+            CREATE INDEX IF NOT EXISTS steps_long ON steps(start_ms) WHERE end_ms - start_ms > 3600000;
             CREATE TABLE IF NOT EXISTS meta (key TEXT PRIMARY KEY, value INTEGER NOT NULL);
             """);
     }
@@ -236,13 +243,17 @@ public sealed class StepStore : IDisposable
             ("$s", startMs),
             ("$e", endMs));
 
-        // Only stretches that cross an edge need sharing; none is longer than the longest recorded one,
-        // so the look-back is bounded and the query stays as fast with a year of history as with a day.
-        long lookBack = Scalar("SELECT COALESCE((SELECT value FROM meta WHERE key = 'longest_ms'), 0)");
+        // Only stretches that cross an edge need sharing. A short one starts at most the longest short stretch
+        // before the range, so that look-back is bounded and the query stays as fast with a year of history as
+        // with a day; the few long ones have an index of their own.
+        long lookBack = System.Math.Min(LongMs, Scalar("SELECT COALESCE((SELECT value FROM meta WHERE key = 'longest_ms'), 0)"));
         using var command = mConnection.CreateCommand();
         command.CommandText = """
             SELECT start_ms, end_ms, steps FROM steps
-            WHERE start_ms >= $lo AND start_ms < $e AND (start_ms < $s OR end_ms > $e)
+            WHERE start_ms >= $lo AND start_ms < $e AND (start_ms < $s OR end_ms > $e) AND end_ms - start_ms <= 3600000
+            UNION ALL
+            SELECT start_ms, end_ms, steps FROM steps
+            WHERE end_ms - start_ms > 3600000 AND start_ms < $e AND end_ms > $s AND (start_ms < $s OR end_ms > $e)
             """;
         command.Parameters.AddWithValue("$lo", startMs - lookBack);
         command.Parameters.AddWithValue("$s", startMs);
@@ -259,6 +270,47 @@ public sealed class StepStore : IDisposable
 
         return inside + shared;
     }
+
+    /// <summary>
+    /// A walk on record from the phone's history (an import or a back-dated addition, never steps walked live)
+    /// that overlaps [startMs, endMs): one that shares some time with it, or a moment inside it. The same walk
+    /// imported before is not an overlap when <paramref name="sameImportIsFine"/>. Null when there is none.
+    /// </summary>
+    public StepRow? Overlapping(long startMs, long endMs, int steps, bool sameImportIsFine)
+    {
+        using var command = mConnection.CreateCommand();
+        command.CommandText = """
+            SELECT start_ms, end_ms, steps, source FROM steps
+            WHERE source != 'live' AND end_ms - start_ms <= 3600000 AND start_ms > $lo AND start_ms < $e AND end_ms > $s
+            UNION ALL
+            SELECT start_ms, end_ms, steps, source FROM steps
+            WHERE source != 'live' AND end_ms - start_ms > 3600000 AND start_ms < $e AND end_ms > $s
+            """;
+        command.Parameters.AddWithValue("$lo", startMs - LongMs);
+        command.Parameters.AddWithValue("$s", startMs);
+        command.Parameters.AddWithValue("$e", endMs);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var row = new StepRow(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt32(2));
+            bool same = row.StartMs == startMs && row.EndMs == endMs && row.Steps == steps;
+            if (same && sameImportIsFine && reader.GetString(3) == SourceImport)
+            {
+                continue;
+            }
+
+            if (Overlap(row.StartMs, row.EndMs, startMs, endMs) || same)
+            {
+                return row;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether two stretches share time, a moment counting when it falls strictly inside the other.</summary>
+    public static bool Overlap(long aStart, long aEnd, long bStart, long bEnd) =>
+        (aStart < bEnd && bStart < aEnd) || (aStart == bStart && aEnd == bEnd);
 
     /// <summary>The earliest step on record, or none.</summary>
     public long? FirstStepMs()

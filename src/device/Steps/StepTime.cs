@@ -37,14 +37,12 @@ public static partial class StepTime
                 return false;
             }
 
-            instant = new DateTimeOffset(wall, localZone.GetUtcOffset(wall));
-            return true;
+            return TryAt(wall, localZone.GetUtcOffset(wall), out instant);
         }
 
         if (zone is "Z" or "z")
         {
-            instant = new DateTimeOffset(wall, TimeSpan.Zero);
-            return true;
+            return TryAt(wall, TimeSpan.Zero, out instant);
         }
 
         var digits = zone.Replace(":", string.Empty, StringComparison.Ordinal);
@@ -56,7 +54,20 @@ public static partial class StepTime
         }
 
         var offset = new TimeSpan(hours, minutes, 0);
-        instant = new DateTimeOffset(wall, digits[0] == '-' ? -offset : offset);
+        return TryAt(wall, digits[0] == '-' ? -offset : offset, out instant);
+    }
+
+    /// <summary>The wall time at an offset, unless that instant falls outside the years a time can hold.</summary>
+    private static bool TryAt(DateTime wall, TimeSpan offset, out DateTimeOffset instant)
+    {
+        instant = default;
+        var utcTicks = wall.Ticks - offset.Ticks;
+        if (utcTicks < DateTime.MinValue.Ticks || utcTicks > DateTime.MaxValue.Ticks)
+        {
+            return false;
+        }
+
+        instant = new DateTimeOffset(wall, offset);
         return true;
     }
 

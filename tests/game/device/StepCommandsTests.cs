@@ -70,6 +70,86 @@ public sealed class StepCommandsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0001-01-01T00:00+01:00", "0001-01-01T00:30+01:00")]
+    [InlineData("9999-12-31T23:00-01:00", "9999-12-31T23:30-01:00")]
+    [InlineData("0001-01-01T00:00", "0001-01-01T00:30")]
+    public void A_time_past_the_calendar_edge_is_one_clear_line(string from, string to)
+    {
+        var (code, _, error) = Run("steps", "add", "1", "--from", from, "--to", to);
+
+        Assert.Equal(1, code);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(0, StepsOnRecord());
+    }
+
+    [Fact]
+    public void A_walk_overlapping_one_on_record_is_refused_whichever_way_either_came()
+    {
+        Assert.Equal(0, Run("steps", "add", "300", "--from", "2026-12-27T08:00", "--to", "2026-12-27T09:00").Code);
+        var path = WriteCsv("2026-12-27T07:00,2026-12-27T07:30,10\n2026-12-27T08:30,2026-12-27T08:45,50\n");
+
+        var overlapping = Run("steps", "import", path);
+        Assert.Equal(1, overlapping.Code);
+        Assert.Contains("line 2:", overlapping.Error);
+        Assert.Contains("Nothing was imported", overlapping.Error);
+        Assert.Equal(300, StepsOnRecord());
+
+        File.WriteAllText(path, "2026-12-27T10:00,2026-12-27T11:00,100\n");
+        Assert.Equal(0, Run("steps", "import", path).Code);
+        Assert.Equal(0, Run("steps", "import", path).Code);
+        Assert.Equal(1, Run("steps", "add", "7", "--from", "2026-12-27T10:59", "--to", "2026-12-27T11:30").Code);
+        Assert.Equal(1, Run("steps", "add", "7", "--from", "2026-12-27T08:00", "--to", "2026-12-27T09:00").Code);
+        Assert.Equal(0, Run("steps", "add", "7", "--from", "2026-12-27T11:00", "--to", "2026-12-27T11:30").Code);
+        Assert.Equal(407, StepsOnRecord());
+    }
+
+    [Fact]
+    public void An_endless_or_huge_input_is_refused_early()
+    {
+        var endless = StepCsv.Parse(new EndlessReader(), TimeZoneInfo.Utc, mClock.GetUtcNow());
+        Assert.StartsWith("line 1:", endless.Error);
+
+        // A sparse file: as large as it says, with nothing written.
+        var path = Path.Combine(mDirectory, "huge.csv");
+        using (var huge = File.Create(path))
+        {
+            huge.SetLength((512L << 20) + 1);
+        }
+
+        var (code, _, error) = Run("steps", "import", path);
+        Assert.Equal(1, code);
+        Assert.Contains("more than any step export", error);
+    }
+
+    [Fact]
+    public void A_record_locked_by_another_program_is_one_clear_line()
+    {
+        using (new StepStore(mDirectory))
+        {
+        }
+
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(mDirectory, StepStore.FileName)};Pooling=False");
+        holder.Open();
+        using var hold = holder.BeginTransaction(deferred: false);
+
+        var (code, _, error) = Run("steps", "add", "5");
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be used", line);
+    }
+
+    /// <summary>The zero device: characters without end and never a line break. Gives up after 16 MB read.</summary>
+    private sealed class EndlessReader : TextReader
+    {
+        private long mRead;
+
+        public override int Peek() => 0;
+
+        public override int Read() => ++mRead < (16 << 20) ? 0 : throw new InvalidOperationException("read 16 MB of an endless input");
+    }
+
+    [Theory]
     [InlineData("add", "500")]
     [InlineData("show")]
     public void A_data_directory_that_cannot_be_made_is_one_clear_line(params string[] args)
@@ -125,6 +205,9 @@ public sealed class StepCommandsTests : IDisposable
     [InlineData("2026-12-28T13:00,2026-12-28T15:00,100\n", "line 1")]
     [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n12/27/2026 08:00,12/27/2026 09:00,100\n", "line 2")]
     [InlineData("2026-12-27T08:00,2026-12-27T09:00,1.5\n", "line 1")]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n2026-12-27T08:30,2026-12-27T09:30,50\n", "line 2")]
+    [InlineData("2026-12-27T08:00,2026-12-27T09:00,100\n2026-12-27T08:30,2026-12-27T08:30,5\n", "line 2")]
+    [InlineData("2026-12-27T10:00,2026-12-27T11:00,1\n2026-12-27T08:00,2026-12-27T09:00,2\n2026-12-27T10:30,2026-12-27T10:45,3\n", "line 3")]
     public void A_bad_row_is_named_by_its_line_and_nothing_is_imported(string csv, string line)
     {
         var (code, _, error) = Run("steps", "import", WriteCsv(csv));

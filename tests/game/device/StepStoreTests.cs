@@ -117,27 +117,42 @@ public sealed class StepStoreTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_day_query_is_no_slower_with_a_year_of_minutes_than_with_one_day()
+    public void A_day_query_is_no_slower_with_a_year_of_minutes_or_a_row_of_decades_than_with_one_day()
     {
         const long Minute = 60_000;
         const long Day = 24 * 60 * Minute;
         var oneDay = Path.Combine(mDirectory, "day");
         var oneYear = Path.Combine(mDirectory, "year");
+        var decades = Path.Combine(mDirectory, "decades");
         Fill(oneDay, 1);
         Fill(oneYear, 365);
+        Fill(decades, 365);
+        using (var store = new StepStore(decades))
+        {
+            // Thirty years of walking that ended before the year began.
+            store.RecordHistory(-30 * 365 * Day, -Day, 1_000_000);
+        }
 
         using var small = new StepStore(oneDay);
         using var large = new StepStore(oneYear);
+        using var longRow = new StepStore(decades);
 
-        // The same day in both, a little off the minute grid so that edge sharing is exercised.
+        // The same day in all, a little off the minute grid so that edge sharing is exercised.
         long from = (364 * Day) + 30_000;
         long smallFrom = 30_000;
         Assert.Equal(small.StepsBetween(smallFrom, smallFrom + Day), large.StepsBetween(from, from + Day));
+        Assert.Equal(small.StepsBetween(smallFrom, smallFrom + Day), longRow.StepsBetween(from, from + Day));
+        long start = -30 * 365 * Day;
+        Assert.Equal(500_000, longRow.StepsBetween(start, start + ((-Day - start) / 2)));
 
         var smallTime = MedianTicks(() => small.StepsBetween(smallFrom, smallFrom + Day));
         var largeTime = MedianTicks(() => large.StepsBetween(from, from + Day));
-        output.WriteLine($"median day query: {smallTime * 1e6 / System.Diagnostics.Stopwatch.Frequency:F0} us alone, {largeTime * 1e6 / System.Diagnostics.Stopwatch.Frequency:F0} us among a year");
+        var longRowTime = MedianTicks(() => longRow.StepsBetween(from, from + Day));
+        output.WriteLine($"median day query: {Micro(smallTime):F0} us alone, {Micro(largeTime):F0} us among a year, {Micro(longRowTime):F0} us beside a row of decades");
         Assert.True(largeTime <= 2 * smallTime, $"a day's query took {largeTime} ticks among a year, {smallTime} alone");
+        Assert.True(longRowTime <= 2 * smallTime, $"a day's query took {longRowTime} ticks beside a row of decades, {smallTime} alone");
+
+        static double Micro(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency;
 
         static void Fill(string directory, int days)
         {
