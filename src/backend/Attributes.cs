@@ -32,7 +32,17 @@ internal sealed class Attributes
             throw ServiceError.Invalid();
         }
 
-        var text = value.GetValue<string>();
+        string text;
+        try
+        {
+            text = value.GetValue<string>();
+        }
+        catch (InvalidOperationException)
+        {
+            // Half of a surrogate pair is no text at all.
+            throw ServiceError.Invalid();
+        }
+
         return text.Length >= minLength && text.Length <= maxLength ? text : throw ServiceError.Invalid();
     }
 

@@ -23,6 +23,8 @@ public sealed class BackendService
     private readonly Secrets mSecrets;
     private readonly TimeProvider mClock;
     private readonly ILogger mLogger;
+    private static readonly JsonDocumentOptions sJsonOptions = new() { AllowDuplicateProperties = false };
+
     private readonly Lock mGate = new();
 
     public BackendService(string dataDirectory, TimeProvider clock, ILogger? logger = null)
@@ -122,7 +124,8 @@ public sealed class BackendService
     {
         try
         {
-            return JsonNode.Parse(request.Body) is JsonObject body ? Attributes.FromJson(body) : throw ServiceError.Invalid();
+            // A key given twice is ambiguous, so the request is refused, as a repeated form field is.
+            return JsonNode.Parse(request.Body, documentOptions: sJsonOptions) is JsonObject body ? Attributes.FromJson(body) : throw ServiceError.Invalid();
         }
         catch (JsonException)
         {

@@ -34,6 +34,8 @@ public sealed class BadRequestTests
     [InlineData("auth", "application/json", "{\"userName\":5,\"password\":\"x\"}")]
     [InlineData("callback/handoff/info", "application/x-www-form-urlencoded", "accountId=A&accountId=B&handoffPassword=x")]
     [InlineData("callback/app/version", "application/x-www-form-urlencoded", "platform=Android&revision=one")]
+    [InlineData("auth", "application/json", "{\"userName\":\"A\",\"userName\":\"B\",\"password\":\"x\"}")]
+    [InlineData("auth", "application/json", "{\"userName\":\"\\ud800\",\"password\":\"x\"}")]
     public async Task Malformed_requests_get_an_error_reply(string path, string type, string body)
     {
         await using var rig = await Start(Embedded);
