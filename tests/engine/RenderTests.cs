@@ -213,6 +213,69 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_frame_drawn_over_the_kept_backdrop_is_the_same_as_one_drawn_in_full_and_a_change_behind_shows_at_once()
+    {
+        const string xml = """
+            <Scene>
+              <Node name="Camera"><Camera background="#203040"/></Node>
+              <Node name="Sky" at="0.13 1.07" scale="5.3 4.1 1"><Image sprite="Pic/White.png" color="#88AACC"/></Node>
+              <Node name="Hill" at="0.41 -0.33" scale="4.7 3.2 1" rotation="7"><Image sprite="Pic/White.png" color="#33884480"/></Node>
+              <Node name="Runner"><Image sprite="Pic/White.png" color="#FF000099"/><Animator controller="Anim/Bob.controller"/></Node>
+            </Scene>
+            """;
+        var dir = Directory.CreateTempSubdirectory("kivo-backdrop-");
+        try
+        {
+            // Drawn in full, from nothing kept, at the frame the kept one is compared at.
+            byte[] Fresh(int frames, Action<World>? change = null)
+            {
+                using var g = Scene(xml);
+                using var fresh = new HeadlessHost(g.Runtime, 0.85f);
+                change?.Invoke(g.World);
+                fresh.Step(frames);
+                var path = Path.Combine(dir.FullName, $"fresh{frames}.png");
+                fresh.Screenshot(path);
+                Assert.Equal(0, g.Runtime.Renderer.BackdropReused);
+                return File.ReadAllBytes(path);
+            }
+
+            byte[] Kept(HeadlessHost host, string name)
+            {
+                var path = Path.Combine(dir.FullName, name);
+                host.Screenshot(path);
+                return File.ReadAllBytes(path);
+            }
+
+            using var f = Scene(xml);
+            using var host = new HeadlessHost(f.Runtime, 0.85f) { DrawsFrames = true };
+            host.Step(5);
+            Assert.Equal(2, f.Runtime.Renderer.BackdropReused);
+            Assert.Equal(Fresh(5), Kept(host, "kept5.png"));
+
+            // A picture behind that changes is drawn changed in the very next frame, then kept again.
+            static void Recolour(World w) => w.Find("Hill")!.GetComponent<Image>()!.Color = new Color(0.9f, 0.8f, 0.1f);
+            Recolour(f.World);
+            host.Step();
+            Assert.Equal(0, f.Runtime.Renderer.BackdropReused);
+            AssertNear(new Color(0.9f, 0.8f, 0.1f), host.PixelAt(new Vector2(330, 640)));
+            host.Step(4);
+            Assert.Equal(2, f.Runtime.Renderer.BackdropReused);
+            Assert.Equal(Fresh(10, Recolour), Kept(host, "kept10.png"));
+
+            f.World.Find("Sky")!.Position += new Vector3(0.5f, 0f, 0f);
+            host.Step();
+            Assert.Equal(0, f.Runtime.Renderer.BackdropReused);
+            f.World.Find("Hill")!.SetActive(false);
+            host.Step();
+            Assert.Equal(new Color(0x20 / 255f, 0x30 / 255f, 0x40 / 255f), host.PixelAt(new Vector2(560, 900)));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_running_scene_allocates_nothing_per_frame()
     {
         var sprites = string.Concat(Enumerable.Range(0, 150).Select(i =>

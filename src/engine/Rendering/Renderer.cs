@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly DrawList mList = new();
     private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
     private readonly FadeLayers mFades = new();
+    private readonly Backdrop mBackdrop = new();
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
 
     public Renderer(Runtime runtime)
@@ -24,6 +25,9 @@ public sealed class Renderer : IDisposable
 
     /// <summary>How many pieces the last frame drew.</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>How many pieces at the back the last frame took from the kept backdrop instead of drawing them.</summary>
+    public int BackdropReused => mBackdrop.Reused ? mBackdrop.Kept : 0;
 
     /// <summary>How many layers the last frame drew part-faded groups into.</summary>
     public int FadeLayerCount => mFades.Opened;
@@ -48,14 +52,41 @@ public sealed class Renderer : IDisposable
         var baseMatrix = canvas.TotalMatrix;
         var camera = Camera.Main(mRuntime.World);
         var view = camera?.ViewMatrix ?? Camera.DefaultView;
-        if (camera is { ClearsScreen: true })
+        mList.Build(mRuntime.World);
+
+        // The plain pictures at the back, which the backdrop may keep from one frame to the next.
+        mBackdrop.Begin();
+        var run = 0;
+        for (; run < mList.Count; run++)
         {
-            painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), Label.ToSk(camera.Background));
+            ref var item = ref mList.Items[run];
+            if (item.Part is BoxCollider || item.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (item.Part is not Image image || item.Fade >= 0 || item.Masked || image.MaskInteraction == MaskInteraction.Inside)
+            {
+                break;
+            }
+
+            mBackdrop.Add(ResolveImage(image, ItemMatrix(ref item, view, baseMatrix), ItemDest(ref item), item.Alpha, item.Tint));
         }
 
-        mList.Build(mRuntime.World);
+        var clear = camera is { ClearsScreen: true } ? Label.ToSk(camera.Background) : (SKColor?)null;
+        mBackdrop.Plan(painter, canvas.DeviceClipBounds, clear, out var skip, out var copyAfter);
+        if (mBackdrop.Reused)
+        {
+            mBackdrop.DrawCopy(canvas);
+        }
+        else if (clear is { } background)
+        {
+            painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), background);
+        }
+
         mFades.Begin(mList.Fades);
         var drawn = 0;
+        var pieces = 0;
         for (var i = 0; i < mList.Count; i++)
         {
             ref var item = ref mList.Items[i];
@@ -64,8 +95,26 @@ public sealed class Renderer : IDisposable
                 continue;
             }
 
+            drawn++;
+            if (i < run)
+            {
+                if (pieces >= skip)
+                {
+                    var save = canvas.Save();
+                    DrawPiece(painter, mBackdrop.At(pieces));
+                    canvas.RestoreToCount(save);
+                }
+
+                if (++pieces == copyAfter)
+                {
+                    mBackdrop.TakeCopy(painter, pieces);
+                }
+
+                continue;
+            }
+
             mFades.Enter(painter, item.Fade);
-            var save = canvas.Save();
+            var saved = canvas.Save();
             if (item.Masked)
             {
                 ClipToMasks(canvas, item.Node, view, baseMatrix);
@@ -86,8 +135,7 @@ public sealed class Renderer : IDisposable
                 DrawPart(painter, ref item, view, baseMatrix);
             }
 
-            canvas.RestoreToCount(save);
-            drawn++;
+            canvas.RestoreToCount(saved);
         }
 
         mFades.CloseAll(canvas);
@@ -96,14 +144,21 @@ public sealed class Renderer : IDisposable
         TakeCaptures(painter, baseMatrix);
     }
 
+    private static SKMatrix ItemMatrix(ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix) =>
+        ToSk(FlipY * item.World * view).PostConcat(baseMatrix);
+
+    private static SKRect ItemDest(ref DrawItem item) =>
+        new(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
+
     private void DrawPart(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
     {
-        painter.Canvas.SetMatrix(ToSk(FlipY * item.World * view).PostConcat(baseMatrix));
-        var dest = new SKRect(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
+        var matrix = ItemMatrix(ref item, view, baseMatrix);
+        painter.Canvas.SetMatrix(matrix);
+        var dest = ItemDest(ref item);
         switch (item.Part)
         {
             case Image image:
-                DrawImage(painter, image, dest, item.Alpha, item.Tint);
+                DrawPiece(painter, ResolveImage(image, matrix, dest, item.Alpha, item.Tint));
                 break;
             case Label label:
                 DrawLabel(painter, label, dest, item.Alpha);
@@ -140,19 +195,17 @@ public sealed class Renderer : IDisposable
         return new Drawing.Picture("blank", recorder.EndRecording(), new SKSize(1, 1), new SKPoint(0.5f, 0.5f), default);
     }
 
-    private void DrawImage(Painter painter, Image image, SKRect dest, float alpha, Color tint)
+    // What an image draws: its picture with its looks, a plain rectangle of its colour (as dimming covers and fades
+    // are), or nothing.
+    private Piece ResolveImage(Image image, SKMatrix matrix, SKRect dest, float alpha, Color tint)
     {
         var picture = image.Picture;
         if (picture is null)
         {
-            // An image without a picture is a plain rectangle of its colour, as dimming covers and fades are.
-            if (image.Sprite is null)
-            {
-                var c = image.Color * tint;
-                painter.FillRect(dest, Label.ToSk(c.WithAlpha(1f)), c.A * alpha);
-            }
-
-            return;
+            var c = image.Color * tint;
+            return image.Sprite is null
+                ? new Piece(image, matrix, null, dest, PictureStyle.Plain, Label.ToSk(c.WithAlpha(1f)), c.A * alpha)
+                : new Piece(image, matrix, null, dest, PictureStyle.Plain, default, 0f);
         }
 
         if (image.PreserveAspect && picture.Size.Width > 0 && picture.Size.Height > 0)
@@ -173,7 +226,20 @@ public sealed class Renderer : IDisposable
             FillClockwise = image.FillClockwise,
             Sliced = image.Sliced,
         };
-        painter.DrawPicture(picture, dest, style);
+        return new Piece(image, matrix, picture, dest, style, default, 0f);
+    }
+
+    private static void DrawPiece(Painter painter, in Piece piece)
+    {
+        painter.Canvas.SetMatrix(piece.Matrix);
+        if (piece.Picture is { } picture)
+        {
+            painter.DrawPicture(picture, piece.Dest, piece.Style);
+        }
+        else if (piece.PlainAlpha > 0f)
+        {
+            painter.FillRect(piece.Dest, piece.Plain, piece.PlainAlpha);
+        }
     }
 
     private ColorEffect Effect(Image image, Color hover)
@@ -341,6 +407,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        mBackdrop.Dispose();
         mParticlePaint.Dispose();
         mParticleFilters.Dispose();
     }
