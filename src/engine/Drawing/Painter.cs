@@ -20,6 +20,7 @@ public sealed class Painter : IDisposable
     private readonly Dictionary<(float, bool, int), SKPath> mPies = [];
     private readonly ColorFilterCache mFilters = new();
     private readonly Stack<int> mMaskLayers = new();
+    private readonly float[] mSolidMatrix = new float[20];
 
     public Painter(SKSurface surface)
     {
@@ -87,7 +88,11 @@ public sealed class Painter : IDisposable
             ClipFill(dest, style);
         }
 
-        if (style.Sliced && picture.IsSliced)
+        if (picture.Solid is { } solid)
+        {
+            FillSolid(solid, dest, style.Effect, alpha);
+        }
+        else if (style.Sliced && picture.IsSliced)
         {
             DrawSliced(picture, dest, scale);
         }
@@ -184,6 +189,22 @@ public sealed class Painter : IDisposable
         var sy = MathF.Sqrt(m.ScaleY * m.ScaleY + m.SkewX * m.SkewX);
         var s = MathF.Max(sx, sy);
         return s > 0f ? s : 1f;
+    }
+
+    // A flat picture drawn as the rectangle it is, in the colour its looks would turn it.
+    private void FillSolid(SKColor solid, SKRect dest, in ColorEffect effect, float alpha)
+    {
+        Span<float> m = mSolidMatrix;
+        effect.WriteMatrix(m);
+        Span<float> c = [solid.Red / 255f, solid.Green / 255f, solid.Blue / 255f, 1f];
+        Span<float> o = stackalloc float[4];
+        for (var row = 0; row < 4; row++)
+        {
+            o[row] = Math.Clamp(m[row * 5] * c[0] + m[row * 5 + 1] * c[1] + m[row * 5 + 2] * c[2] + m[row * 5 + 3] * c[3] + m[row * 5 + 4], 0f, 1f);
+        }
+
+        mSolidPaint.Color = new SKColor(ToByte(o[0]), ToByte(o[1]), ToByte(o[2]), ToByte(o[3] * alpha));
+        Canvas.DrawRect(dest, mSolidPaint);
     }
 
     private void DrawSliced(Picture picture, SKRect dest, float scale)

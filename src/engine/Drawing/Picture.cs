@@ -61,6 +61,31 @@ public sealed class Picture : IDisposable
 
     internal SKPicture Source => mSource;
 
+    // The largest authored picture looked at for being one flat colour, and how many times over it is drawn to tell.
+    private const float SolidMaxSize = 64f;
+    private const int SolidCheckScale = 4;
+    private bool mSolidKnown;
+    private SKColor? mSolid;
+
+    /// <summary>
+    /// The one colour every pixel of the picture has, when it is a flat opaque rectangle (as the white square that
+    /// dimming covers and bars are tinted from); null for anything else. Such a picture is drawn as a plain
+    /// rectangle: stretched over the screen, a copy of it would cost a screenful of pixels to make, hold and filter.
+    /// </summary>
+    public SKColor? Solid
+    {
+        get
+        {
+            if (!mSolidKnown)
+            {
+                mSolidKnown = true;
+                mSolid = FindSolid();
+            }
+
+            return mSolid;
+        }
+    }
+
     /// <summary>
     /// The raster copy for drawing at this many device pixels, made on first use and kept. The copy may be
     /// slightly larger than asked for; callers draw it into their destination rectangle. For a painter on the GPU
@@ -156,6 +181,30 @@ public sealed class Picture : IDisposable
         var steps = MathF.Ceiling(MathF.Log2(pixels) * SizeStepsPerOctave - 0.001f);
         var size = MathF.Pow(2f, steps / SizeStepsPerOctave);
         return Math.Clamp((int)MathF.Ceiling(size - 0.001f), 1, 8192);
+    }
+
+    private SKColor? FindSolid()
+    {
+        if (IsSliced || !(Size.Width >= 1f && Size.Height >= 1f) || Size.Width > SolidMaxSize || Size.Height > SolidMaxSize)
+        {
+            return null;
+        }
+
+        // At its own size first, where most pictures show a see-through corner at once; then larger, so that no
+        // detail finer than a pixel hides.
+        var w = (int)MathF.Ceiling(Size.Width);
+        var h = (int)MathF.Ceiling(Size.Height);
+        return Uniform(w, h) is { } colour && Uniform(w * SolidCheckScale, h * SolidCheckScale) == colour ? colour : null;
+    }
+
+    // The colour of every pixel of a copy of this size, when they are all one opaque colour.
+    private SKColor? Uniform(int w, int h)
+    {
+        using var image = Rasterise(w, h);
+        using var bitmap = SKBitmap.FromImage(image);
+        var colour = bitmap.GetPixel(0, 0);
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        return colour.Alpha == 255 && bitmap.BytesPerPixel == 4 && !pixels.ContainsAnyExcept(pixels[0]) ? colour : null;
     }
 
     private SKImage Rasterise(int w, int h)

@@ -8,7 +8,7 @@ public class PictureTests
     [Fact]
     public void A_picture_is_rasterised_once_per_pixel_size()
     {
-        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var picture = Canvas.Framed(20, 2, SKColors.Red, SKColors.Blue);
         using var surface = Canvas.Surface(200, 200);
         using var painter = new Painter(surface);
 
@@ -27,7 +27,7 @@ public class PictureTests
     [Fact]
     public void Scenery_drawn_at_dozens_of_sizes_each_frame_is_rasterised_only_in_the_first()
     {
-        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var picture = Canvas.Framed(20, 2, SKColors.Red, SKColors.Blue);
         using var surface = Canvas.Surface(200, 200);
         using var painter = new Painter(surface);
         void Frame()
@@ -52,7 +52,16 @@ public class PictureTests
     [Fact]
     public void A_picture_drawn_in_its_own_proportions_gets_one_copy_per_rounded_scale()
     {
-        using var picture = PictureCodec.Decode("tall", Pictures.Solid(SKColors.Red, 20, 50));
+        using var recorder = new SKPictureRecorder();
+        var tall = recorder.BeginRecording(new SKRect(0, 0, 20, 50));
+        using (var paint = new SKPaint { Color = SKColors.Red })
+        {
+            tall.DrawRect(new SKRect(0, 0, 20, 50), paint);
+            paint.Color = SKColors.Blue;
+            tall.DrawRect(new SKRect(2, 2, 18, 48), paint);
+        }
+
+        using var picture = new Picture("tall", recorder.EndRecording(), new SKSize(20, 50), new SKPoint(0.5f, 0.5f), default);
         using var surface = Canvas.Surface(200, 200);
         using var painter = new Painter(surface);
         for (var i = 0; i <= 240; i++)
@@ -69,7 +78,7 @@ public class PictureTests
     [Fact]
     public void Large_copies_are_held_to_a_budget_of_bytes()
     {
-        using var picture = Canvas.Solid(20, SKColors.Red);
+        using var picture = Canvas.Framed(20, 2, SKColors.Red, SKColors.Blue);
         using var surface = Canvas.Surface(200, 200);
         using var painter = new Painter(surface);
         for (var i = 0; i < 12; i++)
@@ -80,7 +89,7 @@ public class PictureTests
 
         Assert.InRange(picture.CopyBytes, 1, 8L * 1024 * 1024 + (3L * 1260 * 1260 * 4));
         Assert.True(picture.CopyCount < picture.RasterisedCount, "no copy was let go");
-        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 199, 199));
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 199, 199));
     }
 
     [Fact]
@@ -155,15 +164,38 @@ public class PictureTests
     [MemberData(nameof(Looks))]
     public void Colour_looks_change_one_instance_only(string look, ColorEffect effect, uint expected)
     {
-        using var picture = Canvas.Solid(10, new SKColor(0xCC, 0xCC, 0xCC));
-        using var surface = Canvas.Surface(20, 10);
+        // A flat picture is drawn as a rectangle and any other from a copy; each takes the look alike.
+        using var flat = Canvas.Solid(10, new SKColor(0xCC, 0xCC, 0xCC));
+        using var framed = Canvas.Framed(10, 1, SKColors.Transparent, new SKColor(0xCC, 0xCC, 0xCC));
+        using var surface = Canvas.Surface(30, 10);
         using var painter = new Painter(surface);
 
-        painter.DrawPicture(picture, SKRect.Create(0, 0, 10, 10), PictureStyle.Plain with { Effect = effect });
-        painter.DrawPicture(picture, SKRect.Create(10, 0, 10, 10), PictureStyle.Plain);
+        painter.DrawPicture(flat, SKRect.Create(0, 0, 10, 10), PictureStyle.Plain with { Effect = effect });
+        painter.DrawPicture(flat, SKRect.Create(10, 0, 10, 10), PictureStyle.Plain);
+        painter.DrawPicture(framed, SKRect.Create(20, 0, 10, 10), PictureStyle.Plain with { Effect = effect });
 
         AssertNear((SKColor)expected, Canvas.Pixel(surface, 5, 5), look);
         Assert.Equal(new SKColor(0xCC, 0xCC, 0xCC), Canvas.Pixel(surface, 15, 5));
+        AssertNear((SKColor)expected, Canvas.Pixel(surface, 25, 5), look);
+        Assert.Equal((0, 1), (flat.CopyCount, framed.CopyCount));
+    }
+
+    [Fact]
+    public void A_flat_picture_stretched_over_the_screen_is_a_rectangle_of_its_colour_in_its_fade()
+    {
+        using var white = Canvas.Solid(8, SKColors.White);
+        using var cornered = Canvas.Framed(8, 1, new SKColor(0xFE, 0xFF, 0xFF), SKColors.White);
+        using var surface = Canvas.Surface(600, 1024);
+        using var painter = new Painter(surface);
+
+        var dim = PictureStyle.Plain with { Effect = new ColorEffect { Tint = new SKColor(0x4A, 0x33, 0x28, 0x88) } };
+        painter.DrawPicture(white, SKRect.Create(0, 0, 600, 1024), dim);
+
+        Assert.Equal(0, white.CopyCount);
+        Assert.Null(cornered.Solid);
+        var dimmed = Canvas.Pixel(surface, 300, 512);
+        Assert.Equal(0x88, dimmed.Alpha);
+        AssertNear(new SKColor(0x4A, 0x33, 0x28), dimmed.WithAlpha(255), "dim");
     }
 
     [Fact]
