@@ -41,15 +41,25 @@ public static partial class Bench
 
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"playtest bench: the window, on display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} processors"));
             var game = Launch(kivo, ["bench", "--scene", "game", "--uncapped", "--frames", "600", "--data-dir", Copy()]);
-            var sprites = Launch(kivo, ["bench", "--scene", "raylib", "--frames", "600", "--data-dir", Empty()]);
-            var empty = Launch(kivo, ["bench", "--scene", "empty", "--frames", "600", "--data-dir", Empty()]);
+            var sprites = Launch(kivo, ["bench", "--scene", "raylib", "--uncapped", "--frames", "600", "--data-dir", Empty()]);
+            var empty = Launch(kivo, ["bench", "--scene", "empty", "--uncapped", "--frames", "600", "--data-dir", Empty()]);
+            var spritesShown = ShownShare(kivo, Empty());
             output.WriteLine($"  {game.Summary}");
-            var gameFrame = 1000 / game.Figures["fps"];
-            var spritesFrame = 1000 / sprites.Figures["fps"];
-            Ratio(output, "a mid-race home frame, drawing as fast as it can", gameFrame, spritesFrame, "ms", $"Raylib alone, a backdrop and 170 sprites", 1.25);
-            Ratio(output, "launch to first frame", game.FirstFrameMs, empty.FirstFrameMs, "ms", "an empty Raylib window", 3);
+            const string Sprites = "Raylib alone, a backdrop and 170 sprites";
+            Ratio(output, "a mid-race home frame, drawing as fast as it can", 1000 / game.Figures["fps"], 1000 / sprites.Figures["fps"], "ms", Sprites, 1.25);
+            var (hidden, shown, drawn) = Minimised(kivo, Copy());
+            if (shown is { } atHome)
+            {
+                Ratio(output, "processor use while shown at home at 60 frames a second", atHome * 100, spritesShown * 100, "% of a core", $"{Sprites}, also at 60 frames a second", 1.25);
+            }
+
             Ratio(output, "memory at home", game.Figures["memory-mb"], empty.Figures["memory-mb"], "MB", "an empty Raylib window", 1.6);
-            Minimised(output, kivo, Copy());
+            Ratio(output, "launch to first frame", game.FirstFrameMs, empty.FirstFrameMs, "ms", "an empty Raylib window", 2);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {"bytes allocated per drawn frame in the window",-52} {game.Figures["allocated-b"],8:F0} B (at home, every picture on screen drawn before; goal 256 B or less)"));
+            output.WriteLine(hidden is { } share
+                ? string.Create(CultureInfo.InvariantCulture, $"  {"processor use while minimised",-52} {share * 100,8:F2}% of a core (goal 1% or less); {drawn}")
+                : $"  {"processor use while minimised",-52} not measured: {drawn}");
         }
         finally
         {
@@ -57,31 +67,34 @@ public static partial class Bench
         }
     }
 
-    // Opens the game at 60 frames a second, minimises its window once it is at home, and measures the processor
-    // time the whole process takes while it stays minimised, and whether it drew anything meanwhile.
-    private static void Minimised(TextWriter output, string kivo, string dataDirectory)
+    // Opens the game at 60 frames a second and measures the processor time the whole process takes while it is shown
+    // at home, then minimises its window and measures it again while it stays minimised, and whether it drew anything
+    // meanwhile. Either share is null when it could not be measured; the text then says why.
+    private static (double? Hidden, double? Shown, string Drawn) Minimised(string kivo, string dataDirectory)
     {
-        const string what = "processor use while minimised";
         using var process = Start(kivo, ["bench", "--scene", "game", "--frames", "900", "--data-dir", dataDirectory]);
         var lines = new LineReader(process);
-        lines.Until("bench: ready", sPatience);
+        if (lines.Until("bench: ready", sPatience) is null)
+        {
+            process.Kill();
+            return (null, null, "the game did not reach home");
+        }
+
         // Settled at home for a moment first; a process that ends meanwhile ends the wait too.
         process.WaitForExit(TimeSpan.FromSeconds(3));
         var shown = ProcessorShare(process, TimeSpan.FromSeconds(5));
         var window = Run("xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture))?.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
         if (window is null || Run("xdotool", "windowminimize", window) is null)
         {
-            output.WriteLine($"  {what,-52} not measured: the window could not be found or minimised (xdotool)");
             process.Kill();
-            return;
+            return (null, shown, "the window could not be found or minimised (xdotool)");
         }
 
         var paused = lines.Until("bench: paused after ", TimeSpan.FromSeconds(10));
         if (paused is null)
         {
-            output.WriteLine($"  {what,-52} not measured: the window did not minimise (a window manager is needed)");
             process.Kill();
-            return;
+            return (null, shown, "the window did not minimise (a window manager is needed)");
         }
 
         process.WaitForExit(TimeSpan.FromSeconds(1));
@@ -90,12 +103,33 @@ public static partial class Bench
         Run("xdotool", "windowmap", window);
         var resumed = lines.Until("bench: resumed after ", TimeSpan.FromSeconds(10));
         var drawn = resumed is null ? "it did not come back when restored" : $"{FramesIn(resumed) - FramesIn(paused)} frames drawn meanwhile";
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {what,-52} {hidden * 100,8:F2}% of a core (goal 1% or less); {drawn}; {shown * 100:F1}% when shown at home"));
         if (!process.WaitForExit(sPatience))
         {
             process.Kill();
         }
+
+        return (hidden, shown, drawn);
+    }
+
+    // The processor time the window library alone takes drawing a backdrop and sprites at 60 frames a second,
+    // measured over the same span as the game's once it has drawn for as long as the game had settled.
+    private static double ShownShare(string kivo, string dataDirectory)
+    {
+        using var process = Start(kivo, ["bench", "--scene", "raylib", "--frames", "600", "--data-dir", dataDirectory]);
+        var lines = new LineReader(process);
+        if (lines.Until("bench: first frame", sPatience) is null)
+        {
+            throw new InvalidOperationException($"kivo bench --scene raylib drew no frame:\n{lines.All}");
+        }
+
+        process.WaitForExit(TimeSpan.FromSeconds(3));
+        var share = ProcessorShare(process, TimeSpan.FromSeconds(5));
+        if (!process.WaitForExit(sPatience))
+        {
+            process.Kill();
+        }
+
+        return share;
     }
 
     private static long FramesIn(string line) =>

@@ -6,7 +6,8 @@ namespace Kivo.Playtest;
 /// <summary>
 /// Measures the game headless on the screen a new player reaches after the first boot, and prints the figures: the
 /// game's logic per frame without drawing, what an idle frame allocates, the slowest frame while a save is
-/// written, and a CPU-drawn frame for comparison; then, under a display, the window's figures. It asserts nothing.
+/// written, and a frame drawn on the CPU; then, under a display, the window's figures, each against its goal. It
+/// asserts nothing.
 /// </summary>
 public static partial class Bench
 {
@@ -39,17 +40,19 @@ public static partial class Bench
         var saving = Time(game, 60, () => game.Step());
         Line(output, "frames while a save is written", saving, $"slowest {saving.Max / FrameMs:F2} frame times");
 
-        var drawn = Time(game, Frames / 4, () => game.Screen.Draw());
-        Line(output, "drawing on the CPU (not the window)", drawn, "for comparison only");
+        // Each frame is drawn after a step, as a screenshot or a failure report of a running game is.
+        var drawn = Time(game, Frames / 4, () => game.Screen.Draw(), before: () => game.Step());
+        Line(output, "a frame drawn on the CPU (not the window)", drawn, "goal 15 ms or less on average");
     }
 
     private readonly record struct Figures(double Mean, double P99, double Max);
 
-    private static Figures Time(Playtest game, int frames, Action frame)
+    private static Figures Time(Playtest game, int frames, Action frame, Action? before = null)
     {
         var times = new double[frames];
         for (var i = 0; i < frames; i++)
         {
+            before?.Invoke();
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -23,6 +23,8 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
     private long mStartTicks;
     private long mEndTicks;
     private long mMemory;
+    private TimeSpan mProcessorStart;
+    private TimeSpan mProcessorEnd;
     private int mPauses;
     private int mResumes;
 
@@ -57,11 +59,13 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
         if (mReadyAt >= 0 && mUpdates == mReadyAt + WarmUpFrames)
         {
             mStartTicks = Stopwatch.GetTimestamp();
+            mProcessorStart = Environment.CpuUsage.TotalTime;
         }
 
         if (index == options.Frames)
         {
             mEndTicks = Stopwatch.GetTimestamp();
+            mProcessorEnd = Environment.CpuUsage.TotalTime;
             mMemory = Environment.WorkingSet;
         }
 
@@ -102,9 +106,10 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
         var work = mWork.Take(measured).Select(t => t * 1000.0 / Stopwatch.Frequency).Order().ToArray();
         var seconds = (double)((mEndTicks > 0 ? mEndTicks : Stopwatch.GetTimestamp()) - mStartTicks) / Stopwatch.Frequency;
         var memory = mMemory > 0 ? mMemory : Environment.WorkingSet;
+        var processorMs = ((mProcessorEnd > TimeSpan.Zero ? mProcessorEnd : Environment.CpuUsage.TotalTime) - mProcessorStart).TotalMilliseconds / measured;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {what}, window {window.Width}x{window.Height}, {measured} frames: {measured / seconds:F1} frames/s, work {work.Average():F2} ms mean, {work[(int)(work.Length * 0.95)]:F2} ms p95, presenting {mSwap * 1000.0 / Stopwatch.Frequency / measured:F2} ms mean, {(double)mAllocated / measured:F0} bytes allocated per frame, {memory / 1048576.0:F1} MB in memory, paused {mPauses} and resumed {mResumes} times"));
-        output.WriteLine(BenchText.Figures(measured / seconds, work.Average(), memory, window.Width, window.Height));
+            $"bench: {what}, window {window.Width}x{window.Height}, {measured} frames: {measured / seconds:F1} frames/s, work {work.Average():F2} ms mean, {work[(int)(work.Length * 0.95)]:F2} ms p95, presenting {mSwap * 1000.0 / Stopwatch.Frequency / measured:F2} ms mean, {(double)mAllocated / measured:F0} bytes allocated per frame, {memory / 1048576.0:F1} MB in memory, {processorMs:F2} ms of processor time per frame, paused {mPauses} and resumed {mResumes} times"));
+        output.WriteLine(BenchText.Figures(measured / seconds, work.Average(), memory, window.Width, window.Height, (double)mAllocated / measured));
         output.Flush();
     }
 
@@ -124,7 +129,7 @@ public static class BenchText
     public const string Scene = "backdrop + 150 sprites + 20 labels";
 
     /// <summary>The line a caller reads the figures from.</summary>
-    public static string Figures(double framesPerSecond, double workMs, long memoryBytes, int width, int height) =>
+    public static string Figures(double framesPerSecond, double workMs, long memoryBytes, int width, int height, double allocatedBytes = 0) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"bench-figures: fps={framesPerSecond:F2} work-ms={workMs:F3} memory-mb={memoryBytes / 1048576.0:F1} width={width} height={height}");
+            $"bench-figures: fps={framesPerSecond:F2} work-ms={workMs:F3} memory-mb={memoryBytes / 1048576.0:F1} width={width} height={height} allocated-b={allocatedBytes:F0}");
 }

@@ -36,8 +36,8 @@ public static class BenchCommand
             var output = parse.InvocationConfiguration.Output;
             return parse.GetValue(scene) switch
             {
-                "raylib" => RaylibBaseline.Run(withSprites: true, options.Frames, output),
-                "empty" => RaylibBaseline.Run(withSprites: false, options.Frames, output),
+                "raylib" => RaylibBaseline.Run(withSprites: true, options.Frames, options.Uncapped, output),
+                "empty" => RaylibBaseline.Run(withSprites: false, options.Frames, options.Uncapped, output),
                 "game" => Play.RunWindow(common.DataDirectory(parse), context =>
                 {
                     var session = new GameSession(context, serverUrl: null);

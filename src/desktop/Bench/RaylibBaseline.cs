@@ -9,7 +9,8 @@ namespace Kivo.Desktop.Bench;
 
 /// <summary>
 /// The window library alone, as the yardstick for the game's window: an empty window, or a backdrop and sprites
-/// drawn with its own textures, at the size the game's window opens at, drawing as fast as it can.
+/// drawn with its own textures, at the size the game's window opens at, drawing as fast as it can or at 60 frames a
+/// second.
 /// </summary>
 public static class RaylibBaseline
 {
@@ -18,7 +19,7 @@ public static class RaylibBaseline
     private const int SpritePixels = 96;
     private const int BackdropPixels = 1024;
 
-    public static int Run(bool withSprites, int frames, TextWriter output)
+    public static int Run(bool withSprites, int frames, bool uncapped, TextWriter output)
     {
         var settings = DesktopSettings.Window(DesktopSettings.Load(null));
         using var backdropPicture = withSprites ? Play.LoadPicture("Graphics/Bench/Backdrop.png") : null;
@@ -34,7 +35,7 @@ public static class RaylibBaseline
         Raylib.InitWindow((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight, settings.Title);
         GameWindow.FitToMonitor(settings.MonitorShare);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
 
         var backdrop = withSprites ? Upload(backdropPicture!, BackdropPixels) : default;
         var sprite = withSprites ? Upload(spritePicture!, SpritePixels) : default;
