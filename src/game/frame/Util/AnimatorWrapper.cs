@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kivo.Engine;
 
 namespace Kivo.Util;
@@ -51,7 +52,14 @@ public sealed class AnimatorWrapper<TKind>
         }
     }
 
-    public static int CastToInt(TKind value) => Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The kind's number, read in place: asked every frame by the scenes' waits, it must not box the value.</summary>
+    public static int CastToInt(TKind value) => Unsafe.SizeOf<TKind>() switch
+    {
+        1 => Unsafe.As<TKind, byte>(ref value),
+        2 => Unsafe.As<TKind, short>(ref value),
+        8 => (int)Unsafe.As<TKind, long>(ref value),
+        _ => Unsafe.As<TKind, int>(ref value),
+    };
 
     private string Name(TKind value) => mStateName[CastToInt(value)];
 }
