@@ -6,8 +6,9 @@ using Kivo.Engine.Drawing;
 namespace Kivo.Desktop.Bench;
 
 /// <summary>
-/// Runs a client in the window and measures it: once <paramref name="ready"/> holds and a few more frames have
-/// passed, it times the given number of frames and prints what it measured when it ends. It also says when the first
+/// Runs a client in the window and measures it: once <paramref name="ready"/> holds and a few more seconds have
+/// passed (long enough for the scenery's loop to have drawn every picture on screen once), it times the given
+/// number of frames and prints what it measured when it ends. It also says when the first
 /// frame is on screen and when the window pauses and resumes, for a caller timing the launch or watching a minimised
 /// window.
 /// </summary>
@@ -15,11 +16,14 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
     : IWindowClient
 {
     private const int WarmUpFrames = 60;
+    private static readonly TimeSpan sWarmUp = TimeSpan.FromSeconds(5);
     private readonly long[] mWork = new long[Math.Max(options.Frames, 1)];
     private long mSwap;
     private long mAllocated;
     private long mUpdates;
     private long mReadyAt = -1;
+    private long mReadyTicks;
+    private long mStartAt = -1;
     private long mStartTicks;
     private long mEndTicks;
     private long mMemory;
@@ -32,7 +36,7 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
 
     public bool IsPointerOverControl => inner.IsPointerOverControl;
 
-    private long Measured => mReadyAt < 0 ? 0 : Math.Max(mUpdates - mReadyAt - WarmUpFrames - 1, 0);
+    private long Measured => mStartAt < 0 ? 0 : Math.Max(mUpdates - mStartAt - 1, 0);
 
     public void Update(WindowInput input, TimeSpan elapsed)
     {
@@ -44,6 +48,7 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
         if (mReadyAt < 0 && ready())
         {
             mReadyAt = mUpdates;
+            mReadyTicks = Stopwatch.GetTimestamp();
             Say("ready");
         }
 
@@ -56,8 +61,9 @@ public sealed class BenchClient(IWindowClient inner, Func<bool> ready, string wh
             mSwap += window.LastFrameSwapTicks;
         }
 
-        if (mReadyAt >= 0 && mUpdates == mReadyAt + WarmUpFrames)
+        if (mReadyAt >= 0 && mStartAt < 0 && mUpdates >= mReadyAt + WarmUpFrames && Stopwatch.GetElapsedTime(mReadyTicks) >= sWarmUp)
         {
+            mStartAt = mUpdates;
             mStartTicks = Stopwatch.GetTimestamp();
             mProcessorStart = Environment.CpuUsage.TotalTime;
         }
