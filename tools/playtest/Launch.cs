@@ -96,6 +96,12 @@ internal sealed class Launch : IDisposable
         // What the last frame asked for reaches the backend, or is held, before the game goes: a killed game's last
         // requests must not land in the backend while the next launch is already reading it.
         Settle();
+        if (orderly)
+        {
+            // A write still running would land in the folder after the game has gone, as the folder is cleared.
+            Game.Application.SaveManager.WaitTask();
+        }
+
         Screen.Dispose();
         Game.Dispose();
         if (orderly)

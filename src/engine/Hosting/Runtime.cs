@@ -17,6 +17,7 @@ public sealed class Runtime : IDisposable
     private readonly List<HorizontalLayout> mRows = [];
     private readonly List<GridLayout> mGrids = [];
     private readonly List<IPauseListener> mPauseListeners = [];
+    private readonly Dictionary<Type, object> mLocals = [];
 
     public Runtime(IAssetSource source, Random random, EngineLog? log = null)
     {
@@ -62,6 +63,22 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The text tables labels look their terms up in.</summary>
     public TermTable? Terms { get; set; }
+
+    /// <summary>
+    /// State that belongs to this game alone, one object of each type, made on first use and dropped with the
+    /// runtime. What a game would otherwise keep in a static lives here, so two games in one process never share it.
+    /// </summary>
+    public T Local<T>()
+        where T : class, new()
+    {
+        if (!mLocals.TryGetValue(typeof(T), out var local))
+        {
+            local = new T();
+            mLocals[typeof(T)] = local;
+        }
+
+        return (T)local;
+    }
 
     /// <summary>Reads the project's sorting layers and text styles, when the asset source has them.</summary>
     public void LoadSettings()

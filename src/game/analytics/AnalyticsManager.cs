@@ -30,7 +30,7 @@ public partial class AnalyticsManager
     }
 
     /// <summary>The front end the reporting operations report to: the one the application initialised last.</summary>
-    public static AnalyticsManager? Instance { get; private set; }
+    public static AnalyticsManager? Instance => App.GameContext.Current.Analytics;
 
     /// <summary>The application's save accessor, through which every reported value is read.</summary>
     public Accessor SaveAccessor => mSaveAccessor;
@@ -49,7 +49,7 @@ public partial class AnalyticsManager
 
     public void Initialize()
     {
-        Instance = this;
+        App.GameContext.Current.Analytics = this;
         mIsPlayServiceChecked = false;
         AndroidPlayServiceCheck();
         if ((int)mSaveAccessor.GetCurtTutorialKind() > 0)

@@ -6,7 +6,6 @@ using Vorn.AssetBundle;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public sealed class AssetManagerTests : IDisposable
 {
     private const string Key = "bundle-key-00001";
@@ -25,10 +24,11 @@ public sealed class AssetManagerTests : IDisposable
         Kivo.Util.Path.ToAssetBundlePath,
         Key);
 
-    private static AssetManager Open(string key)
+    private static AssetManager Open(string key) => Open(new AssetManager(), key);
+
+    private static AssetManager Open(AssetManager assets, string key)
     {
         CryptoKeys.Apply("save-key-0000001", "handoff-key-0001", key);
-        var assets = new AssetManager();
         assets.Initialize();
         return assets;
     }
@@ -50,11 +50,12 @@ public sealed class AssetManagerTests : IDisposable
     /// <summary>A manager that builds its assets with an engine of its own, and the error manager it reports to.</summary>
     private static (AssetManager Assets, Kivo.Error.ErrorManager Errors) OpenWithEngine(string key)
     {
+        // The engine comes first: the managers and keys made after it are its game's.
+        var assets = new AssetManager();
+        assets.Attach(new Kivo.Engine.Runtime(assets, new Random(1)));
         var errors = new Kivo.Error.ErrorManager();
         errors.Initialize();
-        var assets = Open(key);
-        assets.Attach(new Kivo.Engine.Runtime(assets, new Random(1)));
-        return (assets, errors);
+        return (Open(assets, key), errors);
     }
 
     private static void Updates(AssetManager assets, int count)

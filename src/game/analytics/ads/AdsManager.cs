@@ -44,7 +44,7 @@ public class AdsManager
     }
 
     /// <summary>The manager the application initialised; the placement summary reads its service.</summary>
-    public static AdsManager? Instance { get; private set; }
+    public static AdsManager? Instance => App.GameContext.Current.Ads;
 
     /// <summary>
     /// Builds the full-screen backdrop shown behind a video (from <see cref="fAdBackGroundTemplatePath"/>
@@ -54,7 +54,7 @@ public class AdsManager
 
     public void Initialize()
     {
-        Instance = this;
+        App.GameContext.Current.Ads = this;
         if (mService is IShownInWindow shown && Application.Exists)
         {
             shown.AttachTo(Application.Instance.Runtime);

@@ -81,7 +81,7 @@ public sealed class SaveManager : ISaveSource
             mCryptorKeyData = SaveData.Load<CryptorKeyData>(fCryptorDataName, CryptoKeys.SaveCryptoKey);
             if (mCryptorKeyData.mCryptorKey.Length > 0)
             {
-                record = SaveData.Load<SerializableData>(fSaveDataName, AccountKey(mCryptorKeyData.mCryptorKey));
+                record = SaveData.Load<SerializableData>(fSaveDataName, AccountKey(mCryptorKeyData.mCryptorKey, CryptoKeys.SaveCryptoKey));
             }
         }
         catch (Exception error) when (error is UnmatchedVersionException or FileNotFoundException)
@@ -146,7 +146,7 @@ public sealed class SaveManager : ISaveSource
             return;
         }
 
-        Write(snapshot);
+        Write(snapshot, CryptoKeys.SaveCryptoKey);
     }
 
     /// <summary>
@@ -258,7 +258,7 @@ public sealed class SaveManager : ISaveSource
         }
     }
 
-    private static byte[] AccountKey(string accountKeyText) => Cryptor.GenerateKey(accountKeyText, CryptoKeys.SaveCryptoKey);
+    private static byte[] AccountKey(string accountKeyText, string saveKey) => Cryptor.GenerateKey(accountKeyText, saveKey);
 
     private bool IsWriteRefused() => mErrorManager.IsError || mCryptorKeyData.mCryptorKey.Length == 0;
 
@@ -269,20 +269,22 @@ public sealed class SaveManager : ISaveSource
             return;
         }
 
-        mSaveTask = Task.Run(() => Write(snapshot));
+        // The worker is handed this game's key: it has no game of its own to read it from.
+        var saveKey = CryptoKeys.SaveCryptoKey;
+        mSaveTask = Task.Run(() => Write(snapshot, saveKey));
     }
 
     /// <summary>
     /// Writes one snapshot: the save document first, then the key document with the very key text the save
     /// was sealed with, so the two can never name different accounts.
     /// </summary>
-    private void Write(SerializableData snapshot)
+    private void Write(SerializableData snapshot, string saveKey)
     {
         var keyText = mCryptorKeyData.mCryptorKey;
         Guard(() =>
         {
-            SaveData.Save(snapshot, fSaveDataName, AccountKey(keyText));
-            SaveData.Save(new CryptorKeyData { mCryptorKey = keyText }, fCryptorDataName, CryptoKeys.SaveCryptoKey);
+            SaveData.Save(snapshot, fSaveDataName, AccountKey(keyText, saveKey));
+            SaveData.Save(new CryptorKeyData { mCryptorKey = keyText }, fCryptorDataName, saveKey);
         });
     }
 

@@ -29,9 +29,6 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 {
     public const string fTemplatePath = "Prefabs/App/Application.prefab";
 
-    private static Application? sInstance;
-    private static AppServices? sServices;
-
     private ErrorManager mErrorManager = null!;
     private AssetManager mAssetManager = null!;
     private DateManager mDateManager = null!;
@@ -64,9 +61,10 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private readonly List<Action> mDeferred = [];
     private readonly List<Action> mRunning = [];
 
-    public static Application Instance => sInstance ?? throw new InvalidOperationException("The application object does not exist yet.");
+    /// <summary>The application object of the game running on this thread.</summary>
+    public static Application Instance => GameContext.Current.Application ?? throw new InvalidOperationException("The application object does not exist yet.");
 
-    public static bool Exists => sInstance is not null;
+    public static bool Exists => GameContext.Current.Application is not null;
 
     public ErrorManager ErrorManager => mErrorManager;
 
@@ -147,7 +145,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     public static Application Boot(Runtime runtime, AppServices services)
     {
         AnalyticsManager.SetSecondaryAnalyticsDisenalbed(services.SecondaryAnalytics);
-        sServices = services;
+        runtime.Local<GameContext>().Services = services;
         var node = runtime.World.Instantiate(fTemplatePath);
         runtime.World.Persist(node);
         node.Name = "App";
@@ -171,7 +169,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 
     protected override void Awake()
     {
-        mServices = sServices ?? throw new InvalidOperationException("The host has not handed over its services.");
+        mServices = GameContext.Current.Services ?? throw new InvalidOperationException("The host has not handed over its services.");
         RandomUtil.Source = new Random(mServices.Seed);
         Vorn.Application.Platform.FilesDirectory = mServices.DataDirectory;
         CryptoKeys.Apply(mServices.Keys.Save, mServices.Keys.Handoff, mServices.Keys.AssetBundle);
@@ -217,7 +215,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mNativeSettings = new Settings.NativeSettings();
         mNativeSettings.Initialize();
 
-        sInstance = this;
+        GameContext.Current.Application = this;
 
         mSaveAccessor = new Accessor(mSaveManager);
         mUseGemUpdater = new Module.Gem.UseGemUpdater(mServerManager, mSaveAccessor);

@@ -17,10 +17,11 @@ public sealed class GameHost : IDisposable
     /// <param name="attachLog">Called with the engine's log before the game is made, so that a file can keep what its making says.</param>
     public GameHost(AppServices services, IAssetSource? looseAssets = null, IAudioDevice? audio = null, Action<EngineLog>? attachLog = null)
     {
-        // The bundles are read with the bundle key before the application object can be built from them.
-        Save.CryptoKeys.Apply(services.Keys.Save, services.Keys.Handoff, services.Keys.AssetBundle);
         var assets = new Asset.AssetManager(looseAssets);
         Runtime = new Runtime(assets, new Random(services.Seed));
+
+        // The bundles are read with the bundle key before the application object can be built from them.
+        Save.CryptoKeys.Apply(services.Keys.Save, services.Keys.Handoff, services.Keys.AssetBundle);
         assets.Attach(Runtime);
         assets.Initialize();
         Runtime.Assets.Components.RegisterAssembly(typeof(GameHost).Assembly);

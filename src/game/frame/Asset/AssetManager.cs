@@ -16,7 +16,6 @@ namespace Kivo.Asset;
 /// </summary>
 public sealed class AssetManager : IAssetSource
 {
-    private static AssetManager? sInstance;
     private readonly List<AssetNode> mAssetRepos = [];
     private readonly List<AssetNode> mAssetReposResident = [];
     private readonly IAssetSource? mLoose;
@@ -26,7 +25,7 @@ public sealed class AssetManager : IAssetSource
     /// <summary>Reads the sealed bundles; with <paramref name="loose"/>, the plain files of a developer's tree instead.</summary>
     public AssetManager(IAssetSource? loose = null) => mLoose = loose;
 
-    public static AssetManager Instance => sInstance ?? throw new InvalidOperationException("The asset manager does not exist yet.");
+    public static AssetManager Instance => App.GameContext.Current.Assets ?? throw new InvalidOperationException("The asset manager does not exist yet.");
 
     public Runtime Runtime => mRuntime ?? throw new InvalidOperationException("The asset manager has no runtime yet.");
 
@@ -60,7 +59,7 @@ public sealed class AssetManager : IAssetSource
     /// </summary>
     public void Initialize()
     {
-        sInstance = this;
+        App.GameContext.Current.Assets = this;
 
         // Whatever an earlier game on this thread left waiting for the main thread is not this game's.
         Vorn.MainThread.Clear();

@@ -6,13 +6,12 @@ namespace Kivo.Date;
 /// </summary>
 public sealed class DateManager(TimeProvider clock)
 {
-    private static DateManager? sCurrent;
     private readonly TimeProvider mClock = clock;
     private DateTime mCurtDate;
     private DateTime mCurtDateUtc;
 
     /// <summary>The manager whose samples <see cref="Util.Now"/> reads; set by <see cref="Initialize"/>.</summary>
-    internal static DateManager? Current => sCurrent;
+    internal static DateManager? Current => App.GameContext.Current.Date;
 
     public DateTime LocalNow => mCurtDate;
 
@@ -22,7 +21,7 @@ public sealed class DateManager(TimeProvider clock)
 
     public void Initialize()
     {
-        sCurrent = this;
+        App.GameContext.Current.Date = this;
         Update();
     }
 

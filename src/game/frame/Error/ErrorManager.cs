@@ -8,12 +8,11 @@ using Kivo.Common;
 /// </summary>
 public sealed class ErrorManager
 {
-    private static ErrorManager? sInstance;
     private object mSyncObject = new();
     private ErrorKind mErrorKind = ErrorKind.None;
     private string? mProblem;
 
-    public static ErrorManager? Instance => sInstance;
+    public static ErrorManager? Instance => App.GameContext.Current.Error;
 
     public ErrorKind ErrorKind
     {
@@ -64,6 +63,6 @@ public sealed class ErrorManager
     public void Initialize()
     {
         mSyncObject = new object();
-        sInstance = this;
+        App.GameContext.Current.Error = this;
     }
 }

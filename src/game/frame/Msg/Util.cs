@@ -5,13 +5,11 @@ namespace Kivo.Msg;
 /// <summary>Every visible text is looked up here by category and label, never written into code.</summary>
 public static class Util
 {
-    private static TermTable? sTable;
-
     /// <summary>The tables every lookup reads; installed once by the message manager at start.</summary>
     internal static TermTable? Table
     {
-        get => sTable;
-        set => sTable = value;
+        get => App.GameContext.Current.Terms;
+        set => App.GameContext.Current.Terms = value;
     }
 
     public static string Text(MessageKind aKind, string aLabel) => Lookup(aKind.ToString() + "/" + aLabel);
@@ -20,10 +18,10 @@ public static class Util
     public static string TortoiseName(Param.Tortoise.Unit aUnit) => Text(MessageKind.Tortoise, aUnit.name);
 
     /// <summary>Every term of the category, as full terms, in stored order.</summary>
-    public static IReadOnlyList<string> GetLabelList(MessageKind aKind) => sTable?.Terms(aKind.ToString()) ?? [];
+    public static IReadOnlyList<string> GetLabelList(MessageKind aKind) => Table?.Terms(aKind.ToString()) ?? [];
 
     /// <summary>The text of a full term ("Category/Label"), as the lists of <see cref="GetLabelList"/> name them.</summary>
     public static string TextOfTerm(string term) => Lookup(term);
 
-    private static string Lookup(string term) => sTable?.Text(term) ?? term;
+    private static string Lookup(string term) => Table?.Text(term) ?? term;
 }

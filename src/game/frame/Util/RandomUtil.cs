@@ -2,13 +2,11 @@ namespace Kivo.Util;
 
 public static class RandomUtil
 {
-    private static Random sRandom = new(0);
-
     /// <summary>The game's one random source; the application seeds it at start so a run can be repeated.</summary>
     public static Random Source
     {
-        get => sRandom;
-        set => sRandom = value;
+        get => App.GameContext.Current.Random;
+        set => App.GameContext.Current.Random = value;
     }
 
     /// <summary>Picks index i with probability weight[i] / sum; -1 when every weight is 0.</summary>
@@ -20,7 +18,7 @@ public static class RandomUtil
             sum += w;
         }
 
-        long r = sum <= 0 ? 1 : sRandom.NextInt64(1, sum + 1);
+        long r = sum <= 0 ? 1 : Source.NextInt64(1, sum + 1);
         for (var i = 0; i < weights.Length; i++)
         {
             if (weights[i] >= r)

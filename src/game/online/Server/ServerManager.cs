@@ -10,8 +10,6 @@ namespace Kivo.Server;
 /// </summary>
 public sealed class ServerManager
 {
-    private static ServerManager? mInstance;
-
     private readonly ServerSettings mSettings;
     private readonly BackendClient mBackendClient;
     private readonly string mDomainName;
@@ -23,11 +21,11 @@ public sealed class ServerManager
         mDomainName = settings.CallbackBase;
     }
 
-    public static ServerManager? Instance => mInstance;
+    public static ServerManager? Instance => App.GameContext.Current.Server;
 
     public void Initialize()
     {
-        mInstance = this;
+        App.GameContext.Current.Server = this;
         mBackendClient.Reset();
     }
 

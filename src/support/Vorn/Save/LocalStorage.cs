@@ -19,10 +19,22 @@ public static class LocalStorage
 
     private static readonly Lock mLockObject = new();
 
-    public static string SaveDataRootPath { get; private set; } = string.Empty;
+    // Like the platform's settings, these belong to the flow of work that set them and the tasks it starts.
+    private static readonly AsyncLocal<string?> sSaveDataRootPath = new();
+    private static readonly AsyncLocal<Action<WriteStage>?> sWriteStageHook = new();
+
+    public static string SaveDataRootPath
+    {
+        get => sSaveDataRootPath.Value ?? string.Empty;
+        private set => sSaveDataRootPath.Value = value;
+    }
 
     /// <summary>Called at each stage of a file write; lets a test stage an interruption there.</summary>
-    internal static Action<WriteStage>? WriteStageHook { get; set; }
+    internal static Action<WriteStage>? WriteStageHook
+    {
+        get => sWriteStageHook.Value;
+        set => sWriteStageHook.Value = value;
+    }
 
     internal enum WriteStage
     {

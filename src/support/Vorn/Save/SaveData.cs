@@ -21,7 +21,14 @@ public static class SaveData
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    public static bool IsInitialized { get; private set; }
+    private static readonly AsyncLocal<bool> sIsInitialized = new();
+
+    /// <summary>Whether this flow of work has pointed the package at its files directory.</summary>
+    public static bool IsInitialized
+    {
+        get => sIsInitialized.Value;
+        private set => sIsInitialized.Value = value;
+    }
 
     public static void Intialize()
     {

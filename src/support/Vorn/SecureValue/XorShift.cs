@@ -30,9 +30,11 @@ public sealed class XorShift
     public ulong UlongForXor() => ((ulong)(x ^ y) << 32) | (z ^ w);
 }
 
-/// <summary>The generator shared by every holder, drawn once per holder to scatter their starting points.</summary>
+/// <summary>The generator shared by every holder on a thread, drawn once per holder to scatter their starting points.</summary>
 public static class CommonRandom
 {
+    // Each thread has its own generator: its state is not safe to share between threads.
+    [ThreadStatic]
     private static XorShift? sInstance;
 
     public static XorShift Instance => sInstance ??= new XorShift();

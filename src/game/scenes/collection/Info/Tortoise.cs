@@ -16,8 +16,6 @@ public sealed class Tortoise
     public readonly string[] ViewPath;
     public readonly string[] LayerName;
 
-    private static readonly List<Node> sNodes = [];
-
     private TortoiseMain? mTortoise;
     private Node? mTortoisePos;
     private DisplayKind mDisplayKind;
@@ -47,9 +45,10 @@ public sealed class Tortoise
     public static void SetLayer(Node aObj, Node aAnchor)
     {
         var (layer, order) = aAnchor.EffectiveSorting;
-        sNodes.Clear();
-        CollectNodes(aObj);
-        foreach (var node in sNodes)
+        // A list of this call's own: games side by side each set their own figures' layers.
+        var nodes = new List<Node>();
+        CollectNodes(aObj, nodes);
+        foreach (var node in nodes)
         {
             if (node.SortingLayer != null)
             {
@@ -61,8 +60,6 @@ public sealed class Tortoise
                 node.SortingOrder = order + own;
             }
         }
-
-        sNodes.Clear();
     }
 
     public void Initialize(DisplayKind aDisplayKind, EventKind aTapKind)
@@ -122,12 +119,12 @@ public sealed class Tortoise
         }
     }
 
-    private static void CollectNodes(Node aNode)
+    private static void CollectNodes(Node aNode, List<Node> into)
     {
-        sNodes.Add(aNode);
+        into.Add(aNode);
         foreach (var child in aNode.Children)
         {
-            CollectNodes(child);
+            CollectNodes(child, into);
         }
     }
 }
