@@ -3,7 +3,6 @@ using Kivo.Device.Ads;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class AdsManagerTests
 {
     private sealed class Backdrop : IDisposable

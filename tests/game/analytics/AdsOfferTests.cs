@@ -4,7 +4,6 @@ using Kivo.Device.Ads;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class AdsOfferTests
 {
     private sealed class Host : IAdsOfferHost

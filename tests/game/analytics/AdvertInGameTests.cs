@@ -4,7 +4,6 @@ using Kivo.Game.Tests.Frame;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class AdvertInGameTests : IDisposable
 {
     private readonly GameBoot mGame = new();

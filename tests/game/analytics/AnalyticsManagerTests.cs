@@ -5,7 +5,6 @@ using Catalogue = Kivo.Analytics.Param;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class AnalyticsManagerTests
 {
     private static readonly ParamBool sFlag = Catalogue.Junk_Exist;

@@ -6,7 +6,6 @@ using AnalyticsUtil = Kivo.Analytics.Util;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class AnalyticsRequestorTests
 {
     private static readonly string[] sRace = ["race_tortoise_kind", "race_status", "race_rest_time"];

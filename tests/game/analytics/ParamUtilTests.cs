@@ -2,7 +2,6 @@ using Kivo.Analytics;
 
 namespace Kivo.Game.Tests.Analytics;
 
-[Collection("Clock")]
 public sealed class ParamUtilTests
 {
     [Theory]
@@ -52,7 +51,6 @@ public sealed class ParamUtilTests
     }
 }
 
-[Collection("Clock")]
 public sealed class GraphPointTests
 {
     [Theory]

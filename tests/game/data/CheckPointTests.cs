@@ -2,7 +2,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Data;
 
-[Collection("Clock")]
 public sealed class CheckPointTests
 {
     private readonly RuleFixture mRace = new RuleFixture().OnRace();

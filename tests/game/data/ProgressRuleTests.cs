@@ -3,7 +3,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Data;
 
-[Collection("Clock")]
 public sealed class ProgressRuleTests
 {
     private readonly RuleFixture mGame = new RuleFixture().OnRace();

@@ -3,7 +3,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Data;
 
-[Collection("Clock")]
 public sealed class RaceRuleTests
 {
     private readonly RuleFixture mRace = new RuleFixture().OnRace();

@@ -2,7 +2,6 @@ using Kivo.Util.RestTimer;
 
 namespace Kivo.Game.Tests.Data;
 
-[Collection("Clock")]
 public sealed class RestTimerTests
 {
     private readonly RuleFixture mGame = new();

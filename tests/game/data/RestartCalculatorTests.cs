@@ -5,7 +5,6 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Data;
 
-[Collection("Clock")]
 public sealed class RestartCalculatorTests : IDisposable
 {
     private static readonly DateTime S = RuleFixture.Start;

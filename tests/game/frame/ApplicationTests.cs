@@ -2,7 +2,6 @@ using Kivo.App;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class ApplicationTests
 {
     private sealed class Listener(string name, List<string> heard, Action<Listener>? onHear = null) : ISystemEvent

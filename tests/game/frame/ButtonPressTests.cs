@@ -5,7 +5,6 @@ using Kivo.Engine;
 namespace Kivo.Game.Tests.Frame;
 
 /// <summary>A finger on a button sinks it into "Pressed"; letting go, sliding off or a button that takes no press decide what follows.</summary>
-[Collection("Clock")]
 public class ButtonPressTests
 {
     private const string ControllerPath = "Graphics/Common/UI/Animation/Button/Button.controller";

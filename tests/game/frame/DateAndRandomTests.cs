@@ -4,7 +4,6 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class DateAndRandomTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Dialog = Kivo.Util.Dialog.Dialog;
 namespace Kivo.Game.Tests.Frame;
 
 /// <summary>The shared message window, opened and answered by taps as a scene does it, with the sounds it makes.</summary>
-[Collection("Clock")]
 public sealed class DialogTests : IDisposable
 {
     private readonly GameBoot mGame = new();

@@ -3,7 +3,6 @@ using Kivo.Engine;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class ErrorSceneTests
 {
     [Fact]
@@ -27,7 +26,6 @@ public class ErrorSceneTests
     }
 }
 
-[Collection("Clock")]
 public class DamagedBundleTests
 {
     [Fact]

@@ -125,11 +125,27 @@ public sealed class GameBoot : IDisposable
                 return true;
             }
 
+            Settle();
             Clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
             Host.Frame(Engine.Clock.FrameTime);
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// Waits, in real time, until every request asked of the backend has its answer back: the hand-over between
+    /// threads takes no game time, so a busy machine running tests side by side plays out the same frame by frame.
+    /// </summary>
+    private void Settle()
+    {
+        if (Host.Application.ServerManager is not { } server
+            || SpinWait.SpinUntil(() => server.PendingCount == 0, TimeSpan.FromSeconds(30)))
+        {
+            return;
+        }
+
+        throw new TimeoutException($"{server.PendingCount} backend requests were not answered in 30 s");
     }
 
     public void Dispose()

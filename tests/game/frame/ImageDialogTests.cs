@@ -4,7 +4,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class ImageDialogTests
 {
     [Fact]

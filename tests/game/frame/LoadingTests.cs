@@ -3,7 +3,6 @@ using Kivo.Module.Ui;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class LoadingTests
 {
     [Theory]

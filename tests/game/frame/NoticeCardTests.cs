@@ -6,7 +6,6 @@ using Kivo.TapEvent;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public sealed class NoticeCardTests : IDisposable
 {
     private readonly GameBoot mGame = new();

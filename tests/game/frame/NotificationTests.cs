@@ -2,7 +2,6 @@ using Kivo.Ntf;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class NotificationTests
 {
     [Fact]

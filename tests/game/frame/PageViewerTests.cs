@@ -4,7 +4,6 @@ using Dialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public sealed class PageViewerTests : IDisposable
 {
     private readonly GameBoot mGame = new();

@@ -1,6 +1,5 @@
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class SafetySaveTests
 {
     [Fact]
@@ -8,13 +7,17 @@ public class SafetySaveTests
     {
         using var game = Started(out var app, out var file);
 
+        // The save worker is waited for at each look, so a write is judged by the game time it was asked at
+        // however slowly a busy machine runs it.
         app.IsNotAutoSave = true;
+        app.SaveManager.WaitTask();
         var before = File.ReadAllBytes(file);
         game.Until(() => false, 61 * 60);
+        app.SaveManager.WaitTask();
         Assert.Equal(before, File.ReadAllBytes(file));
 
         app.IsNotAutoSave = false;
-        game.Until(() => !File.ReadAllBytes(file).SequenceEqual(before), 61 * 60);
+        game.Until(() => { app.SaveManager.WaitTask(); return !File.ReadAllBytes(file).SequenceEqual(before); }, 61 * 60);
         Assert.NotEqual(before, File.ReadAllBytes(file));
         Assert.True(string.CompareOrdinal(app.SaveAccessor.GetDateOnLastLeaveApp(), "2026-06-01 09:01:00") >= 0, app.SaveAccessor.GetDateOnLastLeaveApp());
     }

@@ -5,7 +5,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class ScreenPartsTests
 {
     [Fact]

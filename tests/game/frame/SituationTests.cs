@@ -5,7 +5,6 @@ using static Kivo.Module.Tortoise.Situation;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class SituationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Kivo.Module.Ui;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class SnapScrollTests
 {
     [Theory]

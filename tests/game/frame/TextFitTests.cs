@@ -11,7 +11,6 @@ namespace Kivo.Game.Tests.Frame;
 /// Every text written for the shared message window and for the guide's balloon fits the box it is shown in,
 /// with its numbers filled in as wide as they come.
 /// </summary>
-[Collection("Clock")]
 public partial class TextFitTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Kivo.Module.Tortoise;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class TortoiseDisplayTests
 {
     [Fact]

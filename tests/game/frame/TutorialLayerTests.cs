@@ -7,7 +7,6 @@ using Kivo.TapEvent;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class TutorialLayerTests
 {
     [Fact]

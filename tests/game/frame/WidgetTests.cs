@@ -4,7 +4,6 @@ using Kivo.TapEvent;
 
 namespace Kivo.Game.Tests.Frame;
 
-[Collection("Clock")]
 public class WidgetTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Kivo.Util.Dialog;
 
 namespace Kivo.Game.Tests.Online;
 
-[Collection("Clock")]
 public sealed class DialogContextTests : IDisposable
 {
     private readonly TermTable? mPrevious = Msg.Util.Table;

@@ -6,7 +6,6 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Game.Tests.Online;
 
-[Collection("Clock")]
 public sealed class GemCountGetterTests
 {
     private readonly RuleFixture mGame = new();

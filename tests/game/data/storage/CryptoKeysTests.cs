@@ -2,7 +2,6 @@ using Kivo.Save;
 
 namespace Kivo.Game.Tests.Data.Storage;
 
-[Collection("Clock")]
 public class CryptoKeysTests
 {
     [Theory]

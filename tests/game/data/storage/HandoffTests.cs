@@ -5,7 +5,6 @@ using Vorn.Save;
 
 namespace Kivo.Game.Tests.Data.Storage;
 
-[Collection("Clock")]
 public class HandoffTests : SaveTestBase
 {
     private static SaveManager WithRace(SaveManager manager)

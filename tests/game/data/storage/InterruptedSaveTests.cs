@@ -8,7 +8,6 @@ namespace Kivo.Game.Tests.Data.Storage;
 /// The process can die at any point of a save. Each stage of every file write is tried as the moment of
 /// death; from there on nothing more reaches the disk. The next launch must find the old or the new state.
 /// </summary>
-[Collection("Clock")]
 public class InterruptedSaveTests : SaveTestBase
 {
     private sealed class Killed : Exception;

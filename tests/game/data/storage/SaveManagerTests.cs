@@ -6,7 +6,6 @@ using Vorn.Save;
 
 namespace Kivo.Game.Tests.Data.Storage;
 
-[Collection("Clock")]
 public class SaveManagerTests : SaveTestBase
 {
     [Fact]

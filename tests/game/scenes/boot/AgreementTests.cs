@@ -5,7 +5,6 @@ using States = Kivo.Scn.Agreement.AgreementMgr.State;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class AgreementTests
 {
     private const string Window = "AgreementCanvas/Content/Agreement/ScaleL/";

@@ -7,7 +7,6 @@ using Scene = Kivo.Scn.CorporateLogo.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class CorporateLogoRouteTests
 {
     public static TheoryData<string, string> Routes => new()

@@ -5,7 +5,6 @@ using Scene = Kivo.Scn.CorporateLogo.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class CorporateLogoTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using States = Kivo.Scn.FirstBoot.State.StateManager.State;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class FirstBootTests
 {
     [Theory]

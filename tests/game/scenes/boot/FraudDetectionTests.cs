@@ -7,7 +7,6 @@ using Scene = Kivo.Scn.FraudDetection.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class FraudDetectionTests
 {
     private const string Ok = "Canvas/Dialog/ScaleL/BtnDialogC";

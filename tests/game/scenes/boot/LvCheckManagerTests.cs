@@ -5,7 +5,6 @@ using Kivo.Module.LvCheck;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class LvCheckManagerTests
 {
     public static TheoryData<int[], bool, int, bool, bool> Weeks => new()

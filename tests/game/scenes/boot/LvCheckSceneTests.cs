@@ -8,7 +8,6 @@ using States = Kivo.Scn.LvCheck.State.StateManager.State;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class LvCheckSceneTests
 {
     public static TheoryData<string, int, bool, BeginnerModeKind, BeginnerModeKind, bool> Checks => new()

@@ -6,7 +6,6 @@ using Scene = Kivo.Scn.Scenario.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Boot;
 
-[Collection("Clock")]
 public class ScenarioSceneTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Kivo.Scn.Collection.Ui.ScrollView;
 
 namespace Kivo.Game.Tests.Scenes.Collection;
 
-[Collection("Clock")]
 public class CollectionBookTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using State = Kivo.Scn.Home.Boost.BoostState.State;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class BoostTests
 {
     private readonly RuleFixture mGame = new RuleFixture().OnRace();

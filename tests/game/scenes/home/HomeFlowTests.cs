@@ -4,7 +4,6 @@ using Kivo.Util;
 namespace Kivo.Game.Tests.Scenes.Home;
 
 /// <summary>The home screen over the real game: returns, the leave date its saves carry, and time the race must count.</summary>
-[Collection("Clock")]
 public sealed class HomeFlowTests
 {
     [Fact]

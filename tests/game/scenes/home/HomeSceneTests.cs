@@ -2,7 +2,6 @@ using Kivo.Scn.Home.State;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class HomeSceneTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using State = Kivo.Scn.Home.State.StateManager.State;
 namespace Kivo.Game.Tests.Scenes.Home;
 
 /// <summary>The item windows answered by taps: what a use costs, and what it may no longer do.</summary>
-[Collection("Clock")]
 public sealed class ItemWindowTests
 {
     private const string FishingUse = "CanvasFront/DialogFishingStatus/DialogBG/ScaleL/BtnDialogUse";

@@ -7,7 +7,6 @@ using State = Kivo.Scn.Home.State.StateManager.State;
 namespace Kivo.Game.Tests.Scenes.Home;
 
 /// <summary>The second and third races' lessons on the home screen, played by taps through the real hit test.</summary>
-[Collection("Clock")]
 public sealed class LessonTests
 {
     private const string StartBoard = "RaceStartCanvas/Content/ScreenTouch";

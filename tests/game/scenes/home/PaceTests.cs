@@ -3,7 +3,6 @@ using Kivo.Scn.Home.Race;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class PaceTests
 {
     private static readonly DateTime sStart = RuleFixture.Start;

@@ -5,7 +5,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class RaceClockTests
 {
     private readonly RuleFixture mGame = new();

@@ -6,7 +6,6 @@ using Kivo.Scn.Home.Step;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class RaceManagerTests
 {
     private readonly RuleFixture mGame = new RuleFixture().OnRace();

@@ -4,7 +4,6 @@ using Kivo.Scn.Home.Step;
 
 namespace Kivo.Game.Tests.Scenes.Home;
 
-[Collection("Clock")]
 public sealed class StepManagerTests
 {
     private readonly RuleFixture mGame = new RuleFixture().OnRace();

@@ -9,7 +9,6 @@ using Result = Kivo.Scn.Home.Race.LaunchDemo.Result;
 namespace Kivo.Game.Tests.Scenes.Home;
 
 /// <summary>Where the runners stand, which cut-in a return plays, and what junk lies on the road.</summary>
-[Collection("Clock")]
 public sealed class TrackTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Kivo.Util;
 
 namespace Kivo.Game.Tests.Scenes.Lottery;
 
-[Collection("Clock")]
 public sealed class DrawRuleTests : IDisposable
 {
     private readonly GameBoot mGame = new();

@@ -8,7 +8,6 @@ using State = Kivo.Scn.Gacha.State.StateManager.State;
 namespace Kivo.Game.Tests.Scenes.Lottery;
 
 /// <summary>The lottery played by taps: what is drawn, what it costs, and what is saved for the race.</summary>
-[Collection("Clock")]
 public sealed class LotteryFlowTests
 {
     private const string fDrawButton = "Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/BtnRodire";

@@ -3,7 +3,6 @@ using Kivo.Scn.Gacha.State;
 
 namespace Kivo.Game.Tests.Scenes.Lottery;
 
-[Collection("Clock")]
 public sealed class LotteryLookTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using State = Kivo.Scn.Gacha.State.StateManager.State;
 namespace Kivo.Game.Tests.Scenes.Lottery;
 
 /// <summary>The rate sheet tells the truth: what it shows is what the draws give.</summary>
-[Collection("Clock")]
 public sealed class LotteryRateTests
 {
     private const string fContent = "CanvasFront/DialogGachaRatio/DialogBG/ScrollView/Content/";

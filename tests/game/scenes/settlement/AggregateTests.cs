@@ -3,7 +3,6 @@ using AggregateScene = Kivo.Scn.Aggregate.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Settlement;
 
-[Collection("Clock")]
 public sealed class AggregateTests : IDisposable
 {
     private readonly SettlementBoot mRace = new();
@@ -159,7 +158,6 @@ public sealed class AggregateTests : IDisposable
 }
 
 /// <summary>A step counter that can no longer read its history sends the catch-up to the clock check at once.</summary>
-[Collection("Clock")]
 public sealed class AggregateWithoutHistoryTests : IDisposable
 {
     private readonly SettlementBoot mRace = new(steps => new NoHistory(new Kivo.Module.Pedometer.PedometerDesktop(steps)));

@@ -6,7 +6,6 @@ using CarrotScene = Kivo.Scn.Carrot.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Settlement;
 
-[Collection("Clock")]
 public sealed class CarrotTests : IDisposable
 {
     private readonly SettlementBoot mRace = new();

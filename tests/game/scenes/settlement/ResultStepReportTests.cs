@@ -4,7 +4,6 @@ using ResultScene = Kivo.Scn.Result.Scene;
 
 namespace Kivo.Game.Tests.Scenes.Settlement;
 
-[Collection("Clock")]
 public sealed class ResultStepReportTests : IDisposable
 {
     private readonly SettlementBoot mRace = new();

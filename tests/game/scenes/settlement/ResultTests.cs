@@ -5,7 +5,6 @@ using ResultState = Kivo.Scn.Result.State.StateManager.State;
 
 namespace Kivo.Game.Tests.Scenes.Settlement;
 
-[Collection("Clock")]
 public sealed class ResultTests : IDisposable
 {
     private readonly SettlementBoot mRace = new();

@@ -2,7 +2,6 @@ using Kivo.Common;
 
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class BonusGaugeTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Kivo.Scn.Home.Ui;
 
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class HomeDialogTests
 {
     private const string fDialog = "CanvasFront/Dialog/ScaleL/";

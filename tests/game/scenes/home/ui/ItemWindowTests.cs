@@ -1,6 +1,5 @@
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class ItemWindowTests
 {
     private const string fStatus = "CanvasFront/DialogBoostStatus/DialogBG/ScaleL/";

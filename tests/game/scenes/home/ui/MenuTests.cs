@@ -1,6 +1,5 @@
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class MenuTests
 {
     private const string fRecord = "RecordCanvas/Content/RecordWindow/ScaleL/";

@@ -1,6 +1,5 @@
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class OfferTests
 {
     private const string fBalloon = "WindowDistanceKame/ContentFukidashi/BtnFukidashiT";

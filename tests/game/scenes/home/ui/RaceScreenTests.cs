@@ -5,7 +5,6 @@ using Kivo.Scn.Home.Ui;
 
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
-[Collection("Clock")]
 public sealed class RaceScreenTests
 {
     [Fact]

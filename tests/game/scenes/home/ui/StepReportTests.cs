@@ -3,7 +3,6 @@ using Kivo.Scn.Home.Ui.RevisitHome;
 namespace Kivo.Game.Tests.Scenes.Home.Ui;
 
 /// <summary>Coming back mid-race with steps counted while away: the report, its video offer and the booking.</summary>
-[Collection("Clock")]
 public sealed class StepReportTests
 {
     private const double fDistance = 1200;
