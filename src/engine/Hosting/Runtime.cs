@@ -10,8 +10,9 @@ namespace Kivo.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    [ThreadStatic]
-    private static Runtime? sCurrent;
+    // The game a flow of work drives: it follows the flow across threads (a test built on one thread and run
+    // on another), and a task the game starts sees it too.
+    private static readonly AsyncLocal<Runtime?> sCurrent = new();
 
     private readonly List<Animator> mAnimators = [];
     private readonly List<HorizontalLayout> mRows = [];
@@ -29,13 +30,13 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(this);
         Audio = new AudioSystem(this, new NullAudioDevice());
         Renderer = new Renderer(this);
-        sCurrent = this;
+        sCurrent.Value = this;
     }
 
-    /// <summary>The runtime whose frame is running on this thread.</summary>
-    public static Runtime Current => sCurrent ?? throw new InvalidOperationException("no runtime on this thread");
+    /// <summary>The runtime whose frame is running in this flow of work.</summary>
+    public static Runtime Current => sCurrent.Value ?? throw new InvalidOperationException("no runtime in this flow of work");
 
-    public static Runtime? CurrentOrNull => sCurrent;
+    public static Runtime? CurrentOrNull => sCurrent.Value;
 
     public EngineLog Log { get; }
 
@@ -98,13 +99,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Replaces the sound device (the null device keeps time without one).</summary>
     public void UseAudioDevice(IAudioDevice device) => Audio = new AudioSystem(this, device);
 
-    /// <summary>Makes this the runtime of the calling thread, as a host does before driving it.</summary>
-    public void MakeCurrent() => sCurrent = this;
+    /// <summary>Makes this the runtime of the calling flow of work, as a host does before driving it.</summary>
+    public void MakeCurrent() => sCurrent.Value = this;
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
-        sCurrent = this;
+        sCurrent.Value = this;
         Clock.Tick(realDelta);
         World.ProcessRequests();
         World.RunStarts();
@@ -157,7 +158,7 @@ public sealed class Runtime : IDisposable
     /// <summary>The game goes to the background (true) or comes back (false); game time stops meanwhile.</summary>
     public void SetPaused(bool paused)
     {
-        sCurrent = this;
+        sCurrent.Value = this;
         if (Clock.IsPaused == paused)
         {
             return;
@@ -179,7 +180,7 @@ public sealed class Runtime : IDisposable
     /// <summary>The game is closing: every listener hears it once, on this thread.</summary>
     public void Quit()
     {
-        sCurrent = this;
+        sCurrent.Value = this;
         Notify(l => l.OnApplicationQuit());
     }
 
@@ -201,9 +202,9 @@ public sealed class Runtime : IDisposable
         Audio.StopAll();
         Renderer.Dispose();
         TextStyles.Dispose();
-        if (sCurrent == this)
+        if (sCurrent.Value == this)
         {
-            sCurrent = null;
+            sCurrent.Value = null;
         }
     }
 }

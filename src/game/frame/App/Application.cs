@@ -61,7 +61,7 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
     private readonly List<Action> mDeferred = [];
     private readonly List<Action> mRunning = [];
 
-    /// <summary>The application object of the game running on this thread.</summary>
+    /// <summary>The application object of the game running in this flow of work.</summary>
     public static Application Instance => GameContext.Current.Application ?? throw new InvalidOperationException("The application object does not exist yet.");
 
     public static bool Exists => GameContext.Current.Application is not null;

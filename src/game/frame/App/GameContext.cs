@@ -7,9 +7,9 @@ namespace Kivo.App;
 /// What each running game holds once for itself: its application object, managers, text tables, random source
 /// and keys. It lives in the game's runtime, so two games in one process (tests side by side) never see each
 /// other's, while code inside a game still reaches them without being handed them. Code that runs with no
-/// runtime on its thread (a test of one manager on its own) gets a context of its own flow of work instead,
-/// which follows it across awaits. A game's worker thread has no runtime: whatever it needs from its game is
-/// handed to it when its work is queued.
+/// runtime (a test of one manager on its own) gets a context of its own flow of work instead, which follows it
+/// across awaits. A worker the game starts is handed what it needs from the game when its work is queued,
+/// rather than reading it here while the game's own thread may be changing it.
 /// </summary>
 internal sealed class GameContext
 {

@@ -61,7 +61,7 @@ public sealed class AssetManager : IAssetSource
     {
         App.GameContext.Current.Assets = this;
 
-        // Whatever an earlier game on this thread left waiting for the main thread is not this game's.
+        // Whatever an earlier game in this flow of work left waiting for the main thread is not this game's.
         Vorn.MainThread.Clear();
         mAssetRepos.Clear();
         mAssetReposResident.Clear();
