@@ -170,7 +170,8 @@ public sealed class AdvertInGameTests : IDisposable
     {
         var path = Path.Combine(mGame.DataDirectory, "analytics", "primary.jsonl");
         List<string> events = [];
-        for (var i = 0; i < 100 && !complete(events); i++)
+        // The log is written by its own worker: a busy machine may take seconds.
+        for (var i = 0; i < 500 && !complete(events); i++)
         {
             Thread.Sleep(20);
             events = File.Exists(path)

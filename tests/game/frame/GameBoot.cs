@@ -13,6 +13,8 @@ namespace Kivo.Game.Tests.Frame;
 /// <summary>
 /// The real game over the repository's asset sources, a fake clock and a temporary data folder. Unless asked to
 /// launch, the logo scene is taken away before it starts, so a test can build its own scene on a quiet game.
+/// It is also the one driver of the scene rigs built on it: they arrange their scenes and leave the frames,
+/// waits and taps to it.
 /// </summary>
 public sealed class GameBoot : IDisposable
 {
@@ -115,8 +117,11 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>Steps frames, moving the fake clock with them, until the condition holds.</summary>
-    public bool Until(Func<bool> condition, int maxFrames = 600)
+    /// <summary>
+    /// Steps frames until the condition holds, the fake clock moving with them unless <paramref name="clockStill"/>
+    /// keeps "now" where the test put it.
+    /// </summary>
+    public bool Until(Func<bool> condition, int maxFrames = 600, bool clockStill = false)
     {
         for (var i = 0; i < maxFrames; i++)
         {
@@ -125,20 +130,57 @@ public sealed class GameBoot : IDisposable
                 return true;
             }
 
-            Settle();
-            Clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
-            Host.Frame(Engine.Clock.FrameTime);
+            Frame(clockStill);
         }
 
         return condition();
     }
 
+    /// <summary>Runs frames, the clock moving with them.</summary>
+    public GameBoot Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(clockStill: false);
+        }
+
+        return this;
+    }
+
+    /// <summary>Taps a node where it is drawn, through the real hit test, then runs <paramref name="frames"/> frames.</summary>
+    public GameBoot Tap(string path, int frames = 0)
+    {
+        var node = Runtime.World.Find(path) ?? throw new InvalidOperationException($"no {path} on the screen");
+        Headless.TapNode(node);
+        return Step(frames);
+    }
+
+    /// <summary>Taps a point of the screen (viewport pixels, y down), then runs <paramref name="frames"/> frames.</summary>
+    public GameBoot TapAt(System.Numerics.Vector2 point, int frames = 0)
+    {
+        Headless.Tap(point);
+        return Step(frames);
+    }
+
+    private void Frame(bool clockStill)
+    {
+        Settle();
+        if (!clockStill)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
+        }
+
+        Host.Frame(Engine.Clock.FrameTime);
+    }
+
     /// <summary>
-    /// Waits, in real time, until every request asked of the backend has its answer back: the hand-over between
-    /// threads takes no game time, so a busy machine running tests side by side plays out the same frame by frame.
+    /// Waits, in real time, until the save being written is on disk and every request asked of the backend has its
+    /// answer back: the hand-over between threads takes no game time, so a busy machine running tests side by side
+    /// plays out the same frame by frame.
     /// </summary>
     private void Settle()
     {
+        Host.Application.SaveManager?.WaitTask();
         if (Host.Application.ServerManager is not { } server
             || SpinWait.SpinUntil(() => server.PendingCount == 0, TimeSpan.FromSeconds(30)))
         {

@@ -43,7 +43,8 @@ public sealed class GemCountGetterTests
         getter.Start();
         for (var frame = 0; frame < 3000 && !getter.IsEnd; frame++)
         {
-            Thread.Sleep(1);
+            // Each answer is back before the frame that delivers it, however busy the machine.
+            SpinWait.SpinUntil(() => server.PendingCount == 0, TimeSpan.FromSeconds(30));
             server.Update();
             getter.Update();
         }

@@ -36,7 +36,8 @@ internal sealed class ScriptedBackend : IBackendConnection
         send(Manager, replies.Add);
         for (var i = 0; i < 2000 && replies.Count == 0; i++)
         {
-            Thread.Sleep(1);
+            // However busy the machine, what was asked is back before the frame that delivers it.
+            SpinWait.SpinUntil(() => Manager.PendingCount == 0, TimeSpan.FromSeconds(30));
             Manager.Update();
         }
 

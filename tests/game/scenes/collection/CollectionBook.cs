@@ -64,17 +64,15 @@ public sealed class CollectionBook : IDisposable
 
     public CollectionBook Step(int frames = 1)
     {
-        var done = 0;
-        Game.Until(() => done++ >= frames, frames + 1);
+        Game.Step(frames);
         return this;
     }
 
     /// <summary>Taps a shown node where it is drawn, through the real hit test, then lets a frame pass.</summary>
     public CollectionBook Tap(string path)
     {
-        var node = Runtime.World.Find(path) ?? throw new InvalidOperationException($"no shown node '{path}'");
-        Game.Headless.TapNode(node);
-        return Step(2);
+        Game.Tap(path, frames: 2);
+        return this;
     }
 
     public bool Until(Func<bool> condition, int frames = 600) => Game.Until(condition, frames);

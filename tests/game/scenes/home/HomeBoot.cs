@@ -43,7 +43,7 @@ public sealed class HomeBoot : IDisposable
 
     public Kivo.Scn.Home.Component Component => Scene!.Impl!.Component;
 
-    public void Frames(int count) => Game.Until(() => false, count);
+    public void Frames(int count) => Game.Step(count);
 
     public void Walk(int steps)
     {
@@ -63,19 +63,10 @@ public sealed class HomeBoot : IDisposable
     }
 
     /// <summary>Taps a node where it is drawn, through the real hit test, and lets a few frames pass.</summary>
-    public void Tap(string path)
-    {
-        var node = Game.Runtime.World.Find(path) ?? throw new InvalidOperationException($"no {path} on the screen");
-        Game.Headless.TapNode(node);
-        Frames(2);
-    }
+    public void Tap(string path) => Game.Tap(path, frames: 2);
 
     /// <summary>Taps a point of the screen (viewport pixels, y down) and lets a few frames pass.</summary>
-    public void TapAt(float x, float y)
-    {
-        Game.Headless.Tap(new System.Numerics.Vector2(x, y));
-        Frames(2);
-    }
+    public void TapAt(float x, float y) => Game.TapAt(new System.Numerics.Vector2(x, y), frames: 2);
 
     /// <summary>Runs frames until a node is shown and its window has come to rest.</summary>
     public void UntilShown(string path, int frames = 600)

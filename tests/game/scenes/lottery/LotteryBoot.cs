@@ -51,7 +51,7 @@ public sealed class LotteryBoot : IDisposable
     /// <summary>Runs frames until the lottery's state machine is in <paramref name="state"/>.</summary>
     public LotteryBoot UntilState(StateManager.State state, int maxFrames = 1200)
     {
-        if (!Game.Until(() => Scene?.Impl is not null && State == state || WaitForDisk(), maxFrames) || State != state)
+        if (!Game.Until(() => Scene?.Impl is not null && State == state, maxFrames) || State != state)
         {
             throw new InvalidOperationException($"The lottery did not reach {state}; it is in {State}. Missing: {string.Join("; ", Game.Missing)}");
         }
@@ -77,22 +77,11 @@ public sealed class LotteryBoot : IDisposable
         return done() ? this : throw new InvalidOperationException($"Paging did not get there; the lottery is in {State}.");
     }
 
-    /// <summary>Saves are written on a worker in real time, while frames here take none: give the disk a moment.</summary>
-    private bool WaitForDisk()
-    {
-        if (!Save.IsEndSave())
-        {
-            Thread.Sleep(1);
-        }
-
-        return false;
-    }
-
     /// <summary>Runs frames until the lottery's dialog waits for an answer with a text that holds <paramref name="words"/>.</summary>
     public LotteryBoot UntilDialog(string words, int maxFrames = 1200)
     {
         var text = World.Find("CanvasFront/Dialog/ScaleL/TxtDialog")?.GetComponent<Label>();
-        if (!Game.Until(() => Component.UiManager.Dialog.IsOpen() && (text?.Text.Contains(words, StringComparison.Ordinal) ?? false) || WaitForDisk(), maxFrames)
+        if (!Game.Until(() => Component.UiManager.Dialog.IsOpen() && (text?.Text.Contains(words, StringComparison.Ordinal) ?? false), maxFrames)
             || !Component.UiManager.Dialog.IsOpen())
         {
             throw new InvalidOperationException($"No dialog saying \"{words}\" waits; the lottery is in {State}, showing \"{text?.Text}\".");
@@ -103,22 +92,21 @@ public sealed class LotteryBoot : IDisposable
 
     public LotteryBoot Frames(int count)
     {
-        Game.Until(() => false, count);
+        Game.Step(count);
         return this;
     }
 
     /// <summary>Taps a node where it is drawn; it must be shown and in front.</summary>
     public LotteryBoot Tap(string path)
     {
-        var node = World.Find(path) ?? throw new InvalidOperationException($"No node {path}.");
-        Game.Headless.TapNode(node);
+        Game.Tap(path);
         return this;
     }
 
     /// <summary>A press anywhere, as the cage asks for.</summary>
     public LotteryBoot TapScreen()
     {
-        Game.Headless.Tap(new System.Numerics.Vector2(300, 600));
+        Game.TapAt(new System.Numerics.Vector2(300, 600));
         return this;
     }
 

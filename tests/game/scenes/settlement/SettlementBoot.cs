@@ -60,27 +60,9 @@ internal sealed class SettlementBoot : IDisposable
 
     /// <summary>
     /// Plays frames with the wall clock standing still, so that "now" stays where the test put it, until the
-    /// condition holds. A save is written on a worker: frames wait for it in real time, as a player's would.
+    /// condition holds.
     /// </summary>
-    public bool Play(Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            if (!Save.IsEndSave())
-            {
-                Thread.Sleep(2);
-            }
-
-            Game.Host.Frame(Engine.Clock.FrameTime);
-        }
-
-        return condition();
-    }
+    public bool Play(Func<bool> condition, int maxFrames = 600) => Game.Until(condition, maxFrames, clockStill: true);
 
     /// <summary>Writes the screen to the folder named by KIVO_SHOTS, when one is named, to be looked at.</summary>
     public void Shot(string name)

@@ -41,7 +41,7 @@ public sealed class HomeScreen : IDisposable
     /// <summary>Taps what is drawn at the node, through the hit test, and lets the tap be handled.</summary>
     public HomeScreen Tap(string path)
     {
-        Home.Game.Headless.TapNode(Node(path));
+        Home.Game.Tap(path);
         return this;
     }
 
