@@ -99,7 +99,7 @@ internal sealed class Launch : IDisposable
         if (orderly)
         {
             // A write still running would land in the folder after the game has gone, as the folder is cleared.
-            Game.Application.SaveManager.WaitTask();
+            SettleSave();
         }
 
         Screen.Dispose();

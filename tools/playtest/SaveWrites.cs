@@ -12,7 +12,8 @@ public sealed class SaveWrites : IDisposable
 {
     private static readonly TimeSpan sLongestWait = TimeSpan.FromSeconds(10);
 
-    private static volatile SaveWrites? sCurrent;
+    // The staging of the journey that made it: journeys side by side each have their own.
+    private static readonly AsyncLocal<SaveWrites?> sCurrent = new();
 
     private readonly Func<string, long> mInner = Platform.FreeSpaceQuery;
     private readonly int mGameThread = Environment.CurrentManagedThreadId;
@@ -25,11 +26,11 @@ public sealed class SaveWrites : IDisposable
     public SaveWrites()
     {
         Platform.FreeSpaceQuery = Query;
-        sCurrent = this;
+        sCurrent.Value = this;
     }
 
     /// <summary>Whether a write is waiting at the gate now, so that nothing should wait for it to end.</summary>
-    internal static bool HoldsAWrite => sCurrent is { } writes && Volatile.Read(ref writes.mWaiting) > 0;
+    internal static bool HoldsAWrite => sCurrent.Value is { } writes && Volatile.Read(ref writes.mWaiting) > 0;
 
     /// <summary>Files the worker has begun to write since this was made.</summary>
     public int Started => Volatile.Read(ref mStarted);
@@ -64,7 +65,7 @@ public sealed class SaveWrites : IDisposable
         Restore();
         SpinWait.SpinUntil(() => Volatile.Read(ref mWaiting) == 0, sLongestWait);
         Platform.FreeSpaceQuery = mInner;
-        sCurrent = null;
+        sCurrent.Value = null;
         mGate.Dispose();
     }
 
