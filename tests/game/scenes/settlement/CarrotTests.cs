@@ -99,6 +99,8 @@ public sealed class CarrotTests : IDisposable
         // Until something is picked up the field shows what to do, a mere hover included.
         var hint = Component.UiManager.Hint!;
         Assert.True(hint.ActiveInHierarchy);
+        mRace.Game.Headless.Draw();
+        Assert.True(hint.FindChild("TxtHint")!.GetComponent<Label>()!.Fits, "the hint's words do not fit it");
 
         // A finger put down on the sky and slid over three of them.
         input.PointerMove(new Vector2(300, 120));
