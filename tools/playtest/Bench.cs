@@ -40,7 +40,9 @@ public static partial class Bench
         var saving = Time(game, 60, () => game.Step());
         Line(output, "frames while a save is written", saving, $"slowest {saving.Max / FrameMs:F2} frame times");
 
-        // Each frame is drawn after a step, as a screenshot or a failure report of a running game is.
+        // Each frame is drawn after a step, as a screenshot or a failure report of a running game is, once a few
+        // frames have drawn every picture on screen (the window's figures are taken so too).
+        Time(game, 10, () => game.Screen.Draw(), before: () => game.Step());
         var drawn = Time(game, Frames / 4, () => game.Screen.Draw(), before: () => game.Step());
         Line(output, "a frame drawn on the CPU (not the window)", drawn, "goal 15 ms or less on average");
     }
