@@ -64,8 +64,22 @@ internal static class Accounts
         }
     }
 
-    /// <summary>Checks a login and opens a session; answers with the session token.</summary>
-    public static string LogIn(Tx tx, string id, string password)
+    /// <summary>How long a session lasts from its login; after that the game logs in again.</summary>
+    public static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(24);
+
+    /// <summary>Which of an account's secrets a login's password is.</summary>
+    public enum LoginMatch
+    {
+        None,
+        Current,
+        Pending,
+        Retired,
+    }
+
+    /// <summary>What a login is checked against: the account as it was read, and the passwords it has retired.</summary>
+    public sealed record Candidate(Account Account, IReadOnlyList<string> RetiredHashes);
+
+    public static Candidate LoginCandidate(Tx tx, string id)
     {
         var account = Find(tx, id) ?? throw ServiceError.Unrecognised();
         if (account.Banned)
@@ -73,17 +87,54 @@ internal static class Accounts
             throw ServiceError.Named(ErrorNames.BannedUser);
         }
 
+        var retired = tx.Query(
+            "SELECT hash FROM retired_secrets WHERE account = $account AND kind = $kind",
+            r => r.GetString(0),
+            ("$account", account.Id),
+            ("$kind", RetiredPassword));
+        return new Candidate(account, retired);
+    }
+
+    /// <summary>The slow part of a login, which touches no database and holds no lock.</summary>
+    public static LoginMatch Match(Candidate candidate, string password)
+    {
+        if (Secrets.Verify(password, candidate.Account.PasswordHash))
+        {
+            return LoginMatch.Current;
+        }
+
+        if (Secrets.Verify(password, candidate.Account.PendingPasswordHash))
+        {
+            return LoginMatch.Pending;
+        }
+
+        return candidate.RetiredHashes.Any(hash => Secrets.Verify(password, hash)) ? LoginMatch.Retired : LoginMatch.None;
+    }
+
+    /// <summary>
+    /// Opens a session for a password already matched, if the account still holds that password: a hand-off or a
+    /// ban between the check and now wins. Answers with the session token.
+    /// </summary>
+    public static string OpenSession(Tx tx, Candidate candidate, LoginMatch match)
+    {
+        var account = Find(tx, candidate.Account.Id) ?? throw ServiceError.Unrecognised();
+        if (account.Banned)
+        {
+            throw ServiceError.Named(ErrorNames.BannedUser);
+        }
+
         long generation;
-        if (Secrets.Verify(password, account.PasswordHash))
+        if (match == LoginMatch.Current && account.PasswordHash == candidate.Account.PasswordHash)
         {
             generation = account.Generation;
         }
-        else if (Secrets.Verify(password, account.PendingPasswordHash))
+        else if (match == LoginMatch.Pending && account.PendingPasswordHash == candidate.Account.PendingPasswordHash)
         {
             // The receiving device logs in before it has finished the hand-off.
             generation = account.Generation + 1;
         }
-        else if (IsRetired(tx, account.Id, RetiredPassword, password))
+        else if (match == LoginMatch.Retired
+            || (match == LoginMatch.Current && account.PasswordHash != candidate.Account.PasswordHash))
         {
             throw ServiceError.Named(ErrorNames.HandoffDone);
         }
@@ -111,10 +162,10 @@ internal static class Accounts
         }
 
         var session = tx.Query(
-            "SELECT account, generation FROM sessions WHERE token_hash = $hash",
-            r => (Account: r.GetString(0), Generation: r.GetInt64(1)),
+            "SELECT account, generation, created_ms FROM sessions WHERE token_hash = $hash",
+            r => (Account: r.GetString(0), Generation: r.GetInt64(1), Created: r.GetInt64(2)),
             ("$hash", Secrets.TokenHash(token))).SingleOrDefault();
-        if (session.Account == null)
+        if (session.Account == null || tx.NowMs - session.Created >= (long)SessionLifetime.TotalMilliseconds)
         {
             throw ServiceError.NotAuthorised();
         }

@@ -50,7 +50,7 @@ public sealed class BackendService
         {
             return request.Path switch
             {
-                AuthPath => Answer(Transact(tx => LogIn(tx, Json(request)))),
+                AuthPath => Answer(LogIn(Json(request))),
                 EventPath => Answer(Transact(tx => Event(tx, request.Session, Json(request)))),
                 GoodsPath => Answer(Transact(tx => Goods.List(tx, Authorise(tx, request.Session)))),
                 _ when request.Path.StartsWith(CallbackPrefix, StringComparison.Ordinal)
@@ -85,11 +85,25 @@ public sealed class BackendService
         }
     }
 
-    private static JsonObject LogIn(Tx tx, Attributes values)
+    /// <summary>
+    /// Checks a login and opens a session. The password's hash is slow on purpose, so it is checked between two
+    /// short transactions, outside the gate: a flood of logins never holds up another player's request.
+    /// </summary>
+    private JsonObject LogIn(Attributes values)
     {
-        CheckMaintenance(tx);
-        var token = Accounts.LogIn(
-            tx, values.Text("userName", Limits.MaxShortText), values.Text("password", Limits.MaxShortText));
+        var id = values.Text("userName", Limits.MaxShortText);
+        var password = values.Text("password", Limits.MaxShortText);
+        var candidate = Transact(tx =>
+        {
+            CheckMaintenance(tx);
+            return Accounts.LoginCandidate(tx, id);
+        });
+        var match = Accounts.Match(candidate, password);
+        var token = Transact(tx =>
+        {
+            CheckMaintenance(tx);
+            return Accounts.OpenSession(tx, candidate, match);
+        });
         return new JsonObject { ["session"] = token };
     }
 
