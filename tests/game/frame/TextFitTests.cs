@@ -95,6 +95,33 @@ public partial class TextFitTests
         Assert.Empty(notices.Where(n => !Fits(title, n.Title) || !Fits(message, n.Message)).Select(n => n.Title));
     }
 
+    [Fact]
+    public void The_balloons_beside_the_tortoise_s_steps_hold_their_words_inside_the_drawn_balloon()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var scene = game.Runtime.World.CreateScene("Test");
+        var root = scene.CreateNode("Root");
+        root.AddComponent<Canvas>();
+        var home = game.Runtime.World.Instantiate("Graphics/Home/UI/Prefabs/Canvas.prefab", root);
+        game.Until(() => false, 2);
+        const string area = "Content/DistanceLocate/DistanceTop/WindowDistanceKame/ContentFukidashi/";
+        var terms = Terms("HomeMenu").ToDictionary(t => t.Label, t => t.Text);
+        (string Path, string Label)[] captions = [("BtnFukidashiT/BtnImage/Btn/TxtImage", "MovieIcon"), ("BtnFukidashiB/BtnImage/TxtImage", "CalledIcon")];
+        foreach (var (path, term) in captions)
+        {
+            // The caption's box is the balloon's body, whichever way its tail points, so two lines do not fit.
+            var label = home.FindChild(area + path)!.GetComponent<Label>()!;
+            label.Text = "Two words\nstacked";
+            game.Headless.Draw();
+            Assert.False(label.Fits, path);
+
+            label.Text = terms[term];
+            game.Headless.Draw();
+            Assert.True(label.Fits, label.Text);
+        }
+    }
+
     private static IEnumerable<(string Label, string Text)> Terms(string category)
     {
         var file = Path.Combine(AssetsRoot(), "Message", category + ".tsv");
