@@ -1,5 +1,7 @@
 using Kivo.Device.Steps;
 using Kivo.Playtest;
+using Kivo.Scn.Home.Demo;
+using HomeScene = Kivo.Scn.Home.Scene;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
 using ResultState = Kivo.Scn.Result.State.StateManager.State;
 
@@ -105,6 +107,57 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
     [InlineData(4)]
     [InlineData(5)]
     public void A_random_schedule_of_absences_counts_every_step_once(int seed) => Play(RandomSchedule(seed));
+
+    /// <summary>
+    /// An item's or a tutorial's presentation holds the runners while the player walks on: a save made then, and
+    /// a kill, still leave those steps to the next catch-up.
+    /// </summary>
+    [Fact]
+    public void Steps_walked_while_a_presentation_holds_the_runners_count_after_a_kill()
+    {
+        using var game = Playtest.Playtest.NewGame();
+        game.Tolerated = (kind, _) => kind == "scene";
+        HomeVisit.Open(game, save =>
+        {
+            save.SetIsOnRace(false);
+            save.SetPlayerDistance(0);
+            save.SetTortoiseDistance(0);
+            save.SetTortoiseLv(TortoiseLevel);
+            save.SetRaceTortoiseLv(TortoiseLevel);
+        }, account: true);
+        Routes.StartTheRace(game);
+        var start = game.Clock.GetUtcNow();
+        game.Walk(100);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Frame(game);
+        }
+
+        var demo = ((HomeScene)game.App.SequenceManager.Scene!).Impl!.Component.DemoManager;
+        demo.StartDemo(DemoKind.Fishing);
+        game.Walk(250);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Frame(game);
+        }
+
+        game.App.QueueSafetySave();
+        Frame(game);
+        WaitForTheDisk(game);
+        game.Kill();
+
+        game.Clock.SetUtcNow(start + sRaceLength + TimeSpan.FromMinutes(2));
+        game.Relaunch();
+        game.Until(
+            () =>
+            {
+                AnswerTheReturn(game);
+                WaitForTheDisk(game);
+                return Routes.ResultStateNow(game) == ResultState.WinLose;
+            },
+            "the result");
+        Assert.Equal(350, game.Save.GetPlayerDistance(), 6);
+    }
 
     /// <summary>Between four and ten looks at the race, each a few seconds long, each left in any way.</summary>
     private static Visit[] RandomSchedule(int seed)

@@ -292,10 +292,12 @@ public sealed partial class SceneImpl
             mComponent.SaveAccessor.SetDateOnLastLeaveHome(DateText.Format(until));
         }
 
-        // The player's steps were taken live up to this frame, to the millisecond.
+        // The player's steps were taken live up to the race's last tick, to the millisecond. Not up to now: while a
+        // presentation holds the runners, the steps walked meanwhile wait uncredited, and a catch-up must count them.
         var now = Date.Util.Now;
         var raceEnd = race.TimeManager.DateOnDailyRaceEnd;
-        mComponent.SaveAccessor.SetStepsCountedUntil(now < raceEnd ? now : raceEnd);
+        var taken = race.StepsTakenUntil ?? (now < raceEnd ? now : raceEnd);
+        mComponent.SaveAccessor.SetStepsCountedUntil(taken);
     }
 
     public void OnFadeInDone()

@@ -55,6 +55,9 @@ public sealed class RaceManager
     /// <summary>The instant up to which both runners have been credited.</summary>
     public DateTime CreditedUntil => mTortoise.PrevDate;
 
+    /// <summary>The instant up to which the player's steps were last taken into the race, or up to its end; none before the visit's first tick.</summary>
+    public DateTime? StepsTakenUntil { get; private set; }
+
     public bool IsEnd() => mTimeManager.IsRaceEnd;
 
     public double DistancePlayer() => RunnerManager.DistancePlayer();
@@ -209,6 +212,7 @@ public sealed class RaceManager
         var now = Date.Util.Now;
         var end = mTimeManager.DateOnDailyRaceEnd;
         mTortoise.Update(now, end);
+        StepsTakenUntil = now < end ? now : end;
 
         if (mSave.GetIsOnProxyRun())
         {
