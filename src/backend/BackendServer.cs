@@ -57,7 +57,8 @@ public static class BackendServer
             && header.StartsWith("Bearer ", StringComparison.Ordinal)
             ? header["Bearer ".Length..]
             : null;
-        var request = new ServiceRequest(path, context.Request.ContentType ?? "", body, session);
+        var request = new ServiceRequest(
+            path, context.Request.ContentType ?? "", body, session, context.Connection.RemoteIpAddress?.ToString());
         var reply = service.Handle(request);
         return Results.Text(reply.Body, ServiceReply.JsonType, statusCode: reply.Status);
     }

@@ -26,6 +26,7 @@ public sealed class BackendService
     private static readonly JsonDocumentOptions sJsonOptions = new() { AllowDuplicateProperties = false };
 
     private readonly Lock mGate = new();
+    private readonly Lazy<LoginThrottle> mThrottle;
 
     public BackendService(string dataDirectory, TimeProvider clock, ILogger? logger = null)
     {
@@ -34,6 +35,13 @@ public sealed class BackendService
         mClock = clock;
         mLogger = logger ?? NullLogger.Instance;
         Admin = new BackendAdmin(this);
+
+        // The limits are read from the settings at the first attempt they hold, and kept until the service restarts.
+        mThrottle = new Lazy<LoginThrottle>(
+            () => Transact(tx => new LoginThrottle(
+                tx.IntSetting(Settings.LoginsPerAccount, LoginThrottle.DefaultPerAccount),
+                tx.IntSetting(Settings.LoginsPerAddress, LoginThrottle.DefaultPerAddress))),
+            LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public BackendAdmin Admin { get; }
@@ -50,18 +58,23 @@ public sealed class BackendService
         {
             return request.Path switch
             {
-                AuthPath => Answer(LogIn(Json(request))),
+                AuthPath => Answer(LogIn(request.Address, Json(request))),
                 EventPath => Answer(Transact(tx => Event(tx, request.Session, Json(request)))),
                 GoodsPath => Answer(Transact(tx => Goods.List(tx, Authorise(tx, request.Session)))),
                 _ when request.Path.StartsWith(CallbackPrefix, StringComparison.Ordinal)
                     && FormPosts.Knows(request.Path[CallbackPrefix.Length..]) =>
-                    Answer(Transact(tx => FormPost(tx, request.Path[CallbackPrefix.Length..], Form(request)))),
+                    Answer(FormPost(request.Address, request.Path[CallbackPrefix.Length..], Form(request))),
                 _ => new ServiceReply(404, "{}"),
             };
         }
         catch (ServiceError e)
         {
             return Refusal(200, e);
+        }
+        catch (TooManyAttempts)
+        {
+            // The game takes any answer but 200 as a failed exchange and tries again later.
+            return new ServiceReply(429, "{}");
         }
         catch (SqliteException e)
         {
@@ -89,10 +102,11 @@ public sealed class BackendService
     /// Checks a login and opens a session. The password's hash is slow on purpose, so it is checked between two
     /// short transactions, outside the gate: a flood of logins never holds up another player's request.
     /// </summary>
-    private JsonObject LogIn(Attributes values)
+    private JsonObject LogIn(string? address, Attributes values)
     {
         var id = values.Text("userName", Limits.MaxShortText);
         var password = values.Text("password", Limits.MaxShortText);
+        Throttle(address, id);
         var candidate = Transact(tx =>
         {
             CheckMaintenance(tx);
@@ -114,11 +128,29 @@ public sealed class BackendService
         return new JsonObject { ["scriptData"] = ScriptEvents.Run(tx, account, name, body.Nested("attributes")) };
     }
 
-    private static JsonObject FormPost(Tx tx, string path, Attributes form)
+    private JsonObject FormPost(string? address, string path, Attributes form)
     {
-        CheckMaintenance(tx);
-        return FormPosts.Run(tx, path, form);
+        if (FormPosts.NamesAccount(path, form) is { } accountId)
+        {
+            Throttle(address, accountId);
+        }
+
+        return Transact(tx =>
+        {
+            CheckMaintenance(tx);
+            return FormPosts.Run(tx, path, form);
+        });
     }
+
+    private void Throttle(string? address, string accountId)
+    {
+        if (!mThrottle.Value.Admit(address, accountId))
+        {
+            throw new TooManyAttempts();
+        }
+    }
+
+    private sealed class TooManyAttempts : Exception;
 
     private static Account Authorise(Tx tx, string? session)
     {

@@ -38,6 +38,10 @@ internal static class FormPosts
         _ => throw ServiceError.Named(ErrorNames.UnknownRequest),
     };
 
+    /// <summary>The account a hand-off step names, whose password it tries; null for the other posts.</summary>
+    public static string? NamesAccount(string path, Attributes form) =>
+        path is HandoffInfo or HandoffReceive or HandoffFinish ? AccountId(form) : null;
+
     private static string AccountId(Attributes form) => form.Text("accountId", Limits.MaxShortText);
 
     private static string HandoffPassword(Attributes form) => form.Text("handoffPassword", Limits.MaxShortText);
@@ -71,4 +75,6 @@ internal static class Settings
     public const string VersionName = "versionName";
     public const string PrivacyVersion = "privacyVersion";
     public const string TermsVersion = "termsVersion";
+    public const string LoginsPerAccount = "loginsPerMinutePerAccount";
+    public const string LoginsPerAddress = "loginsPerMinutePerAddress";
 }
