@@ -49,7 +49,7 @@ public sealed class TestStage
 
         public int Count => mFlows.Count;
 
-        public void Add(IEnumerator flow) => mFlows.Add(flow);
+        public void Add(IEnumerator flow) => mFlows.Add(new Kivo.Util.Routine(flow));
 
         protected override void Update() => mFlows.RemoveAll(flow => !flow.MoveNext());
     }

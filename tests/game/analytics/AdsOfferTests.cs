@@ -53,7 +53,7 @@ public sealed class AdsOfferTests
         public AdsOfferOutcome Offer(Action? duringVideo = null)
         {
             var offer = new AdsOffer(Ads, Host, Counts);
-            var flow = offer.Run(AdsManager.SuggestId, Ads.RequestSuggestAds, () => Rewards++);
+            var flow = new Kivo.Util.Routine(offer.Run(AdsManager.SuggestId, Ads.RequestSuggestAds, () => Rewards++));
             for (var frame = 0; flow.MoveNext(); frame++)
             {
                 Assert.True(frame < 600, "the offer never ended");

@@ -41,11 +41,21 @@ public sealed class AdvertInGameTests : IDisposable
     /// <summary>Runs a multi-frame flow from inside the frame.</summary>
     private sealed class FlowDriver : Component
     {
-        public System.Collections.IEnumerator? Flow { get; set; }
+        private Kivo.Util.Routine? mRoutine;
+
+        public System.Collections.IEnumerator? Flow
+        {
+            get;
+            set
+            {
+                field = value;
+                mRoutine = value is null ? null : new Kivo.Util.Routine(value);
+            }
+        }
 
         protected override void Update()
         {
-            if (Flow is { } flow && !flow.MoveNext())
+            if (mRoutine is { } routine && !routine.MoveNext())
             {
                 Flow = null;
             }

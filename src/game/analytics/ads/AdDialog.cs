@@ -141,10 +141,7 @@ public class AdDialog
         mIsSoundPaused = true;
         Kivo.Analytics.AnalyticsRequestor.Other_AdsZirra();
         SetTriggerAppear();
-        while (!(IsAppear() && IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAppear() && IsAnimEnd());
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -174,10 +171,7 @@ public class AdDialog
     {
         SetEventSystemEnable(false);
         SetTriggerDisappear();
-        while (!(IsDisappear() && IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsDisappear() && IsAnimEnd());
 
         mStateMachine.ChangeState(State.End);
     }

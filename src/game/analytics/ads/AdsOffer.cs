@@ -82,10 +82,7 @@ public sealed class AdsOffer
         var canUseNetwork = mHost.CanUseNetwork();
         aRequest();
         mAds.SetSuccessCallback(aReward);
-        while (mAds.isShowing())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mAds.isShowing());
 
         if (ReadsNetworkLate)
         {
@@ -107,10 +104,7 @@ public sealed class AdsOffer
 
             if (force || AdsUtil.NeedShowAdImageDialog(state, mCounts.Placements, canUseNetwork))
             {
-                for (var advert = mHost.ShowHouseAdvert(); advert.MoveNext();)
-                {
-                    yield return advert.Current;
-                }
+                yield return mHost.ShowHouseAdvert();
 
                 mCounts.Reset();
                 Outcome = AdsOfferOutcome.HouseAdvert;
@@ -119,10 +113,7 @@ public sealed class AdsOffer
             else
             {
                 Outcome = AdsOfferOutcome.NotReady;
-                for (var dialog = mHost.ShowDialog(NotReadyDialog); dialog.MoveNext();)
-                {
-                    yield return dialog.Current;
-                }
+                yield return mHost.ShowDialog(NotReadyDialog);
             }
         }
         else if (mAds.IsFailed())
@@ -134,10 +125,7 @@ public sealed class AdsOffer
             }
 
             Outcome = AdsOfferOutcome.Failed;
-            for (var dialog = mHost.ShowDialog(AdsDialogKind.Failed); dialog.MoveNext();)
-            {
-                yield return dialog.Current;
-            }
+            yield return mHost.ShowDialog(AdsDialogKind.Failed);
         }
         else
         {

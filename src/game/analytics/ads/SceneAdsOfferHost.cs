@@ -33,10 +33,6 @@ public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "Canv
     {
         var advert = new AdDialog();
         advert.StartAdDialog(aCanvasName);
-        while (!advert.IsEnd())
-        {
-            advert.OnUpdate();
-            yield return null;
-        }
+        yield return Wait.Until(advert.IsEnd, advert.OnUpdate);
     }
 }

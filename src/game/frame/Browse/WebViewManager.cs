@@ -190,10 +190,7 @@ public sealed class WebViewManager
         if (!NetworkUtil.CanUseNetwork())
         {
             SetDialogOffline();
-            foreach (var step in RunDialog())
-            {
-                yield return step;
-            }
+            yield return RunDialog();
 
             ChangeState(State.Init);
             yield break;
@@ -220,10 +217,7 @@ public sealed class WebViewManager
             if (mIsError)
             {
                 SetDialogUnknownError();
-                foreach (var step in RunDialog())
-                {
-                    yield return step;
-                }
+                yield return RunDialog();
 
                 mIsError = false;
                 ChangeState(State.Close);
@@ -248,7 +242,7 @@ public sealed class WebViewManager
     }
 
     /// <summary>Starts the dialog and runs it, one step a frame, until it has ended.</summary>
-    private IEnumerable<object?> RunDialog()
+    private IEnumerator RunDialog()
     {
         if (mDialogRef is not { } dialog)
         {

@@ -27,7 +27,29 @@ public static class Wait
         }
     }
 
-    /// <summary>Waits a span of game time, which stands still while the game is paused.</summary>
+    /// <summary>Waits, from this frame on, as long as the condition holds.</summary>
+    public static IEnumerator While(Func<bool> going)
+    {
+        while (going())
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>As long as the condition holds, doing the given work once each frame it does.</summary>
+    public static IEnumerator While(Func<bool> going, Action eachFrame)
+    {
+        while (going())
+        {
+            eachFrame();
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Waits a span of game time, which stands still while the game is paused. It reads the clock as it leaves a
+    /// frame, so it ends in the frame after the first one that is the span past its start.
+    /// </summary>
     public static IEnumerator Seconds(float seconds)
     {
         var timer = new Timer();
@@ -37,5 +59,20 @@ public static class Wait
             timer.Update();
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// Waits a span of game time, reading the clock as each frame begins: it ends in the first frame that is the
+    /// span past the one it started in, a frame sooner than <see cref="Seconds"/>.
+    /// </summary>
+    public static IEnumerator Elapsed(float seconds)
+    {
+        var timer = new Timer();
+        timer.Start(seconds);
+        return Until(() =>
+        {
+            timer.Update();
+            return timer.IsEnd();
+        });
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class SceneImpl
         {
             if (mShopBackEnumerator is null)
             {
-                mShopBackEnumerator = ShopBackRoutine();
+                mShopBackEnumerator = new Util.Routine(ShopBackRoutine());
                 mShopBackEnumerator.MoveNext();
             }
 
@@ -79,10 +79,7 @@ public sealed partial class SceneImpl
     /// </summary>
     public IEnumerator ShopBackRoutine()
     {
-        while (mComponent.IsPurchaceProcedure())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mComponent.IsPurchaceProcedure());
 
         mShopBackEnumerator = null;
         if (mComponent.IsNeedSceneRestart())

@@ -40,7 +40,7 @@ public sealed class SceneImpl
         Update();
         if (mIsResetRace)
         {
-            mResetEnumerator = ResetDialog();
+            mResetEnumerator = new Util.Routine(ResetDialog());
         }
     }
 
@@ -176,10 +176,7 @@ public sealed class SceneImpl
         ui.Result?.BtnRewardGachaResult.BtnReward.SetCount(1);
         yield return null;
 
-        while (!ui.Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Dialog.IsEnd());
 
         mIsResetRace = false;
     }

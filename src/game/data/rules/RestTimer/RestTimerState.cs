@@ -84,11 +84,7 @@ public sealed class RestTimerState
 
     private IEnumerator InUseState()
     {
-        while (mDateOnEndTimer >= Date.Util.Now)
-        {
-            mInUseTime = mDateOnEndTimer - Date.Util.Now;
-            yield return null;
-        }
+        yield return Wait.While(() => mDateOnEndTimer >= Date.Util.Now, () => mInUseTime = mDateOnEndTimer - Date.Util.Now);
 
         mInUseTime = TimeSpan.Zero;
         mRestTimer.SetIsTimer(false);
@@ -98,11 +94,7 @@ public sealed class RestTimerState
 
     private IEnumerator ChargeState()
     {
-        while (mDateOnEndRecast >= Date.Util.Now)
-        {
-            mRecastTime = mDateOnEndRecast - Date.Util.Now;
-            yield return null;
-        }
+        yield return Wait.While(() => mDateOnEndRecast >= Date.Util.Now, () => mRecastTime = mDateOnEndRecast - Date.Util.Now);
 
         mRecastTime = TimeSpan.Zero;
         mRestTimer.OnEndRecast();

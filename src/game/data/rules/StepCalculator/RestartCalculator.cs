@@ -124,10 +124,7 @@ public sealed partial class RestartCalculator(Accessor save, Pedometer.Pedometer
             }
 
             mPedometer.RequestPeriodSteps(mStartTimeList[kind], mEndTimeList[kind], false);
-            while (!mPedometer.IsQueryEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => mPedometer.IsQueryEnd());
 
             mStepsList[kind] = mPedometer.GetPeriodSteps();
         }

@@ -319,10 +319,7 @@ public sealed class Dialog : Component
             app.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         }
 
-        while (!IsCurtAnimEnd(mAnimator))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsCurtAnimEnd(mAnimator));
 
         app.InputManager.SetEventSystemEnable(true);
         mStateMachine!.ChangeState(State.Wait);
@@ -368,10 +365,7 @@ public sealed class Dialog : Component
             app.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         }
 
-        while (!IsCurtAnimEnd(mAnimator))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsCurtAnimEnd(mAnimator));
 
         if (!StaysVisible)
         {

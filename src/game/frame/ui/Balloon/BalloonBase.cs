@@ -127,10 +127,7 @@ public abstract class BalloonBase
         mAnimObj?.SetActive(true);
         PlayAppear();
         yield return null;
-        while (!IsAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAppearEnd());
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -144,10 +141,7 @@ public abstract class BalloonBase
     {
         PlayDisappear();
         yield return null;
-        while (!IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsDisappearEnd());
 
         mStateMachine.ChangeState(State.Init);
     }

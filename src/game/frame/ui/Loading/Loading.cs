@@ -190,10 +190,7 @@ public sealed class Loading
     private IEnumerator BeforeAppear()
     {
         mTimer.Start(MinElapsedTime);
-        while (!mTimer.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mTimer.IsEnd());
 
         mStateMachine.ChangeState(State.Appear);
     }
@@ -203,27 +200,18 @@ public sealed class Loading
         mTimer.Start(MinLoadingTime);
         mCanvasObject?.SetActive(true);
         mAnimator?.SetTrigger(AnimKind.Appear);
-        while (!IsAnimEnd(AnimKind.Appear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.Appear));
 
         mStateMachine.ChangeState(State.Wait);
     }
 
     private IEnumerator Disappear()
     {
-        while (!mTimer.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mTimer.IsEnd());
 
         mAnimator?.SetTrigger(AnimKind.Disappear);
         yield return null;
-        while (!IsAnimEnd(AnimKind.Disappear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.Disappear));
 
         mStateMachine.ChangeState(State.End);
     }

@@ -89,10 +89,7 @@ public sealed class GemCountGetter
     private IEnumerator LoginState()
     {
         mResult = Result.TERM;
-        for (var login = mLoginRequester.Run(); login.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return mLoginRequester.Run();
 
         if (mLoginRequester.IsSuccess)
         {
@@ -115,10 +112,7 @@ public sealed class GemCountGetter
         mIsGetGemEnd = false;
         mIsGetGemSuccess = false;
         mServer.GetGemCount(OnGemCount);
-        while (!mIsGetGemEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mIsGetGemEnd);
 
         mResult = mIsGetGemSuccess ? Result.Success : Result.Failed;
         mStateMachine.ChangeState(State.End);

@@ -232,10 +232,7 @@ public sealed class GemManager
 
     private IEnumerator LogInState()
     {
-        for (var login = mLoginRequester.Run(); login.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return mLoginRequester.Run();
 
         if (mLoginRequester.IsSuccess)
         {
@@ -255,18 +252,12 @@ public sealed class GemManager
 
     private IEnumerator WaitPrevUseProcessState()
     {
-        while (!mUseGemUpdater.IsProcesssEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mUseGemUpdater.IsProcesssEnd);
 
         if (mUseGemUpdater.IsFailedPrevUseProcess)
         {
             mUseGemUpdater.ResendUsedGem();
-            while (!mUseGemUpdater.IsProcesssEnd)
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => mUseGemUpdater.IsProcesssEnd);
         }
 
         if (mUseGemUpdater.IsFailedPrevUseProcess)
@@ -285,10 +276,7 @@ public sealed class GemManager
         mIsServerEnd = false;
         ErrorCode = Constant.ErrorCodeInit;
         mServer.GetGemCount(OnGemCount);
-        while (!mIsServerEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mIsServerEnd);
 
         if (mResult is Result.Success or Result.NotSameGetServerGemCount)
         {
@@ -310,10 +298,7 @@ public sealed class GemManager
             dialog.SetContext(context);
             dialog.StartDialog();
             SetInput(true);
-            while (!dialog.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(dialog.IsEnd);
         }
 
         // The check never ends: the game cannot go on without room to save.
@@ -330,11 +315,7 @@ public sealed class GemManager
         if (Overlay() is { } overlay && overlay.IsLoading())
         {
             overlay.StartDisappear();
-            while (overlay.IsLoading())
-            {
-                overlay.Update();
-                yield return null;
-            }
+            yield return Wait.While(overlay.IsLoading, overlay.Update);
         }
 
         var context = Dialog.Context.Default;
@@ -350,10 +331,7 @@ public sealed class GemManager
             dialog.SetContext(context);
             dialog.StartDialog();
             SetInput(true);
-            while (!dialog.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(dialog.IsEnd);
 
             if (mResult != Result.RequireUpdate)
             {
@@ -374,10 +352,7 @@ public sealed class GemManager
         if (Overlay() is { } overlay && overlay.IsLoading())
         {
             overlay.StartDisappear();
-            while (overlay.IsLoading())
-            {
-                yield return null;
-            }
+            yield return Wait.While(overlay.IsLoading);
         }
 
         mIsRequestEnd = true;

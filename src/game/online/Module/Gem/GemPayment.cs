@@ -1,5 +1,6 @@
 using System.Collections;
 using Kivo.Save;
+using Kivo.Util;
 using Dialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Module.Gem;
@@ -51,10 +52,7 @@ public sealed class GemPayment(GemManager aGems, UseGemUpdater aUpdater, Accesso
     public IEnumerator Commit()
     {
         aSave.Save();
-        while (!aSave.IsEndSave())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aSave.IsEndSave);
 
         Report();
     }

@@ -116,10 +116,7 @@ public sealed class LoginRequester
     private IEnumerator CheckAppVersionState()
     {
         mAppVersionChecker.Start();
-        while (!mAppVersionChecker.IsEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAppVersionChecker.IsEnd);
 
         if (!mAppVersionChecker.IsSuccess)
         {
@@ -146,10 +143,7 @@ public sealed class LoginRequester
         mIsServerEnd = false;
         mResult = LoginResult.TERM;
         mServer.Login(mSaveAccessor.GetServerAccountId(), mSaveAccessor.GetServerAccountPassword(), OnLogin);
-        while (!mIsServerEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mIsServerEnd);
 
         if (mResult != LoginResult.Success)
         {

@@ -89,7 +89,7 @@ public sealed class AgreementMgr : Component
         mStateMachine = new StateMachine<State>();
         mStateMachine.AddState(State.Init, Init);
         mStateMachine.AddState(State.Open, Open);
-        mStateMachine.AddState(State.Wait, Wait);
+        mStateMachine.AddState(State.Wait, WaitForTaps);
         mStateMachine.AddState(State.Close, Close);
         mStateMachine.AddState(State.Cancel, Cancel);
         mStateMachine.AddState(State.CheckPolicy, () => ShowPage(UrlUtil.GetAgreementUrl()));
@@ -135,16 +135,13 @@ public sealed class AgreementMgr : Component
         yield return null;
 
         SetEventSystemEnable(false);
-        while (!window.Animator.IsState(Ui.DialogWindow.AnimKind.Appear) || !window.Animator.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !window.Animator.IsState(Ui.DialogWindow.AnimKind.Appear) || !window.Animator.IsAnimEnd());
 
         SetEventSystemEnable(true);
         mStateMachine!.ChangeState(State.Wait);
     }
 
-    private IEnumerator Wait()
+    private IEnumerator WaitForTaps()
     {
         while (true)
         {
@@ -160,10 +157,7 @@ public sealed class AgreementMgr : Component
         App.WebViewManager.OpenWebView(address, mUiManager!.Dialog);
         yield return null;
 
-        while (App.WebViewManager.IsShowing)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => App.WebViewManager.IsShowing);
 
         SetEventSystemEnable(true);
         mStateMachine!.ChangeState(State.Wait);
@@ -174,10 +168,7 @@ public sealed class AgreementMgr : Component
         var window = mUiManager!.DialogWindow;
         window.Animator.SetTrigger(Ui.DialogWindow.AnimKind.Disappear);
         SetEventSystemEnable(false);
-        while (!window.Animator.IsState(Ui.DialogWindow.AnimKind.Disappear) || !window.Animator.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !window.Animator.IsState(Ui.DialogWindow.AnimKind.Disappear) || !window.Animator.IsAnimEnd());
 
         window.SetVisibility(false);
         SetEventSystemEnable(true);
@@ -207,10 +198,7 @@ public sealed class AgreementMgr : Component
         context.leftButtonText = Msg.Util.Text(MessageKind.Dialog, fButtonOK);
         dialog.SetContext(context);
         dialog.StartDialog();
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(dialog.IsEnd);
 
         mStateMachine!.ChangeState(State.Open);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Common;
 using Kivo.Module.Tutorial;
 using Kivo.Msg;
+using Kivo.Util;
 
 namespace Kivo.Scn.Boot;
 
@@ -13,10 +14,7 @@ public static class Talks
     {
         demo.SetBalloonText(category, talk);
         demo.StartBalloonAppear(DirectionKind.Right);
-        while (!demo.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsBalloonAppearEnd);
 
         demo.StartBalloonArrowNext();
     }
@@ -26,10 +24,7 @@ public static class Talks
     {
         demo.SetBalloonText(category, talk);
         demo.StartBalloonArrowNext();
-        for (var wait = demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return demo.PageToEnd();
     }
 
     /// <summary>The balloon goes, then the guide.</summary>
@@ -37,16 +32,10 @@ public static class Talks
     {
         demo.StartBalloonArrowInit();
         demo.StartBalloonDisappear(DirectionKind.Right);
-        while (!demo.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsBalloonDisappearEnd);
 
         demo.StartDorirDisappear();
-        while (!demo.IsDorirDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsDorirDisappearEnd);
     }
 
     /// <summary>The guide walks on, facing right.</summary>
@@ -54,9 +43,6 @@ public static class Talks
     {
         demo.SetDorirDirection(DirectionKind.Right);
         demo.StartDorirAppear();
-        while (!demo.IsDorirAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsDorirAppearEnd);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kivo.Util;
 using Loading = Kivo.Module.Ui.Loading;
 using SharedDialog = Kivo.Util.Dialog.Dialog;
 
@@ -14,10 +15,7 @@ public static class Waits
     {
         dialog.SetContext(context);
         dialog.StartDialog();
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(dialog.IsEnd);
     }
 
     /// <summary>Pumps the indicator until the step has ended.</summary>
@@ -39,18 +37,10 @@ public static class Waits
             yield break;
         }
 
-        while (!Loading.IsLoadingTimeEnd())
-        {
-            Loading.Update();
-            yield return null;
-        }
+        yield return Wait.Until(() => Loading.IsLoadingTimeEnd(), () => Loading.Update());
 
         Loading.StartDisappear();
-        while (Loading.IsLoading())
-        {
-            Loading.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => Loading.IsLoading(), () => Loading.Update());
     }
 
     /// <summary>
@@ -60,14 +50,8 @@ public static class Waits
     public static IEnumerator WithIndicator(Func<bool> isEnded, Action? pump = null)
     {
         Loading.StartDelayAppear();
-        for (var wait = Until(isEnded, pump); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Until(isEnded, pump);
 
-        for (var wait = CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return CloseIndicator();
     }
 }

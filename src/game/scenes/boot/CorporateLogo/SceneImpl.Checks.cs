@@ -55,15 +55,9 @@ public sealed partial class SceneImpl
     {
         while (!NetworkUtil.CanUseNetwork())
         {
-            for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return WaitSyncInitialize();
             mDialog.StartNetworkErrorDialog();
-            for (var wait = WaitDialog(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return WaitDialog();
             if (mDialog.IsLeft())
             {
                 mIsOffline = true;
@@ -84,10 +78,7 @@ public sealed partial class SceneImpl
         }
 
         login.Start();
-        for (var wait = Waits.WithIndicator(() => login.IsEnd, login.Update); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.WithIndicator(() => login.IsEnd, login.Update);
 
         // Other login failures say nothing here: the version check and the scenes that need the backend will.
         mStateMachine.ChangeState(login.IsSuccess ? State.CheckDonePrevUseProcess
@@ -97,15 +88,9 @@ public sealed partial class SceneImpl
 
     private IEnumerator HandoffDone()
     {
-        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitSyncInitialize();
         mDialog.StartHandoffDoneDialog(mLoginReqester?.ErrorCode ?? Kivo.App.Constant.ErrorCodeInit);
-        for (var wait = WaitDialog(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitDialog();
         App.Services.RequestQuit();
     }
 
@@ -114,17 +99,11 @@ public sealed partial class SceneImpl
         var reporter = App.UseGemUpdater;
         if (NetworkUtil.CanUseNetwork())
         {
-            for (var wait = Waits.WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return Waits.WithIndicator(() => reporter.IsProcesssEnd);
             if (reporter.IsFailedPrevUseProcess)
             {
                 reporter.ResendUsedGem();
-                for (var wait = Waits.WithIndicator(() => reporter.IsProcesssEnd); wait.MoveNext();)
-                {
-                    yield return null;
-                }
+                yield return Waits.WithIndicator(() => reporter.IsProcesssEnd);
             }
         }
 
@@ -144,39 +123,27 @@ public sealed partial class SceneImpl
 
         var checker = new AppVersionChecker(App.ServerManager);
         checker.Start();
-        for (var wait = Waits.WithIndicator(() => checker.IsEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.WithIndicator(() => checker.IsEnd);
         if (!checker.IsSuccess || !checker.ExistUpdate)
         {
             mStateMachine.ChangeState(following);
             yield break;
         }
 
-        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitSyncInitialize();
         while (true)
         {
             if (checker.IsRequireUpdate)
             {
                 // There is no way on from here but the store.
                 mDialog.StartRequireAppVersionDialog();
-                for (var wait = WaitDialog(); wait.MoveNext();)
-                {
-                    yield return null;
-                }
+                yield return WaitDialog();
                 UrlUtil.OpenURL(UrlUtil.GetStoreUrl());
                 continue;
             }
 
             mDialog.StartExistAppVersionDialog();
-            for (var wait = WaitDialog(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return WaitDialog();
             if (mDialog.IsLeft())
             {
                 mStateMachine.ChangeState(following);
@@ -192,10 +159,7 @@ public sealed partial class SceneImpl
         if (NetworkUtil.CanUseNetwork() && mExistWabiChecker is { } checker)
         {
             checker.Start();
-            for (var wait = Waits.WithIndicator(() => checker.IsEnd); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return Waits.WithIndicator(() => checker.IsEnd);
             if (checker.IsSuccess)
             {
                 App.GemManager.ExistsNewWabi = checker.ExistsNewWabi;
@@ -216,10 +180,7 @@ public sealed partial class SceneImpl
         var pedometer = App.PedometerManager.Pedometer;
         if (pedometer.CanUsePedometer())
         {
-            for (var wait = CheckApiAvailable(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return CheckApiAvailable();
             if (pedometer.IsApiAvailable())
             {
                 mStateMachine.ChangeState(State.CheckAgreement);
@@ -230,16 +191,10 @@ public sealed partial class SceneImpl
         // No way past here without a step counter: each close of the dialog asks for sign-in again.
         while (true)
         {
-            for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return WaitSyncInitialize();
             AnalyticsRequestor.OtherPedometer_AndroidOff();
             mDialog.StartPedmeterErrorAndroidDialog();
-            for (var wait = WaitDialog(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return WaitDialog();
             pedometer.SignIn();
             yield return null;
             if (!pedometer.CanUsePedometer())
@@ -247,10 +202,7 @@ public sealed partial class SceneImpl
                 continue;
             }
 
-            for (var wait = CheckApiAvailable(); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return CheckApiAvailable();
             if (pedometer.IsApiAvailable())
             {
                 pedometer.Subscribe();
@@ -264,10 +216,7 @@ public sealed partial class SceneImpl
     {
         var pedometer = App.PedometerManager.Pedometer;
         pedometer.StartCheckApiAvailable();
-        while (!pedometer.CheckApiAvailableDone())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(pedometer.CheckApiAvailableDone);
     }
 
     private IEnumerator CheckAgreement()
@@ -280,10 +229,7 @@ public sealed partial class SceneImpl
 
         var legal = new LegalVersion();
         App.ServerManager.GetLegalVersion(legal.OnReply);
-        for (var wait = Waits.WithIndicator(() => legal.IsEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.WithIndicator(() => legal.IsEnd);
 
         if (!legal.IsUpdate || Save.GetIsFirstBoot())
         {
@@ -291,21 +237,12 @@ public sealed partial class SceneImpl
             yield break;
         }
 
-        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitSyncInitialize();
         mDialog.StartReAgreementDialog();
-        for (var wait = WaitDialog(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitDialog();
 
         mWorld.LoadSceneAdditive(fAdditiveScene);
-        while (!mWorld.IsSceneLoaded(fAdditiveScene))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mWorld.IsSceneLoaded(fAdditiveScene));
         mWorld.Find("AgreementCamera")?.SetActive(false);
         if (mWorld.Find("AgreementMgr")?.GetComponent<AgreementMgr>() is not { } overlay)
         {
@@ -317,27 +254,17 @@ public sealed partial class SceneImpl
         overlay.SetTermsOfUseVersion(legal.TermsOfUseVersion);
         overlay.SetPrivacyPolicyVersion(legal.PrivacyPolicyVersion);
         overlay.OpenWindow();
-        while (!overlay.IsEnd)
-        {
-            overlay.OnUpdate();
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.IsEnd, overlay.OnUpdate);
 
         mStateMachine.ChangeState(State.End);
     }
 
     private IEnumerator End()
     {
-        for (var wait = WaitSyncInitialize(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WaitSyncInitialize();
         App.NtfManager.CancelAllNotification();
         App.NtfRequester.SetNotificationAll();
-        while (mFade is { } fade && !fade.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mFade is { } fade && !fade.IsEnd());
 
         mIsEnd = true;
         Loading.SceneUnload();
@@ -346,19 +273,12 @@ public sealed partial class SceneImpl
     /// <summary>Dialogs wait for the start-up loads: their template, fonts and sounds come with them.</summary>
     private static IEnumerator WaitSyncInitialize()
     {
-        while (!App.IsEndSyncInitialize)
-        {
-            App.UpdateSyncInitialize();
-            yield return null;
-        }
+        yield return Wait.Until(() => App.IsEndSyncInitialize, () => App.UpdateSyncInitialize());
     }
 
     private IEnumerator WaitDialog()
     {
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
     }
 
     /// <summary>The server's legal versions and whether the saved agreement is behind them.</summary>

@@ -144,10 +144,7 @@ public sealed class SceneImpl
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         mAnimator?.SetTrigger(AnimKind.Appear);
         yield return null;
-        while (mAnimator is { } animator && !animator.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mAnimator is { } animator && !animator.IsAnimEnd());
 
         if (mIsFraudDetection)
         {
@@ -194,10 +191,7 @@ public sealed class SceneImpl
 
     private IEnumerator Wait2()
     {
-        while (!IsOkPressed())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsOkPressed());
 
         mButton?.SetVisibility(false);
         SetText(string.Format(
@@ -231,10 +225,7 @@ public sealed class SceneImpl
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         mAnimator?.SetTrigger(AnimKind.Disappear);
         yield return null;
-        while (mAnimator is { } animator && !animator.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mAnimator is { } animator && !animator.IsAnimEnd());
 
         mStateMachine.ChangeState(State.End);
     }

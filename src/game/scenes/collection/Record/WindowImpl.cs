@@ -275,10 +275,7 @@ public sealed class WindowImpl
         mFadeAnimator?.Play("Appear");
         mAnimator?.SetTrigger(AnimKind.Appear);
         yield return null;
-        while (!IsAnimEnd(AnimKind.Appear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.Appear));
 
         SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.Wait);
@@ -300,10 +297,7 @@ public sealed class WindowImpl
         AnalyticsRequestor.Collection_ShareBtnPush();
         App.ShareManager.RequestScreenShotShare(Msg.Util.Text(MessageKind.Share, "Record"));
         yield return null;
-        while (!App.ShareManager.IsShareEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => App.ShareManager.IsShareEnd);
 
         SetButtonsVisible(true);
         SetEventSystemEnable(true);
@@ -317,10 +311,7 @@ public sealed class WindowImpl
         mFadeAnimator?.Play("Disappear");
         mAnimator?.SetTrigger(AnimKind.Disappear);
         yield return null;
-        while (!IsAnimEnd(AnimKind.Disappear) || (mFadeAnimator?.NormalizedTime() ?? 1f) < 1f)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !IsAnimEnd(AnimKind.Disappear) || (mFadeAnimator?.NormalizedTime() ?? 1f) < 1f);
 
         SetActive(false);
         SetEventSystemEnable(true);

@@ -66,10 +66,7 @@ public sealed partial class StateManager
         mIsRaceOver = true;
         Dialog.StartRaceIsOverDialog();
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
 
         ChangeState(State.Main);
         yield return null;
@@ -86,10 +83,7 @@ public sealed partial class StateManager
         var tickets = save.GetProxyTicketCount();
         var cost = param.cost;
 
-        foreach (var step in RaceOverCheck())
-        {
-            yield return step;
-        }
+        yield return RaceOverCheck();
 
         if (mIsRaceOver)
         {
@@ -107,10 +101,7 @@ public sealed partial class StateManager
                 dialog.InProxyDialog();
             }
 
-            foreach (var step in UntilDialogEnd())
-            {
-                yield return step;
-            }
+            yield return UntilDialogEnd();
 
             ChangeState(State.Main);
             yield break;
@@ -119,10 +110,7 @@ public sealed partial class StateManager
         if (tickets >= cost)
         {
             dialog.ConfirmProxyDialog(cost);
-            foreach (var step in AnswerThenCheckRace())
-            {
-                yield return step;
-            }
+            yield return AnswerThenCheckRace();
 
             if (mIsRaceOver)
             {
@@ -144,10 +132,7 @@ public sealed partial class StateManager
 
         var missing = cost - tickets;
         dialog.NoEnoughTicketDialog(missing);
-        foreach (var step in AnswerThenCheckRace())
-        {
-            yield return step;
-        }
+        yield return AnswerThenCheckRace();
 
         if (mIsRaceOver)
         {
@@ -160,11 +145,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        var buy = BuyTicketsAndStart(missing, cost, param.duration, selected);
-        while (buy.MoveNext())
-        {
-            yield return buy.Current;
-        }
+        yield return BuyTicketsAndStart(missing, cost, param.duration, selected);
     }
 
     /// <summary>One gem a missing ticket, through the wallet, then the run; the save is waited for before the report.</summary>
@@ -173,10 +154,7 @@ public sealed partial class StateManager
         var save = mComponentRef!.SaveAccessor;
         var payment = new GemPayment(mComponentRef.GemManager, App.UseGemUpdater, save);
         SetEventSystemEnable(false);
-        for (var check = payment.Check(Dialog.SharedDialog, aMissing); check.MoveNext();)
-        {
-            yield return check.Current;
-        }
+        yield return payment.Check(Dialog.SharedDialog, aMissing);
 
         var result = payment.Result;
         if (GemManager.IsNotEnoughGem(result))
@@ -184,10 +162,7 @@ public sealed partial class StateManager
             AnalyticsRequestor.CollectionProxy_GemShortage();
             Dialog.NoEnoughGemDialog();
             SetEventSystemEnable(true);
-            foreach (var step in AnswerThenCheckRace())
-            {
-                yield return step;
-            }
+            yield return AnswerThenCheckRace();
 
             if (mIsRaceOver)
             {
@@ -220,91 +195,56 @@ public sealed partial class StateManager
         AnalyticsRequestor.CollectionProxy_TicketBuy(paid, free);
         save.AddProxyTicketCount(-aCost);
         StartProxy(aDuration, aKind);
-        for (var commit = payment.Commit(); commit.MoveNext();)
-        {
-            yield return commit.Current;
-        }
+        yield return payment.Commit();
 
         SetEventSystemEnable(true);
         ChangeState(State.End);
     }
 
-    private IEnumerable<object?> UntilDialogEnd()
+    private IEnumerator UntilDialogEnd()
     {
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
     }
 
     /// <summary>Waits for the answer, then checks that the race is still on before it is acted on.</summary>
-    private IEnumerable<object?> AnswerThenCheckRace()
+    private IEnumerator AnswerThenCheckRace()
     {
-        foreach (var step in UntilDialogEnd())
-        {
-            yield return step;
-        }
+        yield return UntilDialogEnd();
 
-        foreach (var step in RaceOverCheck())
-        {
-            yield return step;
-        }
+        yield return RaceOverCheck();
     }
 
-    private IEnumerable<object?> RaceOverCheck()
+    private IEnumerator RaceOverCheck()
     {
-        var check = CheckRaceIsOver();
-        while (check.MoveNext())
-        {
-            yield return check.Current;
-        }
+        yield return CheckRaceIsOver();
     }
 
     private IEnumerator StateProxyTutorial()
     {
         var demo = mComponentRef!.DemoSystem!;
-        var walkIn = GuideWalksIn(demo, MessageKind.Tutorial, ExplainLabelName);
-        while (walkIn.MoveNext())
-        {
-            yield return walkIn.Current;
-        }
+        yield return GuideWalksIn(demo, MessageKind.Tutorial, ExplainLabelName);
 
-        var pages = demo.PageToEnd();
-        while (pages.MoveNext())
-        {
-            yield return pages.Current;
-        }
+        yield return demo.PageToEnd();
 
         demo.StartBalloonArrowInit();
         var gift = Msg.Util.Text(MessageKind.Tutorial, GiveTicketLabelName)
             .Replace("{0}", fGiveTicketCount.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         demo.SetBalloonOnePageText(gift);
         demo.StartBalloonArrowNext();
-        while (!demo.IsTouchBalloonArrowNext())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsTouchBalloonArrowNext);
 
         demo.StartBalloonArrowInit();
         demo.SetBalloonText(MessageKind.Tutorial, AttentionLabelName);
         demo.StartBalloonArrowNext();
-        pages = demo.PageToEnd();
-        while (pages.MoveNext())
-        {
-            yield return pages.Current;
-        }
+        yield return demo.PageToEnd();
 
         demo.StartBalloonArrowInit();
         var save = mComponentRef.SaveAccessor;
         save.SetIsTutorialFirstAccessDone(FirstAccessKind.Proxy, true);
         save.AddProxyTicketCount(fGiveTicketCount);
         AnalyticsRequestor.TutorialExplain_ProxyEnd();
-        var walkOut = GuideWalksOut(demo);
-        while (walkOut.MoveNext())
-        {
-            yield return walkOut.Current;
-        }
+        yield return GuideWalksOut(demo);
 
         mComponentRef.InfoManager.Book.DestroyBtnProxyExclamation();
         ChangeState(State.Proxy);
@@ -316,10 +256,7 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         window.StartDialog();
         yield return null;
-        while (!window.IsAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsAppearEnd);
 
         SetEventSystemEnable(true);
         AnalyticsRequestor.Collection_ProxyInfoShow();
@@ -337,10 +274,7 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         window.SetTriggerDisappear();
         yield return null;
-        while (!window.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsDisappearEnd);
 
         SetEventSystemEnable(true);
         window.OnEndCloseDialog();

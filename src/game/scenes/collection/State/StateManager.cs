@@ -123,11 +123,7 @@ public sealed partial class StateManager
 
         mComponentRef.CreateDemoSystem();
         var demo = mComponentRef.DemoSystem!;
-        while (!demo.IsSceneLoaded())
-        {
-            demo.Update();
-            yield return null;
-        }
+        yield return Wait.Until(demo.IsSceneLoaded, demo.Update);
 
         SetEventSystemEnable(true);
         var due = TutorialUtil.IsNeedFirstAccessTutorial(save, App.ParameterManager, FirstAccessKind.Collection);
@@ -137,26 +133,14 @@ public sealed partial class StateManager
     private IEnumerator StateTutorial()
     {
         var demo = mComponentRef!.DemoSystem!;
-        var walkIn = GuideWalksIn(demo, MessageKind.Tutorial, "CollectionExplain");
-        while (walkIn.MoveNext())
-        {
-            yield return walkIn.Current;
-        }
+        yield return GuideWalksIn(demo, MessageKind.Tutorial, "CollectionExplain");
 
-        var pages = demo.PageToEnd();
-        while (pages.MoveNext())
-        {
-            yield return pages.Current;
-        }
+        yield return demo.PageToEnd();
 
         demo.StartBalloonArrowInit();
         mComponentRef.SaveAccessor.SetIsTutorialFirstAccessDone(FirstAccessKind.Collection, true);
         AnalyticsRequestor.TutorialExplain_CollectionEnd();
-        var walkOut = GuideWalksOut(demo);
-        while (walkOut.MoveNext())
-        {
-            yield return walkOut.Current;
-        }
+        yield return GuideWalksOut(demo);
 
         ChangeState(State.Main);
     }
@@ -175,10 +159,7 @@ public sealed partial class StateManager
         var shop = mComponentRef!.UiManager.ShopMenu;
         shop.StartShopMenu();
         yield return null;
-        while (!shop.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(shop.IsEnd);
 
         ChangeState(State.Main);
     }
@@ -192,10 +173,7 @@ public sealed partial class StateManager
 
         // The window answers for the frame of the request: it is still closed until its own machine moves.
         yield return null;
-        while (!profile.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(profile.IsEnd);
 
         ChangeState(State.Main);
     }
@@ -214,17 +192,11 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         aDemo.SetDorirDirection(DirectionKind.Right);
         aDemo.StartDorirAppear();
-        while (!aDemo.IsDorirAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsDorirAppearEnd);
 
         aDemo.SetBalloonText(aKind, aLabelPrefix);
         aDemo.StartBalloonAppear(DirectionKind.Right);
-        while (!aDemo.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsBalloonAppearEnd);
 
         SetEventSystemEnable(true);
         aDemo.StartBalloonArrowNext();
@@ -234,16 +206,10 @@ public sealed partial class StateManager
     {
         SetEventSystemEnable(false);
         aDemo.StartBalloonDisappear(DirectionKind.Right);
-        while (!aDemo.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsBalloonDisappearEnd);
 
         aDemo.StartDorirDisappear();
-        while (!aDemo.IsDorirDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDemo.IsDorirDisappearEnd);
 
         SetEventSystemEnable(true);
     }

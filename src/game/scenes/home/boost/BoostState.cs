@@ -50,7 +50,7 @@ public sealed class BoostState
         mSaveAccessor = save;
         mStateMachine.AddState(State.Init, Init);
         mStateMachine.AddState(State.Charge, Charge);
-        mStateMachine.AddState(State.Wait, Wait);
+        mStateMachine.AddState(State.Wait, Idle);
         mStateMachine.AddState(State.Boost, RunBoost);
         mStateMachine.ChangeState(State.Init);
         Update();
@@ -122,11 +122,7 @@ public sealed class BoostState
 
     private IEnumerator RunBoost()
     {
-        while (Date.Util.Now <= mDateOnEndBoost)
-        {
-            mBoostTime = mDateOnEndBoost - Date.Util.Now;
-            yield return null;
-        }
+        yield return Wait.While(() => Date.Util.Now <= mDateOnEndBoost, () => mBoostTime = mDateOnEndBoost - Date.Util.Now);
 
         mBoostTime = TimeSpan.Zero;
         mSaveAccessor.SetIsBoost(false);
@@ -136,18 +132,14 @@ public sealed class BoostState
 
     private IEnumerator Charge()
     {
-        while (Date.Util.Now <= mDateOnEndRecast)
-        {
-            mRecastTime = mDateOnEndRecast - Date.Util.Now;
-            yield return null;
-        }
+        yield return Wait.While(() => Date.Util.Now <= mDateOnEndRecast, () => mRecastTime = mDateOnEndRecast - Date.Util.Now);
 
         mRecastTime = TimeSpan.Zero;
         mStateMachine.ChangeState(State.Wait);
         mCallbackOnEndRecast?.Invoke();
     }
 
-    private static IEnumerator Wait()
+    private static IEnumerator Idle()
     {
         yield break;
     }

@@ -51,7 +51,7 @@ public sealed class Barricade
         mRestTimer.Initialize(mSetting);
         mStateMachine.AddState(State.None, None);
         mStateMachine.AddState(State.SetBarricade, Setup);
-        mStateMachine.AddState(State.Wait, Wait);
+        mStateMachine.AddState(State.Wait, Idle);
         mStateMachine.AddState(State.RestTime, ShowRestTime);
         mStateMachine.ChangeState(State.None);
         mIsSetPlayAnim = true;
@@ -144,10 +144,7 @@ public sealed class Barricade
         mComponentRef.RaceManager.RunnerManager.RunnerDisplayUpdater.SetBarricade(mBarricade);
         mAnimator.SetTrigger(mIsSetPlayAnim ? AnimKind.Appear : AnimKind.Wait);
         yield return null;
-        while (!mAnimator.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator.IsAnimEnd());
 
         tortoise.SetTapCallback(CheckRestTimer);
         if (mBarricade.FindChild("BarricadePos/Barricade") is { } picture)
@@ -163,7 +160,7 @@ public sealed class Barricade
         mStateMachine.ChangeState(State.Wait);
     }
 
-    private static IEnumerator Wait()
+    private static IEnumerator Idle()
     {
         yield break;
     }
@@ -199,25 +196,13 @@ public sealed class Barricade
         window.SetVisibility(true);
         window.SetTriggerAppear();
         yield return null;
-        while (!window.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsAnimEnd);
 
-        var timer = new Util.Timer();
-        timer.Start(fRestTimeShowSec);
-        while (!timer.IsEnd())
-        {
-            timer.Update();
-            yield return null;
-        }
+        yield return Wait.Seconds(fRestTimeShowSec);
 
         window.SetTriggerDisappear();
         yield return null;
-        while (!window.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsAnimEnd);
 
         mComponentRef.UiManager.BarricadeRemaind.SetVisibility(false);
         mStateMachine.ChangeState(State.Wait);

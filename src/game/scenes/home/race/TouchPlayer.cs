@@ -62,10 +62,7 @@ public sealed class TouchPlayer : TouchReaction
         var boost = mComponent.BoostManager.IsBoost();
         mPlayerAnimator.SetTrigger(boost ? "FlatterBoost" : "Flatter");
         yield return null;
-        while (mPlayerAnimator.NormalizedTime() < 1f)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => mPlayerAnimator.NormalizedTime() < 1f);
 
         mPlayerAnimator.SetTrigger(mComponent.BoostManager.IsBoost() ? "Boost" : "Walk");
         mStateMachine.ChangeState(State.Init);

@@ -62,11 +62,7 @@ public sealed partial class StateManager
         tortoise.SetTriggerWalk();
         SetEventSystemEnable(true);
         EventKind[] list = [EventKind.Home_RecommendDialog_Close, EventKind.Home_RecommendDialog_LookMovie];
-        while (!window.IsRequestBack)
-        {
-            App.TapEventManager.StartCallbackIfNeedForEventList(list);
-            yield return null;
-        }
+        yield return Wait.Until(() => window.IsRequestBack, () => App.TapEventManager.StartCallbackIfNeedForEventList(list));
 
         tortoise.SetScaleInVerse(false);
         SetEventSystemEnable(false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kivo.Module.Gem;
+using Kivo.Util;
 
 namespace Kivo.Scn.Home.State;
 
@@ -18,10 +19,7 @@ public sealed partial class StateManager
     {
         open();
         yield return null;
-        while (!Dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Dialog.IsEnd());
     }
 
     /// <summary>Asks the wallet whether <paramref name="count"/> gems can be spent; the answer is in <see cref="GemResult"/>.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Engine;
 using Kivo.Scn.Home.Ui.MainMenu;
 using Kivo.TapEvent;
+using Kivo.Util;
 
 namespace Kivo.Scn.Home.State;
 
@@ -79,11 +80,7 @@ public sealed partial class StateManager
             reportShow();
         }
 
-        while (!window.IsRequestBack)
-        {
-            App.TapEventManager.StartCallbackIfNeedForEventList(taps);
-            yield return null;
-        }
+        yield return Wait.Until(() => window.IsRequestBack, () => App.TapEventManager.StartCallbackIfNeedForEventList(taps));
 
         yield return CloseWindow(window.StartClose, window.IsAnimEnd, window.OnCloseDone);
         ChangeState(statusMenu);

@@ -54,10 +54,7 @@ public sealed partial class StateManager
         App.SoundManager.BgmPlayer.Start(BgmKind.BGM_BeforeStart, true);
         var overlay = UiManager.RaceStart?.StateManager;
         SaveAccessor.SetIsBeginingRace(true);
-        while (overlay is not null && !overlay.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => overlay is not null && !overlay.IsEnd());
 
         mComponentRef.World.UnloadScene(SceneImpl.fRaceStartScene);
         UiManager.NeedRaceStartScene = false;
@@ -90,10 +87,7 @@ public sealed partial class StateManager
         {
             overlay.CanvasContent.Info.StartSeClock();
             overlay.StateManager.StartRevisitHome();
-            while (!overlay.StateManager.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => overlay.StateManager.IsEnd());
         }
 
         UiManager.NeedRevisitHomeScene = false;
@@ -122,16 +116,10 @@ public sealed partial class StateManager
         fade.Disappear();
         step.ChangePerformeState();
         launch.StartTimer();
-        while (!launch.IsEndTimer())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(launch.IsEndTimer);
 
         launch.EndDemo();
-        while (!fade.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(fade.IsAnimEnd);
 
         fade.SetVisibility(false);
         UiManager.SetCollisionMask(false);
@@ -163,26 +151,16 @@ public sealed partial class StateManager
         SetEventSystemEnable(false);
         window.StartOpen();
         yield return null;
-        while (!window.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsAnimEnd);
 
         SetEventSystemEnable(true);
         AnalyticsRequestor.HomeSurrender_DialogShow();
-        while (!window.IsRequestBack)
-        {
-            App.TapEventManager.StartCallbackIfNeedForEventList(fCalledTapList);
-            yield return null;
-        }
+        yield return Wait.Until(() => window.IsRequestBack, () => App.TapEventManager.StartCallbackIfNeedForEventList(fCalledTapList));
 
         SetEventSystemEnable(false);
         window.StartClose();
         yield return null;
-        while (!window.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(window.IsAnimEnd);
 
         SetEventSystemEnable(true);
         window.OnCloseDone();

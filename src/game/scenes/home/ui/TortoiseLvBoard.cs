@@ -313,10 +313,7 @@ public sealed class TortoiseLvBoard
     {
         UpdateGoalStep();
         mAnimator?.SetTrigger(AnimKind.Flip);
-        while (!IsAnimEnd(AnimKind.Flip))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.Flip));
 
         ChangeState(State.FlipWait);
     }
@@ -340,10 +337,7 @@ public sealed class TortoiseLvBoard
     private IEnumerator StateFlipBack()
     {
         mAnimator?.SetTrigger(AnimKind.FlipBack);
-        while (!IsAnimEnd(AnimKind.FlipBack))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.FlipBack));
 
         ChangeState(State.Wait);
     }
@@ -352,10 +346,7 @@ public sealed class TortoiseLvBoard
     {
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_SignboardBreak);
         mAnimator?.SetTrigger(AnimKind.Break);
-        while (!IsAnimEnd(AnimKind.Break))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(AnimKind.Break));
     }
 
     private IEnumerator StateDisabled()

@@ -160,8 +160,7 @@ public sealed partial class StateManager
         demo.SetDorirDirection(DirectionKind.Right);
         yield return GuideAppear(demo);
 
-        var balloon = GuideBalloon(demo, "ChallengeDescription", () => SetEventSystemEnable(false), () => SetEventSystemEnable(true));
-        yield return balloon;
+        yield return GuideBalloon(demo, "ChallengeDescription", () => SetEventSystemEnable(false), () => SetEventSystemEnable(true));
 
         yield return GuideLeave(demo);
 

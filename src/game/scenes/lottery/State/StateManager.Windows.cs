@@ -13,10 +13,7 @@ public sealed partial class StateManager
         var shop = UiManager.ShopMenu;
         shop?.StartShopMenu();
         yield return null;
-        while (shop is not null && !shop.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => shop is not null && !shop.IsEnd());
 
         ChangeState(ShopReturnState());
         SetEventSystemEnable(true);

@@ -386,10 +386,7 @@ public sealed partial class StateManager
         }
 
         yield return null;
-        while (MainMenu.IsStateAppear() && !MainMenu.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => MainMenu.IsStateAppear() && !MainMenu.IsAnimEnd());
 
         SetEventSystemEnable(true);
         ChangeState(isTutorialGacha ? State.TutorialGacha

@@ -182,10 +182,7 @@ public sealed class AgeVerificationManager : Component
         ui.ShowFade(OnClickAgeVerificationBtnClose);
         ui.Age.Appear();
         yield return null;
-        while (!ui.Age.IsAnimEnd(Ui.AnimKind.Appear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Age.IsAnimEnd(Ui.AnimKind.Appear));
 
         Analytics.AnalyticsRequestor.ShopAge_DialogShow();
         mStateMachine.ChangeState(State.AgeVerificationWait);
@@ -205,11 +202,7 @@ public sealed class AgeVerificationManager : Component
         context.contentText = Msg.Util.Text(Msg.MessageKind.AgeVerification, "ConfirmAgeOver");
         context.leftButtonText = Msg.Util.Text(Msg.MessageKind.Dialog, "ButtonNo");
         context.rightButtonText = Msg.Util.Text(Msg.MessageKind.Dialog, "ButtonYes");
-        var run = Module.Ui.WindowFlow.RunDialog(dialog, context);
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return Module.Ui.WindowFlow.RunDialog(dialog, context);
 
         if (!dialog.IsRight())
         {
@@ -231,10 +224,7 @@ public sealed class AgeVerificationManager : Component
         ui.HideFade();
         ui.Age.Disappear();
         yield return null;
-        while (!ui.Age.IsAnimEnd(Ui.AnimKind.Disappear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Age.IsAnimEnd(Ui.AnimKind.Disappear));
 
         ui.SetFadeVisibility(false);
         if (!IsAgeOver && !IsClose)
@@ -257,10 +247,7 @@ public sealed class AgeVerificationManager : Component
         ui.ShowFade(null);
         ui.Permission.Appear();
         yield return null;
-        while (!ui.Permission.IsAnimEnd(Ui.AnimKind.Appear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Permission.IsAnimEnd(Ui.AnimKind.Appear));
 
         SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.PermissionWait);
@@ -273,10 +260,7 @@ public sealed class AgeVerificationManager : Component
         ui.HideFade();
         ui.Permission.Disappear();
         yield return null;
-        while (!ui.Permission.IsAnimEnd(Ui.AnimKind.Disappear))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Permission.IsAnimEnd(Ui.AnimKind.Disappear));
 
         ui.SetFadeVisibility(false);
         mStateMachine.ChangeState(State.End);

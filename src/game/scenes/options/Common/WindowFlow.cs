@@ -1,6 +1,7 @@
 using System.Collections;
 using Kivo.App;
 using Kivo.Module.Gem;
+using Kivo.Util;
 using Dialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Module.Ui;
@@ -28,18 +29,10 @@ public static class WindowFlow
             yield break;
         }
 
-        while (!overlay.IsLoadingTimeEnd())
-        {
-            overlay.Update();
-            yield return null;
-        }
+        yield return Wait.Until(overlay.IsLoadingTimeEnd, overlay.Update);
 
         overlay.StartDisappear();
-        while (overlay.IsLoading())
-        {
-            overlay.Update();
-            yield return null;
-        }
+        yield return Wait.While(overlay.IsLoading, overlay.Update);
     }
 
     /// <summary>
@@ -88,11 +81,7 @@ public static class WindowFlow
     {
         while (true)
         {
-            var run = RunDialog(dialog, context, pump);
-            while (run.MoveNext())
-            {
-                yield return null;
-            }
+            yield return RunDialog(dialog, context, pump);
 
             App.InputManager.SetEventSystemEnable(false);
             Util.UrlUtil.RequestOpenStore();
@@ -107,10 +96,7 @@ public static class WindowFlow
     public static IEnumerator ResendUsedGem()
     {
         var updater = App.UseGemUpdater;
-        while (!updater.IsProcesssEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => updater.IsProcesssEnd);
 
         if (!updater.IsFailedPrevUseProcess)
         {
@@ -118,9 +104,6 @@ public static class WindowFlow
         }
 
         updater.ResendUsedGem();
-        while (!updater.IsProcesssEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => updater.IsProcesssEnd);
     }
 }

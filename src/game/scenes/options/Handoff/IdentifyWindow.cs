@@ -127,10 +127,7 @@ public sealed class IdentifyWindow
     {
         mFadeObj?.SetActive(true);
         mFadeAnimator?.SetTrigger("Appear");
-        for (var appear = WindowParts.Appear(mWindowObj, mWindowAnimator); appear.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WindowParts.Appear(mWindowObj, mWindowAnimator);
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -149,10 +146,7 @@ public sealed class IdentifyWindow
         App.InputManager.SetEventSystemEnable(false);
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         mFadeAnimator?.SetTrigger("Disappear");
-        for (var disappear = WindowParts.Disappear(mWindowObj, mWindowAnimator); disappear.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WindowParts.Disappear(mWindowObj, mWindowAnimator);
 
         mFadeObj?.SetActive(false);
         App.InputManager.SetEventSystemEnable(true);

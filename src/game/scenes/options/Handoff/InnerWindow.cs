@@ -151,10 +151,7 @@ public abstract class InnerWindow<TState> : IWindowImpl
     private IEnumerator InState()
     {
         OnOpen();
-        for (var appear = WindowParts.Appear(mWindowObj, mWindowAnimator); appear.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WindowParts.Appear(mWindowObj, mWindowAnimator);
 
         mStateMachine.ChangeState(mWait);
     }
@@ -171,10 +168,7 @@ public abstract class InnerWindow<TState> : IWindowImpl
     private IEnumerator OutState()
     {
         OnClose();
-        for (var disappear = WindowParts.Disappear(mWindowObj, mWindowAnimator); disappear.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return WindowParts.Disappear(mWindowObj, mWindowAnimator);
 
         mStateMachine.ChangeState(mEnd);
     }

@@ -130,10 +130,7 @@ public sealed class WindowImpl
 
         mWindow?.Start();
         yield return null;
-        while (!(mWindow?.IsStartEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mWindow?.IsStartEnd() ?? true);
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -148,17 +145,11 @@ public sealed class WindowImpl
 
         mWindow?.End();
         yield return null;
-        while (!(mWindow?.IsEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mWindow?.IsEnd() ?? true);
 
         if (isClose)
         {
-            while (!IsCloseFadeDone())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => IsCloseFadeDone());
 
             DeactivateFade();
         }

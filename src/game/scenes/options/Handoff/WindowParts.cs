@@ -4,6 +4,7 @@ using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Msg;
 using Kivo.TapEvent;
+using Kivo.Util;
 
 namespace Kivo.Module.Handoff;
 
@@ -67,10 +68,7 @@ internal static class WindowParts
         window?.SetActive(true);
         animator?.SetTrigger("Appear");
         yield return null;
-        while (!IsAnimEnd(animator, "Appear"))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(animator, "Appear"));
     }
 
     /// <summary>Plays a window's "Disappear" to the end and hides it.</summary>
@@ -78,10 +76,7 @@ internal static class WindowParts
     {
         animator?.SetTrigger("Disappear");
         yield return null;
-        while (!IsAnimEnd(animator, "Disappear"))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAnimEnd(animator, "Disappear"));
 
         window?.SetActive(false);
     }

@@ -5,6 +5,7 @@ using Kivo.Device.Store;
 using Kivo.Msg;
 using Kivo.Save;
 using Kivo.Server;
+using Kivo.Util;
 using Application = Kivo.App.Application;
 
 namespace Kivo.Iap;
@@ -57,11 +58,7 @@ public sealed class IapManager
         IsCancelled = false;
         if (HasPendingPurchase)
         {
-            var settle = ResendPending(products);
-            while (settle.MoveNext())
-            {
-                yield return null;
-            }
+            yield return ResendPending(products);
 
             if (!IsCredited)
             {
@@ -78,12 +75,9 @@ public sealed class IapManager
             Text("StoreBuy"),
             Text("StoreCancel"),
             answer => outcome = answer);
-        while (outcome is null)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => outcome is null);
 
-        if (!outcome.IsBought)
+        if (!outcome!.IsBought)
         {
             IsCancelled = true;
             mOnPurchaseFailed?.Invoke(true);
@@ -94,16 +88,10 @@ public sealed class IapManager
         // sooner could land on the backend while a kill loses the record of it here, and with it the gift gems.
         Save.SetPendingPurchase(outcome.PurchaseId, product.IapItemKind);
         Save.Save();
-        while (!Save.IsEndSave())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Save.IsEndSave());
 
         var credit = Credit(product);
-        while (credit.MoveNext())
-        {
-            yield return null;
-        }
+        yield return credit;
 
         if (IsCredited)
         {
@@ -137,11 +125,7 @@ public sealed class IapManager
         var kind = Save.GetPendingPurchaseKind();
         var listed = products.FirstOrDefault(p => p.IapItemKind == kind);
         var product = listed ?? new Product(kind, 0, 0, 0, false);
-        var credit = Credit(product);
-        while (credit.MoveNext())
-        {
-            yield return null;
-        }
+        yield return Credit(product);
 
         // The purchase is reported once, when it is credited: its first try lost the answer and reported nothing.
         // A pack no longer listed has no gem counts here to report.
@@ -157,12 +141,9 @@ public sealed class IapManager
         ErrorCode = Constant.ErrorCodeInit;
         PurchaseGoodsResponse? reply = null;
         App.ServerManager.PurchaseGoods(product.IapItemKind, Save.GetPendingPurchaseId(), r => reply = r);
-        while (reply is null)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => reply is null);
 
-        if (reply.HasErrors)
+        if (reply!.HasErrors)
         {
             ErrorCode = reply.ErrorCode.Code;
             Analytics.AnalyticsRequestor.Server_PurchaseError(reply.ErrorsJson);
@@ -188,10 +169,7 @@ public sealed class IapManager
         }
 
         Save.Save();
-        while (!Save.IsEndSave())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Save.IsEndSave());
 
         IsCredited = true;
     }

@@ -176,11 +176,7 @@ public sealed class Backup
 
         GetSaveDataBackupInfoResponse? reply = null;
         App.ServerManager.GetSaveDataBackupInfo(r => reply = r);
-        var wait = WaitReplyAndOverlay(() => reply != null);
-        while (wait.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WaitReplyAndOverlay(() => reply != null);
 
         var info = reply!;
         var hasBackup = !info.HasErrors;
@@ -214,10 +210,7 @@ public sealed class Backup
     {
         App.InputManager.SetEventSystemEnable(true);
         mWindow.ResetResult();
-        while (!mWindow.IsEnd() && mWindow.GetResult() != HandoffWindow.Result.Notice)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !mWindow.IsEnd() && mWindow.GetResult() != HandoffWindow.Result.Notice);
 
         switch (mWindow.GetResult())
         {
@@ -243,20 +236,12 @@ public sealed class Backup
 
         GetServerTimeResponse? reply = null;
         App.ServerManager.GetServerTime(r => reply = r);
-        while (reply is null || !App.LoadingManager.IsLoadingTimeEnd())
-        {
-            App.LoadingManager.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => reply is null || !App.LoadingManager.IsLoadingTimeEnd(), () => App.LoadingManager.Update());
 
-        if (reply.HasErrors)
+        if (reply!.HasErrors)
         {
             AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
-            var down = WindowFlow.TakeDownOverlay();
-            while (down.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WindowFlow.TakeDownOverlay();
 
             Prepare(WindowFlow.ServerErrorContext(reply.ErrorCode.Code));
             mIsToEnd = false;
@@ -278,11 +263,7 @@ public sealed class Backup
             yield break;
         }
 
-        var takeDown = WindowFlow.TakeDownOverlay();
-        while (takeDown.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         var text = Msg.Counted.Format(Msg.Util.Text(MessageKind.Option, "Backup/CannotBackup"), HandoffBackupWaitHours);
         Prepare(WindowFlow.OkContext(text));
@@ -311,11 +292,7 @@ public sealed class Backup
 
             mIsEnd = true;
         });
-        var wait = WaitReplyAndOverlay(() => mIsEnd);
-        while (wait.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WaitReplyAndOverlay(() => mIsEnd);
 
         mStateMachine.ChangeState(mIsSuccess ? State.Success : State.Failed);
     }
@@ -340,11 +317,7 @@ public sealed class Backup
             AnalyticsRequestor.HomeOptionSuccession_BackUpCreate();
         }
 
-        var run = ResultDialog(WindowFlow.OkContext(Msg.Util.Text(MessageKind.Option, "Succession/Success")));
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return ResultDialog(WindowFlow.OkContext(Msg.Util.Text(MessageKind.Option, "Succession/Success")));
 
         mStateMachine.ChangeState(State.GetBackupInfo);
     }
@@ -352,30 +325,19 @@ public sealed class Backup
     private IEnumerator FailedState()
     {
         var text = string.Format(CultureInfo.InvariantCulture, Msg.Util.Text(MessageKind.Option, "Succession/Failed"), mErrorCode);
-        var run = ResultDialog(WindowFlow.OkContext(text));
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return ResultDialog(WindowFlow.OkContext(text));
 
         mStateMachine.ChangeState(State.In);
     }
 
     private IEnumerator ErrorDialogState()
     {
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         var run = mIsPreparedRequireUpdate && mDialog != null
             ? WindowFlow.RequireUpdateLoop(mDialog, mPrepared)
             : ResultDialog(mPrepared);
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return run;
 
         if (!mIsToEnd)
         {
@@ -384,10 +346,7 @@ public sealed class Backup
         }
 
         mWindow.StartCloseFade();
-        while (!mWindow.IsCloseFadeDone())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mWindow.IsCloseFadeDone());
 
         mWindow.DeactivateFade();
         mStateMachine.ChangeState(State.End);
@@ -400,27 +359,15 @@ public sealed class Backup
             yield break;
         }
 
-        var run = WindowFlow.RunDialog(mDialog, context);
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.RunDialog(mDialog, context);
     }
 
     /// <summary>Waits for a reply and for the overlay to be allowed to go, then takes the overlay down.</summary>
     private static IEnumerator WaitReplyAndOverlay(Func<bool> isAnswered)
     {
-        while (!isAnswered() || (App.LoadingManager.IsLoading() && !App.LoadingManager.IsLoadingTimeEnd()))
-        {
-            App.LoadingManager.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => !isAnswered() || (App.LoadingManager.IsLoading() && !App.LoadingManager.IsLoadingTimeEnd()), () => App.LoadingManager.Update());
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
     }
 
     private void Prepare(Dialog.Context context, bool isRequireUpdate = false)

@@ -175,10 +175,7 @@ public sealed class GemWindow
         mFadeAnimator?.SetTrigger(AnimKind.Appear);
         mAnimator?.SetTrigger(AnimKind.Appear);
         yield return null;
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         App.InputManager.SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.Wait);
@@ -200,10 +197,7 @@ public sealed class GemWindow
         mFadeAnimator?.SetTrigger(AnimKind.Disappear);
         mAnimator?.SetTrigger(AnimKind.Disappear);
         yield return null;
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         App.InputManager.SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.End);

@@ -131,10 +131,7 @@ public sealed class InquiryWindow
         mAnimator?.SetTrigger(AnimKind.Appear);
         mFadeFrontRef?.StartAppear();
         yield return null;
-        while (!IsAnimEnd(AnimKind.Appear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Appear) ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !IsAnimEnd(AnimKind.Appear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Appear) ?? true));
 
         Analytics.Util.RequestOptionInquiry_DialogShow(mSceneKind);
         mStateMachine.ChangeState(State.Wait);
@@ -155,10 +152,7 @@ public sealed class InquiryWindow
         mAnimator?.SetTrigger(AnimKind.Disappear);
         mFadeFrontRef?.StartAnim(FadeFront.AnimKind.Disappear);
         yield return null;
-        while (!IsAnimEnd(AnimKind.Disappear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Disappear) ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !IsAnimEnd(AnimKind.Disappear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Disappear) ?? true));
 
         mFadeFrontRef?.Deactivate();
         mStateMachine.ChangeState(State.None);

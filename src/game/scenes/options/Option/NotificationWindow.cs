@@ -120,10 +120,7 @@ public sealed class NotificationWindow
         mFadeFrontRef?.StartAppear();
         mWindowAnimator?.SetTrigger(WindowAnimKind.Appear);
         yield return null;
-        while (!IsAnimEnd(WindowAnimKind.Appear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Appear) ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !IsAnimEnd(WindowAnimKind.Appear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Appear) ?? true));
 
         Analytics.Util.RequestOptionNtf_DialogShow(mSceneKind);
         mStateMachine.ChangeState(State.Wait);
@@ -145,10 +142,7 @@ public sealed class NotificationWindow
         mFadeFrontRef?.StartAnim(FadeFront.AnimKind.Disappear);
         mWindowAnimator?.SetTrigger(WindowAnimKind.Disappear);
         yield return null;
-        while (!IsAnimEnd(WindowAnimKind.Disappear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Disappear) ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !IsAnimEnd(WindowAnimKind.Disappear) || !(mFadeFrontRef?.IsAnimEnd(FadeFront.AnimKind.Disappear) ?? true));
 
         App.InputManager.SetEventSystemEnable(true);
         mFadeFrontRef?.Deactivate();
@@ -162,26 +156,16 @@ public sealed class NotificationWindow
         var next = !save.GetIsNotificationOn();
         var settings = App.NativeSettings;
         settings.CheckNotificationEnabled();
-        while (!settings.IsEndCheckNotificationEnabled())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(settings.IsEndCheckNotificationEnabled);
 
         if (next && !settings.IsNotificationEnabled() && mDialog != null)
         {
-            var run = WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(Msg.Util.Text(MessageKind.Dialog, "Notification")));
-            while (run.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(Msg.Util.Text(MessageKind.Dialog, "Notification")));
 
             settings.BootSettingApplication();
             yield return null;
             settings.CheckNotificationEnabled();
-            while (!settings.IsEndCheckNotificationEnabled())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(settings.IsEndCheckNotificationEnabled);
 
             if (!settings.IsNotificationEnabled())
             {

@@ -1,3 +1,4 @@
+using Kivo.Util;
 
 namespace Kivo.Module.Option;
 
@@ -36,22 +37,12 @@ public sealed class OptionWindow
         }
 
         Initialize(aSceneKind);
-        while (!IsOptionSceneLoaded())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsOptionSceneLoaded());
 
         Setup();
-        while (!IsAllSceneLoaded())
-        {
-            UpdateWaitLoadScene();
-            yield return null;
-        }
+        yield return Wait.Until(() => IsAllSceneLoaded(), () => UpdateWaitLoadScene());
 
-        while (!IsSetupDone())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsSetupDone());
     }
 
     public void Start() => mImpl.Start();

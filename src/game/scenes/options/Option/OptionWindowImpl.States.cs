@@ -65,10 +65,7 @@ public sealed partial class OptionWindowImpl
         }
 
         yield return null;
-        while (!(mOptionAnimator?.IsState(WindowAnimKind.Appear) ?? true) || !(mOptionAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !(mOptionAnimator?.IsState(WindowAnimKind.Appear) ?? true) || !(mOptionAnimator?.IsAnimEnd() ?? true));
 
         Analytics.Util.RequestOption_Show(mSceneKind);
         SetInput(true);
@@ -87,20 +84,13 @@ public sealed partial class OptionWindowImpl
     private IEnumerator OutState()
     {
         SetInput(false);
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         mOptionAnimator?.SetTrigger(WindowAnimKind.Disappear);
         mFadeAnimator?.Play("Disappear");
         yield return null;
-        while (!(mOptionAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mOptionAnimator?.IsAnimEnd() ?? true);
 
         mCanvasObj?.SetActive(false);
         IsEnd = true;
@@ -115,11 +105,7 @@ public sealed partial class OptionWindowImpl
         mCollisionMask?.SetActive(true);
         App.WebViewManager.OpenWebView(address, mDialog);
         yield return null;
-        while (App.WebViewManager.IsShowing || (mDialog != null && !mDialog.IsEnd()))
-        {
-            mDialog?.OnUpdate();
-            yield return null;
-        }
+        yield return Wait.While(() => App.WebViewManager.IsShowing || (mDialog != null && !mDialog.IsEnd()), () => mDialog?.OnUpdate());
 
         mCollisionMask?.SetActive(false);
         ChangeState(State.Wait);
@@ -134,10 +120,7 @@ public sealed partial class OptionWindowImpl
 
         // The help button is let go of first, so it is not left looking pressed behind the page.
         var button = mBtnList[(int)BtnKind.FAQ];
-        while (waitForButton && button != null && !button.IsState("Normal"))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => waitForButton && button != null && !button.IsState("Normal"));
 
         UrlUtil.OpenURL(address);
         yield return null;
@@ -199,21 +182,13 @@ public sealed partial class OptionWindowImpl
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         var context = Dialog.Context.Default;
         DialogContext.SetLoginErrorContext(ref context, mLoginReqester.ErrorCode, mLoginReqester.Result);
         if (mLoginReqester.IsRequireUpdate && mDialog != null)
         {
-            var loop = WindowFlow.RequireUpdateLoop(mDialog, context);
-            while (loop.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WindowFlow.RequireUpdateLoop(mDialog, context);
         }
 
         mFailedContext = context;
@@ -225,11 +200,7 @@ public sealed partial class OptionWindowImpl
         SetInput(false);
         WindowFlow.ShowOverlay();
         var updater = App.UseGemUpdater;
-        var resend = WindowFlow.ResendUsedGem();
-        while (resend.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.ResendUsedGem();
 
         if (updater.IsFailedPrevUseProcess)
         {
@@ -238,30 +209,18 @@ public sealed partial class OptionWindowImpl
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         mStateMachine.ChangeState(mNextState);
     }
 
     private IEnumerator FailedState()
     {
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         if (mDialog != null)
         {
-            var run = WindowFlow.RunDialog(mDialog, mFailedContext);
-            while (run.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WindowFlow.RunDialog(mDialog, mFailedContext);
         }
 
         SetInput(true);
@@ -280,11 +239,7 @@ public sealed partial class OptionWindowImpl
         }
         while (!mGemCountGetter.IsEnd);
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         if (mGemCountGetter.IsSuccess && mGemWindow != null)
         {
@@ -310,10 +265,7 @@ public sealed partial class OptionWindowImpl
             var run = mGemCountGetter.IsRequireUpdate
                 ? WindowFlow.RequireUpdateLoop(mDialog, context)
                 : WindowFlow.RunDialog(mDialog, context);
-            while (run.MoveNext())
-            {
-                yield return null;
-            }
+            yield return run;
         }
 
         ChangeState(State.Wait);
@@ -326,11 +278,7 @@ public sealed partial class OptionWindowImpl
         {
             var isHandoffTutorial = TutorialUtil.IsNeedTutorialHandoff(Save);
             var text = Msg.Util.Text(MessageKind.Dialog, isHandoffTutorial ? "TutorialHandoff" : "BackupAnnounce");
-            var run = WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(text));
-            while (run.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(text));
 
             if (isHandoffTutorial)
             {
@@ -368,11 +316,7 @@ public sealed partial class OptionWindowImpl
         context.contentText = Msg.Util.Text(MessageKind.Option, "GiveupConfirm");
         context.leftButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonNo");
         context.rightButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonYes");
-        var run = WindowFlow.RunDialog(mDialog, context);
-        while (run.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.RunDialog(mDialog, context);
 
         if (!mDialog.IsRight())
         {

@@ -6,6 +6,7 @@ using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Server;
 using Kivo.Sound;
+using Kivo.Util;
 using Vorn.DateAndNumberFormatter;
 
 namespace Kivo.Module.Option;
@@ -84,11 +85,7 @@ public sealed partial class OptionWindowImpl
                     }
                 }
             });
-            var wait = WaitReply(visit);
-            while (wait.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WaitReply(visit);
 
             if (visit.isFailed)
             {
@@ -100,11 +97,7 @@ public sealed partial class OptionWindowImpl
             {
                 if (visit.loopCount == 0 || visit.isSameWabiId)
                 {
-                    var info = Ok(Text("InfoDialogText"));
-                    while (info.MoveNext())
-                    {
-                        yield return null;
-                    }
+                    yield return Ok(Text("InfoDialogText"));
                 }
 
                 wallet.ExistsNewWabi = false;
@@ -115,11 +108,7 @@ public sealed partial class OptionWindowImpl
             visit.loopCount++;
             if (visit.wabiKind == WabiUtil.Kind.PaidGem && visit.wabiCount + Save.GetPaidGemCount() > Constant.MaxGemCount)
             {
-                var full = Ok(Text("InfoDialogFailedForOverGemCount"));
-                while (full.MoveNext())
-                {
-                    yield return null;
-                }
+                yield return Ok(Text("InfoDialogFailedForOverGemCount"));
 
                 FinishSupport();
                 yield break;
@@ -140,11 +129,7 @@ public sealed partial class OptionWindowImpl
                     visit.wabiTime = DateFormatter.GetDate(Date.Util.ConvertTimeToLocal(reply.DistributionTime));
                 }
             });
-            wait = WaitReply(visit);
-            while (wait.MoveNext())
-            {
-                yield return null;
-            }
+            yield return WaitReply(visit);
 
             if (visit.isFailed)
             {
@@ -162,20 +147,12 @@ public sealed partial class OptionWindowImpl
             else
             {
                 var paid = visit.wabiKind == WabiUtil.Kind.PaidGem;
-                var receipt = Receipt(Format(Text(paid ? "InfoDialogGetPaidGem" : "InfoDialogGetFreeGem"), visit.wabiTime, visit.wabiMessage, visit.wabiCount));
-                while (receipt.MoveNext())
-                {
-                    yield return null;
-                }
+                yield return Receipt(Format(Text(paid ? "InfoDialogGetPaidGem" : "InfoDialogGetFreeGem"), visit.wabiTime, visit.wabiMessage, visit.wabiCount));
 
                 SetInput(false);
                 if (visit.wabiKind == WabiUtil.Kind.FreeGem && visit.wabiCount + Save.GetFreeGemCount() > Constant.MaxGemCount)
                 {
-                    var full = Ok(Text("InfoDialogFailedForOverGemCount"));
-                    while (full.MoveNext())
-                    {
-                        yield return null;
-                    }
+                    yield return Ok(Text("InfoDialogFailedForOverGemCount"));
 
                     // The menu answers again: the gift stays in the box for a later visit.
                     SetInput(true);
@@ -209,20 +186,13 @@ public sealed partial class OptionWindowImpl
                 Save.Save();
             }
 
-            while (!Save.IsEndSave())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => Save.IsEndSave());
 
             if (visit.wabiKind == WabiUtil.Kind.FreeGem)
             {
                 visit.isEnd = false;
                 server.AckWabiBox(visit.Reply, visit.wabiId);
-                wait = WaitReply(visit);
-                while (wait.MoveNext())
-                {
-                    yield return null;
-                }
+                yield return WaitReply(visit);
 
                 if (visit.isFailed)
                 {
@@ -234,11 +204,7 @@ public sealed partial class OptionWindowImpl
             if (!visit.isSameWabiId)
             {
                 var label = visit.wabiKind == WabiUtil.Kind.PaidGem ? "InfoDialogAfterGetPaidGem" : "InfoDialogAfterGetFreeGem";
-                var after = Ok(Format(Text(label), visit.wabiCount));
-                while (after.MoveNext())
-                {
-                    yield return null;
-                }
+                yield return Ok(Format(Text(label), visit.wabiCount));
 
                 SetInput(false);
                 Analytics.Util.RequestOptionSupport_InfoRead(mSceneKind);
@@ -250,17 +216,9 @@ public sealed partial class OptionWindowImpl
     private static IEnumerator WaitReply(WabiVisit visit)
     {
         WindowFlow.ShowOverlay();
-        while (!visit.isEnd)
-        {
-            App.LoadingManager.Update();
-            yield return null;
-        }
+        yield return Wait.Until(() => visit.isEnd, () => App.LoadingManager.Update());
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
     }
 
     private void FailWith(int code)

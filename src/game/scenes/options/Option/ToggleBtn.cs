@@ -106,10 +106,7 @@ public sealed class ToggleBtn
         App.SoundManager.SeRequester.Start(se);
         mAnimator?.SetTrigger(anim);
         yield return null;
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         mStateMachine.ChangeState(next);
         App.InputManager.SetEventSystemEnable(true);

@@ -51,10 +51,7 @@ public sealed partial class ShopMenu
         SetEventSystemEnable(false);
         var world = App.Runtime.World;
         world.LoadSceneAdditive(fAdditiveScene);
-        while (!world.IsSceneLoaded(fAdditiveScene))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => world.IsSceneLoaded(fAdditiveScene));
 
         world.Find("AgeVerificationCamera")?.SetActive(false);
         var manager = world.Find("AgeVerificationMgr")?.GetComponent<AgeVerificationManager>();
@@ -62,10 +59,7 @@ public sealed partial class ShopMenu
         yield return null;
         mCollisionMask?.SetActive(false);
         SetEventSystemEnable(true);
-        while (manager is { IsEnd: false })
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => manager is { IsEnd: false });
 
         var isPass = manager is null || manager.IsAgeOver || manager.IsPermissionAgree;
         var isClose = manager?.IsClose ?? false;
@@ -87,10 +81,7 @@ public sealed partial class ShopMenu
         mDialog.StartDisagreeAgeVerification();
         yield return null;
         SetEventSystemEnable(true);
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
 
         mStateMachine.ChangeState(State.End);
     }
@@ -117,21 +108,14 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         var isOpening = mNextState == State.ResentUsedGem;
         while (true)
         {
             mDialog.StartServerLoginError(mLoginRequester.ErrorCode, mLoginRequester.Result);
             SetEventSystemEnable(true);
-            while (!mDialog.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => mDialog.IsEnd());
 
             if (!mLoginRequester.IsRequireUpdate)
             {
@@ -171,10 +155,7 @@ public sealed partial class ShopMenu
 
             mIsServerEnd = true;
         });
-        while (!mIsServerEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mIsServerEnd);
 
         if (mIsServerSuccess)
         {
@@ -182,11 +163,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         if (mProductError == GetProductListResponse.ErrorKind.NotAvailable)
         {
@@ -206,11 +183,7 @@ public sealed partial class ShopMenu
         SetEventSystemEnable(false);
         WindowFlow.ShowOverlay();
         mIap.Register(OnPurchaseComplete, OnPurchaseFailed, RequestAnalyticsEventNoteShow);
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         SetUpContent();
         SetEventSystemEnable(true);
@@ -222,11 +195,7 @@ public sealed partial class ShopMenu
         SetEventSystemEnable(false);
         WindowFlow.ShowOverlay();
         var updater = App.UseGemUpdater;
-        var resend = WindowFlow.ResendUsedGem();
-        while (resend.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.ResendUsedGem();
 
         var code = updater.IsFailedPrevUseProcess ? updater.ErrorCode : Constant.ErrorCodeInit;
         var isSettled = !updater.IsFailedPrevUseProcess;
@@ -234,11 +203,7 @@ public sealed partial class ShopMenu
         // A pack bought earlier whose credit was never confirmed is asked about again, before the count is read.
         if (isSettled)
         {
-            var purchase = mIap.ResendPending(mProducts ?? []);
-            while (purchase.MoveNext())
-            {
-                yield return null;
-            }
+            yield return mIap.ResendPending(mProducts ?? []);
 
             isSettled = mIap.IsCredited;
             code = mIap.ErrorCode;
@@ -250,11 +215,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         mDialog.StartServerError(code);
         SetEventSystemEnable(true);
@@ -279,11 +240,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         mDialog.StartServerError(mGemCountGetter.ErrorCode);
         SetEventSystemEnable(true);
@@ -292,11 +249,7 @@ public sealed partial class ShopMenu
 
     private IEnumerator InState()
     {
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         SetVisibility(true);
         mFade.SetVisibility(true);
@@ -305,10 +258,7 @@ public sealed partial class ShopMenu
         mAnimator?.SetTrigger(AnimKind.Appear);
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         yield return null;
-        while (!(mAnimator?.IsState(AnimKind.Appear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !(mAnimator?.IsState(AnimKind.Appear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true));
 
         RequestAnalyticsEventShopShow();
         mCollisionMask?.SetActive(false);
@@ -334,10 +284,7 @@ public sealed partial class ShopMenu
         var pages = App.WebViewManager;
         pages.OpenWebView(UrlUtil.GetLegislationUrl(), mDialog.DialogBase);
         yield return null;
-        while (pages.IsShowing || pages.IsOpen || !mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => pages.IsShowing || pages.IsOpen || !mDialog.IsEnd());
 
         SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.Wait);
@@ -360,16 +307,9 @@ public sealed partial class ShopMenu
 
             mIsServerEnd = true;
         });
-        while (!mIsServerEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mIsServerEnd);
 
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         if (mIsServerSuccess)
         {
@@ -379,10 +319,7 @@ public sealed partial class ShopMenu
 
         mDialog.StartServerError(mErrorCode);
         SetEventSystemEnable(true);
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -390,11 +327,7 @@ public sealed partial class ShopMenu
     private IEnumerator PurchaseState()
     {
         SetEventSystemEnable(false);
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         mCollisionMask?.SetActive(true);
         if (GetServerProduct(mPurchaseIapItemKind) is not { } product)
@@ -403,11 +336,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        var purchase = mIap.Purchase(product, mProducts ?? []);
-        while (purchase.MoveNext())
-        {
-            yield return null;
-        }
+        yield return mIap.Purchase(product, mProducts ?? []);
     }
 
     private void OnPurchaseComplete(Product product) => mStateMachine.ChangeState(State.SuccessPurchase);
@@ -418,10 +347,7 @@ public sealed partial class ShopMenu
     {
         mDialog.StartPurchaseSuccessDialog();
         SetEventSystemEnable(true);
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
 
         SetEventSystemEnable(false);
         mStateMachine.ChangeState(State.Out);
@@ -432,10 +358,7 @@ public sealed partial class ShopMenu
         start();
         yield return null;
         SetEventSystemEnable(true);
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
 
         mStateMachine.ChangeState(next);
     }
@@ -446,10 +369,7 @@ public sealed partial class ShopMenu
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         mAnimator?.SetTrigger(AnimKind.Disappear);
         yield return null;
-        while (!(mAnimator?.IsState(AnimKind.Disappear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !(mAnimator?.IsState(AnimKind.Disappear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true));
 
         mCollisionMask?.SetActive(false);
         SetVisibility(false);
@@ -458,21 +378,14 @@ public sealed partial class ShopMenu
 
     private IEnumerator ErrorState()
     {
-        while (!mDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDialog.IsEnd());
 
         mStateMachine.ChangeState(State.End);
     }
 
     private IEnumerator EndState()
     {
-        var down = WindowFlow.TakeDownOverlay();
-        while (down.MoveNext())
-        {
-            yield return null;
-        }
+        yield return WindowFlow.TakeDownOverlay();
 
         mIsEnd = true;
         mIsTimerStarted = false;

@@ -88,10 +88,7 @@ public sealed partial class Scene : Component, IScene
         if (pedometer.CanUsePedometer())
         {
             pedometer.StartCheckApiAvailable();
-            while (!pedometer.CheckApiAvailableDone())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(pedometer.CheckApiAvailableDone);
         }
 
         if (pedometer.CanUsePedometer() && pedometer.IsApiAvailable())
@@ -108,10 +105,7 @@ public sealed partial class Scene : Component, IScene
     {
         mLoadingBar.Start();
         mSave.Save();
-        while (!mSave.IsEndSave())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mSave.IsEndSave());
 
         // Pending steps are not saved until a step report books them: the booking ends this mode.
         RaceUtil.StartNotAutoSave(Application.Instance);

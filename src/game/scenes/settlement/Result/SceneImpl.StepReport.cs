@@ -65,11 +65,7 @@ public sealed partial class SceneImpl
             while (true)
             {
                 window.StartStepMovieWindow(realInt, boostInt, totalInt);
-                while (!window.IsEnd())
-                {
-                    window.Update();
-                    yield return null;
-                }
+                yield return Wait.Until(window.IsEnd, window.Update);
 
                 if (!window.IsRight())
                 {
@@ -78,10 +74,7 @@ public sealed partial class SceneImpl
                 }
 
                 reportWanted = true;
-                for (var run = offer.Run(AdsManager.AggregateId, ads.RequestAggregateAds, Grant); run.MoveNext();)
-                {
-                    yield return run.Current;
-                }
+                yield return offer.Run(AdsManager.AggregateId, ads.RequestAggregateAds, Grant);
 
                 // A video not shown, failed or skipped: the player chooses again.
                 if (offer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
@@ -103,11 +96,7 @@ public sealed partial class SceneImpl
             var m = (int)System.Math.Round(movie, MidpointRounding.ToEven);
             window.StartStepResult(realInt, boostInt, m, m + totalInt);
             yield return null;
-            while (!window.IsEnd())
-            {
-                window.Update();
-                yield return null;
-            }
+            yield return Wait.Until(window.IsEnd, window.Update);
         }
 
         mIsCheckDoubleStepDialog = false;

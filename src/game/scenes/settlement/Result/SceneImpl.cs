@@ -23,7 +23,7 @@ public sealed partial class SceneImpl(Scene scene)
         // The state machine's first state runs now, before the step report: the entry event, the race's level,
         // the tutorial step and the music.
         Update();
-        mCheckDoubleStepEnumerator = ConfirmDoubleStepDialog();
+        mCheckDoubleStepEnumerator = new Util.Routine(ConfirmDoubleStepDialog());
     }
 
     public void Initialize()

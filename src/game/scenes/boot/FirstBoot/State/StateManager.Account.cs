@@ -19,10 +19,7 @@ public sealed partial class StateManager
         Save.SetCurtTutorialKind((int)TutorialKind.Init);
         while (!NetworkUtil.CanUseNetwork())
         {
-            for (var wait = ShowOneButton(Text(Category.Dialog, MsgLabelNetworkError)); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return ShowOneButton(Text(Category.Dialog, MsgLabelNetworkError));
         }
 
         Loading.StartDelayAppear();
@@ -42,18 +39,11 @@ public sealed partial class StateManager
 
             ended = true;
         });
-        for (var wait = Waits.Until(() => ended); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => ended);
 
         // The indicator keeps its own shortest time.
         Loading.StartDisappear();
-        while (Loading.IsLoading())
-        {
-            Loading.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => Loading.IsLoading(), () => Loading.Update());
 
         var overlay = mComponentRef.AgreementMgr;
         if (overlay is null)
@@ -65,11 +55,7 @@ public sealed partial class StateManager
         overlay.SetTermsOfUseVersion(terms);
         overlay.SetPrivacyPolicyVersion(privacy);
         overlay.OpenWindow();
-        while (!overlay.IsEnd)
-        {
-            overlay.OnUpdate();
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.IsEnd, overlay.OnUpdate);
 
         TutorialUtil.SetNextTutorial(Save, TutorialKind.AgreementYes);
         App.AnalyticsManager.SetAnalyticsEnabled();
@@ -80,10 +66,7 @@ public sealed partial class StateManager
     {
         while (!NetworkUtil.CanUseNetwork())
         {
-            for (var wait = ShowOneButton(Text(Category.Dialog, MsgLabelNetworkError)); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return ShowOneButton(Text(Category.Dialog, MsgLabelNetworkError));
 
             yield return null;
         }
@@ -102,10 +85,7 @@ public sealed partial class StateManager
         context.rightButtonText = Text(Category.FirstBoot, "HandoffAnswer_New");
         context.isPlayLeftButtonSe = true;
         context.leftSeKind = Sound.SeKind.SE_Decision;
-        for (var wait = ShowDialog(context); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowDialog(context);
 
         mStateMachine.ChangeState(Dialog?.IsLeft() == true ? State.HandoffWindow : State.AcountCreate);
     }
@@ -138,10 +118,7 @@ public sealed partial class StateManager
 
             mIsProcessEnd = true;
         });
-        for (var wait = Waits.Until(() => mIsProcessEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => mIsProcessEnd);
 
         if (mIsProcessSuccess)
         {
@@ -150,10 +127,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.CloseIndicator();
 
         mStateMachine.ChangeState(State.AcountCreateError);
     }
@@ -170,10 +144,7 @@ public sealed partial class StateManager
             DialogContext.SetServerErrorContext(ref context, mErrorCode);
         }
 
-        for (var wait = ShowDialog(context); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowDialog(context);
 
         mStateMachine.ChangeState(State.AcountCreate);
     }
@@ -182,10 +153,7 @@ public sealed partial class StateManager
     {
         Loading.StartDelayAppear();
         mLoginReqester.Start();
-        for (var wait = Waits.Until(() => mLoginReqester.IsEnd, mLoginReqester.Update); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => mLoginReqester.IsEnd, mLoginReqester.Update);
 
         if (mLoginReqester.IsSuccess)
         {
@@ -193,10 +161,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.CloseIndicator();
 
         mStateMachine.ChangeState(State.LogInError);
     }
@@ -207,10 +172,7 @@ public sealed partial class StateManager
         DialogContext.SetLoginErrorContext(ref context, mLoginReqester.ErrorCode, mLoginReqester.Result);
         while (true)
         {
-            for (var wait = ShowDialog(context); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return ShowDialog(context);
 
             if (mLoginReqester.IsHandoffDone)
             {
@@ -254,15 +216,9 @@ public sealed partial class StateManager
 
             mIsProcessEnd = true;
         });
-        for (var wait = Waits.Until(() => mIsProcessEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => mIsProcessEnd);
 
-        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.CloseIndicator();
 
         if (!mIsProcessSuccess)
         {
@@ -288,20 +244,14 @@ public sealed partial class StateManager
 
     private IEnumerator CheckServerTimeError()
     {
-        for (var wait = ShowOneButton(Format(Category.Dialog, MsgLabelServerError, mErrorCode)); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowOneButton(Format(Category.Dialog, MsgLabelServerError, mErrorCode));
 
         mStateMachine.ChangeState(State.CheckServerTime);
     }
 
     private IEnumerator InvalidTime()
     {
-        for (var wait = ShowOneButton(Text(Category.Dialog, MsgLabelInvalidTime)); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowOneButton(Text(Category.Dialog, MsgLabelInvalidTime));
 
         mStateMachine.ChangeState(State.CheckServerTime);
     }

@@ -17,32 +17,17 @@ public sealed partial class StateManager
     {
         AnalyticsRequestor.FirstBoot_DorirAppear();
         Demo.StartBGLanding();
-        while (!Demo.IsBGLandingEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsBGLandingEnd());
 
-        for (var wait = Talks.Arrive(Demo); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Arrive(Demo);
 
-        for (var wait = Talks.Open(Demo, Category.Tutorial, nameof(MessageKind.DorirAppear)); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Open(Demo, Category.Tutorial, nameof(MessageKind.DorirAppear));
 
-        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Demo.PageToEnd();
 
         Demo.StartBalloonArrowInit();
         Demo.StartBalloonDisappear(DirectionKind.Right);
-        while (!Demo.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsBalloonDisappearEnd());
 
         mStateMachine.ChangeState(State.Pedometer);
     }
@@ -57,10 +42,7 @@ public sealed partial class StateManager
     private IEnumerator PedometerAndroid()
     {
         var pedometer = App.PedometerManager.Pedometer;
-        for (var wait = ShowOneButton(TutorialText(MessageKind.PedometerExplain)); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowOneButton(TutorialText(MessageKind.PedometerExplain));
 
         AnalyticsRequestor.FirstBootPedometer_DialogShow();
         if (!pedometer.CanUsePedometer())
@@ -74,10 +56,7 @@ public sealed partial class StateManager
             if (pedometer.CanUsePedometer())
             {
                 pedometer.StartCheckApiAvailable();
-                while (!pedometer.CheckApiAvailableDone())
-                {
-                    yield return null;
-                }
+                yield return Wait.Until(pedometer.CheckApiAvailableDone);
 
                 if (pedometer.IsApiAvailable())
                 {
@@ -98,10 +77,7 @@ public sealed partial class StateManager
             }
 
             AnalyticsRequestor.FirstBootPedometer_Disagree();
-            for (var wait = ShowOneButton(TutorialText(MessageKind.PedometerDisagreeAndroid)); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return ShowOneButton(TutorialText(MessageKind.PedometerDisagreeAndroid));
 
             pedometer.SignIn();
             yield return null;
@@ -122,18 +98,12 @@ public sealed partial class StateManager
         Demo.StartDorirPoint();
         Demo.StartKameAppear();
         Demo.StartBalloonArrowInit();
-        while (!Demo.IsBalloonAppearEnd() || !Demo.IsKameAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !Demo.IsBalloonAppearEnd() || !Demo.IsKameAppearEnd());
 
         Demo.StartBalloonArrowNext();
 
         // The balloon stays up as the scene fades into the race.
-        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Demo.PageToEnd();
 
         mStateMachine.ChangeState(State.End);
     }
@@ -141,20 +111,11 @@ public sealed partial class StateManager
     /// <summary>One of the explanations other scenes send the player here for; the talk ends the scene.</summary>
     private IEnumerator Explanation(MessageKind talk)
     {
-        for (var wait = Talks.Arrive(Demo); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Arrive(Demo);
 
-        for (var wait = Talks.Open(Demo, Category.Tutorial, talk.ToString()); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Open(Demo, Category.Tutorial, talk.ToString());
 
-        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Demo.PageToEnd();
 
         if (talk == MessageKind.CalledWinExplain)
         {

@@ -25,11 +25,7 @@ public sealed partial class StateManager
     {
         var window = mComponentRef.Handoff;
         window.Start();
-        while (!window.IsEnd())
-        {
-            window.Update();
-            yield return null;
-        }
+        yield return Wait.Until(window.IsEnd, window.Update);
 
         if (window.GetResult() != Window.Result.Backup)
         {
@@ -66,10 +62,7 @@ public sealed partial class StateManager
             mIsProcessSuccess = true;
             backup = reply.BackupUtcTime;
         });
-        for (var wait = Waits.WithIndicator(() => mIsProcessEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.WithIndicator(() => mIsProcessEnd);
 
         if (!mIsProcessSuccess)
         {
@@ -81,10 +74,7 @@ public sealed partial class StateManager
                 GetHandoffDataInfoResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
                 _ => Format(Category.Dialog, MsgLabelServerError, DisplayCode(code)),
             };
-            for (var wait = ShowOneButton(text); wait.MoveNext();)
-            {
-                yield return null;
-            }
+            yield return ShowOneButton(text);
 
             mStateMachine.ChangeState(State.HandoffWindow);
             yield break;
@@ -95,10 +85,7 @@ public sealed partial class StateManager
         context.contentText = Format(Category.FirstBoot, "HandoffInfo", DateFormatter.GetLongDate(local), TimeFormatter.GetTime(local));
         context.leftButtonText = Text(Category.Dialog, "ButtonNo");
         context.rightButtonText = Text(Category.Dialog, "ButtonYes");
-        for (var wait = ShowDialog(context); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowDialog(context);
 
         mStateMachine.ChangeState(Dialog?.IsRight() == true ? State.Handoff : State.HandoffWindow);
     }
@@ -129,28 +116,19 @@ public sealed partial class StateManager
 
             mIsHandoffEnd = true;
         });
-        for (var wait = Waits.Until(() => mIsHandoffEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => mIsHandoffEnd);
 
         if (mIsHandoffSuccess)
         {
             // The received walk and its credentials are on disk before the server hears that the hand-off is
             // done: a game closed in between then finishes it at the next launch instead of losing the walk.
-            while (!Save.IsEndSave())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => Save.IsEndSave());
 
             mStateMachine.ChangeState(State.HandoffFinish);
             yield break;
         }
 
-        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.CloseIndicator();
 
         var text = error switch
         {
@@ -160,10 +138,7 @@ public sealed partial class StateManager
             ReceiveHandoffResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
             _ => Format(Category.FirstBoot, "HandoffFailed", DisplayCode(code)),
         };
-        for (var wait = ShowOneButton(text); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowOneButton(text);
 
         mStateMachine.ChangeState(State.HandoffWindow);
     }
@@ -216,15 +191,9 @@ public sealed partial class StateManager
 
             mIsHandoffEnd = true;
         });
-        for (var wait = Waits.Until(() => mIsHandoffEnd); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.Until(() => mIsHandoffEnd);
 
-        for (var wait = Waits.CloseIndicator(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Waits.CloseIndicator();
 
         var context = OneButtonContext(Text(Category.FirstBoot, "HandoffSuccess"));
         if (mIsHandoffSuccess)
@@ -239,10 +208,7 @@ public sealed partial class StateManager
                 : Format(Category.FirstBoot, "HandoffFinishFailed", DisplayCode(code));
         }
 
-        for (var wait = ShowDialog(context); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return ShowDialog(context);
 
         if (!mIsHandoffSuccess)
         {

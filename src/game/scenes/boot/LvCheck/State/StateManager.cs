@@ -73,20 +73,11 @@ public sealed class StateManager
 
     private IEnumerator Description()
     {
-        for (var wait = Talks.Arrive(Demo); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Arrive(Demo);
 
-        for (var wait = Talks.Open(Demo, Category.Tutorial, IsBeginnerEnd ? "LvCheckDescriptionNoStepEnd" : "LvCheckDescription"); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Open(Demo, Category.Tutorial, IsBeginnerEnd ? "LvCheckDescriptionNoStepEnd" : "LvCheckDescription");
 
-        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Demo.PageToEnd();
 
         mStateMachine.ChangeState(State.CheckStart);
     }
@@ -104,21 +95,14 @@ public sealed class StateManager
         Demo.SetBalloonText(Category.Tutorial, "LvCheckCalc");
         var timer = new Kivo.Util.Timer();
         timer.Start(fCalcTextSec);
-        while (!timer.IsEnd() || !Calc.IsEnd())
-        {
-            timer.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => !timer.IsEnd() || !Calc.IsEnd(), timer.Update);
 
         mStateMachine.ChangeState(Calc.HaveFiveDayStep || IsBeginnerEnd ? State.CalcLv : State.CalcLvNoStep);
     }
 
     private IEnumerator CalcLv()
     {
-        for (var wait = Talks.Read(Demo, Category.Tutorial, "LvCheckCalcEnd"); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Read(Demo, Category.Tutorial, "LvCheckCalcEnd");
 
         var end = IsBeginnerEnd;
         var lv = NewLevel(Calc, end, Save.GetIsBeforeCalcLvWin());
@@ -126,15 +110,9 @@ public sealed class StateManager
         Demo.SetBalloonOnePageText(string.Format(
             CultureInfo.InvariantCulture, Msg.Util.Text(Category.Tutorial, end ? "LvCheckLevelNoStepEnd" : "LvCheckLevel"), shown));
         Demo.StartBalloonArrowNext();
-        for (var wait = Demo.PageToEnd(); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Demo.PageToEnd();
 
-        for (var wait = Talks.Read(Demo, Category.Tutorial, end ? "LvCheckDescriptionEndNoStepEnd" : "LvCheckDescriptionEnd"); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Read(Demo, Category.Tutorial, end ? "LvCheckDescriptionEndNoStepEnd" : "LvCheckDescriptionEnd");
 
         Save.SetTortoiseLv(lv);
         Save.SetBeginnerMode(BeginnerModeKind.End);
@@ -149,10 +127,7 @@ public sealed class StateManager
             AnalyticsRequestor.TutorialLvCheck_GetResult();
         }
 
-        for (var wait = Talks.Leave(Demo); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Leave(Demo);
 
         mStateMachine.ChangeState(State.End);
     }
@@ -172,17 +147,11 @@ public sealed class StateManager
     private IEnumerator CalcLvNoStep()
     {
         AnalyticsRequestor.TutorialLvCheck_NoResult();
-        for (var wait = Talks.Read(Demo, Category.Tutorial, "LvCheckNoStep"); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Read(Demo, Category.Tutorial, "LvCheckNoStep");
 
         Save.SetTortoiseLv(Calc.GetFirstAdjustWalkLvForNoStep());
         Save.SetBeginnerMode(BeginnerModeKind.FirstCheck);
-        for (var wait = Talks.Leave(Demo); wait.MoveNext();)
-        {
-            yield return null;
-        }
+        yield return Talks.Leave(Demo);
 
         mStateMachine.ChangeState(State.End);
     }

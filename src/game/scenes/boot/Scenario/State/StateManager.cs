@@ -58,35 +58,20 @@ public sealed class StateManager
         var chapter = mComponentRef.CurtScenarioKind;
         Story.SetupPage(Category.Scenario, chapter.ToString());
         Story.StartDorirAppear();
-        while (!Story.IsDorirAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Story.IsDorirAppearEnd());
 
         Story.StartBalloonAppear(DirectionKind.Right);
-        while (!Story.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Story.IsBalloonAppearEnd());
 
         Story.StartBalloonArrowNext();
-        for (var pages = Story.PageToEnd(); pages.MoveNext();)
-        {
-            yield return pages.Current;
-        }
+        yield return Story.PageToEnd();
 
         Story.StartBalloonArrowInit();
         Story.StartBalloonDisappear(DirectionKind.Right);
-        while (!Story.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Story.IsBalloonDisappearEnd());
 
         Story.StartDorirDisappear();
-        while (!Story.IsDorirDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Story.IsDorirDisappearEnd());
 
         mComponentRef.SaveAccessor.SetCurtScenarioKind(chapter + 1);
         mStateMachine.ChangeState(State.End);

@@ -158,26 +158,16 @@ public sealed class Bookmark
     {
         Profile.Profile.SetEventSystemEnable(false);
         mDialog?.SetContext(GetFavoriteContext());
-        while (!mBtnBookmark.IsState(HoldButton.fPressed))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mBtnBookmark.IsState(HoldButton.fPressed));
 
         mBtnBookmark.SetVisibility(false);
         mBookmarkObj?.SetActive(true);
         mAnimator?.SetTrigger(AnimKind.Appear);
         yield return null;
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         Profile.Profile.SetEventSystemEnable(true);
-        var pump = PumpDialog();
-        while (pump.MoveNext())
-        {
-            yield return pump.Current;
-        }
+        yield return PumpDialog();
 
         ChangeState(State.None);
     }
@@ -185,11 +175,7 @@ public sealed class Bookmark
     private IEnumerator StateConfirmFavoriteDialog()
     {
         mDialog?.SetContext(GetConfirmFavoriteContext());
-        var pump = PumpDialog();
-        while (pump.MoveNext())
-        {
-            yield return pump.Current;
-        }
+        yield return PumpDialog();
 
         // The button held its press while the note was up; it comes back up with the note gone.
         mBtnBookmark.PlayNormal();
@@ -201,10 +187,6 @@ public sealed class Bookmark
         mDialog?.StartDialog();
         mDialog?.OnUpdate();
         yield return null;
-        while (mDialog != null && !mDialog.IsEnd())
-        {
-            mDialog.OnUpdate();
-            yield return null;
-        }
+        yield return Wait.While(() => mDialog != null && !mDialog.IsEnd(), () => mDialog?.OnUpdate());
     }
 }

@@ -140,10 +140,7 @@ public sealed class Profile
         yield return null;
 
         mProfileData.Rarity.SetAnimation();
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         SetEventSystemEnable(true);
         mStateMachine.ChangeState(State.Wait);
@@ -174,10 +171,7 @@ public sealed class Profile
         yield return null;
 
         SetEventSystemEnable(false);
-        while (!(mAnimator?.IsAnimEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mAnimator?.IsAnimEnd() ?? true);
 
         SetEventSystemEnable(true);
         SetVisibility(false);

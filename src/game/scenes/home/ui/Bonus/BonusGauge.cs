@@ -114,10 +114,7 @@ public abstract class BonusGauge<TState>
 
     protected IEnumerator StateDialog()
     {
-        for (var explain = GaugeFlow.Explain(mComponentRef.UiManager.Dialog, StartExplainDialog); explain.MoveNext();)
-        {
-            yield return explain.Current;
-        }
+        yield return GaugeFlow.Explain(mComponentRef.UiManager.Dialog, StartExplainDialog);
 
         ChangeState(mWait);
     }

@@ -16,19 +16,13 @@ internal static class GaugeFlow
         input.SetEventSystemEnable(false);
         aFlash.SetIsActive(true);
         aFlash.SetTriggerFlashFront();
-        while (!aFlash.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aFlash.IsAnimEnd);
 
         aOnFull();
         yield return null;
         aFlash.SetTriggerFlashBehind();
         yield return null;
-        while (!aFlash.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aFlash.IsAnimEnd);
 
         aFlash.SetIsActive(false);
         input.SetEventSystemEnable(true);
@@ -37,33 +31,21 @@ internal static class GaugeFlow
     public static IEnumerator Explain(Dialog aDialog, Action<Dialog> aStart)
     {
         aStart(aDialog);
-        while (!aDialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aDialog.IsEnd);
     }
 
     /// <summary>Once the rewards have landed: the notice, then the gauge comes back empty.</summary>
     public static IEnumerator Return(Dialog aDialog, Action<Dialog> aNotice, BtnGageAnim aButton, BtnGageUnfill aUnfill, BtnGageFill aFill)
     {
-        while (aButton.IsState("Disappear"))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => aButton.IsState("Disappear"));
 
-        for (var notice = Explain(aDialog, aNotice); notice.MoveNext();)
-        {
-            yield return notice.Current;
-        }
+        yield return Explain(aDialog, aNotice);
 
         aUnfill.SetIsActive(true);
         aFill.SetIsActive(false);
         aButton.SetTriggerAppear();
         yield return null;
-        while (!aButton.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(aButton.IsAnimEnd);
     }
 
     /// <summary>A reward piece at the gauge, a little off its middle, to fly from there.</summary>
@@ -82,9 +64,6 @@ internal static class GaugeFlow
 
     public static IEnumerator WhileAny(List<Node> aPieces)
     {
-        while (aPieces.Any(Node.Exists))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => aPieces.Any(Node.Exists));
     }
 }

@@ -106,10 +106,7 @@ public sealed class JunkBonus : BonusGauge<JunkBonus.State>
     private IEnumerator StateGaugeMax()
     {
         AnalyticsRequestor.HomeJunkBonus_Fill();
-        for (var flash = GaugeFlow.Flash(mBtnGageFlash, ShowFull); flash.MoveNext();)
-        {
-            yield return flash.Current;
-        }
+        yield return GaugeFlow.Flash(mBtnGageFlash, ShowFull);
 
         ChangeState(State.Wait);
     }
@@ -137,16 +134,9 @@ public sealed class JunkBonus : BonusGauge<JunkBonus.State>
             }
         }
 
-        for (var wait = GaugeFlow.WhileAny(gems); wait.MoveNext();)
-        {
-            yield return wait.Current;
-        }
+        yield return GaugeFlow.WhileAny(gems);
 
-        var back = ReturnAfterReward(d => d.StartGetJunkBonusDialog(fBonusGem));
-        while (back.MoveNext())
-        {
-            yield return back.Current;
-        }
+        yield return ReturnAfterReward(d => d.StartGetJunkBonusDialog(fBonusGem));
 
         demo.EndDemo(DemoKind.GetBonus);
         ChangeState(State.Wait);

@@ -231,10 +231,7 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
         AnalyticsRequestor.HomeStepBonus_Fill();
         mIsPerforme = true;
         mDisplayStepBonus = mMaxBonusCount;
-        for (var flash = GaugeFlow.Flash(mBtnGageFlash, ShowFull); flash.MoveNext();)
-        {
-            yield return flash.Current;
-        }
+        yield return GaugeFlow.Flash(mBtnGageFlash, ShowFull);
 
         mIsPerforme = false;
         ChangeState(State.Wait);
@@ -278,17 +275,10 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
             while (!wait.IsEnd());
         }
 
-        for (var wait = GaugeFlow.WhileAny(coins); wait.MoveNext();)
-        {
-            yield return wait.Current;
-        }
+        yield return GaugeFlow.WhileAny(coins);
 
         demo.DemoCoinCount = mSaveAccessor.GetCoinCount();
-        var back = ReturnAfterReward(d => d.StartGetStepBonusDialog(fBonusCoin));
-        while (back.MoveNext())
-        {
-            yield return back.Current;
-        }
+        yield return ReturnAfterReward(d => d.StartGetStepBonusDialog(fBonusCoin));
 
         if (mSaveAccessor.GetIsOnProxyRun())
         {

@@ -48,10 +48,7 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
             {
                 Analytics.Util.Aggregate_AdsShow();
                 aWindow.StartStepMovieWindow(realInt, boostInt, totalInt);
-                while (!aWindow.IsEnd())
-                {
-                    yield return null;
-                }
+                yield return Wait.Until(aWindow.IsEnd);
 
                 if (firstClose)
                 {
@@ -73,10 +70,7 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
                 aComponent.IsAdMovieSequence = true;
                 var ads = app.AdsManager;
                 var offer = new AdsOffer(ads, new SceneAdsOfferHost(aComponent.UiManager.Dialog.mDialog, aIsDialogPumped: true), mCounts);
-                for (var run = offer.Run(fPlacement, ads.RequestAggregateAds, static () => { }); run.MoveNext();)
-                {
-                    yield return run.Current;
-                }
+                yield return offer.Run(fPlacement, ads.RequestAggregateAds, static () => { });
 
                 if (offer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
                 {
@@ -94,10 +88,7 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
         {
             var movieInt = RoundSteps(movieStep);
             aWindow.StartStepResult(realInt, boostInt, movieInt, totalInt + movieInt);
-            while (!aWindow.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(aWindow.IsEnd);
         }
 
         // Whenever a video was asked for, even one skipped or failed, the video mode ends here and an absence

@@ -182,7 +182,6 @@ public sealed class StepWindow : StepWindowBase
         var right = mDialog.GetButton(SharedDialog.ButtonKind.Right);
         var current = TempStepCalcUtil.GetCurtMovieStepMagnification(Save);
         var previous = TempStepCalcUtil.GetBeforeMovieStepMagnification(Save);
-        var timer = new Timer();
         var shine = right?.Obj.FindChild("GetShine");
         var particle = new Particle();
         if (shine?.FindChild("ShineParticle") is { } sparkle)
@@ -196,16 +195,10 @@ public sealed class StepWindow : StepWindowBase
             ChangeRightBtnText(Format("StepCountMovie", previous), false);
         }
 
-        while (!IsOpen())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsOpen());
 
         SetEventTriggerEnable(false);
-        foreach (var step in Wait(timer, 0.5f))
-        {
-            yield return step;
-        }
+        yield return Wait.Seconds(0.5f);
 
         if (IsRateUp)
         {
@@ -215,32 +208,20 @@ public sealed class StepWindow : StepWindowBase
             particle.Play();
             Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_Movie_Reward);
             ChangeRightBtnText(Format("StepCountMovie", current), true);
-            foreach (var step in Wait(timer, 0.7f))
-            {
-                yield return step;
-            }
+            yield return Wait.Seconds(0.7f);
         }
 
         SetEventTriggerEnable(true);
-        foreach (var step in BringGuide())
-        {
-            yield return step;
-        }
+        yield return BringGuide();
 
         mStateMachine.ChangeState(State.Wait);
     }
 
     private IEnumerator StateOpenResultWindow()
     {
-        while (!IsOpen())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => IsOpen());
 
-        foreach (var step in BringGuide())
-        {
-            yield return step;
-        }
+        yield return BringGuide();
 
         mStateMachine.ChangeState(State.Wait);
     }
@@ -248,10 +229,7 @@ public sealed class StepWindow : StepWindowBase
     private IEnumerator StateWait()
     {
         // The player may answer long after the guide has come in: the state waits for it.
-        while (!base.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(base.IsEnd);
 
         mStateMachine.ChangeState(State.Close);
     }
@@ -263,49 +241,24 @@ public sealed class StepWindow : StepWindowBase
         mDorir?.SetTriggerDorirPosDisappear();
         mDorir?.DorirAnimStop();
         yield return null;
-        while (!(mDorir?.IsDisappearEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDorir?.IsDisappearEnd() ?? true);
 
-        while (!(mFukidashi?.IsDisappearEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mFukidashi?.IsDisappearEnd() ?? true);
 
         mStateMachine.ChangeState(State.None);
     }
 
     /// <summary>The guide walks in, strikes her pose, and her balloon comes up (the pose's event raises it).</summary>
-    private IEnumerable<object?> BringGuide()
+    private IEnumerator BringGuide()
     {
         mDorir?.SetTriggerDorirBonusWait();
         mDorir?.SetTriggerDorirPosAppear();
         mDorir?.DorirAnimStart();
         yield return null;
-        while (!(mDorir?.IsAppearEnd() ?? true))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mDorir?.IsAppearEnd() ?? true);
 
-        while (!(mDorir?.IsDorirBonusAnimEnd() ?? true) && !base.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !(mDorir?.IsDorirBonusAnimEnd() ?? true) && !base.IsEnd());
 
-        while (!(mFukidashi?.IsAppearEnd() ?? true) && !base.IsEnd())
-        {
-            yield return null;
-        }
-    }
-
-    private static IEnumerable<object?> Wait(Timer aTimer, float aSeconds)
-    {
-        aTimer.Start(aSeconds);
-        while (!aTimer.IsEnd())
-        {
-            aTimer.Update();
-            yield return null;
-        }
+        yield return Wait.While(() => !(mFukidashi?.IsAppearEnd() ?? true) && !base.IsEnd());
     }
 }

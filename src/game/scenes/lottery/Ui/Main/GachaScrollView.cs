@@ -262,10 +262,7 @@ public sealed class GachaScrollView
             App.SoundManager.SeRequester.Start(SeKind.SE_RodireChalle_Switch);
             bg.SetTriggerToNormal();
             yield return null;
-            while (bg.IsToNormal())
-            {
-                yield return null;
-            }
+            yield return Wait.While(bg.IsToNormal);
         }
 
         SetEventSystemEnable(true);
@@ -296,10 +293,7 @@ public sealed class GachaScrollView
             App.SoundManager.SeRequester.Start(SeKind.SE_RodireChalle_Switch);
             bg.SetTriggerToChallenge();
             yield return null;
-            while (bg.IsToChallenge())
-            {
-                yield return null;
-            }
+            yield return Wait.While(bg.IsToChallenge);
         }
 
         SetEventSystemEnable(true);

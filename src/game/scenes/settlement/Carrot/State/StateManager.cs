@@ -41,7 +41,7 @@ public sealed partial class StateManager
         mComponentRef = component;
         mStateMachine.AddState(State.Init, Init);
         mStateMachine.AddState(State.Appear, Appear);
-        mStateMachine.AddState(State.Wait, Wait);
+        mStateMachine.AddState(State.Wait, Waiting);
         mStateMachine.AddState(State.Dialog, Dialog);
         mStateMachine.AddState(State.End, End);
         mStateMachine.ChangeState(State.Init);
@@ -76,15 +76,12 @@ public sealed partial class StateManager
         chara.Dorir.SetTriggerAppear();
         chara.Face.SetTriggerAppear();
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_DorirPyon);
-        while (!(chara.Dorir.IsStateAppear() && chara.Dorir.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => chara.Dorir.IsStateAppear() && chara.Dorir.IsAnimEnd());
 
         mStateMachine.ChangeState(State.Wait);
     }
 
-    private IEnumerator Wait()
+    private IEnumerator Waiting()
     {
         var chara = mComponentRef.CharaManager;
         var items = mComponentRef.CarrotManager;
@@ -129,10 +126,7 @@ public sealed partial class StateManager
         var dialog = mComponentRef.UiManager.Dialog;
         dialog.StartCarrotResultDialog(mGetGemCount, mGetCoinCount, mGetProxyTicketCount);
         yield return null;
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(dialog.IsEnd);
 
         SetNextScene();
         mStateMachine.ChangeState(State.End);

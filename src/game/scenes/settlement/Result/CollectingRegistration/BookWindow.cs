@@ -153,17 +153,6 @@ public sealed class BookWindowImpl
         yield break;
     }
 
-    private static IEnumerable<object?> Wait(float aSec)
-    {
-        var timer = new Kivo.Util.Timer();
-        timer.Start(aSec);
-        while (!timer.IsEnd())
-        {
-            yield return null;
-            timer.Update();
-        }
-    }
-
     private IEnumerator BookIn()
     {
         IsEnd = false;
@@ -178,15 +167,9 @@ public sealed class BookWindowImpl
         mFade.Appear();
         yield return null;
         mBook.SetTortoise(mComponentRef.SaveAccessor.GetCurtTortoiseKind());
-        while (!mBook.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => mBook.IsAnimEnd());
 
-        foreach (var step in Wait(0.7f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(0.7f);
 
         mStateMachine.ChangeState(State.RegistrationDialog);
     }
@@ -194,29 +177,20 @@ public sealed class BookWindowImpl
     private IEnumerator RegistrationDialog()
     {
         RegisterDialog.SetCollectionRegistration(mComponentRef.SaveAccessor.GetCurtTortoiseKind());
-        foreach (var step in RunDialog())
-        {
-            yield return step;
-        }
+        yield return RunDialog();
 
         mStateMachine.ChangeState(State.BookOut);
     }
 
     private IEnumerator BookOut()
     {
-        foreach (var step in Wait(0.5f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(0.5f);
 
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_RodireChalle_Switch);
         mBook.SetTriggerDisappear();
         mFade.Disappear();
         yield return null;
-        while (!mBook.IsAnimEnd() || !mFade.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !mBook.IsAnimEnd() || !mFade.IsAnimEnd());
 
         // Faded out is not gone: left up, the backdrop would take the taps meant for the result's next window.
         mFade.SetVisibility(false);
@@ -245,22 +219,13 @@ public sealed class BookWindowImpl
             mFriendship.SetBeforeHeart(f);
         }
 
-        while (!balloon.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(balloon.IsWait);
 
-        foreach (var step in Wait(0.7f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(0.7f);
 
         if (alreadyMax)
         {
-            foreach (var step in Wait(1.0f))
-            {
-                yield return step;
-            }
+            yield return Kivo.Util.Wait.Elapsed(1.0f);
 
             mStateMachine.ChangeState(State.FriendshipUpDialog);
             yield break;
@@ -268,16 +233,9 @@ public sealed class BookWindowImpl
 
         mFriendship.StartFriendshipUp(f);
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_HeartMarkAdd);
-        while (!mFriendship.IsEnd)
-        {
-            mFriendship.Update();
-            yield return null;
-        }
+        yield return Wait.Until(() => mFriendship.IsEnd, () => mFriendship.Update());
 
-        foreach (var step in Wait(0.2f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(0.2f);
 
         if (f + (mComponentRef.IsWin ? 4 : 1) >= 12)
         {
@@ -289,10 +247,7 @@ public sealed class BookWindowImpl
             }
         }
 
-        foreach (var step in Wait(1.0f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(1.0f);
 
         mStateMachine.ChangeState(State.FriendshipUpDialog);
     }
@@ -300,10 +255,7 @@ public sealed class BookWindowImpl
     private IEnumerator FriendshipUpDialog()
     {
         RegisterDialog.SetFriendshipUp(mComponentRef.SaveAccessor.GetCurtTortoiseKind(), mComponentRef.IsWin);
-        foreach (var step in RunDialog())
-        {
-            yield return step;
-        }
+        yield return RunDialog();
 
         mStateMachine.ChangeState(State.FukidashiOut);
     }
@@ -311,10 +263,7 @@ public sealed class BookWindowImpl
     private IEnumerator FukidashiOut()
     {
         var won = mComponentRef.IsWin;
-        foreach (var step in Wait(won ? 1.0f : 0.75f))
-        {
-            yield return step;
-        }
+        yield return Kivo.Util.Wait.Elapsed(won ? 1.0f : 0.75f);
 
         var balloon = Ui.BalloonInterview;
         if (won)
@@ -324,72 +273,43 @@ public sealed class BookWindowImpl
             yield return null;
             balloon.SetText(Msg.Util.Text(Msg.MessageKind.Tortoise, mComponentRef.TortoiseParam.name + "/PartingShot"));
             mFriendship.SetVisibility(false);
-            while (!balloon.IsWait())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(balloon.IsWait);
 
-            foreach (var step in Wait(1.5f))
-            {
-                yield return step;
-            }
+            yield return Kivo.Util.Wait.Elapsed(1.5f);
 
             Ui.BtnNext.SetCallback(OnClickNext);
             Ui.BtnNext.SetTriggerAppear();
             IsNextSequence = false;
-            while (!IsNextSequence)
-            {
-                Application.Instance.TapEventManager.StartCallbackIfNeedForEventList(fNextTaps);
-                yield return null;
-            }
+            yield return Wait.Until(() => IsNextSequence, () => Application.Instance.TapEventManager.StartCallbackIfNeedForEventList(fNextTaps));
         }
 
-        while (!Ui.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Ui.BtnNext.IsDisappearEnd());
 
         balloon.Disappear();
         yield return null;
-        while (balloon.FukidashiRotObj is { ActiveSelf: true })
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => balloon.FukidashiRotObj is { ActiveSelf: true });
 
         Ui.Tortoise.SetTriggerDisappear();
         yield return null;
-        while (!Ui.Tortoise.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Ui.Tortoise.IsAnimEnd());
 
         IsEnd = true;
         mStateMachine.ChangeState(State.None);
     }
 
     /// <summary>Opens the window, takes OK once it has come in, and closes it.</summary>
-    private IEnumerable<object?> RunDialog()
+    private IEnumerator RunDialog()
     {
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
         RegisterDialog.StartOpen();
         yield return null;
-        while (!RegisterDialog.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => RegisterDialog.IsAnimEnd());
 
-        while (!RegisterDialog.IsRequestBack)
-        {
-            Application.Instance.TapEventManager.StartCallbackIfNeedForEventList(fOkTaps);
-            yield return null;
-        }
+        yield return Wait.Until(() => RegisterDialog.IsRequestBack, () => Application.Instance.TapEventManager.StartCallbackIfNeedForEventList(fOkTaps));
 
         RegisterDialog.SetTriggerDisappear();
         yield return null;
-        while (!RegisterDialog.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => RegisterDialog.IsAnimEnd());
 
         RegisterDialog.OnCloseDone();
     }

@@ -13,10 +13,7 @@ public sealed partial class StateManager
     {
         SetEventSystemEnable(false);
         yield return null;
-        while (!UiManager.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => UiManager.BtnNext.IsDisappearEnd());
 
         SetEventSystemEnable(true);
         var save = SaveAccessor;
@@ -76,10 +73,7 @@ public sealed partial class StateManager
             var checker = mComponentRef.LvCheckManager;
             checker.StartCalcStep();
             yield return null;
-            while (!checker.IsEnd())
-            {
-                yield return null;
-            }
+            yield return Wait.Until(checker.IsEnd);
 
             var a = checker.AvgStep;
             var jumped = false;
@@ -117,38 +111,20 @@ public sealed partial class StateManager
         var kind = !stampMax ? "Init" : diff > 1 ? "SkipLv" : "NextLv";
         if (!mIsGetTrophyDemo)
         {
-            foreach (var step in DorirIn())
-            {
-                yield return step;
-            }
+            yield return DorirIn();
         }
 
         Demo.SetBalloonText(MessageKind.Result, "ChangeTortoiseLvBegin" + kind);
-        foreach (var step in BalloonIn(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Right);
 
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
         Demo.SetBalloonOnePageText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("ChangeTortoiseLv" + kind), n));
-        foreach (var step in TapOnce())
-        {
-            yield return step;
-        }
+        yield return TapOnce();
 
-        foreach (var step in BalloonOut(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Right);
 
-        foreach (var step in DorirOut())
-        {
-            yield return step;
-        }
+        yield return DorirOut();
 
         AnalyticsRequestor.Result_LvUp();
         ChangeState(State.End);
@@ -158,10 +134,7 @@ public sealed partial class StateManager
     {
         SetEventSystemEnable(false);
         yield return null;
-        while (!UiManager.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => UiManager.BtnNext.IsDisappearEnd());
 
         SetEventSystemEnable(true);
         var save = SaveAccessor;
@@ -175,10 +148,7 @@ public sealed partial class StateManager
         var checker = mComponentRef.LvCheckManager;
         checker.StartCalcStep();
         yield return null;
-        while (!checker.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(checker.IsEnd);
 
         var first = TortoiseLvUtil.IsFirstBeginnerMode(save);
         var firstEnd = false;
@@ -219,37 +189,22 @@ public sealed partial class StateManager
         save.SetIsResultEnd(true);
         if (!mIsGetTrophyDemo)
         {
-            foreach (var step in DorirIn())
-            {
-                yield return step;
-            }
+            yield return DorirIn();
         }
 
         Demo.SetBalloonText(MessageKind.Result, "ChangeTortoiseLvNoStep" + (firstEnd ? "FirstEnd" : IsWin ? "Win" : "Lose"));
-        foreach (var step in BalloonIn(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Right);
 
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
         if (firstEnd)
         {
             AnalyticsRequestor.TutorialBeginner_SecondTermStart();
         }
 
-        foreach (var step in BalloonOut(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Right);
 
-        foreach (var step in DorirOut())
-        {
-            yield return step;
-        }
+        yield return DorirOut();
 
         ChangeState(State.End);
     }

@@ -20,10 +20,7 @@ public sealed partial class StateManager
         var book = UiManager.BookWindow;
         book.StartCollectionRegistration();
         yield return null;
-        while (!book.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(book.IsEnd);
 
         AnalyticsRequestor.Result_CollectionDialogEnd();
         CheckTutorialRegistration();
@@ -44,10 +41,7 @@ public sealed partial class StateManager
         var book = UiManager.BookWindow;
         book.StartFriendshipUp();
         yield return null;
-        while (!book.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(book.IsEnd);
 
         RequestAnalyticsEventFriendshipDialogEnd();
         ChangeState(SaveAccessor.GetCurtTutorialKind() == TutorialKind.End ? State.TrophyCheck : State.End);
@@ -72,10 +66,7 @@ public sealed partial class StateManager
         var dialog = UiManager.Dialog;
         dialog.StartCompleteDialog("CollectionCompleteDefault");
         yield return null;
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(dialog.IsEnd);
 
         ChangeState(State.TrophyCheck);
     }
@@ -88,75 +79,45 @@ public sealed partial class StateManager
             yield break;
         }
 
-        foreach (var step in Wait(1.5f))
-        {
-            yield return step;
-        }
+        yield return Wait.Elapsed(1.5f);
 
         Demo.StartGalleryAppear();
         Demo.StartDorirJumpAppear();
         yield return null;
-        while (!Demo.IsDorirJumpAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsDorirJumpAppearEnd());
 
         Demo.StartDorirEat();
         Demo.SetBalloonOnePageText(Text("TrophyGetStart"));
-        foreach (var step in BalloonIn(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Right);
 
-        foreach (var step in TapOnce())
-        {
-            yield return step;
-        }
+        yield return TapOnce();
 
         Demo.SetTrophyImage(fTrophyPath);
         Demo.StartDorirGiftTrophy();
         yield return null;
-        while (!Demo.IsDorirGiftTrophyEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsDorirGiftTrophyEnd());
 
         Demo.StartGalleryWait();
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_Jaan);
         Demo.SetImageBalloon(fTrophyPath);
         Demo.SetBalloonText(MessageKind.Result, "TrophyGetImageBalloon");
         Demo.UseImageBalloon(true);
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
         Demo.UseImageBalloon(false);
         Demo.SetBalloonOnePageText(string.Format(System.Globalization.CultureInfo.InvariantCulture, Text("TrophyGetCarrot"), App.Constant.GetTrophyBonus));
-        foreach (var step in TapOnce())
-        {
-            yield return step;
-        }
+        yield return TapOnce();
 
         Demo.SetBalloonText(MessageKind.Result, "TrophyGetEnd");
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
-        foreach (var step in BalloonOut(DirectionKind.Right))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Right);
 
         Demo.StartGalleryDisappear();
         Demo.SetTriggerTrophyDisapper();
         Demo.StartDorirDisappear();
         yield return null;
-        while (!Demo.IsDorirDisappearEnd() || !Demo.IsTrophyDisappearEnd() || !Demo.IsGalleryDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !Demo.IsDorirDisappearEnd() || !Demo.IsTrophyDisappearEnd() || !Demo.IsGalleryDisappearEnd());
 
         ChangeState(LvCheckState());
     }
@@ -164,51 +125,30 @@ public sealed partial class StateManager
     private IEnumerator FirstRaceWin()
     {
         AnalyticsRequestor.TutorialFirst_ResultWin();
-        foreach (var step in TutorialEnding("FirstRaceWin"))
-        {
-            yield return step;
-        }
+        yield return TutorialEnding("FirstRaceWin");
     }
 
     private IEnumerator SecondRaceResult()
     {
         TutorialUtil.SetIsSecondTutorialWin(SaveAccessor, IsWin);
-        foreach (var step in TutorialEnding("SecondRaceResult"))
-        {
-            yield return step;
-        }
+        yield return TutorialEnding("SecondRaceResult");
     }
 
     /// <summary>The guide's closing words after a tutorial race, from the left.</summary>
-    private IEnumerable<object?> TutorialEnding(string aPrefix)
+    private IEnumerator TutorialEnding(string aPrefix)
     {
         Demo.SetDorirDirection(DirectionKind.Left);
-        foreach (var step in DorirIn())
-        {
-            yield return step;
-        }
+        yield return DorirIn();
 
         Demo.SetBalloonText(MessageKind.Tutorial, aPrefix);
-        foreach (var step in BalloonIn(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Left);
 
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
-        foreach (var step in BalloonOut(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Left);
 
         UiManager.BalloonInterview.Disappear();
-        foreach (var step in DorirOut())
-        {
-            yield return step;
-        }
+        yield return DorirOut();
 
         Demo.Unload();
         ChangeState(State.End);
@@ -217,32 +157,17 @@ public sealed partial class StateManager
     private IEnumerator FirstRaceLose()
     {
         AnalyticsRequestor.TutorialFirst_RaceLose();
-        foreach (var step in Wait(0.5f))
-        {
-            yield return step;
-        }
+        yield return Wait.Elapsed(0.5f);
 
         Demo.SetDorirDirection(DirectionKind.Left);
-        foreach (var step in DorirIn())
-        {
-            yield return step;
-        }
+        yield return DorirIn();
 
         Demo.SetBalloonText(MessageKind.Tutorial, "FirstRaceLose1");
-        foreach (var step in BalloonIn(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Left);
 
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
-        foreach (var step in BalloonOut(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Left);
 
         Demo.ChangeDorirSortingLayer("UI");
         var dialog = UiManager.Dialog;
@@ -265,25 +190,13 @@ public sealed partial class StateManager
 
         Demo.ChangeDorirSortingLayer("Tutorial");
         Demo.SetBalloonText(MessageKind.Tutorial, "FirstRaceLose2");
-        foreach (var step in BalloonIn(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonIn(DirectionKind.Left);
 
-        foreach (var step in PageThrough())
-        {
-            yield return step;
-        }
+        yield return PageThrough();
 
-        foreach (var step in BalloonOut(DirectionKind.Left))
-        {
-            yield return step;
-        }
+        yield return BalloonOut(DirectionKind.Left);
 
-        foreach (var step in DorirOut())
-        {
-            yield return step;
-        }
+        yield return DorirOut();
 
         // The first race is run again from its start.
         Demo.Unload();
@@ -299,76 +212,47 @@ public sealed partial class StateManager
 
     private State LvCheckState() => TortoiseLvUtil.IsBeginnerMode(SaveAccessor) ? State.TortoiseLvCheckNoStep : State.TortoiseLvCheck;
 
-    private static IEnumerable<object?> Wait(float aSec)
-    {
-        var timer = new Kivo.Util.Timer();
-        timer.Start(aSec);
-        while (!timer.IsEnd())
-        {
-            yield return null;
-            timer.Update();
-        }
-    }
-
-    private IEnumerable<object?> DorirIn()
+    private IEnumerator DorirIn()
     {
         Demo.StartDorirAppear();
         yield return null;
-        while (!Demo.IsDorirAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsDorirAppearEnd());
     }
 
-    private IEnumerable<object?> DorirOut()
+    private IEnumerator DorirOut()
     {
         Demo.StartDorirDisappear();
         yield return null;
-        while (!Demo.IsDorirDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsDorirDisappearEnd());
     }
 
-    private IEnumerable<object?> BalloonIn(DirectionKind aSide)
+    private IEnumerator BalloonIn(DirectionKind aSide)
     {
         Demo.StartBalloonAppear(aSide);
         yield return null;
-        while (!Demo.IsBalloonAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsBalloonAppearEnd());
 
         Demo.StartBalloonArrowNext();
     }
 
-    private IEnumerable<object?> BalloonOut(DirectionKind aSide)
+    private IEnumerator BalloonOut(DirectionKind aSide)
     {
         Demo.StartBalloonDisappear(aSide);
         yield return null;
-        while (!Demo.IsBalloonDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsBalloonDisappearEnd());
     }
 
     /// <summary>Waits for one tap on the balloon's arrow.</summary>
-    private IEnumerable<object?> TapOnce()
+    private IEnumerator TapOnce()
     {
         Demo.StartBalloonArrowNext();
-        while (!Demo.IsTouchBalloonArrowNext())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => Demo.IsTouchBalloonArrowNext());
     }
 
     /// <summary>Each arrow tap shows the next page; a tap on the last goes on.</summary>
-    private IEnumerable<object?> PageThrough()
+    private IEnumerator PageThrough()
     {
         Demo.StartBalloonArrowNext();
-        for (var pages = Demo.PageToEnd(); pages.MoveNext();)
-        {
-            yield return pages.Current;
-        }
+        yield return Demo.PageToEnd();
     }
 }

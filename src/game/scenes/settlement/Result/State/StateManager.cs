@@ -223,10 +223,7 @@ public sealed partial class StateManager
     {
         var tortoise = UiManager.Tortoise;
         tortoise.SetTriggerAppear();
-        while (!(tortoise.IsStateAppear() && tortoise.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => tortoise.IsStateAppear() && tortoise.IsAnimEnd());
 
         ChangeState(State.DrumRoll);
     }
@@ -247,10 +244,7 @@ public sealed partial class StateManager
         var se = Application.Instance.SoundManager.SeRequester;
         se.LoopStart(SeKind.SE_FootsCounter);
         yield return null;
-        while (!(player.IsStateDrumRoll() && player.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => player.IsStateDrumRoll() && player.IsAnimEnd());
 
         se.LoopStop(SeKind.SE_FootsCounter);
         se.Start(SeKind.SE_FootsCounterFin);
@@ -277,10 +271,7 @@ public sealed partial class StateManager
 
         var winner = IsWin ? display.DistanceWindowPlayer : display.DistanceWindowTortoise;
         yield return null;
-        while (winner.IsStateWin() && !winner.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => winner.IsStateWin() && !winner.IsAnimEnd());
 
         if (IsWin)
         {
@@ -294,10 +285,7 @@ public sealed partial class StateManager
         balloon.SetText(Msg.Util.Text(MessageKind.Tortoise, label));
         balloon.Appear();
         yield return null;
-        while (!balloon.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(balloon.IsWait);
 
         if (SaveAccessor.GetCurtTutorialKind() == TutorialKind.FirstRaceResult && !IsWin)
         {
@@ -310,10 +298,7 @@ public sealed partial class StateManager
         next.SetTriggerAppear();
         yield return null;
         SetEventSystemEnable(false);
-        while (!next.IsAppearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(next.IsAppearEnd);
 
         SetEventSystemEnable(true);
         while (true)
@@ -336,21 +321,12 @@ public sealed partial class StateManager
         ui.Tortoise.SetTriggerDisappear();
         ui.Canvas.TriggerDisappear();
         SetEventSystemEnable(false);
-        while (!ui.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.BtnNext.IsDisappearEnd());
 
         SetEventSystemEnable(true);
-        while (!(ui.Canvas.IsStateDisappear() && ui.Canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Canvas.IsStateDisappear() && ui.Canvas.IsAnimEnd());
 
-        while (!(ui.Tortoise.IsStateDisappear() && ui.Tortoise.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Tortoise.IsStateDisappear() && ui.Tortoise.IsAnimEnd());
 
         CheckTutorial();
         yield return null;
@@ -372,21 +348,12 @@ public sealed partial class StateManager
         ui.Canvas.TriggerToGraph();
         ui.Bg.SetTriggerToGraph();
         SetEventSystemEnable(false);
-        while (!ui.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.BtnNext.IsDisappearEnd());
 
         SetEventSystemEnable(true);
-        while (!(ui.Canvas.IsStateToGraph() && ui.Canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Canvas.IsStateToGraph() && ui.Canvas.IsAnimEnd());
 
-        while (!ui.Bg.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Bg.IsAnimEnd());
 
         ChangeState(State.Talk);
     }
@@ -404,10 +371,7 @@ public sealed partial class StateManager
         var tortoiseComment = Msg.Util.Text(MessageKind.Tortoise, TortoiseParam.name + "/" + w);
         var dorirComment = Msg.Util.Text(MessageKind.Tortoise, TortoiseParam.name + "/" + w + "/Dorir");
         yield return null;
-        while (!fromShare && !(ui.Dorir.IsStateAppear() && ui.Dorir.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => !fromShare && !(ui.Dorir.IsStateAppear() && ui.Dorir.IsAnimEnd()));
 
         if (TortoiseParam.id == (int)TortoiseKind.Ohenro)
         {
@@ -428,10 +392,7 @@ public sealed partial class StateManager
                     balloon.Appear();
                     mTalkKind = TalkKind.Tortoise;
                     yield return null;
-                    while (!balloon.IsWait())
-                    {
-                        yield return null;
-                    }
+                    yield return Wait.Until(balloon.IsWait);
 
                     if (!ui.BtnNext.IsStateAppear())
                     {
@@ -446,11 +407,7 @@ public sealed partial class StateManager
                     break;
                 case TalkKind.Tortoise:
                     ui.Front.IsUseCallback = true;
-                    while (!mIsTalkNext)
-                    {
-                        Taps.StartCallbackIfNeedForEventList(fTalkTaps);
-                        yield return null;
-                    }
+                    yield return Wait.Until(() => mIsTalkNext, () => Taps.StartCallbackIfNeedForEventList(fTalkTaps));
 
                     mIsTalkNext = false;
                     ui.Front.IsUseCallback = false;
@@ -463,19 +420,12 @@ public sealed partial class StateManager
                     AnalyticsRequestor.Result_GraphDorirSerif();
                     mTalkKind = TalkKind.Dorir;
                     yield return null;
-                    while (!balloon.IsWait())
-                    {
-                        yield return null;
-                    }
+                    yield return Wait.Until(balloon.IsWait);
 
                     break;
                 default:
                     ui.Front.IsUseCallback = true;
-                    while (!mIsTalkNext)
-                    {
-                        Taps.StartCallbackIfNeedForEventList(fTalkTaps);
-                        yield return null;
-                    }
+                    yield return Wait.Until(() => mIsTalkNext, () => Taps.StartCallbackIfNeedForEventList(fTalkTaps));
 
                     mIsTalkNext = false;
                     mTalkKind = TalkKind.TERM;
@@ -496,10 +446,7 @@ public sealed partial class StateManager
         AnalyticsRequestor.Result_ShareBtnPush();
         var share = Application.Instance.ShareManager;
         share.RequestScreenShotShare(Msg.Util.Text(MessageKind.Share, "Result"));
-        while (!share.IsShareEnd)
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => share.IsShareEnd);
 
         ui.Tortoise.TortoiseMain.ChangeSpeed(1f);
         ui.BtnNext.Button.SetVisibility(true);
@@ -527,26 +474,14 @@ public sealed partial class StateManager
         ui.Dorir.SetTriggerDisappear();
         ui.Bg.SetTriggerDisappearToGraph();
         SetEventSystemEnable(false);
-        while (!ui.BtnNext.IsDisappearEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.BtnNext.IsDisappearEnd());
 
         SetEventSystemEnable(true);
-        while (!(ui.Canvas.IsStateDisappearGraph() && ui.Canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Canvas.IsStateDisappearGraph() && ui.Canvas.IsAnimEnd());
 
-        while (!(ui.Dorir.IsStateDisappear() && ui.Dorir.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Dorir.IsStateDisappear() && ui.Dorir.IsAnimEnd());
 
-        while (!ui.Bg.IsAnimEnd())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Bg.IsAnimEnd());
 
         if (alreadyGot)
         {
@@ -554,10 +489,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        while (!(ui.Tortoise.IsStateDisappear() && ui.Tortoise.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => ui.Tortoise.IsStateDisappear() && ui.Tortoise.IsAnimEnd());
 
         ChangeState(IsWin ? State.CollectionRegistration : State.FriendShipUpLose);
     }

@@ -91,48 +91,26 @@ public sealed class StateManager
         yield return null;
         yield return null;
         overlay.Canvas.SetTriggerAnnounce();
-        while (!(overlay.Canvas.IsStateAnnounce() && overlay.Canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.Canvas.IsStateAnnounce() && overlay.Canvas.IsAnimEnd());
 
         overlay.TapNavi.SetTriggerWait();
         overlay.BalloonRaceStart.SetTouch(EventKind.Home_RaceStart_StartBoard);
         var taps = Application.Instance.TapEventManager;
-        while (!overlay.BalloonRaceStart.IsTouch())
-        {
-            taps.StartCallbackIfNeedForEventList(sTouchKinds);
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.BalloonRaceStart.IsTouch(), () => taps.StartCallbackIfNeedForEventList(sTouchKinds));
 
         Application.Instance.SoundManager.SeRequester.Start(SeKind.SE_Tap);
         overlay.TapNavi.SetTriggerInit();
         overlay.Canvas.SetTriggerAnnounceEnd();
-        while (!(overlay.Canvas.IsStateAnnounceEnd() && overlay.Canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.Canvas.IsStateAnnounceEnd() && overlay.Canvas.IsAnimEnd());
 
         overlay.BalloonRaceStart.Appear();
-        while (!overlay.BalloonRaceStart.IsWait())
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => overlay.BalloonRaceStart.IsWait());
 
-        var shown = new Timer();
-        shown.Start(fBalloonShowSec);
-        while (!shown.IsEnd())
-        {
-            shown.Update();
-            yield return null;
-        }
+        yield return Wait.Seconds(fBalloonShowSec);
 
         overlay.BalloonRaceStart.Disappear();
         yield return null;
-        while (overlay.IsBalloonShown)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => overlay.IsBalloonShown);
 
         ChangeState(State.Ready);
     }
@@ -142,10 +120,7 @@ public sealed class StateManager
         var canvas = Overlay.Canvas;
         canvas.SetTriggerReady();
         canvas.SetTriggerFadeReady();
-        while (!(canvas.IsStateReady() && canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => canvas.IsStateReady() && canvas.IsAnimEnd());
 
         ChangeState(State.Go);
     }
@@ -172,10 +147,7 @@ public sealed class StateManager
             }
         }
 
-        while (!(canvas.IsStateGo() && canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => canvas.IsStateGo() && canvas.IsAnimEnd());
 
         ChangeState(State.End);
     }

@@ -55,27 +55,18 @@ public sealed class StateManager
     {
         // The time left stays in view for at least a second.
         var until = Date.Util.Now.AddSeconds(1);
-        while (Date.Util.Now < until)
-        {
-            yield return null;
-        }
+        yield return Wait.While(() => Date.Util.Now < until);
 
         var canvas = Canvas;
         if (mIsStepBonusChance)
         {
             canvas.SetTriggerToBonus();
-            while (!(canvas.IsStateToBonus() && canvas.IsAnimEnd()))
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => canvas.IsStateToBonus() && canvas.IsAnimEnd());
         }
         else
         {
             canvas.SetTriggerMove();
-            while (!(canvas.IsStateMove() && canvas.IsAnimEnd()))
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => canvas.IsStateMove() && canvas.IsAnimEnd());
         }
 
         ChangeState(State.StepDialog);
@@ -85,10 +76,7 @@ public sealed class StateManager
     {
         var canvas = Canvas;
         var report = new StepReport(mComponentRef, canvas.StepWindow, mIsStepBonusChance);
-        for (var run = report.Run(); run.MoveNext();)
-        {
-            yield return run.Current;
-        }
+        yield return report.Run();
 
         if (report.IsSceneRestart)
         {
@@ -98,18 +86,12 @@ public sealed class StateManager
         if (canvas.IsStateToBonus())
         {
             canvas.SetTriggerToGame();
-            while (!(canvas.IsStateToGame() && canvas.IsAnimEnd()))
-            {
-                yield return null;
-            }
+            yield return Wait.Until(() => canvas.IsStateToGame() && canvas.IsAnimEnd());
         }
 
         canvas.SetTriggerDisappear();
         canvas.SetTriggerFadeDisappear();
-        while (!(canvas.IsStateDisappear() && canvas.IsAnimEnd()))
-        {
-            yield return null;
-        }
+        yield return Wait.Until(() => canvas.IsStateDisappear() && canvas.IsAnimEnd());
 
         RaceUtil.EndNotAutoSave(Application.Instance, mComponentRef.SaveAccessor);
         mComponentRef.IsAdMovieSequence = false;
