@@ -30,6 +30,9 @@ public static partial class Bench
         game.Until(() => game.SceneName != "FirstBoot" && !game.World.HasPendingLoads, "the next scene after the first boot").Step(120);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"playtest bench: scene {game.SceneName}, {Frames} frames each"));
 
+        // Before each frame the player waits, in real time, for the save being written and the backend's answers,
+        // so that a seed repeats the same game. That wait is the harness's, not the game's: a window's frame never
+        // makes it. The figures below leave out the time and the bytes spent there and count the game's frame alone.
         var logic = Time(game, Frames, () => game.Step());
         Line(output, "game logic per frame, no drawing", logic, $"{logic.Mean / FrameMs * 100:F2}% of a 60 Hz frame");
 
@@ -55,9 +58,11 @@ public static partial class Bench
         for (var i = 0; i < frames; i++)
         {
             before?.Invoke();
+            var waited = game.Waited.Ticks;
             var start = Stopwatch.GetTimestamp();
             frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var end = Stopwatch.GetTimestamp();
+            times[i] = Stopwatch.GetElapsedTime(start, end - (game.Waited.Ticks - waited)).TotalMilliseconds;
         }
 
         Array.Sort(times);
@@ -67,9 +72,11 @@ public static partial class Bench
     private static double AllocatedPerFrame(Playtest game, int frames)
     {
         game.Step(10);
+        var waited = game.Waited.Bytes;
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.Step(frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before - (game.Waited.Bytes - waited);
+        return spent / (double)frames;
     }
 
     private static void Line(TextWriter output, string what, Figures f, string note) =>

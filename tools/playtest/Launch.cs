@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kivo.App;
 using Kivo.Desktop.Host;
 using Kivo.Device.Steps;
@@ -33,7 +34,11 @@ internal sealed class Launch : IDisposable
             // Each frame moves the game's clock by the frame's length, as a window's frames would.
             BeforeFrame = () =>
             {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
                 Settle();
+                WaitTicks += Stopwatch.GetTimestamp() - start;
+                WaitBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
                 mDevice.Notices.Update();
             },
@@ -41,6 +46,14 @@ internal sealed class Launch : IDisposable
     }
 
     public GameHost Game { get; }
+
+    /// <summary>
+    /// The real time (in stopwatch ticks) and this thread's bytes spent so far waiting, before frames, for the
+    /// save and the backend: the player's waits, which a window's frame never makes.
+    /// </summary>
+    public long WaitTicks { get; private set; }
+
+    public long WaitBytes { get; private set; }
 
     private void Settle()
     {

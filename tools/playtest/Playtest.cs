@@ -88,6 +88,9 @@ public sealed class Playtest : IDisposable
 
     public string? SceneName => World.ActiveScene?.Name;
 
+    /// <summary>What this launch's waits before frames have taken so far: stopwatch ticks and this thread's bytes.</summary>
+    internal (long Ticks, long Bytes) Waited => (Current.WaitTicks, Current.WaitBytes);
+
     private Launch Current => mLaunch ?? throw new InvalidOperationException("The game is not running: relaunch it first.");
 
     /// <summary>A new game in an empty temporary data folder, deleted when the run ends.</summary>
