@@ -130,6 +130,20 @@ public static class HomeVisit
         UntilMain(game).Tap("Canvas/Content/KameLevelBoard").Run(TimeSpan.FromSeconds(0.5));
     }
 
+    /// <summary>A bottle cap picked up from the road: the message saying what it is and what it is worth.</summary>
+    public static void ShowFind(Playtest game)
+    {
+        Open(game, save =>
+        {
+            save.SetIsJunkAppear(true);
+            save.SetJunkRarity(Param.Junk.Rarity.Normal);
+            save.SetJunkIndex(1);
+        });
+        UntilMain(game);
+        Scene(game)!.Impl!.Component.StateManager.ChangePickupJunkState();
+        game.UntilShown(fFront + "Dialog/ScaleL").UntilIdle();
+    }
+
     /// <summary>The quit question that the back key asks on the race screen.</summary>
     public static void ShowQuitQuestion(Playtest game)
     {

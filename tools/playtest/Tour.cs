@@ -41,6 +41,7 @@ public static partial class Tour
         new("home-gauges-night", game => HomeVisit.ShowGauges(game.AtNight())),
         new("home-level-board", HomeVisit.ShowLevelBoardBack),
         new("home-level-board-night", game => HomeVisit.ShowLevelBoardBack(game.AtNight())),
+        new("home-find", HomeVisit.ShowFind),
         new("home-quit", HomeVisit.ShowQuitQuestion),
         new("home-quit-night", game => HomeVisit.ShowQuitQuestion(game.AtNight())),
         new("home-cut-in", HomeVisit.ShowCutIn),

@@ -48,6 +48,10 @@ public static class Path
     public static string GetTortoiseFaceShapePath(Common.TortoiseKind kind) =>
         Combine("Graphics/Common/Character/Textures/FaceShape", TortoiseName(kind, false) + ".png");
 
+    /// <summary>The picture of a find on the road, by its name in the junk catalogue.</summary>
+    public static string GetJunkPicturePath(string name) =>
+        Combine("Graphics/Common/UI/Textures/Junk", name + ".png");
+
     private static string TortoiseName(Common.TortoiseKind kind, bool isEnemy)
     {
         var app = App.Application.Instance;

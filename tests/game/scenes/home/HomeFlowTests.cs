@@ -96,6 +96,35 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
+    public void A_find_is_shown_by_its_picture_and_the_next_message_shows_none()
+    {
+        using var home = new HomeBoot(save =>
+        {
+            HomeBoot.MidRace(save);
+            save.SetIsJunkAppear(true);
+            save.SetJunkRarity(Param.Junk.Rarity.Normal);
+            save.SetJunkIndex(1);
+            save.SetIsTutorialFirstAccessDone(Common.FirstAccessKind.Junk, true);
+        });
+        home.Frames(3);
+        var dialog = home.Component.UiManager.Dialog;
+
+        home.Component.StateManager.ChangePickupJunkState();
+        Assert.True(home.Game.Until(() => !dialog.IsEnd(), 600), "the find's message did not open");
+        var picture = dialog.mDialog.Node.FindChild("ScaleL/Pic")!;
+        Assert.True(picture.ActiveInHierarchy, "the find's message has no picture");
+        Assert.Equal("Graphics/Common/UI/Textures/Junk/BottleCap.png", picture.GetComponent<Engine.Image>()!.Sprite);
+        home.Game.Headless.Draw();
+        Assert.NotNull(picture.GetComponent<Engine.Image>()!.Picture);
+
+        // The same box says other things later, and they come without the cap.
+        dialog.ForceEnd();
+        Assert.True(home.Game.Until(() => home.State == StateManager.State.Main, 600), $"still {home.State}");
+        dialog.StartJunkBonusDialog();
+        Assert.False(picture.ActiveSelf, "a picture was left over from the find");
+    }
+
+    [Fact]
     public void Junk_saved_as_lying_on_the_road_is_there_and_a_tap_on_it_pays_its_coins()
     {
         using var home = new HomeBoot(save =>

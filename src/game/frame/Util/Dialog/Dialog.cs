@@ -28,6 +28,7 @@ public sealed class Dialog : Component
     private DialogKind mDialogKind = DialogKind.Default;
     private Context mContext = Context.Default;
     private Label? mContentText;
+    private Image? mPicture;
     private readonly SimpleButton?[] mButton = new SimpleButton?[3];
     private ButtonKind mResult = ButtonKind.TERM;
     private bool mIsStart;
@@ -78,6 +79,9 @@ public sealed class Dialog : Component
         public bool isPlayLeftButtonSe;
         public SeKind leftSeKind;
 
+        /// <summary>A picture shown over the message, such as the thing just found; none when null.</summary>
+        public string? picture;
+
         public static Context Default => new()
         {
             isOneButton = false,
@@ -91,6 +95,7 @@ public sealed class Dialog : Component
             isNotAllButton = false,
             isPlayLeftButtonSe = false,
             leftSeKind = SeKind.SE_Tap,
+            picture = null,
         };
     }
 
@@ -111,6 +116,7 @@ public sealed class Dialog : Component
         };
 
         mContentText = Bind(text)?.GetComponent<Label>();
+        mPicture = Node.FindChild("ScaleL/Pic")?.GetComponent<Image>();
         BindButton(ButtonKind.Left, left);
         BindButton(ButtonKind.Right, right);
         BindButton(ButtonKind.Center, center);
@@ -149,6 +155,16 @@ public sealed class Dialog : Component
         if (mContentText != null)
         {
             mContentText.Text = mContext.contentText;
+        }
+
+        // The one dialog shows many messages, so a picture left from the last one is put away.
+        if (mPicture != null)
+        {
+            mPicture.Node.SetActive(mContext.picture != null);
+            if (mContext.picture != null)
+            {
+                mPicture.Sprite = mContext.picture;
+            }
         }
 
         mButton[(int)ButtonKind.Left]?.SetTextLabel("BtnDialogIn/Txt", mContext.leftButtonText);

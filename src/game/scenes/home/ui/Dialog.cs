@@ -77,6 +77,7 @@ public sealed class Dialog
     {
         var context = OneButtonContext(Format("PickupJunk", Msg.Util.Text(MessageKind.Junk, aNameLabel), aCoin));
         context.isUseCollisionMask = false;
+        context.picture = Util.Path.GetJunkPicturePath(aNameLabel);
         Open(context);
     }
 
