@@ -18,8 +18,14 @@ internal sealed class LoginThrottle : IDisposable
 
     public LoginThrottle(int perAccount, int perAddress)
     {
-        mAccounts = PerMinute(perAccount);
-        mAddresses = PerMinute(perAddress);
+        // The limiters run timers of their own for as long as the service lives. A timer keeps the flow of work
+        // it was made in, and a game's runtime rides on that flow, so made under a game they would hold every
+        // game that ever logged in.
+        using (ExecutionContext.SuppressFlow())
+        {
+            mAccounts = PerMinute(perAccount);
+            mAddresses = PerMinute(perAddress);
+        }
     }
 
     /// <summary>
@@ -28,6 +34,8 @@ internal sealed class LoginThrottle : IDisposable
     /// </summary>
     public bool Admit(string? address, string accountId)
     {
+        // A new account's or address's limiter starts its own timer here: kept off the caller's flow as above.
+        using var detached = ExecutionContext.SuppressFlow();
         if (address != null)
         {
             using var byAddress = mAddresses.AttemptAcquire(address);

@@ -24,6 +24,29 @@ public sealed class RelaunchMemoryJourney
         Assert.All(ended, runtime => Assert.False(runtime.IsAlive, "an ended game is still held in memory"));
     }
 
+    [Fact]
+    public void A_game_that_made_its_account_and_logged_in_is_gone_once_it_has_been_killed()
+    {
+        // Logging in wakes the backend's limits, whose timers must not keep the game they were first asked by.
+        using var game = Playtest.Playtest.NewGame();
+        var ended = FirstBootAndKill(game);
+        game.Relaunch().UntilScene("CorporateLogo").Step(30);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(ended.IsAlive, "a game that logged in is still held in memory after its kill");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference FirstBootAndKill(Playtest.Playtest game)
+    {
+        Routes.FirstBoot(game);
+        var runtime = new WeakReference(game.Runtime);
+        game.Kill();
+        return runtime;
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayAndEnd(Playtest.Playtest game, bool kill)
     {
