@@ -160,6 +160,32 @@ public class StateMachineTests
         Assert.Throws<InvalidOperationException>(() => mMachine.AddState(Key.A, () => Routine("x")));
     }
 
+    [Fact]
+    public void Changing_state_costs_no_more_than_the_new_states_own_routine()
+    {
+        // Some machines change state every frame; the machine's own bookkeeping must not make garbage each time.
+        var idle = new Idle();
+        var machine = new StateMachine<Key>();
+        machine.AddState(Key.A, () => idle);
+        machine.AddState(Key.B, () => idle);
+        for (var i = 0; i < 4; i++)
+        {
+            machine.ChangeState(i % 2 == 0 ? Key.A : Key.B);
+            machine.PreUpdate();
+            machine.Update();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            machine.ChangeState(i % 2 == 0 ? Key.A : Key.B);
+            machine.PreUpdate();
+            machine.Update();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Frame()
     {
         mMachine.PreUpdate();
@@ -182,5 +208,16 @@ public class StateMachineTests
         public bool IsEnd() => mLeft == 0;
 
         public void Update() => mLeft--;
+    }
+
+    private sealed class Idle : IEnumerator
+    {
+        public object? Current => null;
+
+        public bool MoveNext() => false;
+
+        public void Reset()
+        {
+        }
     }
 }

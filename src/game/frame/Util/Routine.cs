@@ -24,13 +24,31 @@ public sealed class Routine : IEnumerator
     private readonly Stack<object> mRunning = new();
     private readonly Func<bool>? mIsStopped;
     private bool mIsStepping;
+    private int mStarts;
 
     /// <param name="root">The routine to run.</param>
     /// <param name="isStopped">Asked after each step: once it holds, nothing more of the routine runs.</param>
     public Routine(IEnumerator root, Func<bool>? isStopped = null)
+        : this(isStopped)
     {
         mRunning.Push(root);
+    }
+
+    /// <summary>A runner with nothing to run until <see cref="Restart"/> gives it a routine.</summary>
+    public Routine(Func<bool>? isStopped)
+    {
         mIsStopped = isStopped;
+    }
+
+    /// <summary>
+    /// Drops what runs and runs another routine from the next step, the runner kept so that starting one costs
+    /// nothing. Called from inside a step, the step ends there and the new routine runs from the next.
+    /// </summary>
+    public void Restart(IEnumerator root)
+    {
+        mRunning.Clear();
+        mRunning.Push(root);
+        mStarts++;
     }
 
     public object? Current => null;
@@ -74,7 +92,13 @@ public sealed class Routine : IEnumerator
             }
 
             var routine = (IEnumerator)top;
+            var starts = mStarts;
             var more = routine.MoveNext();
+            if (starts != mStarts)
+            {
+                return true;
+            }
+
             if (mIsStopped?.Invoke() == true)
             {
                 mRunning.Clear();

@@ -15,10 +15,15 @@ public sealed class StateMachine<TKey>
     where TKey : struct, Enum
 {
     private readonly Dictionary<TKey, State> mState = [];
-    private Routine? mRunning;
+    private readonly Routine mRunning;
     private State? mCurtState;
     private TKey mPrevState;
     private TKey mNextState;
+
+    public StateMachine()
+    {
+        mRunning = new Routine(IsLeaving);
+    }
 
     public sealed class State(TKey key, Func<IEnumerator> func)
     {
@@ -58,17 +63,15 @@ public sealed class StateMachine<TKey>
         }
 
         mCurtState = next;
-        Routine? running = null;
         // A step that makes the machine start another state itself stops its own routine there; the new one
-        // runs from the next update.
-        running = new Routine(next.Func(), () => IsLeaving() || mRunning != running);
-        mRunning = running;
+        // runs from the next update. One runner serves every state, so changing state costs only the routine.
+        mRunning.Restart(next.Func());
     }
 
     public void Update()
     {
         // An ended routine stays ended: the machine idles in its state until another is requested.
-        mRunning?.MoveNext();
+        mRunning.MoveNext();
     }
 
     public TKey CurtState()
