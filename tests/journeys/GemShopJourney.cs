@@ -7,7 +7,7 @@ namespace Kivo.Journeys.Tests;
 /// <summary>Buying gems through the stand-in store, by taps, with the server's answer lost on the way back.</summary>
 public sealed class GemShopJourney : IDisposable
 {
-    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+    private const string SmallPack = "ShopMenu/ScaleL/Content/CommonGem00/BtnShopMenu/BtnDialog";
     private const string ShopDialog = "ShopMenu/Dialog/ScaleL/BtnDialogC";
 
     private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
@@ -26,7 +26,7 @@ public sealed class GemShopJourney : IDisposable
 
         // Opening the shop again asks the server about that purchase under its own id: one credit, not two.
         stage.Shop!.StartShopMenu();
-        mGame.Settle(FirstPack);
+        mGame.Settle(SmallPack);
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
         Assert.Equal(120, ServerPaidGems());
@@ -34,7 +34,7 @@ public sealed class GemShopJourney : IDisposable
         mGame.Kill().Relaunch();
         var again = OptionsStage.Open(mGame);
         again.OpenShop();
-        mGame.Settle(FirstPack);
+        mGame.Settle(SmallPack);
         Assert.Equal(120, mGame.Save.GetPaidGemCount());
     }
 
@@ -43,11 +43,11 @@ public sealed class GemShopJourney : IDisposable
     {
         var stage = BuyWithTheAnswerLost();
         stage.Shop!.StartShopMenu();
-        mGame.Settle(FirstPack);
+        mGame.Settle(SmallPack);
         mGame.Tap("ShopMenu/ScaleL/BtnClose");
         mGame.Until(() => stage.Shop!.IsEnd(), "the shop to close");
         stage.Shop!.StartShopMenu();
-        mGame.Settle(FirstPack);
+        mGame.Settle(SmallPack);
         mGame.Quit();
 
         var bought = File.ReadAllLines(Path.Combine(mGame.DataDirectory, "analytics", "primary.jsonl"))
@@ -65,14 +65,14 @@ public sealed class GemShopJourney : IDisposable
         var stage = OptionsStage.Open(mGame);
         mGame.Save.SetIsAdult(true);
         stage.OpenShop();
-        mGame.Settle(FirstPack);
-        mGame.Tap(FirstPack);
+        mGame.Settle(SmallPack);
+        mGame.Tap(SmallPack);
         mGame.Settle("NoticeCard/Card/BtnLeft");
         mGame.Tap("NoticeCard/Card/BtnLeft");
         mGame.Settle(ShopDialog);
         Assert.Contains("No gems bought", Text("ShopMenu/Dialog/ScaleL/TxtDialog"), StringComparison.Ordinal);
         mGame.Tap(ShopDialog);
-        mGame.Settle(FirstPack);
+        mGame.Settle(SmallPack);
 
         Assert.Equal(0, mGame.Save.GetPaidGemCount());
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
@@ -80,7 +80,32 @@ public sealed class GemShopJourney : IDisposable
         Assert.False(stage.Shop!.IsEnd());
     }
 
-    /// <summary>Buys the first pack from the shop of the home screen; the server credits it, but its answer never arrives.</summary>
+    [Fact]
+    public void The_starter_kit_leads_the_packs_by_size_each_with_its_own_price_and_every_word_fits()
+    {
+        var stage = OptionsStage.Open(mGame);
+        mGame.Save.SetIsAdult(true);
+        stage.OpenShop();
+        mGame.Settle(SmallPack);
+
+        var tiles = mGame.World.Find("ShopMenu/ScaleL/Content")!.Children;
+        Assert.Equal(["600 gems", "120 gems", "640 gems", "1,450 gems"], tiles.Select(t => Text(t.PathName + "/TxtQuantity")));
+        var prices = tiles.Select(t => Text(t.PathName + "/BtnShopMenu/BtnDialog/BtnDialogIn/Txt")).ToList();
+        Assert.All(prices, p => Assert.StartsWith("$", p, StringComparison.Ordinal));
+        Assert.Equal(prices.Count, prices.Distinct().Count());
+
+        mGame.Screen.Draw();
+        var labels = new List<Label>();
+        mGame.World.Find("ShopMenu")!.GetComponentsInChildren(labels);
+        Assert.All(labels.Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0), l => Assert.True(l.Fits, $"{l.Node.PathName}: {l.Text}"));
+
+        // The store's question names the price on the button that was tapped.
+        mGame.Tap(SmallPack);
+        mGame.Settle("NoticeCard/Card/BtnRight");
+        Assert.Contains(prices[1], Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
+    }
+
+    /// <summary>Buys the smallest pack from the shop of the home screen; the server credits it, but its answer never arrives.</summary>
     private OptionsStage BuyWithTheAnswerLost()
     {
         var stage = OptionsStage.Open(mGame);
@@ -90,8 +115,8 @@ public sealed class GemShopJourney : IDisposable
         mGame.Save.SetCurtTutorialKind((int)Common.TutorialKind.End);
         mGame.App.AnalyticsManager.SetUpInit();
         stage.OpenShop();
-        mGame.Settle(FirstPack);
-        mGame.Tap(FirstPack);
+        mGame.Settle(SmallPack);
+        mGame.Tap(SmallPack);
         mGame.Settle("NoticeCard/Card/BtnRight");
         Assert.Contains("no money", Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
 

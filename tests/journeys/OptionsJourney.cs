@@ -158,7 +158,7 @@ public sealed class OptionsJourney : IDisposable
         mGame.Tap("Permission/ScaleL/BtnDialogR");
         mGame.Settle("ShopMenu/ScaleL/BtnClose");
         Shot("shop");
-        mGame.Tap("ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog");
+        mGame.Tap("ShopMenu/ScaleL/Content/CommonGem00/BtnShopMenu/BtnDialog");
         mGame.Settle("NoticeCard/Card/BtnRight");
         Shot("store");
         mGame.Tap("NoticeCard/Card/BtnRight");

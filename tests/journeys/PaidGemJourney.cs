@@ -27,8 +27,8 @@ public sealed class PaidGemJourney : IDisposable
     private const int Bought = 120;
     private const int Price = 1;
 
-    /// <summary>The pack bought in the shop: the second tile, 600 paid gems and 40 gift gems.</summary>
-    private const int PackTile = 1;
+    /// <summary>The pack bought in the shop: 600 paid gems and 40 gift gems.</summary>
+    private const string PackButton = ShopTiles + "/CommonGem01/BtnShopMenu/BtnDialog";
     private const int PackPaid = 600;
     private const int PackFree = 40;
 
@@ -281,8 +281,7 @@ public sealed class PaidGemJourney : IDisposable
 
     private void TapThePack()
     {
-        var tile = mGame.World.Find(ShopTiles)!.Children[PackTile].FindChild("BtnShopMenu/BtnDialog")!;
-        mGame.Screen.TapNode(tile);
+        mGame.Screen.TapNode(mGame.World.Find(PackButton)!);
     }
 
     /// <summary>After a launch, the race screen waiting for the player, any report of the time away taken.</summary>

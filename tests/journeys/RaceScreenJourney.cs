@@ -15,7 +15,7 @@ public sealed class RaceScreenJourney : IDisposable
     private const string DialogYes = "CanvasFront/Dialog/ScaleL/BtnDialogR";
     private const string DialogOk = "CanvasFront/Dialog/ScaleL/BtnDialogC";
     private const string ShopButton = "Canvas/Content/Fortune/BtnPlus";
-    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+    private const string SmallPack = "ShopMenu/ScaleL/Content/CommonGem00/BtnShopMenu/BtnDialog";
     private const string StoreBuy = "NoticeCard/Card/BtnRight";
     private const string ShopDialog = "ShopMenu/Dialog/ScaleL/BtnDialogC";
 
@@ -110,15 +110,15 @@ public sealed class RaceScreenJourney : IDisposable
         mGame.UntilIdle().Tap(DialogOk).UntilScene("Result");
     }
 
-    /// <summary>Buys the first pack, doing <paramref name="meanwhile"/> while the store asks.</summary>
+    /// <summary>Buys the smallest pack, doing <paramref name="meanwhile"/> while the store asks.</summary>
     private void Buy(Action meanwhile)
     {
-        if (mGame.UntilIdle().World.Find(FirstPack) is not { ActiveInHierarchy: true })
+        if (mGame.UntilIdle().World.Find(SmallPack) is not { ActiveInHierarchy: true })
         {
-            mGame.Tap(ShopButton).UntilShown(FirstPack).UntilIdle();
+            mGame.Tap(ShopButton).UntilShown(SmallPack).UntilIdle();
         }
 
-        mGame.Tap(FirstPack).UntilShown(StoreBuy).UntilIdle();
+        mGame.Tap(SmallPack).UntilShown(StoreBuy).UntilIdle();
         meanwhile();
         mGame.Tap(StoreBuy);
         OptionsStage.WaitForBackend(mGame, () => mGame.World.Find(ShopDialog) is { ActiveInHierarchy: true } || mGame.SceneName != "Home", "the purchase");

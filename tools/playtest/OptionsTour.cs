@@ -3,7 +3,7 @@ namespace Kivo.Playtest;
 /// <summary>The tour's stops for the option menu, the gem shop and the backup, each reached by taps.</summary>
 public static class OptionsTour
 {
-    private const string FirstPack = "ShopMenu/ScaleL/Content/ShopContent/BtnShopMenu/BtnDialog";
+    private const string SmallPack = "ShopMenu/ScaleL/Content/CommonGem00/BtnShopMenu/BtnDialog";
 
     public static void ShowOptionMenu(Playtest game)
     {
@@ -26,11 +26,11 @@ public static class OptionsTour
         game.Settle("NoticeCard/Card/BtnCenter");
     }
 
-    /// <summary>The stand-in store's question about the shop's first pack.</summary>
+    /// <summary>The stand-in store's question about the shop's smallest pack.</summary>
     public static void ShowStoreQuestion(Playtest game)
     {
         ShowGemShop(game);
-        game.Tap(FirstPack);
+        game.Tap(SmallPack);
         game.Settle("NoticeCard/Card/BtnRight");
     }
 

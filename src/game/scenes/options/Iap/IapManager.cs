@@ -45,8 +45,8 @@ public sealed class IapManager
         mReport = null;
     }
 
-    /// <summary>The price shown on a pack's button: nothing is charged here, and the label says so.</summary>
-    public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price");
+    /// <summary>The list price shown on a pack's button; the stand-in store's question says that none of it is charged.</summary>
+    public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price/" + kind);
 
     /// <summary>
     /// Asks the store about the pack, then credits it. Runs until it has called one of the callbacks. A purchase
@@ -71,7 +71,7 @@ public sealed class IapManager
         StandInStore.Ask(
             App.Runtime,
             Text("StoreTitle"),
-            string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount),
+            string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount, GetPriceText(product.IapItemKind)),
             Text("StoreBuy"),
             Text("StoreCancel"),
             answer => outcome = answer);

@@ -43,6 +43,9 @@ public sealed class ShopContent
     {
         mContentObj = obj;
         Kind = product.IapItemKind;
+
+        // Named for its pack, so that the tile of a pack can be found whatever place the shop gives it.
+        obj.Name = Kind.ToString();
         mGemImage = obj.FindChild("GemImage")?.GetComponent<Image>();
         mTxtQuantity = obj.FindChild("TxtQuantity")?.GetComponent<Label>();
         mTxtQuantityItemize = obj.FindChild("TxtQuantityItemize")?.GetComponent<Label>();
