@@ -122,6 +122,45 @@ public partial class TextFitTests
         }
     }
 
+    [Fact]
+    public void The_level_board_s_back_and_the_race_start_board_hold_the_goal_in_words_and_in_steps()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var scene = game.Runtime.World.CreateScene("Test");
+        var root = scene.CreateNode("Root");
+        root.AddComponent<Canvas>();
+        var board = game.Runtime.World.Instantiate("Graphics/Home/UI/Prefabs/Canvas.prefab", root).FindChild("Content/KameLevelBoard")!;
+        game.Runtime.World.LoadSceneAdditive("RaceStart");
+        game.Until(() => false, 2);
+        var sign = game.Runtime.World.Find("RaceStartCanvas/Dorir/Rod/Board")!;
+        var home = Terms("HomeMenu").ToDictionary(t => t.Label, t => t.Text);
+        var start = Terms("RaceStart").ToDictionary(t => t.Label, t => t.Text);
+        (Node Box, string Path, string Text)[] shown =
+        [
+            (board, "TxtGoal", home["Goal"]),
+            (board, "TxtGoalStep", home["PredictStep"].Replace("{0}", "99900", StringComparison.Ordinal)),
+            (sign, "TxtDay", start["Day"]),
+            (sign, "TxtDay", start["Challenge"]),
+            (sign, "TxtGoal", start["Goal"]),
+            (sign, "TxtGoalStep", start["GoalStep"]),
+        ];
+        bool Fits(Node box, string path, string text)
+        {
+            var label = box.FindChild(path)!.GetComponent<Label>()!;
+            label.Text = Placeholder().Replace(text, "99,900");
+            game.Headless.Draw();
+            return label.Fits;
+        }
+
+        Assert.False(Fits(board, "TxtGoal", "The tortoise will walk this far today"));
+        Assert.False(Fits(sign, "TxtGoal", "The tortoise will walk this far today, or so it says"));
+        Assert.Empty(shown.Where(s => !Fits(s.Box, s.Path, s.Text)).Select(s => s.Path + ": " + s.Text));
+
+        // Both boards tell the same number in the same words.
+        Assert.EndsWith(home["Goal"].ToLowerInvariant(), start["Goal"].ToLowerInvariant(), StringComparison.Ordinal);
+    }
+
     private static IEnumerable<(string Label, string Text)> Terms(string category)
     {
         var file = Path.Combine(AssetsRoot(), "Message", category + ".tsv");
