@@ -47,6 +47,17 @@ public static class Wait
     }
 
     /// <summary>
+    /// Does the work once each frame, the first frame included, until the condition holds after a frame: for a
+    /// window or a step that reads as ended until its first update has started it.
+    /// </summary>
+    public static IEnumerator Pump(Action eachFrame, Func<bool> done)
+    {
+        eachFrame();
+        yield return null;
+        yield return Until(done, eachFrame);
+    }
+
+    /// <summary>
     /// Waits a span of game time, which stands still while the game is paused. It reads the clock as it leaves a
     /// frame, so it ends in the frame after the first one that is the span past its start.
     /// </summary>

@@ -196,6 +196,36 @@ public sealed class Dialog : Component
         mStateMachine?.ChangeState(State.In);
     }
 
+    /// <summary>
+    /// Opens the box with the context, lets input through and pumps it once a frame, its first frame included,
+    /// until it has closed; the caller reads the choice in the frame it closes.
+    /// </summary>
+    public IEnumerator Run(Context context)
+    {
+        SetContext(context);
+        StartDialog();
+        Application.Instance.InputManager.SetEventSystemEnable(true);
+        OnUpdate();
+        yield return null;
+        yield return Wait.Until(IsEnd, OnUpdate);
+    }
+
+    /// <summary>
+    /// A failure that asks for an update never lets go: each time the box closes the store opens, and the box
+    /// comes back on the next frame.
+    /// </summary>
+    public IEnumerator RunRequiringUpdate(Context context)
+    {
+        while (true)
+        {
+            yield return Run(context);
+
+            Application.Instance.InputManager.SetEventSystemEnable(false);
+            UrlUtil.RequestOpenStore();
+            yield return null;
+        }
+    }
+
     public void ChangeState(State state) => mStateMachine?.ChangeState(state);
 
     public void OnUpdate()

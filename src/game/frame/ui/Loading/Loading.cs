@@ -172,6 +172,39 @@ public sealed class Loading
 
     public bool IsLoading() => IsNowLoading;
 
+    /// <summary>
+    /// Takes the overlay down: lets it keep its shortest time, dismisses it and waits until it has gone. An
+    /// overlay that never became visible goes at once, so nothing flashes.
+    /// </summary>
+    public IEnumerator TakeDown()
+    {
+        if (!IsLoading())
+        {
+            yield break;
+        }
+
+        yield return Wait.Until(IsLoadingTimeEnd, Update);
+
+        StartDisappear();
+        yield return Wait.While(IsLoading, Update);
+    }
+
+    /// <summary>
+    /// Waits out a backend step behind the overlay, which shows only when the step is slow and is gone before
+    /// the result is acted on. The step's own pump, if it has one, runs once a frame beside the overlay's.
+    /// </summary>
+    public IEnumerator WaitBehind(Func<bool> isEnded, Action? pump = null)
+    {
+        StartDelayAppear();
+        yield return Wait.Until(isEnded, pump == null ? Update : () =>
+        {
+            Update();
+            pump();
+        });
+
+        yield return TakeDown();
+    }
+
     public bool IsAppearEnd() => CurrentState == State.Wait;
 
     public bool IsDisappearEnd() => IsAnimEnd(AnimKind.Disappear);

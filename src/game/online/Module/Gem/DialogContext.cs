@@ -29,6 +29,23 @@ public static class DialogContext
         context.leftButtonText = Text(LabelButtonOK);
     }
 
+    /// <summary>A one-button box with an OK button and the given text.</summary>
+    public static Dialog.Context Ok(string text)
+    {
+        var context = Dialog.Context.Default;
+        SetOneButtonContext(ref context);
+        context.contentText = text;
+        return context;
+    }
+
+    /// <summary>The server-error box for a code.</summary>
+    public static Dialog.Context ServerError(int code)
+    {
+        var context = Dialog.Context.Default;
+        SetServerErrorContext(ref context, code);
+        return context;
+    }
+
     public static void SetServerErrorContext(ref Dialog.Context context, int code)
     {
         SetOneButtonContext(ref context);

@@ -1,7 +1,9 @@
+using System.Collections;
 using Kivo.Analytics;
 using Kivo.App;
 using Kivo.Save;
 using Kivo.Server;
+using Kivo.Util;
 
 namespace Kivo.Module.Gem;
 
@@ -45,6 +47,23 @@ public sealed class UseGemUpdater(ServerManager server, Accessor saveAccessor)
     {
         IsResend = false;
         Send();
+    }
+
+    /// <summary>
+    /// Settles an earlier spend that the backend has not confirmed: waits for a report in flight, and sends it
+    /// once more when it is still unconfirmed. <see cref="IsFailedPrevUseProcess"/> then tells whether it is settled.
+    /// </summary>
+    public IEnumerator Settle()
+    {
+        yield return Wait.Until(() => IsProcesssEnd);
+
+        if (!IsFailedPrevUseProcess)
+        {
+            yield break;
+        }
+
+        ResendUsedGem();
+        yield return Wait.Until(() => IsProcesssEnd);
     }
 
     /// <summary>The report of an earlier spend the backend never confirmed.</summary>

@@ -202,7 +202,7 @@ public sealed class AgeVerificationManager : Component
         context.contentText = Msg.Util.Text(Msg.MessageKind.AgeVerification, "ConfirmAgeOver");
         context.leftButtonText = Msg.Util.Text(Msg.MessageKind.Dialog, "ButtonNo");
         context.rightButtonText = Msg.Util.Text(Msg.MessageKind.Dialog, "ButtonYes");
-        yield return Module.Ui.WindowFlow.RunDialog(dialog, context);
+        yield return dialog.Run(context);
 
         if (!dialog.IsRight())
         {

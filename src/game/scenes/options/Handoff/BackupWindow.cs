@@ -3,6 +3,7 @@ using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Sound;
 using Kivo.TapEvent;
+using Kivo.Util;
 
 namespace Kivo.Module.Handoff;
 
@@ -124,12 +125,7 @@ public sealed class BackupWindow : InnerWindow<BackupWindow.State>
     private IEnumerator IdentifyState()
     {
         mIdentifyWindow.Start();
-        do
-        {
-            mIdentifyWindow.Update();
-            yield return null;
-        }
-        while (!mIdentifyWindow.IsEnd);
+        yield return Wait.Pump(mIdentifyWindow.Update, () => mIdentifyWindow.IsEnd);
 
         mStateMachine.ChangeState(State.Wait);
     }

@@ -136,24 +136,20 @@ public sealed class Backup
         App.InputManager.SetEventSystemEnable(false);
         if (!NetworkUtil.CanUseNetwork())
         {
-            Prepare(WindowFlow.ServerErrorContext(Constant.ErrorCodeCannotUseNetwork));
+            Prepare(DialogContext.ServerError(Constant.ErrorCodeCannotUseNetwork));
             mStateMachine.ChangeState(State.ErrorDialog);
             yield break;
         }
 
         App.LoadingManager.StartAppear();
         mLoginRequster!.Start();
-        while (true)
+        // Each frame steps the login first and then asks whether it has ended.
+        yield return Wait.Until(() =>
         {
             mLoginRequster.Update();
             App.LoadingManager.Update();
-            if (mLoginRequster.IsEnd)
-            {
-                break;
-            }
-
-            yield return null;
-        }
+            return mLoginRequster.IsEnd;
+        });
 
         if (!mLoginRequster.IsSuccess)
         {
@@ -185,7 +181,7 @@ public sealed class Backup
             AnalyticsRequestor.Server_HandoffError(info.ErrorsJson);
             if (info.Error != GetSaveDataBackupInfoResponse.ErrorKind.UndefinedTime)
             {
-                Prepare(WindowFlow.ServerErrorContext(info.ErrorCode.Code));
+                Prepare(DialogContext.ServerError(info.ErrorCode.Code));
                 mIsToEnd = true;
                 mStateMachine.ChangeState(State.ErrorDialog);
                 yield break;
@@ -241,9 +237,9 @@ public sealed class Backup
         if (reply!.HasErrors)
         {
             AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
-            yield return WindowFlow.TakeDownOverlay();
+            yield return App.LoadingManager.TakeDown();
 
-            Prepare(WindowFlow.ServerErrorContext(reply.ErrorCode.Code));
+            Prepare(DialogContext.ServerError(reply.ErrorCode.Code));
             mIsToEnd = false;
             mStateMachine.ChangeState(State.ErrorDialog);
             yield break;
@@ -263,10 +259,10 @@ public sealed class Backup
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         var text = Msg.Counted.Format(Msg.Util.Text(MessageKind.Option, "Backup/CannotBackup"), HandoffBackupWaitHours);
-        Prepare(WindowFlow.OkContext(text));
+        Prepare(DialogContext.Ok(text));
         mIsToEnd = false;
         mStateMachine.ChangeState(State.ErrorDialog);
     }
@@ -317,7 +313,7 @@ public sealed class Backup
             AnalyticsRequestor.HomeOptionSuccession_BackUpCreate();
         }
 
-        yield return ResultDialog(WindowFlow.OkContext(Msg.Util.Text(MessageKind.Option, "Succession/Success")));
+        yield return ResultDialog(DialogContext.Ok(Msg.Util.Text(MessageKind.Option, "Succession/Success")));
 
         mStateMachine.ChangeState(State.GetBackupInfo);
     }
@@ -325,17 +321,17 @@ public sealed class Backup
     private IEnumerator FailedState()
     {
         var text = string.Format(CultureInfo.InvariantCulture, Msg.Util.Text(MessageKind.Option, "Succession/Failed"), mErrorCode);
-        yield return ResultDialog(WindowFlow.OkContext(text));
+        yield return ResultDialog(DialogContext.Ok(text));
 
         mStateMachine.ChangeState(State.In);
     }
 
     private IEnumerator ErrorDialogState()
     {
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         var run = mIsPreparedRequireUpdate && mDialog != null
-            ? WindowFlow.RequireUpdateLoop(mDialog, mPrepared)
+            ? mDialog.RunRequiringUpdate(mPrepared)
             : ResultDialog(mPrepared);
         yield return run;
 
@@ -359,7 +355,7 @@ public sealed class Backup
             yield break;
         }
 
-        yield return WindowFlow.RunDialog(mDialog, context);
+        yield return mDialog.Run(context);
     }
 
     /// <summary>Waits for a reply and for the overlay to be allowed to go, then takes the overlay down.</summary>
@@ -367,7 +363,7 @@ public sealed class Backup
     {
         yield return Wait.While(() => !isAnswered() || (App.LoadingManager.IsLoading() && !App.LoadingManager.IsLoadingTimeEnd()), () => App.LoadingManager.Update());
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
     }
 
     private void Prepare(Dialog.Context context, bool isRequireUpdate = false)

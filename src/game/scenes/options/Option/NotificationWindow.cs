@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Engine;
+using Kivo.Module.Gem;
 using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Sound;
@@ -160,7 +161,7 @@ public sealed class NotificationWindow
 
         if (next && !settings.IsNotificationEnabled() && mDialog != null)
         {
-            yield return WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(Msg.Util.Text(MessageKind.Dialog, "Notification")));
+            yield return mDialog.Run(DialogContext.Ok(Msg.Util.Text(MessageKind.Dialog, "Notification")));
 
             settings.BootSettingApplication();
             yield return null;

@@ -84,7 +84,7 @@ public sealed partial class OptionWindowImpl
     private IEnumerator OutState()
     {
         SetInput(false);
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
         mOptionAnimator?.SetTrigger(WindowAnimKind.Disappear);
@@ -148,12 +148,7 @@ public sealed partial class OptionWindowImpl
         mCollisionMask?.SetActive(true);
         obj?.SetActive(true);
         start(mFadeFront);
-        do
-        {
-            update();
-            yield return null;
-        }
-        while (!isEnd());
+        yield return Wait.Pump(update, isEnd);
 
         obj?.SetActive(false);
         mCollisionMask?.SetActive(false);
@@ -162,19 +157,15 @@ public sealed partial class OptionWindowImpl
 
     private IEnumerator LogInState()
     {
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         SetInput(false);
         mLoginReqester!.Start();
-        while (true)
+        // Each frame steps the login first and then asks whether it has ended.
+        yield return Wait.Until(() =>
         {
             mLoginReqester.Update();
-            if (mLoginReqester.IsEnd)
-            {
-                break;
-            }
-
-            yield return null;
-        }
+            return mLoginReqester.IsEnd;
+        });
 
         if (mLoginReqester.IsSuccess)
         {
@@ -182,13 +173,13 @@ public sealed partial class OptionWindowImpl
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         var context = Dialog.Context.Default;
         DialogContext.SetLoginErrorContext(ref context, mLoginReqester.ErrorCode, mLoginReqester.Result);
         if (mLoginReqester.IsRequireUpdate && mDialog != null)
         {
-            yield return WindowFlow.RequireUpdateLoop(mDialog, context);
+            yield return mDialog.RunRequiringUpdate(context);
         }
 
         mFailedContext = context;
@@ -198,29 +189,29 @@ public sealed partial class OptionWindowImpl
     private IEnumerator ResentUsedGemState()
     {
         SetInput(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         var updater = App.UseGemUpdater;
-        yield return WindowFlow.ResendUsedGem();
+        yield return updater.Settle();
 
         if (updater.IsFailedPrevUseProcess)
         {
-            mFailedContext = WindowFlow.ServerErrorContext(updater.ErrorCode);
+            mFailedContext = DialogContext.ServerError(updater.ErrorCode);
             ChangeState(State.Failed);
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         mStateMachine.ChangeState(mNextState);
     }
 
     private IEnumerator FailedState()
     {
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         if (mDialog != null)
         {
-            yield return WindowFlow.RunDialog(mDialog, mFailedContext);
+            yield return mDialog.Run(mFailedContext);
         }
 
         SetInput(true);
@@ -230,16 +221,11 @@ public sealed partial class OptionWindowImpl
     private IEnumerator GemState()
     {
         SetInput(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mGemCountGetter!.Start();
-        do
-        {
-            mGemCountGetter.Update();
-            yield return null;
-        }
-        while (!mGemCountGetter.IsEnd);
+        yield return Wait.Pump(mGemCountGetter.Update, () => mGemCountGetter.IsEnd);
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         if (mGemCountGetter.IsSuccess && mGemWindow != null)
         {
@@ -247,12 +233,7 @@ public sealed partial class OptionWindowImpl
             mGemWindow.Start();
             App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
             Analytics.Util.RequestOptionGem_Show(mSceneKind);
-            do
-            {
-                mGemWindow.Update();
-                yield return null;
-            }
-            while (!mGemWindow.IsEnd);
+            yield return Wait.Pump(mGemWindow.Update, () => mGemWindow.IsEnd);
 
             ChangeState(State.Wait);
             yield break;
@@ -263,8 +244,8 @@ public sealed partial class OptionWindowImpl
         if (mDialog != null)
         {
             var run = mGemCountGetter.IsRequireUpdate
-                ? WindowFlow.RequireUpdateLoop(mDialog, context)
-                : WindowFlow.RunDialog(mDialog, context);
+                ? mDialog.RunRequiringUpdate(context)
+                : mDialog.Run(context);
             yield return run;
         }
 
@@ -278,7 +259,7 @@ public sealed partial class OptionWindowImpl
         {
             var isHandoffTutorial = TutorialUtil.IsNeedTutorialHandoff(Save);
             var text = Msg.Util.Text(MessageKind.Dialog, isHandoffTutorial ? "TutorialHandoff" : "BackupAnnounce");
-            yield return WindowFlow.RunDialog(mDialog, WindowFlow.OkContext(text));
+            yield return mDialog.Run(DialogContext.Ok(text));
 
             if (isHandoffTutorial)
             {
@@ -293,12 +274,7 @@ public sealed partial class OptionWindowImpl
         }
 
         mBackup!.Start();
-        do
-        {
-            mBackup.Update();
-            yield return null;
-        }
-        while (!mBackup.IsEnd());
+        yield return Wait.Pump(mBackup.Update, mBackup.IsEnd);
 
         ChangeState(State.Wait);
     }
@@ -316,7 +292,7 @@ public sealed partial class OptionWindowImpl
         context.contentText = Msg.Util.Text(MessageKind.Option, "GiveupConfirm");
         context.leftButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonNo");
         context.rightButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonYes");
-        yield return WindowFlow.RunDialog(mDialog, context);
+        yield return mDialog.Run(context);
 
         if (!mDialog.IsRight())
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Kivo.Analytics;
 using Kivo.App;
+using Kivo.Module.Gem;
 using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Server;
@@ -50,12 +51,12 @@ public sealed partial class OptionWindowImpl
         SetInput(false);
         if (!Util.NetworkUtil.CanUseNetwork())
         {
-            mFailedContext = WindowFlow.ServerErrorContext(Constant.ErrorCodeCannotUseNetwork);
+            mFailedContext = DialogContext.ServerError(Constant.ErrorCodeCannotUseNetwork);
             mStateMachine.ChangeState(State.Failed);
             yield break;
         }
 
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mNextState = State.SupportGetWabiGem;
         mStateMachine.ChangeState(mLoginReqester!.IsLogIn() ? State.ResentUsedGem : State.LogIn);
     }
@@ -164,12 +165,7 @@ public sealed partial class OptionWindowImpl
                 {
                     wallet.AddPaidGemCount(visit.wabiCount);
                     mGemCountGetter!.Start();
-                    do
-                    {
-                        mGemCountGetter.Update();
-                        yield return null;
-                    }
-                    while (!mGemCountGetter.IsEnd);
+                    yield return Wait.Pump(mGemCountGetter.Update, () => mGemCountGetter.IsEnd);
 
                     if (!mGemCountGetter.IsSuccess)
                     {
@@ -215,15 +211,15 @@ public sealed partial class OptionWindowImpl
     /// <summary>Shows the overlay and waits for the reply and the overlay, then takes the overlay down.</summary>
     private static IEnumerator WaitReply(WabiVisit visit)
     {
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         yield return Wait.Until(() => visit.isEnd, () => App.LoadingManager.Update());
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
     }
 
     private void FailWith(int code)
     {
-        mFailedContext = WindowFlow.ServerErrorContext(code);
+        mFailedContext = DialogContext.ServerError(code);
         ChangeState(State.Failed);
     }
 
@@ -238,13 +234,13 @@ public sealed partial class OptionWindowImpl
         ChangeState(State.Wait);
     }
 
-    private IEnumerator Ok(string text) => WindowFlow.RunDialog(mDialog!, WindowFlow.OkContext(text));
+    private IEnumerator Ok(string text) => mDialog!.Run(DialogContext.Ok(text));
 
     private IEnumerator Receipt(string text)
     {
-        var context = WindowFlow.OkContext(text);
+        var context = DialogContext.Ok(text);
         context.leftButtonText = Text("ButtonReceive");
-        return WindowFlow.RunDialog(mDialog!, context);
+        return mDialog!.Run(context);
     }
 
     private static string Text(string label) => Msg.Util.Text(MessageKind.Option, label);

@@ -362,7 +362,7 @@ public sealed partial class OptionWindowImpl
         report();
         if (!NetworkUtil.CanUseNetwork())
         {
-            mFailedContext = Ui.WindowFlow.ServerErrorContext(Constant.ErrorCodeCannotUseNetwork);
+            mFailedContext = DialogContext.ServerError(Constant.ErrorCodeCannotUseNetwork);
             ChangeState(State.Failed);
             return;
         }

@@ -89,18 +89,14 @@ public sealed partial class ShopMenu
     private IEnumerator ServerLogInState()
     {
         SetEventSystemEnable(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mLoginRequester!.Start();
-        while (true)
+        // Each frame steps the login first and then asks whether it has ended.
+        yield return Wait.Until(() =>
         {
             mLoginRequester.Update();
-            if (mLoginRequester.IsEnd)
-            {
-                break;
-            }
-
-            yield return null;
-        }
+            return mLoginRequester.IsEnd;
+        });
 
         if (mLoginRequester.IsSuccess)
         {
@@ -108,7 +104,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         var isOpening = mNextState == State.ResentUsedGem;
         while (true)
@@ -134,7 +130,7 @@ public sealed partial class ShopMenu
     private IEnumerator GetProductListState()
     {
         SetEventSystemEnable(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mIsServerEnd = false;
         mIsServerSuccess = false;
         mErrorCode = Constant.ErrorCodeInit;
@@ -163,7 +159,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         if (mProductError == GetProductListResponse.ErrorKind.NotAvailable)
         {
@@ -181,9 +177,9 @@ public sealed partial class ShopMenu
     private IEnumerator SetupState()
     {
         SetEventSystemEnable(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mIap.Register(OnPurchaseComplete, OnPurchaseFailed, RequestAnalyticsEventNoteShow);
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         SetUpContent();
         SetEventSystemEnable(true);
@@ -193,9 +189,9 @@ public sealed partial class ShopMenu
     private IEnumerator ResentUsedGemState()
     {
         SetEventSystemEnable(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         var updater = App.UseGemUpdater;
-        yield return WindowFlow.ResendUsedGem();
+        yield return updater.Settle();
 
         var code = updater.IsFailedPrevUseProcess ? updater.ErrorCode : Constant.ErrorCodeInit;
         var isSettled = !updater.IsFailedPrevUseProcess;
@@ -215,7 +211,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         mDialog.StartServerError(code);
         SetEventSystemEnable(true);
@@ -225,14 +221,9 @@ public sealed partial class ShopMenu
     private IEnumerator GetServerGemState()
     {
         SetEventSystemEnable(false);
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mGemCountGetter!.Start();
-        do
-        {
-            mGemCountGetter.Update();
-            yield return null;
-        }
-        while (!mGemCountGetter.IsEnd);
+        yield return Wait.Pump(mGemCountGetter.Update, () => mGemCountGetter.IsEnd);
 
         if (mGemCountGetter.IsSuccess)
         {
@@ -240,7 +231,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         mDialog.StartServerError(mGemCountGetter.ErrorCode);
         SetEventSystemEnable(true);
@@ -249,7 +240,7 @@ public sealed partial class ShopMenu
 
     private IEnumerator InState()
     {
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         SetVisibility(true);
         mFade.SetVisibility(true);
@@ -292,7 +283,7 @@ public sealed partial class ShopMenu
 
     private IEnumerator CheckServerConnectState()
     {
-        WindowFlow.ShowOverlay();
+        App.LoadingManager.StartDelayAppear();
         mIsServerEnd = false;
         mIsServerSuccess = false;
         mErrorCode = Constant.ErrorCodeInit;
@@ -309,7 +300,7 @@ public sealed partial class ShopMenu
         });
         yield return Wait.Until(() => mIsServerEnd);
 
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         if (mIsServerSuccess)
         {
@@ -327,7 +318,7 @@ public sealed partial class ShopMenu
     private IEnumerator PurchaseState()
     {
         SetEventSystemEnable(false);
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         mCollisionMask?.SetActive(true);
         if (GetServerProduct(mPurchaseIapItemKind) is not { } product)
@@ -385,7 +376,7 @@ public sealed partial class ShopMenu
 
     private IEnumerator EndState()
     {
-        yield return WindowFlow.TakeDownOverlay();
+        yield return App.LoadingManager.TakeDown();
 
         mIsEnd = true;
         mIsTimerStarted = false;
