@@ -59,14 +59,14 @@ internal sealed class DrawList
         mSpriteMasks.Clear();
         mFades.Clear();
         var layers = world.Runtime.SortingLayers;
-        var defaultLayer = layers.IndexOf(SortingLayers.Default);
+        var top = new Inherited { Layer = layers.IndexOf(SortingLayers.Default), Fade = -1, Alpha = 1f, Tint = Color.White };
         var sequence = 0;
         for (var s = 0; s < world.SceneCount; s++)
         {
             var roots = world.SceneAt(s).RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, defaultLayer, 0, 1f, -1, false, false, Color.White, layers, ref sequence);
+                Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, top, layers, ref sequence);
             }
         }
 
@@ -118,7 +118,19 @@ internal sealed class DrawList
         }
     }
 
-    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, int layer, int order, float alpha, int fade, bool blocked, bool masked, Color tint, SortingLayers layers, ref int sequence)
+    /// <summary>What a node hands down to its pieces and children: draw order, fade, hit blocking, masking and tint.</summary>
+    private struct Inherited
+    {
+        public int Layer;
+        public int Order;
+        public float Alpha;
+        public int Fade;
+        public bool Blocked;
+        public bool Masked;
+        public Color Tint;
+    }
+
+    private void Gather(Node node, Matrix3x2 parentWorld, Vector2 parentSize, Inherited inherited, SortingLayers layers, ref int sequence)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -127,12 +139,12 @@ internal sealed class DrawList
 
         if (node.SortingLayer is { } l)
         {
-            layer = layers.IndexOf(l);
+            inherited.Layer = layers.IndexOf(l);
         }
 
         if (node.SortingOrder is { } o)
         {
-            order = o;
+            inherited.Order = o;
         }
 
         var world = node.LocalMatrix * parentWorld;
@@ -143,6 +155,18 @@ internal sealed class DrawList
             (rectMin, rectSize) = rect.Local(parentSize);
         }
 
+        ApplyEffects(node, world, ref inherited);
+        AddPieces(node, world, rectMin, rectSize, in inherited, ref sequence);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Gather(children[i], world, rectSize, inherited, layers, ref sequence);
+        }
+    }
+
+    // The node's own groups, masks and hover tint, which hold for its pieces and everything under it.
+    private void ApplyEffects(Node node, Matrix3x2 world, ref Inherited inherited)
+    {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -159,29 +183,34 @@ internal sealed class DrawList
                     // show through; an opaque group needs no layer, and a hidden one draws nothing.
                     if (g.Alpha <= 0f)
                     {
-                        alpha = 0f;
+                        inherited.Alpha = 0f;
                     }
                     else if (g.Alpha < 1f)
                     {
-                        mFades.Add((g.Alpha, fade));
-                        fade = mFades.Count - 1;
+                        mFades.Add((g.Alpha, inherited.Fade));
+                        inherited.Fade = mFades.Count - 1;
                     }
 
-                    blocked |= !g.BlocksRaycasts;
+                    inherited.Blocked |= !g.BlocksRaycasts;
                     break;
                 case RectMask:
-                    masked = true;
+                    inherited.Masked = true;
                     break;
                 case SpriteMask sm:
-                    mSpriteMasks.Add((node, sm, world, layer));
+                    mSpriteMasks.Add((node, sm, world, inherited.Layer));
                     break;
                 case Button { IsHovered: true } b when b.IsInteractable():
                     // Hover shows as a tint only; the button's animator never hears of it.
-                    tint *= b.HoverTint;
+                    inherited.Tint *= b.HoverTint;
                     break;
             }
         }
+    }
 
+    // The node's pictures, labels, particle systems and colliders, in the order of its components.
+    private void AddPieces(Node node, Matrix3x2 world, Vector2 rectMin, Vector2 rectSize, in Inherited inherited, ref int sequence)
+    {
+        var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -216,21 +245,15 @@ internal sealed class DrawList
                 World = world,
                 RectMin = min,
                 RectSize = size,
-                Layer = layer,
-                Order = order,
+                Layer = inherited.Layer,
+                Order = inherited.Order,
                 Sequence = sequence++,
-                Alpha = alpha,
-                Fade = fade,
-                HitBlocked = blocked,
-                Masked = masked,
-                Tint = tint,
+                Alpha = inherited.Alpha,
+                Fade = inherited.Fade,
+                HitBlocked = inherited.Blocked,
+                Masked = inherited.Masked,
+                Tint = inherited.Tint,
             };
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Gather(children[i], world, rectSize, layer, order, alpha, fade, blocked, masked, tint, layers, ref sequence);
         }
     }
 

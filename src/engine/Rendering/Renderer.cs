@@ -53,8 +53,29 @@ public sealed class Renderer : IDisposable
         var camera = Camera.Main(mRuntime.World);
         var view = camera?.ViewMatrix ?? Camera.DefaultView;
         mList.Build(mRuntime.World);
+        var run = GatherBackdrop(view, baseMatrix);
+        var clear = camera is { ClearsScreen: true } ? Label.ToSk(camera.Background) : (SKColor?)null;
+        mBackdrop.Plan(painter, canvas.DeviceClipBounds, clear, out var skip, out var copyAfter);
+        if (mBackdrop.Reused)
+        {
+            mBackdrop.DrawCopy(canvas);
+        }
+        else if (clear is { } background)
+        {
+            painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), background);
+        }
 
-        // The plain pictures at the back, which the backdrop may keep from one frame to the next.
+        mFades.Begin(mList.Fades);
+        DrawnCount = DrawItems(painter, run, skip, copyAfter, view, baseMatrix);
+        mFades.CloseAll(canvas);
+        canvas.SetMatrix(baseMatrix);
+        TakeCaptures(painter, baseMatrix);
+    }
+
+    // Hands the backdrop the plain pictures at the back, which it may keep from one frame to the next, and gives
+    // how many items of the draw list that run takes.
+    private int GatherBackdrop(Matrix3x2 view, SKMatrix baseMatrix)
+    {
         mBackdrop.Begin();
         var run = 0;
         for (; run < mList.Count; run++)
@@ -73,18 +94,14 @@ public sealed class Renderer : IDisposable
             mBackdrop.Add(ResolveImage(image, ItemMatrix(ref item, view, baseMatrix), ItemDest(ref item), item.Alpha, item.Tint));
         }
 
-        var clear = camera is { ClearsScreen: true } ? Label.ToSk(camera.Background) : (SKColor?)null;
-        mBackdrop.Plan(painter, canvas.DeviceClipBounds, clear, out var skip, out var copyAfter);
-        if (mBackdrop.Reused)
-        {
-            mBackdrop.DrawCopy(canvas);
-        }
-        else if (clear is { } background)
-        {
-            painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), background);
-        }
+        return run;
+    }
 
-        mFades.Begin(mList.Fades);
+    // Draws the list in order: of the backdrop's run only the pieces after the first `skip` (which its copy stands
+    // for), taking a copy once `copyAfter` of them are drawn; then everything else. Gives how many pieces it drew.
+    private int DrawItems(Painter painter, int run, int skip, int copyAfter, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        var canvas = painter.Canvas;
         var drawn = 0;
         var pieces = 0;
         for (var i = 0; i < mList.Count; i++)
@@ -96,52 +113,55 @@ public sealed class Renderer : IDisposable
             }
 
             drawn++;
-            if (i < run)
+            if (i >= run)
             {
-                if (pieces >= skip)
-                {
-                    var save = canvas.Save();
-                    DrawPiece(painter, mBackdrop.At(pieces));
-                    canvas.RestoreToCount(save);
-                }
-
-                if (++pieces == copyAfter)
-                {
-                    mBackdrop.TakeCopy(painter, pieces);
-                }
-
+                DrawInFront(painter, ref item, view, baseMatrix);
                 continue;
             }
 
-            mFades.Enter(painter, item.Fade);
-            var saved = canvas.Save();
-            if (item.Masked)
+            if (pieces >= skip)
             {
-                ClipToMasks(canvas, item.Node, view, baseMatrix);
+                var save = canvas.Save();
+                DrawPiece(painter, mBackdrop.At(pieces));
+                canvas.RestoreToCount(save);
             }
 
-            if (item.Part is Graphic { MaskInteraction: MaskInteraction.Inside })
+            if (++pieces == copyAfter)
             {
-                // Shown only where a sprite mask is: one pass per mask, each cut to it. With no mask, nowhere.
-                for (var m = 0; m < mList.SpriteMasks.Count; m++)
-                {
-                    painter.PushMask();
-                    DrawPart(painter, ref item, view, baseMatrix);
-                    PopSpriteMask(painter, m, view, baseMatrix);
-                }
+                mBackdrop.TakeCopy(painter, pieces);
             }
-            else
-            {
-                DrawPart(painter, ref item, view, baseMatrix);
-            }
-
-            canvas.RestoreToCount(saved);
         }
 
-        mFades.CloseAll(canvas);
-        DrawnCount = drawn;
-        canvas.SetMatrix(baseMatrix);
-        TakeCaptures(painter, baseMatrix);
+        return drawn;
+    }
+
+    // One item in front of the backdrop, in its faded groups' layers and cut to its masks.
+    private void DrawInFront(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        var canvas = painter.Canvas;
+        mFades.Enter(painter, item.Fade);
+        var saved = canvas.Save();
+        if (item.Masked)
+        {
+            ClipToMasks(canvas, item.Node, view, baseMatrix);
+        }
+
+        if (item.Part is Graphic { MaskInteraction: MaskInteraction.Inside })
+        {
+            // Shown only where a sprite mask is: one pass per mask, each cut to it. With no mask, nowhere.
+            for (var m = 0; m < mList.SpriteMasks.Count; m++)
+            {
+                painter.PushMask();
+                DrawPart(painter, ref item, view, baseMatrix);
+                PopSpriteMask(painter, m, view, baseMatrix);
+            }
+        }
+        else
+        {
+            DrawPart(painter, ref item, view, baseMatrix);
+        }
+
+        canvas.RestoreToCount(saved);
     }
 
     private static SKMatrix ItemMatrix(ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix) =>
