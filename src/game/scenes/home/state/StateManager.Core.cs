@@ -32,28 +32,85 @@ public sealed partial class StateManager
         EventKind.Home_ProxyBoardTap,
     ];
 
-    private void RegisterStates()
+    /// <summary>Makes the flows, each with what it uses, and registers every state's routine.</summary>
+    private void RegisterStates(Component screen)
     {
         var routines = new Dictionary<State, Func<IEnumerator>>
         {
             [State.Init] = Init,
             [State.Main] = Main,
-            [State.BeginRace] = BeginRace,
             [State.LongResult] = LongResult,
-            [State.RevisitHome] = RevisitHome,
-            [State.LaunchDemo] = LaunchDemo,
-            [State.ConfirmCalledRace] = ConfirmCalledRace,
             [State.End] = End,
         };
 
-        AddItemStates(routines);
+        var ui = screen.UiManager;
+        var save = screen.SaveAccessor;
+        var race = new RaceFlow(save, screen.RaceManager, ui, screen.World, mStateMachine);
+        routines[State.BeginRace] = race.BeginRace;
+        routines[State.RevisitHome] = race.RevisitHome;
+        routines[State.LaunchDemo] = race.LaunchDemo;
+        routines[State.ConfirmCalledRace] = race.ConfirmCalledRace;
+
+        var adverts = new AdvertSteps(screen);
+        AddItemStates(routines, screen, adverts);
         AddMenuStates(routines);
-        AddTutorialStates(routines);
+        routines[State.RecommendDialog] = new AdvertFlow(adverts, screen.RecommendAdsCounts, save, screen.GemManager, ui, mStateMachine).RecommendDialog;
+        AddLessonStates(routines, screen);
         for (var s = State.Init; s < State.TERM; s++)
         {
             var routine = routines[s];
             mStateMachine.AddState(s, routine);
         }
+    }
+
+    /// <summary>The boost, the rod and the junk.</summary>
+    private void AddItemStates(Dictionary<State, Func<IEnumerator>> routines, Component screen, AdvertSteps adverts)
+    {
+        var ui = screen.UiManager;
+        var save = screen.SaveAccessor;
+        var payment = new Module.Gem.GemPayment(screen.GemManager, App.UseGemUpdater, save);
+        var gems = new GemSteps(payment, ui.Dialog, screen.RaceManager, mStateMachine);
+        var items = new ItemWindowSteps(save, screen.RaceManager, screen.TutorialManager, ui.Dialog, mStateMachine);
+
+        var boost = new BoostFlow(items, gems, adverts, screen.BoostAdsCounts, save, screen.BoostManager, screen.DemoManager, screen.TutorialManager, ui, mStateMachine);
+        routines[State.BoostMenu] = boost.Menu;
+        routines[State.BoostLvUpMenu] = boost.LvUpMenu;
+        routines[State.BoostLvUp] = boost.LvUp;
+        routines[State.ChargeBoost] = boost.Charge;
+
+        var fishing = new FishingFlow(items, gems, save, screen.ItemManager, screen.RaceManager, screen.TutorialManager, ui, mStateMachine);
+        routines[State.FishingMenu] = fishing.Menu;
+        routines[State.FishingLvUpMenu] = fishing.LvUpMenu;
+        routines[State.FishingLvUp] = fishing.LvUp;
+        routines[State.Fishing] = fishing.Fishing;
+
+        var junk = new JunkFlow(save, screen.JunkManager, screen.ItemManager, screen.RaceManager, screen.DemoManager, ui, mStateMachine);
+        routines[State.PickupJunk] = junk.PickupJunk;
+        routines[State.Barricade] = junk.Barricade;
+        routines[State.Bonus] = junk.Bonus;
+    }
+
+    /// <summary>The lessons of the first three races and the one-time explanations.</summary>
+    private void AddLessonStates(Dictionary<State, Func<IEnumerator>> routines, Component screen)
+    {
+        var guide = new GuideSteps(screen.DemoSystem);
+        routines[State.TutorialFirstRaceStart] = TutorialFirstRaceStart;
+
+        var lesson = new RodAndBoostLesson(guide, screen.SaveAccessor, screen.RaceManager, screen.DemoManager, screen.TutorialManager, screen.UiManager, screen.World, mStateMachine);
+        routines[State.TutorialSecondRaceStart] = lesson.SecondRaceStart;
+        routines[State.TutorialFishingDescriptionStart] = lesson.FishingDescriptionStart;
+        routines[State.TutorialFishingDescriptionEnd] = lesson.FishingDescriptionEnd;
+        routines[State.TutorialBoostDescriptionStart] = lesson.BoostDescriptionStart;
+        routines[State.TutorialBoostDescriptionEnd] = lesson.BoostDescriptionEnd;
+
+        var explain = new Explanations(guide, screen.SaveAccessor, screen.GemManager, screen.RaceManager, screen.DemoManager, screen.TutorialManager, screen.UiManager, mStateMachine);
+        routines[State.TutorialThirdRaceStart] = explain.ThirdRaceStart;
+        routines[State.DescriptionRaceStartBegin] = explain.RaceStartBegin;
+        routines[State.TortoiseEggDescription] = explain.TortoiseEgg;
+        routines[State.DescriptionRaceStartEnd] = explain.RaceStartEnd;
+        routines[State.TutorialJunk] = explain.Junk;
+        routines[State.TutorialCoin] = explain.Coin;
+        routines[State.TutorialLvBoard] = explain.LvBoard;
     }
 
     private IEnumerator Init()
@@ -107,6 +164,28 @@ public sealed partial class StateManager
             mComponentRef.UiManager.Front.UpdateChatter();
             yield return null;
         }
+    }
+
+    private IEnumerator TutorialFirstRaceStart()
+    {
+        AnalyticsRequestor.TutorialFirst_RaceStart();
+        ChangeState(State.BeginRace);
+        yield break;
+    }
+
+    /// <summary>The race is over: the running items are cleared and the result scene follows.</summary>
+    private IEnumerator LongResult()
+    {
+        mComponentRef.SetResultToLongResult();
+        if (SaveAccessor.GetIsOnProxyRun())
+        {
+            RaceManager.ProxyRunManager.StopForce();
+        }
+
+        RaceUtil.DeleteCurtRaceStatus(SaveAccessor);
+        App.NtfManager.CancelAllNotification();
+        ChangeState(State.End);
+        yield break;
     }
 
     private static IEnumerator End()

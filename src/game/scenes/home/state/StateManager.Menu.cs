@@ -19,7 +19,6 @@ public sealed partial class StateManager
         routines[State.Record] = Record;
         routines[State.ProxyRunStopDialog] = ProxyRunStopDialog;
         routines[State.ConfirmQuit] = ConfirmQuit;
-        routines[State.RecommendDialog] = RecommendDialog;
     }
 
     private IEnumerator ShopMenu()
@@ -90,25 +89,22 @@ public sealed partial class StateManager
         Dialog.StopProxyRunDialog(shown.Hours, shown.Minutes, shown.Seconds);
         yield return null;
 
-        while (!Dialog.IsEnd())
+        yield return Wait.Until(Dialog.IsEnd, () =>
         {
             if (!timer.IsInUse())
             {
                 Dialog.ForceEnd();
-            }
-            else
-            {
-                rest = timer.Time();
-                var now = (rest.Hours, rest.Minutes, rest.Seconds);
-                if (now != shown)
-                {
-                    shown = now;
-                    Dialog.SetStopProxyRunDialog(now.Hours, now.Minutes, now.Seconds);
-                }
+                return;
             }
 
-            yield return null;
-        }
+            rest = timer.Time();
+            var now = (rest.Hours, rest.Minutes, rest.Seconds);
+            if (now != shown)
+            {
+                shown = now;
+                Dialog.SetStopProxyRunDialog(now.Hours, now.Minutes, now.Seconds);
+            }
+        });
 
         if (Dialog.IsRight() && timer.IsInUse())
         {
@@ -123,7 +119,7 @@ public sealed partial class StateManager
 
     private IEnumerator ConfirmQuit()
     {
-        yield return OpenDialog(Dialog.StartConfirmQuitDialog);
+        yield return Dialog.Show(Dialog.StartConfirmQuitDialog);
         if (Dialog.IsRight())
         {
             SaveAccessor.Save();

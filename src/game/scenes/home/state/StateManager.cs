@@ -67,8 +67,7 @@ public sealed partial class StateManager
     public void Initialize(Component component)
     {
         mComponentRef = component;
-        mPayment = new Module.Gem.GemPayment(component.GemManager, App.UseGemUpdater, component.SaveAccessor);
-        RegisterStates();
+        RegisterStates(component);
         mStateMachine.ChangeState(State.Init);
     }
 
@@ -157,16 +156,10 @@ public sealed partial class StateManager
 
     private RaceManager RaceManager => mComponentRef.RaceManager;
 
-    private StepManager StepManager => mComponentRef.StepManager;
-
-    private BoostManager BoostManager => mComponentRef.BoostManager;
-
-    private JunkManager JunkManager => mComponentRef.JunkManager;
-
-    private ItemManager ItemManager => mComponentRef.ItemManager;
+    private Ui.Dialog Dialog => mComponentRef.UiManager.Dialog;
 
     private static Kivo.App.Application App => Kivo.App.Application.Instance;
 
     /// <summary>Every control of the screen takes taps, or none does (while a window animates).</summary>
-    private static void SetEventSystemEnable(bool enable) => App.InputManager.SetEventSystemEnable(enable);
+    internal static void SetEventSystemEnable(bool enable) => App.InputManager.SetEventSystemEnable(enable);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Kivo.Engine;
 using Kivo.Msg;
 using Kivo.Sound;
@@ -32,6 +33,14 @@ public sealed class Dialog
     public void Update() => mDialog.OnUpdate();
 
     public bool IsEnd() => mDialog.IsEnd();
+
+    /// <summary>Starts a message with one of the start operations and waits until it has closed.</summary>
+    public IEnumerator Show(Action aStart)
+    {
+        aStart();
+        yield return null;
+        yield return Util.Wait.Until(IsEnd);
+    }
 
     public bool IsLeft() => mDialog.IsLeft();
 

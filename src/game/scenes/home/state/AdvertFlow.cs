@@ -2,22 +2,33 @@ using System.Collections;
 using Kivo.Ads;
 using Kivo.Analytics;
 using Kivo.Common;
+using Kivo.Module.Gem;
 using Kivo.Param;
-using Kivo.Scn.Home.Ui.RevisitHome;
+using Kivo.Save;
+using Kivo.Scn.Home.Ui;
 using Kivo.TapEvent;
 using Kivo.Util;
+using HomeState = Kivo.Scn.Home.State.StateManager.State;
 
 namespace Kivo.Scn.Home.State;
 
 /// <summary>The tortoise's offer of a small prize for watching a video.</summary>
-public sealed partial class StateManager
+public sealed class AdvertFlow(
+    AdvertSteps aAdverts,
+    AdsOfferCounts aAdsCounts,
+    Accessor aSave,
+    GemManager aGems,
+    UiManager aUi,
+    StateMachine<HomeState> aMachine)
 {
+    private static Kivo.App.Application App => Kivo.App.Application.Instance;
+
     /// <summary>Books a prize: free gems or boost tickets; the balloon then waits for its next time.</summary>
     public void GetReward(int index)
     {
         var reward = App.ParameterManager.AdReward().GetReward(index);
         AddRewardItem(reward.rewardKind, reward.getCount);
-        mComponentRef.UiManager.AdMovie.MovieBalloon.LookMovie();
+        aUi.AdMovie.MovieBalloon.LookMovie();
     }
 
     public void AddRewardItem(AdRewardKind kind, int count)
@@ -25,10 +36,10 @@ public sealed partial class StateManager
         switch (kind)
         {
             case AdRewardKind.Gem:
-                mComponentRef.GemManager.AddFreeGemCount(count);
+                aGems.AddFreeGemCount(count);
                 break;
             case AdRewardKind.BoostTicket:
-                SaveAccessor.AddBoostTicketCount(count);
+                aSave.AddBoostTicketCount(count);
                 break;
         }
     }
@@ -39,14 +50,14 @@ public sealed partial class StateManager
         App.AdsManager.RequestAnalyticsEvent_SuggestAdsEnd(gem ? reward.getCount : 0, gem ? 0 : reward.getCount);
     }
 
-    private IEnumerator RecommendDialog()
+    public IEnumerator RecommendDialog()
     {
-        var window = mComponentRef.UiManager.AdMovie.RecommendDialog;
+        var window = aUi.AdMovie.RecommendDialog;
         var tortoise = window.TortoiseMain;
-        var front = mComponentRef.UiManager.Front;
+        var front = aUi.Front;
         front.Disappear();
         AnalyticsRequestor.HomeSuggestAds_DialogShow();
-        SetEventSystemEnable(false);
+        StateManager.SetEventSystemEnable(false);
         window.StartOpen();
         yield return null;
 
@@ -60,18 +71,18 @@ public sealed partial class StateManager
 
         tortoise.SetScaleInVerse(true);
         tortoise.SetTriggerWalk();
-        SetEventSystemEnable(true);
+        StateManager.SetEventSystemEnable(true);
         EventKind[] list = [EventKind.Home_RecommendDialog_Close, EventKind.Home_RecommendDialog_LookMovie];
         yield return Wait.Until(() => window.IsRequestBack, () => App.TapEventManager.StartCallbackIfNeedForEventList(list));
 
         tortoise.SetScaleInVerse(false);
-        SetEventSystemEnable(false);
+        StateManager.SetEventSystemEnable(false);
         window.StartClose();
         yield return null;
         yield return Wait.Until(tortoise.IsAnimEnd);
         yield return Wait.Until(window.IsAnimEnd);
         window.OnCloseDone();
-        SetEventSystemEnable(true);
+        StateManager.SetEventSystemEnable(true);
 
         if (!window.IsChooseYes)
         {
@@ -81,38 +92,37 @@ public sealed partial class StateManager
                 front.Appear();
             }
 
-            ChangeState(State.Main);
+            aMachine.ChangeState(HomeState.Main);
             yield break;
         }
 
         yield return WatchForPrize();
-        ChangeState(State.Main);
+        aMachine.ChangeState(HomeState.Main);
     }
 
     private IEnumerator WatchForPrize()
     {
         var ads = App.AdsManager;
-        var front = mComponentRef.UiManager.Front;
+        var front = aUi.Front;
         var table = App.ParameterManager.AdReward();
-        RaceUtil.SaveLastLeaveDate(SaveAccessor);
-        mComponentRef.IsAdMovieSequence = true;
+        aAdverts.Begin();
         front.BalloonObj?.SetActive(false);
 
         // The prize is drawn as the video is asked for, before its outcome is known.
         var index = RandomUtil.GetRandomIndex(table.GetRewardRateWeight());
         var reward = table.GetReward(System.Math.Max(index, 0));
-        var offer = new AdsOffer(ads, new SceneAdsOfferHost(Dialog.mDialog, aIsDialogPumped: true), mComponentRef.RecommendAdsCounts);
+        var offer = new AdsOffer(ads, aAdverts.Host, aAdsCounts);
         yield return offer.Run("suggestAds", ads.RequestSuggestAds, () =>
         {
             GetReward(System.Math.Max(index, 0));
-            Dialog.StartAfterAdMovieDialog("<sprite=" + reward.spriteId + ">", reward.getCount);
+            aUi.Dialog.StartAfterAdMovieDialog("<sprite=" + reward.spriteId + ">", reward.getCount);
             RequestGetRewardAnalytics(reward);
         });
 
         switch (offer.Outcome)
         {
             case AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert:
-                yield return Wait.Until(Dialog.IsEnd);
+                yield return Wait.Until(aUi.Dialog.IsEnd);
                 front.BalloonObj?.SetActive(true);
                 front.AppearMessageWindowAfterWatchAdText();
                 break;
@@ -126,6 +136,6 @@ public sealed partial class StateManager
                 break;
         }
 
-        EndAdvert();
+        aAdverts.End();
     }
 }

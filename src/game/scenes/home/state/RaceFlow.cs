@@ -2,21 +2,24 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Engine;
+using Kivo.Save;
+using Kivo.Scn.Home.Race;
 using Kivo.Scn.Home.Ui;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
+using HomeState = Kivo.Scn.Home.State.StateManager.State;
 using ImageDialog = Kivo.Util.ImageDialog;
 using LaunchResult = Kivo.Scn.Home.Race.LaunchDemo.Result;
 
 namespace Kivo.Scn.Home.State;
 
-/// <summary>The states that frame a race: its start, the return, the lead cut-in, its end and the called win.</summary>
-public sealed partial class StateManager
+/// <summary>The states that frame a race: its start, the return, the lead cut-in and the called win.</summary>
+public sealed class RaceFlow(Accessor aSave, RaceManager aRace, UiManager aUi, World aWorld, StateMachine<HomeState> aMachine)
 {
     private static readonly EventKind[] fCalledTapList = [EventKind.Home_CalledBalloon_Yes, EventKind.Home_CalledBalloon_Close];
 
-    private UiManager UiManager => mComponentRef.UiManager;
+    private static Kivo.App.Application App => Kivo.App.Application.Instance;
 
     public static CutIn.Kind ConvertToCutInKind(LaunchResult result) => result switch
     {
@@ -30,8 +33,8 @@ public sealed partial class StateManager
     /// <summary>The called-win window, made under the front canvas the first time it is needed.</summary>
     public ImageDialog GetCalledWindow()
     {
-        var dialog = UiManager.CalledImageDialog;
-        if (dialog.IsObjNull() && mComponentRef.World.Find("CanvasFront") is { } front)
+        var dialog = aUi.CalledImageDialog;
+        if (dialog.IsObjNull() && aWorld.Find("CanvasFront") is { } front)
         {
             dialog.Create(front);
             dialog.Initialize(EventKind.Home_CalledBalloon_Yes, EventKind.Home_CalledBalloon_Close);
@@ -49,40 +52,40 @@ public sealed partial class StateManager
         return dialog;
     }
 
-    private IEnumerator BeginRace()
+    public IEnumerator BeginRace()
     {
         App.SoundManager.BgmPlayer.Start(BgmKind.BGM_BeforeStart, true);
-        var overlay = UiManager.RaceStart?.StateManager;
-        SaveAccessor.SetIsBeginingRace(true);
+        var overlay = aUi.RaceStart?.StateManager;
+        aSave.SetIsBeginingRace(true);
         yield return Wait.While(() => overlay is not null && !overlay.IsEnd());
 
-        mComponentRef.World.UnloadScene(SceneImpl.fRaceStartScene);
-        UiManager.NeedRaceStartScene = false;
-        if (TortoiseLvUtil.IsBeginnerMode(SaveAccessor))
+        aWorld.UnloadScene(SceneImpl.fRaceStartScene);
+        aUi.NeedRaceStartScene = false;
+        if (TortoiseLvUtil.IsBeginnerMode(aSave))
         {
-            AnalyticsRequestor.TutorialBeginner_RaceStart(SaveAccessor.GetBeginnerMode());
+            AnalyticsRequestor.TutorialBeginner_RaceStart(aSave.GetBeginnerMode());
         }
 
-        var kind = TutorialUtil.GetCurtTutorialKind(SaveAccessor);
+        var kind = TutorialUtil.GetCurtTutorialKind(aSave);
         var next = kind switch
         {
-            TutorialKind.SecondRaceDescription => State.TutorialSecondRaceStart,
-            TutorialKind.ThirdRaceDescription => State.TutorialThirdRaceStart,
-            _ when TutorialUtil.IsNeedTutorialEggTortoise(SaveAccessor) => State.DescriptionRaceStartBegin,
-            _ => State.Main,
+            TutorialKind.SecondRaceDescription => HomeState.TutorialSecondRaceStart,
+            TutorialKind.ThirdRaceDescription => HomeState.TutorialThirdRaceStart,
+            _ when TutorialUtil.IsNeedTutorialEggTortoise(aSave) => HomeState.DescriptionRaceStartBegin,
+            _ => HomeState.Main,
         };
 
-        if (next != State.Main)
+        if (next != HomeState.Main)
         {
             App.SoundManager.BgmPlayer.Start(BgmKind.BGM_Home_Carrot_Shop_Collection, true);
         }
 
-        ChangeState(next);
+        aMachine.ChangeState(next);
     }
 
-    private IEnumerator RevisitHome()
+    public IEnumerator RevisitHome()
     {
-        var overlay = UiManager.RevisitHome;
+        var overlay = aUi.RevisitHome;
         if (overlay is not null)
         {
             overlay.CanvasContent.Info.StartSeClock();
@@ -90,28 +93,25 @@ public sealed partial class StateManager
             yield return Wait.Until(() => overlay.StateManager.IsEnd());
         }
 
-        UiManager.NeedRevisitHomeScene = false;
-        mComponentRef.World.UnloadScene(SceneImpl.fRevisitHomeScene);
-        ChangeState(RaceManager.LaunchDemo.IsNeedDemo() ? State.LaunchDemo : State.Main);
+        aUi.NeedRevisitHomeScene = false;
+        aWorld.UnloadScene(SceneImpl.fRevisitHomeScene);
+        aMachine.ChangeState(aRace.LaunchDemo.IsNeedDemo() ? HomeState.LaunchDemo : HomeState.Main);
     }
 
     /// <summary>The cut-in of a changed lead, while both distances replay from the last visit to now.</summary>
-    private IEnumerator LaunchDemo()
+    public IEnumerator LaunchDemo()
     {
-        var launch = RaceManager.LaunchDemo;
-        var step = UiManager.BonusManager.StepBonus;
-        var fade = UiManager.FadeCanvasFront;
+        var launch = aRace.LaunchDemo;
+        var step = aUi.BonusManager.StepBonus;
+        var fade = aUi.FadeCanvasFront;
         var result = launch.GetResult();
-        UiManager.SetCollisionMask(true);
+        aUi.SetCollisionMask(true);
         fade.SetVisibility(true);
         fade.Appear();
-        UiManager.CutIn.Start(ConvertToCutInKind(result));
+        aUi.CutIn.Start(ConvertToCutInKind(result));
         App.SoundManager.SeRequester.Start(SeKind.SE_CutInDemo);
-        do
-        {
-            yield return null;
-        }
-        while (!UiManager.CutIn.IsEnd());
+        yield return null;
+        yield return Wait.Until(aUi.CutIn.IsEnd);
 
         fade.Disappear();
         step.ChangePerformeState();
@@ -122,58 +122,43 @@ public sealed partial class StateManager
         yield return Wait.Until(fade.IsAnimEnd);
 
         fade.SetVisibility(false);
-        UiManager.SetCollisionMask(false);
+        aUi.SetCollisionMask(false);
         AnalyticsRequestor.Home_CutInEnd(result);
-        ChangeState(State.Main);
-    }
-
-    /// <summary>The race is over: the running items are cleared and the result scene follows.</summary>
-    private IEnumerator LongResult()
-    {
-        mComponentRef.SetResultToLongResult();
-        if (SaveAccessor.GetIsOnProxyRun())
-        {
-            RaceManager.ProxyRunManager.StopForce();
-        }
-
-        RaceUtil.DeleteCurtRaceStatus(SaveAccessor);
-        App.NtfManager.CancelAllNotification();
-        ChangeState(State.End);
-        yield break;
+        aMachine.ChangeState(HomeState.Main);
     }
 
     /// <summary>Far enough ahead, the player may end the race now as won.</summary>
-    private IEnumerator ConfirmCalledRace()
+    public IEnumerator ConfirmCalledRace()
     {
         var window = GetCalledWindow();
         yield return null;
 
-        SetEventSystemEnable(false);
+        StateManager.SetEventSystemEnable(false);
         window.StartOpen();
         yield return null;
         yield return Wait.Until(window.IsAnimEnd);
 
-        SetEventSystemEnable(true);
+        StateManager.SetEventSystemEnable(true);
         AnalyticsRequestor.HomeSurrender_DialogShow();
         yield return Wait.Until(() => window.IsRequestBack, () => App.TapEventManager.StartCallbackIfNeedForEventList(fCalledTapList));
 
-        SetEventSystemEnable(false);
+        StateManager.SetEventSystemEnable(false);
         window.StartClose();
         yield return null;
         yield return Wait.Until(window.IsAnimEnd);
 
-        SetEventSystemEnable(true);
+        StateManager.SetEventSystemEnable(true);
         window.OnCloseDone();
         App.IsCheckCalled = true;
         if (window.IsYes)
         {
-            SaveAccessor.SetIsCalledWin(true);
-            SaveAccessor.AddCalledWinNum();
-            RaceManager.TimeManager.ForceRaceEnd();
+            aSave.SetIsCalledWin(true);
+            aSave.AddCalledWinNum();
+            aRace.TimeManager.ForceRaceEnd();
             App.NtfManager.CancelAllNotification();
         }
 
         AnalyticsRequestor.HomeSurrender_DialogDone(window.IsYes);
-        ChangeState(State.Main);
+        aMachine.ChangeState(HomeState.Main);
     }
 }
