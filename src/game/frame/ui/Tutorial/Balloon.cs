@@ -102,6 +102,27 @@ public sealed class Balloon
         mImage = mImagePos?.FindChild("TutorialImage")?.GetComponent<Image>();
         mBtnResult = BtnKind.TERM;
 
+        BindButtons();
+
+        mBtnGroup = SceneObjectUtil.Find(fBtnGroupPath);
+        if (mBtnGroup is not null)
+        {
+            mBtnAnimator = new AnimatorWrapper<BtnAnimKind>(mBtnGroup, BtnAnimList);
+            mBtnGroup.SetActive(false);
+        }
+
+        if (SceneObjectUtil.Find("TutorialCanvas") is { } canvas)
+        {
+            var trigger = canvas.GetComponent<EventTrigger>() ?? canvas.AddComponent<EventTrigger>();
+            trigger.Add(PointerEventKind.PointerDown, _ => OnClick());
+        }
+
+        mTimer = new Timer();
+    }
+
+    /// <summary>Finds the answer buttons and their labels, and gives the yes, no and OK buttons their words.</summary>
+    private void BindButtons()
+    {
         for (var i = 0; i < (int)BtnKind.TERM; i++)
         {
             var kind = (BtnKind)i;
@@ -127,21 +148,6 @@ public sealed class Balloon
         mBtnList[(int)BtnKind.BtnRight]?.SetCallback(OnClickBtnRight);
         InitYesNoBtnText();
         InitOKBtnText();
-
-        mBtnGroup = SceneObjectUtil.Find(fBtnGroupPath);
-        if (mBtnGroup is not null)
-        {
-            mBtnAnimator = new AnimatorWrapper<BtnAnimKind>(mBtnGroup, BtnAnimList);
-            mBtnGroup.SetActive(false);
-        }
-
-        if (SceneObjectUtil.Find("TutorialCanvas") is { } canvas)
-        {
-            var trigger = canvas.GetComponent<EventTrigger>() ?? canvas.AddComponent<EventTrigger>();
-            trigger.Add(PointerEventKind.PointerDown, _ => OnClick());
-        }
-
-        mTimer = new Timer();
     }
 
     public void SetTriggerAppear(DirectionKind aDirection)

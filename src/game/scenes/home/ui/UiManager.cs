@@ -132,6 +132,12 @@ public sealed class UiManager
         InitializeFade(mFadeCanvas, "Canvas/Fade");
         InitializeFade(mFadeCanvasFront, "CanvasFront/Fade");
 
+        InitializeScreen(aComponent);
+    }
+
+    /// <summary>The race screen's own parts: the distances, the menu, the front, the cut-in, the gauges, the record window and the boards.</summary>
+    private void InitializeScreen(Component aComponent)
+    {
         mDistanceBalloon.Initialize(aComponent);
         mDistanceDisplay.Initialize(aComponent);
         mMainMenu.Initialize(aComponent);

@@ -136,59 +136,31 @@ public sealed class BoostButton : ItemMenuButtonBase
         switch (mState)
         {
             case State.Init:
-                if (boost.IsChargeBoost())
-                {
-                    Enter(State.Charge);
-                }
-                else if (boost.IsCanBoost())
-                {
-                    Enter(State.Wait);
-                }
-                else if (boost.IsBoost())
-                {
-                    Enter(State.Boost);
-                }
-
+                EnterFirstOf(State.Charge, State.Wait, State.Boost);
                 break;
             case State.Charge:
                 // The recharge presentation holds the gauge until it has filled it on screen.
-                if (mDemoManager.IsDemoKind(DemoKind.ChargeBoost))
+                if (!mDemoManager.IsDemoKind(DemoKind.ChargeBoost))
                 {
-                    break;
-                }
-
-                if (boost.IsBoost())
-                {
-                    Enter(State.Boost);
-                }
-                else if (boost.IsCanBoost())
-                {
-                    Enter(State.Wait);
+                    EnterFirstOf(State.Boost, State.Wait);
                 }
 
                 break;
             case State.Wait:
-                if (boost.IsChargeBoost())
+                // A recharge and a boost may both begin in one frame: the boost is shown.
+                if (Holds(State.Charge))
                 {
                     Enter(State.Charge);
                 }
 
-                if (boost.IsBoost())
+                if (Holds(State.Boost))
                 {
                     Enter(State.Boost);
                 }
 
                 break;
             case State.Boost:
-                if (boost.IsChargeBoost())
-                {
-                    Enter(State.Charge);
-                }
-                else if (boost.IsCanBoost())
-                {
-                    Enter(State.Wait);
-                }
-
+                EnterFirstOf(State.Charge, State.Wait);
                 break;
             default:
                 break;
@@ -201,6 +173,28 @@ public sealed class BoostButton : ItemMenuButtonBase
             State.Wait or State.Unuse => 1f,
             _ => 0f,
         });
+    }
+
+    /// <summary>Whether the boost is in the given one of its states now.</summary>
+    private bool Holds(State aState) => aState switch
+    {
+        State.Charge => mBoostManagerRef.IsChargeBoost(),
+        State.Wait => mBoostManagerRef.IsCanBoost(),
+        State.Boost => mBoostManagerRef.IsBoost(),
+        _ => false,
+    };
+
+    /// <summary>Enters the first of the states the boost is in, asked in this order.</summary>
+    private void EnterFirstOf(params ReadOnlySpan<State> aStates)
+    {
+        foreach (var state in aStates)
+        {
+            if (Holds(state))
+            {
+                Enter(state);
+                return;
+            }
+        }
     }
 
     private void Enter(State aState)

@@ -15,6 +15,7 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
     public const string fPlacement = "aggregateAds";
 
     private readonly AdsOfferCounts mCounts = new();
+    private double mMovieStep;
 
     /// <summary>The player asked for a video at least once in this report.</summary>
     public bool IsMovieChosen { get; private set; }
@@ -26,9 +27,8 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
 
     public IEnumerator Run()
     {
-        var app = Application.Instance;
         var save = aComponent.SaveAccessor;
-        var param = app.ParameterManager;
+        var param = Application.Instance.ParameterManager;
         var real = TempStepCalcUtil.RealStep(save, param);
         var human = TempStepCalcUtil.RealHumanStep(save, param);
         var boost = TempStepCalcUtil.BoostAddStep(save, param);
@@ -37,56 +37,21 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
         var boostInt = RoundSteps(boost);
         var total = real + boost;
         var totalInt = realInt + boostInt;
-        var movieStep = 0.0;
         var needStepDialog = total >= fNeedStepDialog;
 
         if (aIsStepBonusChance)
         {
-            needStepDialog = false;
-            var firstClose = true;
-            while (true)
-            {
-                Analytics.Util.Aggregate_AdsShow();
-                aWindow.StartStepMovieWindow(realInt, boostInt, totalInt);
-                yield return Wait.Until(aWindow.IsEnd);
+            yield return OfferVideo(realInt, boostInt, totalInt, total);
 
-                if (firstClose)
-                {
-                    firstClose = false;
-                    RaceUtil.EndNotAutoSave(app, save);
-                }
-
-                if (!aWindow.IsRight())
-                {
-                    // Declining, even after a video that did not play, books the steps without a report.
-                    needStepDialog = false;
-                    save.SetIsLookJustBeforeForRaceStep(false);
-                    save.SetIsCheckForRaceStepDialog(true);
-                    break;
-                }
-
-                needStepDialog = true;
-                IsMovieChosen = true;
-                aComponent.IsAdMovieSequence = true;
-                var ads = app.AdsManager;
-                var offer = new AdsOffer(ads, new SceneAdsOfferHost(aComponent.UiManager.Dialog.mDialog, aIsDialogPumped: true), mCounts);
-                yield return offer.Run(fPlacement, ads.RequestAggregateAds, static () => { });
-
-                if (offer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
-                {
-                    ads.RequestAnalyticsEvent_AggregateAdsEnd();
-                    movieStep = (TempStepCalcUtil.GetCurtMovieStepMagnification(save) - 1.0) * total;
-                    IsMovieWatched = true;
-                    break;
-                }
-            }
+            // Only a watched video brings the report; declining books the steps without one.
+            needStepDialog = IsMovieWatched;
         }
 
         Book(humanInt, totalInt);
 
         if (needStepDialog)
         {
-            var movieInt = RoundSteps(movieStep);
+            var movieInt = RoundSteps(mMovieStep);
             aWindow.StartStepResult(realInt, boostInt, movieInt, totalInt + movieInt);
             yield return Wait.Until(aWindow.IsEnd);
         }
@@ -95,23 +60,74 @@ public sealed class StepReport(Component aComponent, StepWindowBase aWindow, boo
         // that now needs the catch-up scene is handed to it.
         if (IsMovieChosen)
         {
-            aComponent.IsAdMovieSequence = false;
-            if (aComponent.IsNeedSceneRestart())
-            {
-                var pedometer = new Module.Pedometer.Accessor(app.PedometerManager.Pedometer);
-                if (pedometer.CanPullRealTimeSteps())
-                {
-                    pedometer.PullRealTimeSteps();
-                }
+            EndVideoMode();
+        }
+    }
 
-                aComponent.StepManager.Pull();
-                IsSceneRestart = true;
-                SceneUtil.LoadScene("Aggregate");
+    /// <summary>
+    /// The window offers a video that multiplies the steps, again after one that did not play, until the player
+    /// declines or one is watched.
+    /// </summary>
+    private IEnumerator OfferVideo(int aRealInt, int aBoostInt, int aTotalInt, double aTotal)
+    {
+        var app = Application.Instance;
+        var save = aComponent.SaveAccessor;
+        var firstClose = true;
+        while (true)
+        {
+            Analytics.Util.Aggregate_AdsShow();
+            aWindow.StartStepMovieWindow(aRealInt, aBoostInt, aTotalInt);
+            yield return Wait.Until(aWindow.IsEnd);
+
+            if (firstClose)
+            {
+                firstClose = false;
+                RaceUtil.EndNotAutoSave(app, save);
+            }
+
+            if (!aWindow.IsRight())
+            {
+                // Declining, even after a video that did not play, books the steps without a report.
+                save.SetIsLookJustBeforeForRaceStep(false);
+                save.SetIsCheckForRaceStepDialog(true);
                 yield break;
             }
 
-            RaceUtil.EndNotAutoSave(app, save);
+            IsMovieChosen = true;
+            aComponent.IsAdMovieSequence = true;
+            var ads = app.AdsManager;
+            var offer = new AdsOffer(ads, new SceneAdsOfferHost(aComponent.UiManager.Dialog.mDialog, aIsDialogPumped: true), mCounts);
+            yield return offer.Run(fPlacement, ads.RequestAggregateAds, static () => { });
+
+            if (offer.Outcome is AdsOfferOutcome.Watched or AdsOfferOutcome.HouseAdvert)
+            {
+                ads.RequestAnalyticsEvent_AggregateAdsEnd();
+                mMovieStep = (TempStepCalcUtil.GetCurtMovieStepMagnification(save) - 1.0) * aTotal;
+                IsMovieWatched = true;
+                yield break;
+            }
         }
+    }
+
+    private void EndVideoMode()
+    {
+        var app = Application.Instance;
+        aComponent.IsAdMovieSequence = false;
+        if (aComponent.IsNeedSceneRestart())
+        {
+            var pedometer = new Module.Pedometer.Accessor(app.PedometerManager.Pedometer);
+            if (pedometer.CanPullRealTimeSteps())
+            {
+                pedometer.PullRealTimeSteps();
+            }
+
+            aComponent.StepManager.Pull();
+            IsSceneRestart = true;
+            SceneUtil.LoadScene("Aggregate");
+            return;
+        }
+
+        RaceUtil.EndNotAutoSave(app, aComponent.SaveAccessor);
     }
 
     /// <summary>Steps in a report are rounded to the nearest, ties to even.</summary>
