@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using Kivo.App;
 using Kivo.Asset;
@@ -29,9 +30,12 @@ public sealed class GameSession : IWindowClient
     private readonly RuntimeClient mClient;
     private readonly EngineLogFile mLog;
 
-    // Above this, the heap holds more than the game's own objects (a few megabytes): a load's leftovers.
+    // Above this, the heap holds more than the game's own objects (a few megabytes): a load's leftovers. A scene
+    // that keeps tweening is collected after this long all the same.
     private const long CollectAboveBytes = 32L << 20;
-    private Scene? mSettledScene;
+    private static readonly TimeSpan sCollectPatience = TimeSpan.FromSeconds(3);
+    private readonly LeftoverCollector mLeftovers = new(CollectAboveBytes, sCollectPatience, static () => GC.GetTotalMemory(forceFullCollection: false));
+    private readonly long mStarted = Stopwatch.GetTimestamp();
 
     public GameSession(WindowContext context, string? serverUrl)
     {
@@ -81,20 +85,10 @@ public sealed class GameSession : IWindowClient
 
     public void Draw(Painter painter) => mClient.Draw(painter);
 
-    // Loading a scene reads and decrypts its bundles, and start-up every music track too: tens of megabytes of
-    // arrays, dead within moments, that the collector would otherwise keep committed for the rest of the run. So
-    // once a new scene is up with nothing more on its way and the heap holds that much, one full collection gives
-    // the memory back to the system. It pauses for a frame or two, just as the player arrives somewhere.
+    // See LeftoverCollector for when, and why.
     private void CollectAfterLoading()
     {
-        var scene = mGame.Runtime.World.ActiveScene;
-        if (scene == mSettledScene || !mGame.IsSettled)
-        {
-            return;
-        }
-
-        mSettledScene = scene;
-        if (GC.GetTotalMemory(forceFullCollection: false) < CollectAboveBytes)
+        if (!mLeftovers.ShouldCollect(mGame.Runtime.World.ActiveScene, mGame.IsSettled, mGame.IsCovered, mGame.Runtime.Tweens.Count, Stopwatch.GetElapsedTime(mStarted)))
         {
             return;
         }

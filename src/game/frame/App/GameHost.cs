@@ -50,6 +50,9 @@ public sealed class GameHost : IDisposable
         && !Runtime.World.HasPendingLoads
         && Vorn.MainThread.PendingCount == 0;
 
+    /// <summary>Whether the scene shown is still hidden behind its opaque cover, as while it starts to fade in.</summary>
+    public bool IsCovered => Application.SequenceManager.Scene is Kivo.Scn.FadeScene { IsCovered: true };
+
     public void Frame(float realDelta) => Runtime.Frame(realDelta);
 
     public void Pause() => Runtime.SetPaused(true);

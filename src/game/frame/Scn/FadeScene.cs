@@ -29,6 +29,9 @@ public abstract class FadeScene : Component, IScene
 
     protected Fade? SceneFade => mFade;
 
+    /// <summary>Whether the scene is still hidden behind its fade's cover, as it is when it has just come up.</summary>
+    public bool IsCovered => mFade?.IsOpaque ?? false;
+
     public virtual bool IsSceneEnd() => false;
 
     public virtual SceneResult SceneResult() => new();

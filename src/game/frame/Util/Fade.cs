@@ -7,6 +7,7 @@ public sealed class Fade : Component
 {
     public const float fFadeSec = 0.6f;
     private const string fTemplatePath = "Prefabs/Util/Fade.prefab";
+    private const float OpaqueAlpha = 0.9f;
 
     private Image? mImage;
     private Kind mKind = Kind.TERM;
@@ -42,6 +43,9 @@ public sealed class Fade : Component
     public void FadeOut() => Begin(Kind.Out);
 
     public bool IsEnd() => !mIsStart;
+
+    /// <summary>Whether the cover hides the scene behind it, all but a glimpse.</summary>
+    public bool IsOpaque => Node.ActiveInHierarchy && mImage is { Alpha: >= OpaqueAlpha };
 
     public void SetVisibility(bool visible) => SetAlpha(visible ? 1f : 0f);
 

@@ -54,6 +54,23 @@ public class CorporateLogoTests
         Assert.True(game.Until(() => game.Runtime.World.ActiveScene?.Name == "FirstBoot" && game.Host.IsSettled, 2000));
     }
 
+    [Fact]
+    public void AFadingSceneIsCoveredAsItComesUpAndNotOnceItHasFadedIn()
+    {
+        using var game = new GameBoot(launch: true);
+        // The logo comes up without a fade: nothing covers it.
+        Assert.True(game.Until(() => LogoScene(game) != null, 5));
+        game.Step(2);
+        Assert.False(game.Host.IsCovered);
+
+        Assert.True(game.Until(() => game.Runtime.World.ActiveScene?.Name == "FirstBoot", 2000));
+        Assert.True(game.Until(() => game.Host.IsCovered, 3), "the first boot comes up behind its cover");
+        var start = game.Runtime.Clock.Time;
+        Assert.True(game.Until(() => !game.Host.IsCovered, 200));
+        // Well before the fade's end the scene shows through.
+        Assert.InRange(game.Runtime.Clock.Time - start, 0.05, Util.Fade.fFadeSec * 0.6);
+    }
+
     private static Scene? LogoScene(GameBoot game) =>
         game.Host.Application.SequenceManager.Scene as Scene;
 
