@@ -58,6 +58,33 @@ public sealed class ItemWindowTests
         screen.Screenshot("home-level-top-" + top);
     }
 
+    [Theory]
+    [InlineData("Canvas/Content/BtnBoost/BtnImage", "CanvasFront/DialogBoostStatus", "CanvasFront/DialogBoostLevel")]
+    [InlineData("Canvas/Content/BtnFishing/BtnImage", "CanvasFront/DialogFishingStatus", "CanvasFront/DialogFishingLevel")]
+    public void The_level_up_window_hides_the_item_window_s_ribbon_and_close_button_under_its_own(string button, string status, string level)
+    {
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetCoinCount(99999);
+        });
+        screen.UntilMain();
+        screen.Tap(button);
+        UntilOpen(screen, status);
+        screen.Tap(status + "/DialogBG/ScaleL/BtnLvUp");
+        UntilOpen(screen, level);
+
+        // Only one ribbon and one close button may be seen: the level-up window's lie exactly over the item window's.
+        var host = screen.Home.Game.Headless;
+        foreach (var part in new[] { "Ribbon", "BtnClose" })
+        {
+            var below = screen.Node(status + "/DialogBG/ScaleL/" + part);
+            var above = screen.Node(level + "/DialogBG/ScaleL/" + part);
+            Assert.True(System.Numerics.Vector2.Distance(host.WhereIsMiddle(below), host.WhereIsMiddle(above)) < 1f, part);
+            Assert.Equal(below.Size, above.Size);
+        }
+    }
+
     /// <summary>Until the window is shown, has popped in, and taps are taken again.</summary>
     [Fact]
     public void The_rods_buttons_follow_its_recharge_while_the_window_stays_open()
