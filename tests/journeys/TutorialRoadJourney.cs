@@ -28,6 +28,17 @@ public sealed class TutorialRoadJourney : IDisposable
     public void Dispose() => mGame.Dispose();
 
     [Fact]
+    public void The_first_race_against_the_egg_has_the_guide_point_at_the_egg_where_it_is_drawn()
+    {
+        LessonVisit.ShowEggLesson(mGame);
+
+        var egg = Routes.TortoisePart(mGame, Kivo.Scn.Home.State.Explanations.fEggFingerPath);
+        Assert.NotNull(egg);
+        Assert.True(Routes.FingerOn(mGame, egg), $"the finger at {mGame.Screen.WhereIsMiddle(mGame.World.Find("PointFinger")!)}, the egg at {mGame.Screen.WhereIsMiddle(egg)}");
+        Assert.True(mGame.Save.GetIsEncountEggTortoise());
+    }
+
+    [Fact]
     public void A_new_player_walks_the_three_tutorial_races_the_level_check_and_beginner_mode_on_to_an_ordinary_race()
     {
         var game = mGame;

@@ -12,6 +12,21 @@ public static class LessonVisit
         Routes.TalkUntil(game, () => Routes.PointedAt(game, Routes.BoostButton), "the finger on the boost").Run(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>The first race against the egg: the guide's word about it, her finger on the egg on the road.</summary>
+    public static void ShowEggLesson(Playtest game)
+    {
+        HomeVisit.Open(game, save =>
+        {
+            save.SetIsOnRace(false);
+            save.SetPlayerDistance(0);
+            save.SetTortoiseDistance(0);
+            save.SetIsEggTortoise(true);
+            save.SetIsEncountEggTortoise(false);
+        });
+        Routes.StartTheRace(game);
+        Routes.TalkUntil(game, () => game.World.Find("PointFinger") is { ActiveInHierarchy: true }, "the finger on the egg").Run(TimeSpan.FromSeconds(0.3));
+    }
+
     /// <summary>The guide's first words on the first boot, in her balloon.</summary>
     public static void ShowGuideTalk(Playtest game)
     {

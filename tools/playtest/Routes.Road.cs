@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kivo.Engine;
+using HomeScene = Kivo.Scn.Home.Scene;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
 using LotteryState = Kivo.Scn.Gacha.State.StateManager.State;
 
@@ -245,7 +246,15 @@ public static partial class Routes
 
     /// <summary>The finger is shown and stands on the middle of the node as it is drawn.</summary>
     public static bool FingerOn(Playtest game, string path) =>
+        game.World.Find(path) is { } target && FingerOn(game, target);
+
+    /// <summary>The finger is shown and stands on the middle of the node as it is drawn.</summary>
+    public static bool FingerOn(Playtest game, Node target) =>
         game.World.Find("PointFinger") is { ActiveInHierarchy: true } finger
-        && game.World.Find(path) is { ActiveInHierarchy: true } target
+        && target.ActiveInHierarchy
         && Vector2.Distance(game.Screen.WhereIsMiddle(finger), game.Screen.WhereIsMiddle(target)) < 8f;
+
+    /// <summary>The part of the racing tortoise that a lesson points at, such as the egg's shell.</summary>
+    public static Node? TortoisePart(Playtest game, string path) =>
+        (game.App.SequenceManager.Scene as HomeScene)?.Impl?.Component.RaceManager.RunnerManager.RunnerTortoise.TortoiseMain?.Obj.FindChild(path);
 }

@@ -54,6 +54,7 @@ public static partial class Tour
         new("lesson-first-start", LessonVisit.ShowFirstRaceStart),
         new("lesson-second-start", LessonVisit.ShowSecondRaceStart),
         new("lesson-boost", LessonVisit.ShowBoostLesson),
+        new("lesson-egg", LessonVisit.ShowEggLesson),
         new("aggregate", SettlementVisit.ShowAggregate),
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),

@@ -41,9 +41,10 @@ public sealed partial class TutorialManager
         }
 
         mPointFinger.SetIsActive(true);
-        if (IsAtTheBottom(target))
+        if (target.Rect is null || IsAtTheBottom(target))
         {
-            // Pointing up from below, a finger on the menu row would hang off the screen's bottom edge.
+            // Pointing up from below, a finger on the menu row would hang off the screen's bottom edge, and one
+            // under a runner on the road would stand behind the guide, who talks from the screen's lower part.
             mPointFinger.SetTriggerPointDown();
         }
         else
