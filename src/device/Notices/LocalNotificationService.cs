@@ -69,13 +69,17 @@ public sealed class LocalNotificationService : INotificationService
             anyDue |= pending.FireAt <= now;
         }
 
-        if (!anyDue)
+        if (anyDue)
         {
-            return;
+            ShowDue(now);
         }
+    }
 
+    // Kept apart from the frame's check: the test that picks the due reminders captures the time, and a method
+    // holding such a capture allocates it on every call, even one that returns before reaching it.
+    private void ShowDue(DateTimeOffset now)
+    {
         var due = mPending.FindAll(n => n.FireAt <= now);
-
         foreach (var notice in due)
         {
             mShow(notice);

@@ -52,6 +52,22 @@ public sealed class BoostTests
     }
 
     [Fact]
+    public void Asking_the_boost_its_state_allocates_nothing()
+    {
+        // The home screen's button and runners ask several times a frame.
+        var boost = Enter();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var ready = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            ready += boost.Is(State.Wait) && !boost.Is(State.Boost) ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, ready);
+    }
+
+    [Fact]
     public void The_end_itself_still_counts_as_boosting()
     {
         var boost = Enter();

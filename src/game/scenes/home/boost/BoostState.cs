@@ -62,7 +62,7 @@ public sealed class BoostState
         mStateMachine.Update();
     }
 
-    public bool Is(State state) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState().Equals(state);
+    public bool Is(State state) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == state;
 
     public void SetCallbackOnEnd(Action action) => mCallbackOnEnd = action;
 
