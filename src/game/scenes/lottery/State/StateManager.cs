@@ -1,50 +1,27 @@
 using System.Collections;
-using Kivo.Analytics;
-using Kivo.App;
-using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Save;
-using Kivo.Scn.Gacha.Gacha;
-using Kivo.Scn.Gacha.Ui;
-using Kivo.Scn.Gacha.Ui.Main;
 using Kivo.Sound;
-using Kivo.TapEvent;
 using Kivo.Util;
 using Application = Kivo.App.Application;
-using Bg = Kivo.Scn.Gacha.Ui.Bg;
-using Dialog = Kivo.Scn.Gacha.Ui.Dialog;
-using MainScreen = Kivo.Scn.Gacha.Ui.Main.Main;
-using ResultOverlay = Kivo.Scn.Gacha.Ui.Result.Result;
-using TortoiseFigure = Kivo.Scn.Gacha.Ui.Tortoise;
 
 namespace Kivo.Scn.Gacha.State;
 
 /// <summary>
-/// The lottery's state machine. Screens only raise tap flags or ask for a state; every change to the saved
-/// state and every gem spent happens here, one step a frame.
+/// The lottery's state machine and the registry of its states. Screens only raise tap flags or ask for a state;
+/// each state is a routine of one of the flows it holds, and every change to the saved state and every gem spent
+/// happens in those, one step a frame.
 /// </summary>
-public sealed partial class StateManager
+public sealed class StateManager : ILotteryStates
 {
-    private static readonly EventKind[] sWaitFirstList =
-        [EventKind.Gacha_ShopButton, EventKind.Gacha_DefaultKame, EventKind.Gacha_OptionButton, EventKind.Gacha_Reward, EventKind.Gacha_Regulate, EventKind.Gacha_RetryButton];
-
-    private static readonly EventKind[] sWaitSecondList =
-        [EventKind.Gacha_DirLeftButton, EventKind.Gacha_DirRightButton, EventKind.Gacha_RodireButton, EventKind.Gacha_ChallengeButton, EventKind.Gacha_TypeDetail, EventKind.Gacha_RodireTab, EventKind.Gacha_ChallengeTab];
-
-    private static readonly EventKind[] sChooseList =
-        [EventKind.Gacha_ShopButton, EventKind.Gacha_DefaultKame, EventKind.Gacha_OptionButton, EventKind.Gacha_Reward, EventKind.Gacha_Share];
-
-    private static readonly EventKind[] sTutorialAfterThirdList =
-        [EventKind.Gacha_ShopButton, EventKind.Gacha_OptionButton, EventKind.Gacha_Reward, EventKind.Gacha_Share];
-
-    private static readonly EventKind[] sConfirmHuntList = [EventKind.Gacha_Result_TypeDetail];
-
-    private static readonly EventKind[] sTutorialGachaList = [EventKind.Gacha_RodireButton];
-
     private readonly StateMachine<State> mStateMachine = new();
     private Component mComponentRef = null!;
-    private bool mIsLookTutorialAfterThirdRaceGacha;
-    private GemPayment mPayment = null!;
+    private MainScreenFlow mMain = null!;
+    private DrawFlow mDraw = null!;
+    private RetryFlow mRetry = null!;
+    private ChallengeFlow mChallenge = null!;
+    private VideoRewardFlow mVideoReward = null!;
+    private LessonFlow mLessons = null!;
+    private SideTripFlow mSideTrips = null!;
 
     public enum State
     {
@@ -80,24 +57,6 @@ public sealed partial class StateManager
         TERM = 29,
     }
 
-    public GachaManager GachaManager => mComponentRef.GachaManager;
-
-    public UiManager UiManager => mComponentRef.UiManager;
-
-    public Dialog Dialog => UiManager.Dialog;
-
-    public MainScreen MainMenu => UiManager.Main;
-
-    public Bg Bg => UiManager.Bg;
-
-    public ResultOverlay Result => UiManager.Result ?? throw new InvalidOperationException("The draw result overlay is not loaded yet.");
-
-    public Accessor SaveAccessor => mComponentRef.SaveAccessor;
-
-    public GemManager GemManager => mComponentRef.GemManager;
-
-    public TortoiseFigure TortoiseMain => UiManager.Tortoise;
-
     /// <summary>The state now running; null before the first step.</summary>
     public State? CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : null;
 
@@ -105,15 +64,22 @@ public sealed partial class StateManager
 
     private static SeRequester Se => App.SoundManager.SeRequester;
 
-    private Param.Gacha.Cost Cost => App.ParameterManager.Gacha().GetCost();
-
     private State PrevState => mStateMachine.PrevState();
+
+    State ILotteryStates.PrevState => PrevState;
 
     public void Initialize(Component aComponent)
     {
         mComponentRef = aComponent;
-        mIsLookTutorialAfterThirdRaceGacha = false;
-        mPayment = new GemPayment(aComponent.GemManager, App.UseGemUpdater, aComponent.SaveAccessor);
+        var payment = new GemPayment(aComponent.GemManager, App.UseGemUpdater, aComponent.SaveAccessor);
+        var gems = new GemCheck(this, aComponent, payment);
+        mMain = new MainScreenFlow(this, aComponent);
+        mDraw = new DrawFlow(this, aComponent, payment, gems);
+        mRetry = new RetryFlow(this, aComponent, payment, gems);
+        mChallenge = new ChallengeFlow(this, aComponent, payment, gems);
+        mVideoReward = new VideoRewardFlow(this, aComponent);
+        mLessons = new LessonFlow(this, aComponent);
+        mSideTrips = new SideTripFlow(this, aComponent);
         mStateMachine.AddState(State.Init, StateInit);
         mStateMachine.AddState(State.In, StateIn);
         mStateMachine.AddState(State.Wait, StateWait);
@@ -164,7 +130,7 @@ public sealed partial class StateManager
     public void SetEventSystemEnable(bool aIsEnable)
     {
         App.InputManager.SetEventSystemEnable(aIsEnable);
-        MainMenu.GachaScrollView.GachaTypeTab.SetIsCallbackAction(aIsEnable);
+        mComponentRef.UiManager.Main.GachaScrollView.GachaTypeTab.SetIsCallbackAction(aIsEnable);
     }
 
     public void ChangeStateToGachaConfirm()
@@ -267,8 +233,8 @@ public sealed partial class StateManager
     /// <summary>Marks a race as begun against the saved current tortoise; the save comes with the state's own.</summary>
     public void SetSaveDataRaceStart()
     {
-        SaveAccessor.SetIsAlreadyGetGacha(false);
-        SaveAccessor.SetIsBeginingRace(true);
+        mComponentRef.SaveAccessor.SetIsAlreadyGetGacha(false);
+        mComponentRef.SaveAccessor.SetIsBeginingRace(true);
     }
 
     public void SetStateRaceStart(bool aIsDefaultOrRetry)
@@ -287,216 +253,65 @@ public sealed partial class StateManager
         SetStateRaceStart(aIsDefaultOrRetry);
     }
 
-    public void RequestAnalyticsEvenGachaNormalPull(TortoiseKind aKind, int aPaid, int aFree) =>
-        AnalyticsRequestor.GachaNormal_Pull(aKind, Rarity(aKind), IsGot(aKind), SaveAccessor.GetTortoiseFriendship(aKind), aPaid, aFree);
-
-    public void RequestAnalyticsEventGachaRetryPull(TortoiseKind aPrevKind, TortoiseKind aKind, int aPaid, int aFree) =>
-        AnalyticsRequestor.GachaRetry_Pull(
-            SaveAccessor.GetContinuousGachaPullCount(),
-            aKind,
-            Rarity(aKind),
-            SaveAccessor.GetTortoiseFriendship(aKind),
-            aPrevKind,
-            Rarity(aPrevKind),
-            SaveAccessor.GetTortoiseFriendship(aPrevKind),
-            aPaid,
-            aFree);
-
-    public void RequestAnalyticsEventGachaChallengeDialogShow()
-    {
-        var kind = SaveAccessor.GetNextChallengeTortoiseKind();
-        AnalyticsRequestor.GachaChallenge_DialogShow(kind, SaveAccessor.GetTortoiseFriendship(kind));
-    }
-
-    private static TortoiseRarity Rarity(TortoiseKind aKind) => (TortoiseRarity)Analytics.Util.GetTortoiseRarity(aKind);
-
-    private bool IsGot(TortoiseKind aKind) => SaveAccessor.GetTortoiseGet((int)aKind);
-
     private bool Is(State aState) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == aState;
 
     private bool IsAny(params State[] aStates) => mStateMachine.IsNotNullCurtState() && aStates.Contains(mStateMachine.CurtState());
 
-    private void PollWaitLists()
-    {
-        var taps = App.TapEventManager;
-        if (!taps.StartCallbackIfNeedForEventList(sWaitFirstList) && MainMenu.GachaScrollView.IsWaitState())
-        {
-            taps.StartCallbackIfNeedForEventList(sWaitSecondList);
-        }
-    }
+    private IEnumerator StateInit() => mMain.Init();
 
-    private static void Poll(EventKind[] aList) => App.TapEventManager.StartCallbackIfNeedForEventList(aList);
+    private IEnumerator StateIn() => mMain.In();
 
-    private IEnumerator StateInit()
-    {
-        App.SoundManager.BgmPlayer.Start(BgmKind.BGM_Gacha, true);
-        SaveAccessor.SetIsEggTortoise(false);
-        AnalyticsRequestor.Gacha_SceneEnter();
-        var step = SaveAccessor.GetCurtTutorialKind();
-        if (step is TutorialKind.SecondRaceGacha or TutorialKind.SecondRaceGachaAfterGem)
-        {
-            AnalyticsRequestor.TutorialSecond_Gacha();
-        }
-        else if (step is TutorialKind.ThirdRaceGacha or TutorialKind.ThirdRaceGachaAfterGem)
-        {
-            AnalyticsRequestor.TutorialThird_Gacha();
-        }
+    private IEnumerator StateWait() => mMain.WaitForButtons();
 
-        // A draw that was paid for and not yet raced is shown again from the cage, never paid twice.
-        ChangeState(SaveAccessor.GetIsAlreadyGetGacha() ? State.Hunt : State.In);
-        yield break;
-    }
+    private IEnumerator StateConfirm() => mDraw.Confirm();
 
-    private IEnumerator StateIn()
-    {
-        var save = SaveAccessor;
-        var step = save.GetCurtTutorialKind();
-        var isTutorialGacha = step is TutorialKind.SecondRaceGacha or TutorialKind.ThirdRaceGacha;
-        var isTutorialDefault = step == TutorialKind.DefaultDescription;
-        var challengeList = GachaManager.TortoiseList.GetChallengeList();
-        if (ChallengeUtil.IsOpenChallengeMode(save) && ChallengeUtil.GetRestCollectionCount(save, challengeList) <= 0)
-        {
-            MainMenu.BtnChallenge.SetIsVisibilityLockObj(false);
-        }
+    private IEnumerator StateConfirmDefaultKame() => mDraw.ConfirmDefaultKame();
 
-        var isUnlockDue = ChallengeUtil.IsOpenChallengeModePerform(save);
-        if (isUnlockDue)
-        {
-            MainMenu.OnStartUnLockPerforme();
-        }
+    private IEnumerator StateConfirmHunt() => mDraw.ConfirmHunt();
 
-        SetEventSystemEnable(false);
-        if (isTutorialGacha || isTutorialDefault)
-        {
-            mComponentRef.TutorialManager.SetGachaFirst();
-        }
+    private IEnumerator StateHunt() => mDraw.Hunt();
 
-        MainMenu.SetupUseGemCount();
-        MainMenu.SetTriggerAppear();
-        var fromChallenge = PrevState == State.ChallengeChoose;
-        if (TortoiseLvUtil.IsNeedAdjustLv(save) && !fromChallenge)
-        {
-            MainMenu.Regulate.SetIsActivate(true);
-            MainMenu.Regulate.StartAppearAnim();
-        }
+    private IEnumerator StateGet() => mDraw.Get();
 
-        if (!fromChallenge)
-        {
-            MainMenu.SetTriggerBarAppear();
-        }
+    private IEnumerator StateChoose() => mDraw.Choose();
 
-        yield return null;
-        yield return Wait.While(() => MainMenu.IsStateAppear() && !MainMenu.IsAnimEnd());
+    private IEnumerator StateVideoConfirm() => mVideoReward.VideoConfirm();
 
-        SetEventSystemEnable(true);
-        ChangeState(isTutorialGacha ? State.TutorialGacha
-            : isTutorialDefault ? State.TutorialDefault
-            : isUnlockDue ? State.UnlockChallenge
-            : State.Wait);
-    }
+    private IEnumerator StateGachaRatio() => mMain.GachaRatio();
 
-    private IEnumerator StateWait()
-    {
-        if (SaveAccessor.GetIsAlertReview())
-        {
-            Review.ReviewRequestor.RequestAlertReview();
-            SaveAccessor.SetIsAlertReview(false);
-        }
+    private IEnumerator StateRerollGachaRatio() => mMain.RerollGachaRatio();
 
-        while (true)
-        {
-            PollWaitLists();
-            yield return null;
-        }
-    }
+    private IEnumerator StateAdjustLv() => mMain.AdjustLv();
 
-    private IEnumerator StateGachaRatio()
-    {
-        AnalyticsRequestor.Gacha_RateInfoDialogShow();
-        var ratio = UiManager.DialogGachaRatio;
-        ratio.StartNormalGachaRatio();
-        SetEventSystemEnable(true);
-        yield return null;
-        yield return Wait.Until(ratio.IsEnd, ratio.Update);
+    private IEnumerator StateSetup() => mSideTrips.Setup();
 
-        ratio.OnCloseDone();
-        SetEventSystemEnable(true);
-        ChangeState(State.Wait);
-    }
+    private IEnumerator StateShopMenu() => mSideTrips.ShopMenu();
 
-    private IEnumerator StateRerollGachaRatio()
-    {
-        AnalyticsRequestor.GachaRetry_RateInfoDialogShow();
-        var ratio = UiManager.DialogGachaRatio;
-        ratio.StartRerollGachaRatio();
-        SetEventSystemEnable(true);
-        yield return null;
-        yield return Wait.Until(ratio.IsEnd, ratio.Update);
+    private IEnumerator StateConfirmRetry() => mRetry.ConfirmRetry();
 
-        ratio.OnCloseDone();
-        SetEventSystemEnable(false);
-        ChangeState(State.ConfirmHunt);
-    }
+    private IEnumerator StateUnlockChallenge() => mChallenge.UnlockChallenge();
 
-    private IEnumerator StateShare()
-    {
-        SetEventSystemEnable(false);
-        var result = Result;
-        var kind = SaveAccessor.GetCurtTortoiseKind();
-        var hidden = new List<Engine.Node?>
-        {
-            MainMenu.Fortune,
-            result.Select.GetBtnLeftObj(),
-            result.Select.GetBtnRightObj(),
-            result.Share.BtnShare.Obj,
-            result.BtnSetupGachaResult.BtnSetup.Button.Obj,
-            result.BtnRewardGachaResult.BtnReward.Button.Obj,
-        };
-        foreach (var node in hidden)
-        {
-            node?.SetActive(false);
-        }
+    private IEnumerator StateChallengeAppear() => mChallenge.ChallengeAppear();
 
-        AnalyticsRequestor.GachaResult_ShareBtnPush(kind, Rarity(kind), IsGot(kind), SaveAccessor.GetTortoiseFriendship(kind));
-        App.ShareManager.RequestScreenShotShare(Msg.Util.Text(Msg.MessageKind.Share, "Gacha"));
-        yield return null;
-        yield return Wait.Until(() => App.ShareManager.IsShareEnd);
+    private IEnumerator StateChallengeAppearFast() => mChallenge.ChallengeAppearFast();
 
-        foreach (var node in hidden)
-        {
-            node?.SetActive(true);
-        }
+    private IEnumerator StateChallengeChoose() => mChallenge.ChallengeChoose();
 
-        MainMenu.BtnSetup.Button.SetVisibility(true);
-        MainMenu.BtnReward.Button.SetVisibility(true);
-        SetEventSystemEnable(true);
-        var save = SaveAccessor;
-        ChangeState(!TutorialUtil.IsDoneTutorial(save, TutorialKind.SecondRaceGachaAfterGem) ? State.TutorialAfterSecondRaceGacha
-            : !TutorialUtil.IsDoneTutorial(save, TutorialKind.ThirdRaceGachaAfterGem) ? State.TutorialAfterThirdRaceGacha
-            : PrevState == State.ChallengeChoose ? State.ChallengeChoose
-            : State.Choose);
-    }
+    private IEnumerator StateChallengeDescription() => mChallenge.ChallengeDescription();
 
-    private IEnumerator StateConfirmQuit()
-    {
-        Dialog.StartConfirmQuitDialog();
-        yield return null;
-        yield return Wait.Until(() => Dialog.IsEnd());
+    private IEnumerator StateConfirmChallengeRace() => mChallenge.ConfirmChallengeRace();
 
-        if (Dialog.IsRight())
-        {
-            SaveAccessor.Save();
-            App.Services.RequestQuit();
-            yield break;
-        }
+    private IEnumerator StateTutorialGacha() => mLessons.TutorialGacha();
 
-        ChangeState(State.Wait);
-    }
+    private IEnumerator StateTutorialAfterSecondRaceGacha() => mLessons.TutorialAfterSecondRaceGacha();
 
-    private IEnumerator StateEnd()
-    {
-        App.SoundManager.BgmPlayer.Stop();
-        AnalyticsRequestor.Gacha_SceneEnd(SaveAccessor.GetIsRetryRace(), PrevState == State.ConfirmRetry);
-        yield break;
-    }
+    private IEnumerator StateTutorialAfterThirdRaceGacha() => mLessons.TutorialAfterThirdRaceGacha();
+
+    private IEnumerator StateTutorialDefault() => mLessons.TutorialDefault();
+
+    private IEnumerator StateEnd() => mMain.End();
+
+    private IEnumerator StateShare() => mSideTrips.Share();
+
+    private IEnumerator StateConfirmQuit() => mMain.ConfirmQuit();
 }
