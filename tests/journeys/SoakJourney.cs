@@ -49,5 +49,23 @@ public sealed class SoakJourney
         }
     }
 
+    [Fact]
+    public void Every_launch_of_a_player_past_the_first_boot_logs_its_launch()
+    {
+        // The launch is reported just after the analytics check starts; whether it passes the check's gate must not
+        // depend on how soon a worker thread runs, or two runs of one seed log different lines.
+        using var game = Playtest.Playtest.NewGame();
+        Routes.FirstBoot(game).UntilScene("Home").UntilIdle();
+        var launches = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            game.Kill().Relaunch().Step(5);
+            launches.Add(File.ReadLines(Path.Combine(game.DataDirectory, "analytics", "primary.jsonl"))
+                .Count(line => line.Contains("\"event\":\"other_boot_launch\"", StringComparison.Ordinal)));
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], launches);
+    }
+
     private static string? FirstLine(string? text) => text?.Split('\n')[0];
 }

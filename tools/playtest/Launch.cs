@@ -27,6 +27,8 @@ internal sealed class Launch : IDisposable
         mLine = line;
         mDevice = new DeviceServices(
             DesktopSettings.Load(dataDirectory), dataDirectory, clock, serverUrl, seed, inner => mLeg = line.Over(inner));
+        // Whether a launch's first events are logged must not hang on how soon a worker thread runs.
+        mDevice.Analytics.Primary.AnswersAtOnce = true;
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
         Game = new GameHost(mDevice.Game);
         Screen = new HeadlessHost(Game.Runtime)
@@ -63,6 +65,19 @@ internal sealed class Launch : IDisposable
         }
 
         SettleSave();
+        SettleAnalytics();
+    }
+
+    /// <summary>
+    /// Waits, in real time, for the analytics logs to write what the game has reported, so that what a run finds in
+    /// them after a frame, or leaves in them at a kill, is the same on every run however busy the computer is.
+    /// </summary>
+    private void SettleAnalytics()
+    {
+        if (!SpinWait.SpinUntil(() => mDevice.Analytics.IsWrittenOut, sLongestSave))
+        {
+            throw new TimeoutException($"the analytics logs took more than {sLongestSave.TotalSeconds} s to write their lines");
+        }
     }
 
     /// <summary>

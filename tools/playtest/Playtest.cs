@@ -68,6 +68,9 @@ public sealed class Playtest : IDisposable
     /// <summary>The line to the backend: drop or delay its requests and answers here.</summary>
     public BackendLine Line { get; }
 
+    /// <summary>Run as the game has ended, before its temporary data folder is deleted: to keep some of its files.</summary>
+    public Action? BeforeDelete { get; set; }
+
     /// <summary>Told each page of the guide's balloon that a route reads before tapping it on.</summary>
     public Action<string>? Heard { get; set; }
 
@@ -319,6 +322,7 @@ public sealed class Playtest : IDisposable
             return;
         }
 
+        BeforeDelete?.Invoke();
         try
         {
             Directory.Delete(DataDirectory, true);

@@ -9,7 +9,7 @@ namespace Kivo.Playtest;
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M [--trace FILE] | playtest bench";
+    private const string Usage = "usage: playtest tour --out DIR | playtest profile STAGE --data-dir DIR | playtest soak --seed N --minutes M [--trace FILE] [--analytics DIR] | playtest bench";
 
     public static int Main(string[] args)
     {
@@ -87,18 +87,38 @@ public static class Program
 
     private static int RunSoak(string[] args)
     {
-        if (args.Length is not (5 or 7) || args[1] != "--seed" || args[3] != "--minutes" || (args.Length == 7 && args[5] != "--trace")
+        string? tracePath = null;
+        string? analyticsTo = null;
+        var optionsRead = args.Length >= 5 && args.Length % 2 == 1;
+        for (var i = 5; optionsRead && i < args.Length; i += 2)
+        {
+            if (args[i] == "--trace" && tracePath is null)
+            {
+                tracePath = args[i + 1];
+            }
+            else if (args[i] == "--analytics" && analyticsTo is null)
+            {
+                analyticsTo = args[i + 1];
+            }
+            else
+            {
+                optionsRead = false;
+            }
+        }
+
+        if (!optionsRead || args[1] != "--seed" || args[3] != "--minutes"
             || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
             || !double.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
         {
-            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0), and may take --trace FILE\n{Usage}");
+            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0), and may take --trace FILE and --analytics DIR\n{Usage}");
             return 2;
         }
 
         // The trace has a line for each thing the player did and what the game showed after it: two runs of one
-        // seed write the same file.
-        using var trace = args.Length == 7 ? new StreamWriter(args[6]) : null;
-        var result = Soak.Run(seed, TimeSpan.FromMinutes(minutes), Console.WriteLine, trace is null ? null : trace.WriteLine);
+        // seed write the same file. The analytics logs, copied out as the game ends, repeat too, but for the
+        // accounts' random ids.
+        using var trace = tracePath is null ? null : new StreamWriter(tracePath);
+        var result = Soak.Run(seed, TimeSpan.FromMinutes(minutes), Console.WriteLine, trace is null ? null : trace.WriteLine, analyticsTo);
         if (result.Passed)
         {
             Console.WriteLine($"soak {seed}: passed, {result.Played.TotalMinutes:F1} min of play, {result.Actions} actions");

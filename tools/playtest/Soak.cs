@@ -21,10 +21,37 @@ public static class Soak
     /// <summary>Input off for this long, with no scene loading, is a screen no input can leave.</summary>
     public static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);
 
-    public static SoakResult Run(int seed, TimeSpan playTime, Action<string>? progress = null, Action<string>? trace = null)
+    /// <summary>The analytics logs a game writes in its data folder, which a soak can copy out as it ends.</summary>
+    public static readonly string[] AnalyticsLogs = ["primary.jsonl", "secondary.jsonl"];
+
+    /// <param name="analyticsTo">A folder to copy the game's analytics logs into once it has ended, if any.</param>
+    public static SoakResult Run(int seed, TimeSpan playTime, Action<string>? progress = null, Action<string>? trace = null, string? analyticsTo = null)
+    {
+        using var game = Playtest.NewGame(seed);
+        if (analyticsTo is not null)
+        {
+            game.BeforeDelete = () => CopyAnalytics(game.DataDirectory, analyticsTo);
+        }
+
+        return Play(game, seed, playTime, progress, trace);
+    }
+
+    private static void CopyAnalytics(string dataDirectory, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var name in AnalyticsLogs)
+        {
+            var log = Path.Combine(dataDirectory, "analytics", name);
+            if (File.Exists(log))
+            {
+                File.Copy(log, Path.Combine(to, name), overwrite: true);
+            }
+        }
+    }
+
+    private static SoakResult Play(Playtest game, int seed, TimeSpan playTime, Action<string>? progress, Action<string>? trace)
     {
         var random = new Random(seed);
-        using var game = Playtest.NewGame(seed);
         // The folder of the game goes with it; the picture of a failure stays.
         game.ReportDirectory = Path.Combine(Path.GetTempPath(), $"kivo-soak-{seed}");
         var played = TimeSpan.Zero;

@@ -18,7 +18,6 @@ namespace Kivo.Desktop.Host;
 /// </summary>
 public sealed class DeviceServices : IDisposable
 {
-    private readonly LocalAnalyticsServices mAnalytics;
     private readonly IBackendConnection mBackend;
     private bool mClosed;
 
@@ -26,7 +25,7 @@ public sealed class DeviceServices : IDisposable
     public DeviceServices(
         IConfiguration settings, string dataDirectory, TimeProvider clock, string? serverUrl, int seed, Func<IBackendConnection, IBackendConnection>? line = null)
     {
-        mAnalytics = LocalAnalyticsServices.Open(dataDirectory, clock);
+        Analytics = LocalAnalyticsServices.Open(dataDirectory, clock);
         string? problem = null;
         try
         {
@@ -71,8 +70,8 @@ public sealed class DeviceServices : IDisposable
             Backend = line?.Invoke(mBackend) ?? mBackend,
             Server = BackendSetup.Settings(settings),
             Pedometer = () => new PedometerDesktop(Steps),
-            PrimaryAnalytics = mAnalytics.Primary,
-            SecondaryAnalytics = mAnalytics.Secondary,
+            PrimaryAnalytics = Analytics.Primary,
+            SecondaryAnalytics = Analytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(video),
             Notifications = Notices,
             DeviceOs = "Desktop",
@@ -85,6 +84,9 @@ public sealed class DeviceServices : IDisposable
     public AppServices Game { get; }
 
     public StepService Steps { get; }
+
+    /// <summary>The analytics sinks, each logging to its file in the data folder.</summary>
+    public LocalAnalyticsServices Analytics { get; }
 
     public LocalNotificationService Notices { get; }
 
@@ -112,7 +114,7 @@ public sealed class DeviceServices : IDisposable
             Steps.Abandon();
         }
 
-        mAnalytics.Dispose();
+        Analytics.Dispose();
     }
 }
 

@@ -23,6 +23,7 @@ public sealed class AnalyticsLog : IDisposable
     private readonly Channel<string> mQueue;
     private readonly Task mWriter;
     private int mDropped;
+    private int mQueued;
     private int mDisposed;
 
     public AnalyticsLog(string path, long maxBytes = DefaultMaxBytes)
@@ -42,11 +43,16 @@ public sealed class AnalyticsLog : IDisposable
     /// <summary>Lines that could not be written (queue full, disk error, or after quit).</summary>
     public int DroppedCount => Volatile.Read(ref mDropped);
 
+    /// <summary>Whether every line queued so far has been written to the file (or lost), none still waiting.</summary>
+    public bool IsWrittenOut => Volatile.Read(ref mQueued) == 0;
+
     /// <summary>Queues one line; returns at once.</summary>
     public void Append(string line)
     {
+        Interlocked.Increment(ref mQueued);
         if (!mQueue.Writer.TryWrite(line))
         {
+            Interlocked.Decrement(ref mQueued);
             Interlocked.Increment(ref mDropped);
         }
     }
@@ -78,12 +84,15 @@ public sealed class AnalyticsLog : IDisposable
             var reader = mQueue.Reader;
             while (await reader.WaitToReadAsync().ConfigureAwait(false))
             {
+                var written = 0;
                 while (reader.TryRead(out var line))
                 {
                     file = WriteLine(file, line);
+                    written++;
                 }
 
                 file?.Flush();
+                Interlocked.Add(ref mQueued, -written);
             }
         }
         catch (Exception)

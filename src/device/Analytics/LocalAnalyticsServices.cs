@@ -32,6 +32,9 @@ public sealed class LocalAnalyticsServices : IDisposable
             checkAnswer);
     }
 
+    /// <summary>Whether both logs have written every line queued so far.</summary>
+    public bool IsWrittenOut => mPrimaryLog.IsWrittenOut && mSecondaryLog.IsWrittenOut;
+
     public void Dispose()
     {
         mPrimaryLog.Dispose();

@@ -30,7 +30,15 @@ public sealed class LocalPrimaryAnalytics : IPrimaryAnalytics
 
     public string? UserId => mUserId;
 
-    public Task<DependencyStatus> CheckDependenciesAsync() => Task.Run(() => mCheckAnswer);
+    /// <summary>
+    /// Whether the dependency check has its answer before it returns, instead of from a worker thread. The headless
+    /// player sets it: the events a launch reports right after starting the check then pass or fail the gate the
+    /// same way on every run, rather than as soon or as late as a worker happens to run.
+    /// </summary>
+    public bool AnswersAtOnce { get; set; }
+
+    public Task<DependencyStatus> CheckDependenciesAsync() =>
+        AnswersAtOnce ? Task.FromResult(mCheckAnswer) : Task.Run(() => mCheckAnswer);
 
     public void SetCollectionEnabled(bool enabled) => mIsCollecting = enabled;
 

@@ -33,6 +33,23 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_says_it_is_written_out_has_every_queued_line_in_its_file()
+    {
+        var path = Path.Combine(mDir, "analytics", "primary.jsonl");
+        using var log = new AnalyticsLog(path);
+        for (var round = 1; round <= 20; round++)
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                log.Append("{}");
+            }
+
+            Assert.True(SpinWait.SpinUntil(() => log.IsWrittenOut, TimeSpan.FromSeconds(10)), "the queued lines were never written");
+            Assert.Equal(round * 50, File.ReadLines(path).Count());
+        }
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_loses_lines_without_throwing()
     {
         var blocker = Path.Combine(mDir, "analytics");
