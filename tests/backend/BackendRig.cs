@@ -1,6 +1,6 @@
 using Kivo.Backend;
-using Kivo.Desktop.Backend;
 using Kivo.Device.Network;
+using Kivo.Hosting;
 using Kivo.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;

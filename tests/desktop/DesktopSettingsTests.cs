@@ -1,4 +1,5 @@
 using Kivo.Desktop.Host;
+using Kivo.Hosting;
 
 namespace Kivo.Desktop.Tests;
 

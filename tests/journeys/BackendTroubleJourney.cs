@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kivo.Engine;
+using Kivo.Hosting;
 using Kivo.Playtest;
 
 namespace Kivo.Journeys.Tests;
@@ -102,7 +103,7 @@ public sealed class BackendTroubleJourney : IDisposable
 
 
     private static Kivo.Backend.BackendAdmin Admin(string folder, TimeProvider clock) =>
-        new Kivo.Backend.BackendService(Kivo.Desktop.Backend.BackendSetup.ServiceDirectory(folder), clock).Admin;
+        new Kivo.Backend.BackendService(BackendSetup.ServiceDirectory(folder), clock).Admin;
 
     private static string DialogText(Playtest.Playtest game) =>
         game.World.Find(Routes.FrontDialog + "TxtDialog")!.GetComponent<Label>()!.Text;

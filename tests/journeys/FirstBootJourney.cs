@@ -1,5 +1,6 @@
 using Kivo.Common;
 using Kivo.Engine;
+using Kivo.Hosting;
 using Kivo.Module.Tutorial;
 using Kivo.Playtest;
 
@@ -40,7 +41,7 @@ public sealed class FirstBootJourney : IDisposable
     {
         PlayFirstBoot();
         mGame.Quit();
-        new Kivo.Backend.BackendService(Kivo.Desktop.Backend.BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock)
+        new Kivo.Backend.BackendService(BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock)
             .Admin.SetLegalVersions(privacyPolicy: 4, termsOfUse: 5);
 
         mGame.Relaunch().UntilShown("Canvas/Dialog/ScaleL/BtnDialogC").UntilIdle();

@@ -1,6 +1,6 @@
 using Kivo.Backend;
-using Kivo.Desktop.Backend;
 using Kivo.Engine;
+using Kivo.Hosting;
 using Kivo.Playtest;
 
 namespace Kivo.Journeys.Tests;

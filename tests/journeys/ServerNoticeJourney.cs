@@ -1,4 +1,5 @@
 using Kivo.Engine;
+using Kivo.Hosting;
 
 namespace Kivo.Journeys.Tests;
 
@@ -34,7 +35,7 @@ public sealed class ServerNoticeJourney : IDisposable
     }
 
     private Kivo.Backend.BackendAdmin Admin() =>
-        new Kivo.Backend.BackendService(Kivo.Desktop.Backend.BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock).Admin;
+        new Kivo.Backend.BackendService(BackendSetup.ServiceDirectory(mGame.DataDirectory), mGame.Clock).Admin;
 
     private string DialogText() => mGame.World.Find(LogoDialog + "TxtDialog")!.GetComponent<Label>()!.Text;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Kivo.App;
-using Kivo.Desktop.Host;
 using Kivo.Device.Steps;
 using Kivo.Engine;
+using Kivo.Hosting;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Kivo.Playtest;

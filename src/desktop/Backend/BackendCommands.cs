@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Kivo.Backend;
+using Kivo.Hosting;
 
 namespace Kivo.Desktop.Backend;
 

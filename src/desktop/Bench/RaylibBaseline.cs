@@ -3,6 +3,7 @@ using System.Numerics;
 using Kivo.Desktop.Host;
 using Kivo.Desktop.Window;
 using Kivo.Engine.Drawing;
+using Kivo.Hosting;
 using Raylib_cs;
 
 namespace Kivo.Desktop.Bench;

@@ -12,7 +12,7 @@ public static class KivoCommand
     public static RootCommand Build(Func<PlayOptions, int> play)
     {
         var options = new CommonOptions();
-        var root = new RootCommand("Kivo: your real steps race a tortoise for 23 hours. " + Kivo.Device.Steps.StepCommands.HowToWalk)
+        var root = new RootCommand("Kivo: your real steps race a tortoise for 23 hours. " + Kivo.Desktop.Steps.StepCommands.HowToWalk)
         {
             options.Server,
             options.DataDir,

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Kivo.Desktop.Backend;
 using Kivo.Desktop.Bench;
+using Kivo.Desktop.Steps;
 using Kivo.Device.Steps;
 
 namespace Kivo.Desktop.CommandLine;

@@ -12,6 +12,7 @@ using Kivo.Device.Notices;
 using Kivo.Device.Steps;
 using Kivo.Engine;
 using Kivo.Engine.Drawing;
+using Kivo.Hosting;
 using Kivo.Module.Pedometer;
 using Microsoft.Extensions.Configuration;
 

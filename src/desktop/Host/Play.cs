@@ -2,6 +2,7 @@ using Kivo.Desktop.CommandLine;
 using Kivo.Desktop.Window;
 using Kivo.Engine;
 using Kivo.Engine.Drawing;
+using Kivo.Hosting;
 using Microsoft.Extensions.Configuration;
 
 namespace Kivo.Desktop.Host;

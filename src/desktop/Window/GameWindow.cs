@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kivo.Desktop.Host;
 using Kivo.Engine.Drawing;
+using Kivo.Hosting;
 using Raylib_cs;
 using TextKey = Kivo.Engine.TextKey;
 

@@ -9,16 +9,17 @@ namespace Kivo.Device.Pages;
 /// </summary>
 public sealed class NoticeCard : Component
 {
-    public const string TemplatePath = "Graphics/Common/UI/Prefabs/NoticeCard.prefab";
-
     private Action<string>? mOnPressed;
     private bool mIsAnswered;
 
     /// <summary>The captions offered, left to right.</summary>
     public IReadOnlyList<string> Captions { get; private set; } = [];
 
-    /// <summary>Puts a card on the screen; <paramref name="onPressed"/> gets the caption of the button pressed.</summary>
-    public static NoticeCard Show(Runtime runtime, string title, string message, IReadOnlyList<string> captions, Action<string>? onPressed)
+    /// <summary>
+    /// Puts a card made from the game's template on the screen; <paramref name="onPressed"/> gets the caption of
+    /// the button pressed.
+    /// </summary>
+    public static NoticeCard Show(Runtime runtime, string template, string title, string message, IReadOnlyList<string> captions, Action<string>? onPressed)
     {
         if (captions.Count is < 1 or > 2)
         {
@@ -26,7 +27,7 @@ public sealed class NoticeCard : Component
         }
 
         var world = runtime.World;
-        var node = world.Instantiate(TemplatePath);
+        var node = world.Instantiate(template);
         world.Persist(node);
         node.SortingLayer = runtime.SortingLayers.Names.MaxBy(runtime.SortingLayers.IndexOf);
         var card = node.AddComponent<NoticeCard>();

@@ -17,11 +17,11 @@ public sealed record StoreOutcome(bool IsBought, string PurchaseId)
 /// </summary>
 public static class StandInStore
 {
-    /// <summary>Asks about one pack; <paramref name="answered"/> runs once, when a button is pressed.</summary>
-    public static NoticeCard Ask(Runtime runtime, string title, string message, string buyCaption, string cancelCaption, Action<StoreOutcome> answered)
+    /// <summary>Asks about one pack on a card made from the game's template; <paramref name="answered"/> runs once, when a button is pressed.</summary>
+    public static NoticeCard Ask(Runtime runtime, string cardTemplate, string title, string message, string buyCaption, string cancelCaption, Action<StoreOutcome> answered)
     {
         ArgumentNullException.ThrowIfNull(answered);
-        return NoticeCard.Show(runtime, title, message, [cancelCaption, buyCaption], caption =>
+        return NoticeCard.Show(runtime, cardTemplate, title, message, [cancelCaption, buyCaption], caption =>
             answered(caption == buyCaption ? new StoreOutcome(true, NewPurchaseId()) : StoreOutcome.Cancelled));
     }
 

@@ -44,6 +44,7 @@ public sealed class GameBoot : IDisposable
             SecondaryAnalytics = mAnalytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(Adverts),
             Notifications = Notices,
+            Share = new Kivo.Device.Share.LocalShareService(DataDirectory, Clock),
             // As the window does: the frame drawn now is written as a picture.
             CaptureScreen = path =>
             {

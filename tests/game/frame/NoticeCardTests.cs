@@ -92,7 +92,7 @@ public sealed class NoticeCardTests : IDisposable
 
         Assert.False(visibleWhenDrawn);
         Assert.True(button.ActiveSelf);
-        var folder = Path.Combine(mGame.DataDirectory, ShareRequestor.fFolderName);
+        var folder = Path.Combine(mGame.DataDirectory, Kivo.Device.Share.LocalShareService.FolderName);
         var text = Assert.Single(Directory.GetFiles(folder, "*.txt"));
         Assert.Equal("I beat the tortoise by 1,204 steps!", File.ReadAllText(text));
         Assert.Single(Directory.GetFiles(folder, "*.png"));

@@ -87,7 +87,7 @@ public partial class TextFitTests
             (dialog["ShareTitle"], dialog["ShareTextSavedMsg"]),
             (shop["StoreTitle"], shop["StoreMessage"]),
         ];
-        var card = Kivo.Device.Pages.NoticeCard.Show(game.Runtime, "", "", ["Cancel", "Buy"], null).Node;
+        var card = Kivo.Device.Pages.NoticeCard.Show(game.Runtime, Kivo.App.SystemNotice.TemplatePath, "", "", ["Cancel", "Buy"], null).Node;
         game.Until(() => false, 2);
         var title = card.FindChild("Card/TxtTitle")!.GetComponent<Label>()!;
         var message = card.FindChild("Card/TxtMessage")!.GetComponent<Label>()!;

@@ -44,6 +44,9 @@ public sealed record AppServices
 
     public required Device.Notices.INotificationService Notifications { get; init; }
 
+    /// <summary>Where a shared moment's words and picture go.</summary>
+    public required Device.Share.IShareService Share { get; init; }
+
 
     public string AdsGameId { get; init; } = "kivo-desktop";
 

@@ -1,4 +1,3 @@
-using Kivo.Device.Pages;
 using Kivo.Msg;
 using Kivo.Util;
 
@@ -10,7 +9,7 @@ public static class ReviewRequestor
     public static void RequestAlertReview()
     {
         // Yes stands on the right, the warm button, as in every other question the game asks.
-        NoticeCard.Show(App.Application.Instance.Runtime, Text("AndroidReviewTitle"), Text("AndroidReviewMsg"),
+        App.SystemNotice.Show(Text("AndroidReviewTitle"), Text("AndroidReviewMsg"),
             [Text("ButtonNo"), Text("ButtonYes")], OnAndroidReviewButtonPressed);
     }
 

@@ -1,4 +1,3 @@
-using Kivo.Device.Pages;
 using Kivo.Msg;
 
 namespace Kivo.Settings;
@@ -26,7 +25,7 @@ public sealed class NativeSettings
     public bool IsFitnessTrackingEnabled() => true;
 
     public void BootSettingApplication() =>
-        NoticeCard.Show(App.Application.Instance.Runtime, Text("SystemSettingsTitle"), Text("SystemSettingsMsg"), [Text("ButtonOK")], null);
+        App.SystemNotice.Show(Text("SystemSettingsTitle"), Text("SystemSettingsMsg"), [Text("ButtonOK")], null);
 
     private static string Text(string label) => Msg.Util.Text(MessageKind.Dialog, label);
 }

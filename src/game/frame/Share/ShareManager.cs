@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kivo.Btn.Impl;
-using Kivo.Device.Pages;
 using Kivo.Engine;
 using Kivo.Msg;
 using Kivo.TapEvent;
@@ -72,39 +71,28 @@ public sealed class ShareManager
 }
 
 /// <summary>
-/// Shares a moment of the game. A desktop has no share sheet: the screen (drawn once without the share
-/// buttons) and the text are saved side by side in the data folder, and a small notice says where. The
-/// share always completes, also when the picture could not be taken.
+/// Shares a moment of the game through the device's sharing: its words at once, then the screen, drawn once
+/// without the share buttons, and a small notice says where they went. The share always completes, also when
+/// the picture could not be taken.
 /// </summary>
 public static class ShareRequestor
 {
-    public const string fFolderName = "Shared";
-
     public static void RequestScreenShotShare(string message) => RequestScreenShotShare(message, null);
 
     public static void RequestScreenShotShare(string message, Action<bool>? completion)
     {
         var app = App.Application.Instance;
-        var folder = Path.Combine(app.Services.DataDirectory, fFolderName);
-        var stamp = app.Services.Clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var picture = Path.Combine(folder, $"kivo-{stamp}.png");
-        var text = Path.Combine(folder, $"kivo-{stamp}.txt");
-        var saved = false;
-        try
+        var share = app.Services.Share;
+        var moment = share.Share(message);
+        if (moment.Failure is { } failure)
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(text, message);
-            saved = true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            app.Runtime.Log.Missing("share folder", $"{folder}: {e.Message}");
+            app.Runtime.Log.Missing("share folder", failure);
         }
 
         var hidden = app.ShareManager.HideAll();
-        if (saved)
+        if (moment.IsKept)
         {
-            app.Services.CaptureScreen?.Invoke(picture);
+            app.Services.CaptureScreen?.Invoke(moment.PicturePath);
         }
 
         // The window draws this frame without the buttons and writes the picture; the notice follows.
@@ -115,9 +103,9 @@ public static class ShareRequestor
                 node.SetActive(true);
             }
 
-            var label = !saved ? "ShareFailedMsg" : File.Exists(picture) ? "ShareSavedMsg" : "ShareTextSavedMsg";
-            var body = string.Format(CultureInfo.InvariantCulture, Text(label), folder);
-            NoticeCard.Show(app.Runtime, Text("ShareTitle"), body, [Text("ButtonOK")], _ => completion?.Invoke(saved));
+            var label = !moment.IsKept ? "ShareFailedMsg" : share.HasPicture(moment) ? "ShareSavedMsg" : "ShareTextSavedMsg";
+            var body = string.Format(CultureInfo.InvariantCulture, Text(label), moment.Folder);
+            App.SystemNotice.Show(Text("ShareTitle"), body, [Text("ButtonOK")], _ => completion?.Invoke(moment.IsKept));
         }));
     }
 

@@ -54,7 +54,7 @@ public static class UrlUtil
         // A desktop has no app store to hand a store page to: the player is told so in the window.
         if (address.StartsWith(fStoreScheme, StringComparison.OrdinalIgnoreCase))
         {
-            Device.Pages.NoticeCard.Show(app.Runtime, Msg.Util.Text(MessageKind.Dialog, "StoreTitle"),
+            App.SystemNotice.Show(Msg.Util.Text(MessageKind.Dialog, "StoreTitle"),
                 Msg.Util.Text(MessageKind.Dialog, "StoreMsg"), [Msg.Util.Text(MessageKind.Dialog, "ButtonOK")], null);
             return;
         }

@@ -379,7 +379,7 @@ public sealed class ResultTests : IDisposable
         TapWhenShown("NoticeCard/Card/BtnCenter");
         Until(ResultState.Talk);
 
-        var shared = System.IO.Path.Combine(mRace.Game.DataDirectory, Kivo.Share.ShareRequestor.fFolderName);
+        var shared = System.IO.Path.Combine(mRace.Game.DataDirectory, Kivo.Device.Share.LocalShareService.FolderName);
         Assert.Single(Directory.GetFiles(shared, "*.png"));
         Assert.Equal(Kivo.Msg.Util.Text(Kivo.Msg.MessageKind.Share, "Result"), File.ReadAllText(Directory.GetFiles(shared, "*.txt").Single()));
         Assert.Equal(Kivo.Scn.Result.State.StateManager.TalkKind.Tortoise, Impl!.Component.StateManager.CurtTalkKind);

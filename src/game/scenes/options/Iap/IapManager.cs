@@ -70,6 +70,7 @@ public sealed class IapManager
         StoreOutcome? outcome = null;
         StandInStore.Ask(
             App.Runtime,
+            SystemNotice.TemplatePath,
             Text("StoreTitle"),
             string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount, GetPriceText(product.IapItemKind)),
             Text("StoreBuy"),

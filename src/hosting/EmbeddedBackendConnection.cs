@@ -1,7 +1,7 @@
 using Kivo.Backend;
 using Kivo.Device.Network;
 
-namespace Kivo.Desktop.Backend;
+namespace Kivo.Hosting;
 
 /// <summary>
 /// The backend inside the game's own process: no sockets, the same service that <c>kivo server</c> runs.

@@ -1,16 +1,16 @@
 using Kivo.App;
 using Kivo.Backend;
-using Kivo.Desktop.Backend;
 using Kivo.Device.Ads;
 using Kivo.Device.Analytics;
 using Kivo.Device.Network;
 using Kivo.Device.Notices;
+using Kivo.Device.Share;
 using Kivo.Device.Steps;
 using Kivo.Module.Pedometer;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 
-namespace Kivo.Desktop.Host;
+namespace Kivo.Hosting;
 
 /// <summary>
 /// What this computer gives the game over one data folder: steps, notices, analytics sinks, adverts and the
@@ -74,6 +74,7 @@ public sealed class DeviceServices : IDisposable
             SecondaryAnalytics = Analytics.Secondary,
             RewardedVideo = new LocalRewardedVideo(video),
             Notifications = Notices,
+            Share = new LocalShareService(dataDirectory, clock),
             DeviceOs = "Desktop",
             DeviceId = deviceId,
             Problem = problem,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
 
-namespace Kivo.Desktop.Host;
+namespace Kivo.Hosting;
 
 /// <summary>
 /// The shipped settings file beside the executable, overlaid by a settings.json in the data directory when the

@@ -1,9 +1,12 @@
 using System.CommandLine;
+using Kivo.Backend;
+using Kivo.Backend.Tests;
 using Kivo.Desktop.Backend;
+using Kivo.Hosting;
 using Kivo.Server;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Kivo.Backend.Tests;
+namespace Kivo.Desktop.Tests;
 
 public sealed class AdminCommandTests
 {

@@ -1,7 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
+using Kivo.Device.Steps;
 
-namespace Kivo.Device.Steps;
+namespace Kivo.Desktop.Steps;
 
 /// <summary>
 /// The "steps" command: feed steps from a treadmill, a script or a watch's export, and look at what is on
@@ -37,7 +38,6 @@ public static class StepCommands
         add.Options.Add(to);
         add.SetAction(result =>
         {
-            var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
             int n = result.GetValue(count);
             string? fromText = result.GetValue(from);
@@ -56,53 +56,61 @@ public static class StepCommands
                 return 1;
             }
 
-            if (fromText is null || toText is null)
-            {
-                return WithStore(dataDirectory(result), error, store =>
-                {
-                    var start = now - TimeSpan.FromSeconds(1);
-                    store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
-                    output.WriteLine(Invariant($"Recorded {Count(n, "step")}. A running game sees them within a second."));
-                    return 0;
-                });
-            }
-
-            var zone = clock.LocalTimeZone;
-            if (!StepTime.TryParse(fromText, zone, out var startTime) || !StepTime.TryParse(toText, zone, out var endTime))
-            {
-                error.WriteLine("Times must be ISO 8601, such as 2026-12-28T07:30 or 2026-12-28T07:30:00+01:00.");
-                return 1;
-            }
-
-            if (endTime < startTime)
-            {
-                error.WriteLine("--to is before --from.");
-                return 1;
-            }
-
-            if (endTime > now)
-            {
-                error.WriteLine("--to is in the future.");
-                return 1;
-            }
-
-            return WithStore(dataDirectory(result), error, store =>
-            {
-                long startMs = startTime.ToUnixTimeMilliseconds();
-                long endMs = endTime.ToUnixTimeMilliseconds();
-                if (store.Overlapping(startMs, endMs, n, sameImportIsFine: false) is { } other)
-                {
-                    error.WriteLine($"These steps overlap a walk on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was recorded.");
-                    return 1;
-                }
-
-                store.RecordHistory(startMs, endMs, n);
-                output.WriteLine(Invariant($"Recorded {Count(n, "step")} from {Local(startTime, zone)} to {Local(endTime, zone)}."));
-                output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
-                return 0;
-            });
+            return fromText is null || toText is null
+                ? AddNow(() => dataDirectory(result), result.InvocationConfiguration, n, now)
+                : AddBetween(() => dataDirectory(result), result.InvocationConfiguration, n, (fromText, toText), now, clock.LocalTimeZone);
         });
         return add;
+    }
+
+    /// <summary>Steps walked just now go in as the keys would put them, for a running game to see.</summary>
+    private static int AddNow(Func<string> directory, InvocationConfiguration console, int n, DateTimeOffset now) =>
+        WithStore(directory(), console.Error, store =>
+        {
+            var start = now - TimeSpan.FromSeconds(1);
+            store.RecordLive(start.ToUnixTimeMilliseconds(), now.ToUnixTimeMilliseconds(), n, n);
+            console.Output.WriteLine(Invariant($"Recorded {Count(n, "step")}. A running game sees them within a second."));
+            return 0;
+        });
+
+    /// <summary>Steps with a time of their own go to history, unless they overlap a walk already on record.</summary>
+    private static int AddBetween(
+        Func<string> directory, InvocationConfiguration console, int n, (string From, string To) text, DateTimeOffset now, TimeZoneInfo zone)
+    {
+        var error = console.Error;
+        if (!StepTime.TryParse(text.From, zone, out var startTime) || !StepTime.TryParse(text.To, zone, out var endTime))
+        {
+            error.WriteLine("Times must be ISO 8601, such as 2026-12-28T07:30 or 2026-12-28T07:30:00+01:00.");
+            return 1;
+        }
+
+        if (endTime < startTime)
+        {
+            error.WriteLine("--to is before --from.");
+            return 1;
+        }
+
+        if (endTime > now)
+        {
+            error.WriteLine("--to is in the future.");
+            return 1;
+        }
+
+        return WithStore(directory(), error, store =>
+        {
+            long startMs = startTime.ToUnixTimeMilliseconds();
+            long endMs = endTime.ToUnixTimeMilliseconds();
+            if (store.Overlapping(startMs, endMs, n, sameImportIsFine: false) is { } other)
+            {
+                error.WriteLine($"These steps overlap a walk on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was recorded.");
+                return 1;
+            }
+
+            store.RecordHistory(startMs, endMs, n);
+            console.Output.WriteLine(Invariant($"Recorded {Count(n, "step")} from {Local(startTime, zone)} to {Local(endTime, zone)}."));
+            console.Output.WriteLine("Steps with a time of their own go to history only: add them before opening the game, and it catches them up.");
+            return 0;
+        });
     }
 
     private static Command CreateImport(Func<ParseResult, string> dataDirectory, TimeProvider clock)
@@ -112,24 +120,10 @@ public static class StepCommands
         import.Arguments.Add(file);
         import.SetAction(result =>
         {
-            var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
             var path = result.GetValue(file)!;
-            StepCsvResult parsed;
-            try
+            if (Read(path, clock, error) is not { } parsed)
             {
-                using var reader = new StreamReader(path.FullName);
-                if (reader.BaseStream.CanSeek && reader.BaseStream.Length > StepCsv.MaxChars)
-                {
-                    error.WriteLine(Invariant($"{path.Name} is {reader.BaseStream.Length >> 20:N0} MB, more than any step export holds. Nothing was imported."));
-                    return 1;
-                }
-
-                parsed = StepCsv.Parse(reader, clock.LocalTimeZone, clock.GetUtcNow());
-            }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"Cannot read {path.Name}: {failure.Message}");
                 return 1;
             }
 
@@ -139,32 +133,55 @@ public static class StepCommands
                 return 1;
             }
 
-            return WithStore(dataDirectory(result), error, store =>
-            {
-                var zone = clock.LocalTimeZone;
-                for (int i = 0; i < parsed.Rows.Count; i++)
-                {
-                    var row = parsed.Rows[i];
-                    if (store.Overlapping(row.StartMs, row.EndMs, row.Steps, sameImportIsFine: true) is { } other)
-                    {
-                        error.WriteLine(Invariant($"{path.Name} line {parsed.Lines[i]}: this walk overlaps one on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was imported."));
-                        return 1;
-                    }
-                }
-
-                int added = store.Import(parsed.Rows);
-                long steps = parsed.Rows.Sum(row => (long)row.Steps);
-                output.WriteLine(Invariant($"Imported {Count(added, "new row")} of {parsed.Rows.Count:N0} ({Count(steps, "step")} in the file)."));
-                if (added < parsed.Rows.Count)
-                {
-                    var skipped = parsed.Rows.Count - added;
-                    output.WriteLine(Invariant($"{Count(skipped, "row")} {(skipped == 1 ? "was" : "were")} already on record and {(skipped == 1 ? "was" : "were")} skipped."));
-                }
-
-                return 0;
-            });
+            return WithStore(dataDirectory(result), error, store => Import(store, path, parsed, clock.LocalTimeZone, result.InvocationConfiguration));
         });
         return import;
+    }
+
+    /// <summary>The rows of a step export, or nothing when it cannot be read or is far too large to be one (saying why).</summary>
+    private static StepCsvResult? Read(FileInfo path, TimeProvider clock, TextWriter error)
+    {
+        try
+        {
+            using var reader = new StreamReader(path.FullName);
+            if (reader.BaseStream.CanSeek && reader.BaseStream.Length > StepCsv.MaxChars)
+            {
+                error.WriteLine(Invariant($"{path.Name} is {reader.BaseStream.Length >> 20:N0} MB, more than any step export holds. Nothing was imported."));
+                return null;
+            }
+
+            return StepCsv.Parse(reader, clock.LocalTimeZone, clock.GetUtcNow());
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot read {path.Name}: {failure.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Imports the rows not yet on record, unless one overlaps a different walk on record.</summary>
+    private static int Import(StepStore store, FileInfo path, StepCsvResult parsed, TimeZoneInfo zone, InvocationConfiguration console)
+    {
+        for (int i = 0; i < parsed.Rows.Count; i++)
+        {
+            var row = parsed.Rows[i];
+            if (store.Overlapping(row.StartMs, row.EndMs, row.Steps, sameImportIsFine: true) is { } other)
+            {
+                console.Error.WriteLine(Invariant($"{path.Name} line {parsed.Lines[i]}: this walk overlaps one on record from {Local(other.StartMs, zone)} to {Local(other.EndMs, zone)}, and a phone never records two at once. Nothing was imported."));
+                return 1;
+            }
+        }
+
+        int added = store.Import(parsed.Rows);
+        long steps = parsed.Rows.Sum(row => (long)row.Steps);
+        console.Output.WriteLine(Invariant($"Imported {Count(added, "new row")} of {parsed.Rows.Count:N0} ({Count(steps, "step")} in the file)."));
+        if (added < parsed.Rows.Count)
+        {
+            var skipped = parsed.Rows.Count - added;
+            console.Output.WriteLine(Invariant($"{Count(skipped, "row")} {(skipped == 1 ? "was" : "were")} already on record and {(skipped == 1 ? "was" : "were")} skipped."));
+        }
+
+        return 0;
     }
 
     private static Command CreateShow(Func<ParseResult, string> dataDirectory, TimeProvider clock)

@@ -5,7 +5,7 @@ using Kivo.Device.Network;
 using Kivo.Server;
 using Microsoft.Extensions.Configuration;
 
-namespace Kivo.Desktop.Backend;
+namespace Kivo.Hosting;
 
 /// <summary>
 /// Builds the game's backend line: the service inside this process by default, or a server named with

@@ -1,8 +1,9 @@
 using System.CommandLine;
+using Kivo.Desktop.Steps;
 using Kivo.Device.Steps;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Kivo.Game.Tests.Device;
+namespace Kivo.Desktop.Tests;
 
 public sealed class StepCommandsTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kivo.Device.Steps;
 
-namespace Kivo.Device.Steps;
+namespace Kivo.Desktop.Steps;
 
 /// <summary>
 /// Reads a CSV of start,end,steps rows (an optional header line first). The whole file is checked before
@@ -58,51 +59,64 @@ public static class StepCsv
                 continue;
             }
 
-            if (fields.Length != 3)
+            if (ReadRow(fields, localZone, now, out var row) is { } reason)
             {
-                return Fail(lineNumber, "expected three fields: start,end,steps");
+                return Fail(lineNumber, reason);
             }
 
-            if (!StepTime.TryParse(fields[0], localZone, out var start))
-            {
-                return Fail(lineNumber, $"the start \"{fields[0]}\" is not an ISO 8601 time");
-            }
-
-            if (!StepTime.TryParse(fields[1], localZone, out var end))
-            {
-                return Fail(lineNumber, $"the end \"{fields[1]}\" is not an ISO 8601 time");
-            }
-
-            if (!long.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long steps))
-            {
-                return Fail(lineNumber, $"the step count \"{fields[2]}\" is not a whole number");
-            }
-
-            if (steps < 0)
-            {
-                return Fail(lineNumber, "the step count is negative");
-            }
-
-            if (steps > int.MaxValue)
-            {
-                return Fail(lineNumber, "the step count is too large");
-            }
-
-            if (end < start)
-            {
-                return Fail(lineNumber, "the end is before the start");
-            }
-
-            if (end > now)
-            {
-                return Fail(lineNumber, "the time is in the future");
-            }
-
-            rows.Add(new StepRow(StepTime.ToUnixMs(start), StepTime.ToUnixMs(end), (int)steps));
+            rows.Add(row);
             lines.Add(lineNumber);
         }
 
         return FirstOverlap(rows, lines) ?? new StepCsvResult(rows, null, lines);
+    }
+
+    /// <summary>The walk a row of three fields records, or why it records none.</summary>
+    private static string? ReadRow(string[] fields, TimeZoneInfo localZone, DateTimeOffset now, out StepRow row)
+    {
+        row = default;
+        if (fields.Length != 3)
+        {
+            return "expected three fields: start,end,steps";
+        }
+
+        if (!StepTime.TryParse(fields[0], localZone, out var start))
+        {
+            return $"the start \"{fields[0]}\" is not an ISO 8601 time";
+        }
+
+        if (!StepTime.TryParse(fields[1], localZone, out var end))
+        {
+            return $"the end \"{fields[1]}\" is not an ISO 8601 time";
+        }
+
+        if (!long.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long steps))
+        {
+            return $"the step count \"{fields[2]}\" is not a whole number";
+        }
+
+        if (steps < 0)
+        {
+            return "the step count is negative";
+        }
+
+        if (steps > int.MaxValue)
+        {
+            return "the step count is too large";
+        }
+
+        if (end < start)
+        {
+            return "the end is before the start";
+        }
+
+        if (end > now)
+        {
+            return "the time is in the future";
+        }
+
+        row = new StepRow(StepTime.ToUnixMs(start), StepTime.ToUnixMs(end), (int)steps);
+        return null;
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Kivo.Device.Steps;
+namespace Kivo.Desktop.Steps;
 
 /// <summary>ISO 8601 times as phones and watches export them: local unless they carry "Z" or an offset.</summary>
 public static partial class StepTime
