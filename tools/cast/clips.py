@@ -18,6 +18,11 @@ class Clip:
     def __init__(self, name, length, loop=False, next=None):
         self.name, self.length, self.loop, self.next = name, length, loop, next
         self.tracks = {}
+        self.notes = {}
+    def note(self, node, prop, text):
+        """A comment written above a track, saying why it moves as it does."""
+        self.notes[(node, prop)] = text
+        return self
     def key(self, node, prop, t, v, ease=None):
         """A later key at the same time replaces the earlier one."""
         ks = [k for k in self.tracks.get((node, prop), []) if abs(k[0] - t) > 1e-6]
@@ -31,6 +36,8 @@ class Clip:
         attrs = f' length="{fmt(self.length)}"' + (' loop="true"' if self.loop else "") + (f' next="{self.next}"' if self.next else "")
         out = [f"<Clip{attrs}>"]
         for (node, prop), ks in self.tracks.items():
+            if (node, prop) in self.notes:
+                out.append(self.notes[(node, prop)])
             out.append(f'  <Track node="{node}" property="{prop}">')
             for t, v, e in sorted(ks, key=lambda k: k[0]):
                 out.append(f'    <Key t="{fmt(t)}" v="{fmt(v)}"' + (f' ease="{e}"' if e else "") + "/>")

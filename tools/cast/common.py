@@ -14,7 +14,11 @@ def svg(body, px, py, hw, hh):
             f'stroke="{INK}" stroke-width="4" stroke-linejoin="round" stroke-linecap="round">\n'
             f'<g transform="translate({-px} {-py})">\n{body.strip()}\n</g>\n</svg>\n')
 
+# Every file written in this run, by its path under assets/: the list of what the cast owns.
+WRITTEN = set()
+
 def write(rel, text):
+    WRITTEN.add(rel.replace(os.sep, "/"))
     p = os.path.join(ROOT, rel)
     os.makedirs(os.path.dirname(p), exist_ok=True)
     with open(p, "w") as f:

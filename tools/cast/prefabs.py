@@ -46,6 +46,8 @@ def rig():
 {shut}
 {mouths}
         <Node name="Mark" at="{u(*MARK, *FACE)}" active="false">{img(f"{T}/Common/MarkSurprise")}</Node>
+        <!-- The middle of the face, where a lesson's finger points at the tortoise. -->
+        <Node name="Effect" at="-0.42 0.3"/>
       </Node>
     </Node>
     <Node name="Mask" at="{u(-85, -96)}"/>

@@ -93,8 +93,14 @@ def finger():
         c = Clip(FA, name, 0.9, loop=True)
         base = -0.5 * sign
         c.keys("Finger", "rotation", (0, 0 if sign > 0 else 180))
-        c.keys("Finger", "position", (0, (0.08, base - 0.12 * sign)), (0.3, (0.08, base), "OutQuad"), (0.45, (0.08, base), "InOutSine"), (0.9, (0.08, base - 0.12 * sign), "InOutSine"))
-        c.keys("Finger", "scale", (0.3, 1), (0.36, (1.05, 0.92), "OutQuad"), (0.5, 1, "OutBack"))
+        if sign > 0:
+            c.keys("Finger", "position", (0, (0.08, base - 0.12 * sign)), (0.3, (0.08, base), "OutQuad"), (0.45, (0.08, base), "InOutSine"), (0.9, (0.08, base - 0.12 * sign), "InOutSine"))
+            c.keys("Finger", "scale", (0.3, 1), (0.36, (1.05, 0.92), "OutQuad"), (0.5, 1, "OutBack"))
+        else:
+            c.note("Finger", "position", "  <!-- Pointing down at a button of the menu row: the fingertip presses the button's picture and the hand rises\n"
+                   "       no higher than just over the button, so the counters above the row stay readable. -->")
+            c.keys("Finger", "position", (0, (0.08, 0.26)), (0.3, (0.08, 0.16), "OutQuad"), (0.45, (0.08, 0.16), "InOutSine"), (0.9, (0.08, 0.26), "InOutSine"))
+            c.keys("Finger", "scale", (0, 0.8), (0.3, 0.8), (0.36, (0.84, 0.74), "OutQuad"), (0.5, 0.8, "OutBack"))
         c.keys("Ring", "scale", (0, 0.1), (0.3, 0.1), (0.8, 0.7, "OutQuad"))
         c.keys("Ring", "alpha", (0, 0), (0.3, 0.9), (0.8, 0, "InQuad"))
         c.write()
