@@ -1,5 +1,4 @@
 using System.Collections;
-using Kivo.App;
 using Kivo.Common;
 using Kivo.Util;
 

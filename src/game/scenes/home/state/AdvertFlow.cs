@@ -2,10 +2,7 @@ using System.Collections;
 using Kivo.Ads;
 using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Module.Gem;
 using Kivo.Param;
-using Kivo.Save;
-using Kivo.Scn.Home.Ui;
 using Kivo.TapEvent;
 using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
@@ -14,11 +11,7 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>The tortoise's offer of a small prize for watching a video.</summary>
 public sealed class AdvertFlow(
-    AdvertSteps aAdverts,
-    AdsOfferCounts aAdsCounts,
-    Accessor aSave,
-    GemManager aGems,
-    UiManager aUi,
+    AdvertSteps aAdverts, AdsOfferCounts aAdsCounts, Save.Accessor aSave, Module.Gem.GemManager aGems, Ui.UiManager aUi,
     StateMachine<HomeState> aMachine)
 {
     private static Kivo.App.Application App => Kivo.App.Application.Instance;

@@ -1,5 +1,4 @@
 using Kivo.Ads;
-using Kivo.Common;
 using Kivo.Util;
 
 namespace Kivo.Scn.Home.State;

@@ -3,11 +3,7 @@ using Kivo.Ads;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Save;
-using Kivo.Scn.Home.Boost;
 using Kivo.Scn.Home.Demo;
-using Kivo.Scn.Home.Tutorial;
-using Kivo.Scn.Home.Ui;
 using Kivo.TapEvent;
 using Kivo.Util;
 using static Kivo.Analytics.Util;
@@ -17,15 +13,8 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>The boost window: start a boost by ticket, gem or advert, skip its recharge, or level it up.</summary>
 public sealed class BoostFlow(
-    ItemWindowSteps aItems,
-    GemSteps aGems,
-    AdvertSteps aAdverts,
-    AdsOfferCounts aAdsCounts,
-    Accessor aSave,
-    BoostManager aBoost,
-    DemoManager aDemo,
-    TutorialManager aTutorial,
-    UiManager aUi,
+    ItemWindowSteps aItems, GemSteps aGems, AdvertSteps aAdverts, AdsOfferCounts aAdsCounts, Save.Accessor aSave,
+    Boost.BoostManager aBoost, DemoManager aDemo, Tutorial.TutorialManager aTutorial, Ui.UiManager aUi,
     StateMachine<HomeState> aMachine)
 {
     private const float fRecastDemoStep = 0.015f;

@@ -1,13 +1,8 @@
 using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Module.Gem;
 using Kivo.Module.Tutorial;
-using Kivo.Save;
 using Kivo.Scn.Home.Demo;
-using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Tutorial;
-using Kivo.Scn.Home.Ui;
 using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
 
@@ -15,14 +10,8 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>The third race's lesson, the egg tortoise, and the one-time explanations of junk, coins and the level board.</summary>
 public sealed class Explanations(
-    GuideSteps aGuide,
-    Accessor aSave,
-    GemManager aGems,
-    RaceManager aRace,
-    DemoManager aDemo,
-    TutorialManager aTutorial,
-    UiManager aUi,
-    StateMachine<HomeState> aMachine)
+    GuideSteps aGuide, Save.Accessor aSave, Module.Gem.GemManager aGems, Race.RaceManager aRace, DemoManager aDemo,
+    Tutorial.TutorialManager aTutorial, Ui.UiManager aUi, StateMachine<HomeState> aMachine)
 {
     public const int fThirdRaceGem = 50;
     public const string fJunkImage = "Graphics/Tutorial/Textures/TutorialImage/ImageJunk.png";

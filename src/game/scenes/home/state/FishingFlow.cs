@@ -2,11 +2,6 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Save;
-using Kivo.Scn.Home.Item;
-using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Tutorial;
-using Kivo.Scn.Home.Ui;
 using Kivo.TapEvent;
 using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
@@ -15,14 +10,8 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>The fishing window, its level-up, and the pull itself.</summary>
 public sealed class FishingFlow(
-    ItemWindowSteps aItems,
-    GemSteps aGems,
-    Accessor aSave,
-    ItemManager aItemManager,
-    RaceManager aRace,
-    TutorialManager aTutorial,
-    UiManager aUi,
-    StateMachine<HomeState> aMachine)
+    ItemWindowSteps aItems, GemSteps aGems, Save.Accessor aSave, Item.ItemManager aItemManager, Race.RaceManager aRace,
+    Tutorial.TutorialManager aTutorial, Ui.UiManager aUi, StateMachine<HomeState> aMachine)
 {
     private static Kivo.App.Application App => Kivo.App.Application.Instance;
 

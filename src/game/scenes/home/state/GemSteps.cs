@@ -1,13 +1,12 @@
 using System.Collections;
 using Kivo.Module.Gem;
-using Kivo.Scn.Home.Race;
 using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
 
 namespace Kivo.Scn.Home.State;
 
 /// <summary>The steps of paying for an item in gems: ask the wallet, say when there are too few, and spend.</summary>
-public sealed class GemSteps(GemPayment aPayment, Ui.Dialog aDialog, RaceManager aRace, StateMachine<HomeState> aMachine)
+public sealed class GemSteps(GemPayment aPayment, Ui.Dialog aDialog, Race.RaceManager aRace, StateMachine<HomeState> aMachine)
 {
     /// <summary>The wallet's answer to the last check.</summary>
     public GemManager.Result Result => aPayment.Result;

@@ -1,9 +1,5 @@
 using System.Collections;
 using Kivo.Common;
-using Kivo.Engine;
-using Kivo.Save;
-using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Tutorial;
 using Kivo.Scn.Home.Ui.MainMenu;
 using Kivo.TapEvent;
 using Kivo.Util;
@@ -15,7 +11,7 @@ namespace Kivo.Scn.Home.State;
 /// The boost and the rod are handled through windows of the same make, so their flows share these steps: the
 /// status window collects a choice, the level-up window sits above it, and a level is bought for coins.
 /// </summary>
-public sealed class ItemWindowSteps(Accessor aSave, RaceManager aRace, TutorialManager aTutorial, Ui.Dialog aDialog, StateMachine<HomeState> aMachine)
+public sealed class ItemWindowSteps(Save.Accessor aSave, Race.RaceManager aRace, Tutorial.TutorialManager aTutorial, Ui.Dialog aDialog, StateMachine<HomeState> aMachine)
 {
     /// <summary>The second race's lesson is on: it walks the player through the rod and the boost.</summary>
     public bool IsSecondRaceDescription => TutorialUtil.IsTutorialKind(aSave, TutorialKind.SecondRaceDescription);
@@ -26,7 +22,7 @@ public sealed class ItemWindowSteps(Accessor aSave, RaceManager aRace, TutorialM
     /// The taps a status window serves. In the second race's lesson its backdrop does not close it, and the
     /// finger points at the use that lesson is about.
     /// </summary>
-    public EventKind[] Taps(EventKind[] all, EventKind backdrop, Node lessonButton)
+    public EventKind[] Taps(EventKind[] all, EventKind backdrop, Engine.Node lessonButton)
     {
         if (!IsSecondRaceDescription)
         {

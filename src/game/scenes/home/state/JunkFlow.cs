@@ -1,12 +1,7 @@
 using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Save;
 using Kivo.Scn.Home.Demo;
-using Kivo.Scn.Home.Item;
-using Kivo.Scn.Home.Junk;
-using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Ui;
 using Kivo.Sound;
 using Kivo.Util;
 using HomeState = Kivo.Scn.Home.State.StateManager.State;
@@ -16,12 +11,7 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>Junk picked up from the road, the barricade it may bring, and the wait while a full gauge pays out.</summary>
 public sealed class JunkFlow(
-    Accessor aSave,
-    JunkManager aJunk,
-    ItemManager aItems,
-    RaceManager aRace,
-    DemoManager aDemo,
-    UiManager aUi,
+    Save.Accessor aSave, Junk.JunkManager aJunk, Item.ItemManager aItems, Race.RaceManager aRace, DemoManager aDemo, Ui.UiManager aUi,
     StateMachine<HomeState> aMachine)
 {
     private static Kivo.App.Application App => Kivo.App.Application.Instance;

@@ -1,9 +1,6 @@
 using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Engine;
-using Kivo.Save;
-using Kivo.Scn.Home.Race;
 using Kivo.Scn.Home.Ui;
 using Kivo.Sound;
 using Kivo.TapEvent;
@@ -15,7 +12,7 @@ using LaunchResult = Kivo.Scn.Home.Race.LaunchDemo.Result;
 namespace Kivo.Scn.Home.State;
 
 /// <summary>The states that frame a race: its start, the return, the lead cut-in and the called win.</summary>
-public sealed class RaceFlow(Accessor aSave, RaceManager aRace, UiManager aUi, World aWorld, StateMachine<HomeState> aMachine)
+public sealed class RaceFlow(Save.Accessor aSave, Race.RaceManager aRace, UiManager aUi, Engine.World aWorld, StateMachine<HomeState> aMachine)
 {
     private static readonly EventKind[] fCalledTapList = [EventKind.Home_CalledBalloon_Yes, EventKind.Home_CalledBalloon_Close];
 

@@ -2,13 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Engine;
 using Kivo.Module.Tutorial;
-using Kivo.Save;
 using Kivo.Scn.Home.Demo;
-using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Tutorial;
-using Kivo.Scn.Home.Ui;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
@@ -19,14 +14,8 @@ namespace Kivo.Scn.Home.State;
 
 /// <summary>The second race's lesson: the rod, then the boost, while the race is held.</summary>
 public sealed class RodAndBoostLesson(
-    GuideSteps aGuide,
-    Accessor aSave,
-    RaceManager aRace,
-    DemoManager aDemo,
-    TutorialManager aTutorial,
-    UiManager aUi,
-    World aWorld,
-    StateMachine<HomeState> aMachine)
+    GuideSteps aGuide, Save.Accessor aSave, Race.RaceManager aRace, DemoManager aDemo, Tutorial.TutorialManager aTutorial, Ui.UiManager aUi,
+    Engine.World aWorld, StateMachine<HomeState> aMachine)
 {
     public const string fSmokeDragPath = "Graphics/Common/Effect/SmokeDrag.prefab";
     private const float fTortoiseDashSec = 3f;
@@ -45,7 +34,7 @@ public sealed class RodAndBoostLesson(
         AnalyticsRequestor.TutorialSecond_RaceStart();
         aDemo.StartDemo(DemoKind.TutorialSecondRaceDescription);
         StateManager.SetEventSystemEnable(false);
-        aUi.CutIn.Start(CutIn.Kind.LeadTortoise);
+        aUi.CutIn.Start(Ui.CutIn.Kind.LeadTortoise);
         App.SoundManager.SeRequester.Start(SeKind.SE_CutInDemo);
         yield return null;
         yield return Wait.Until(aUi.CutIn.IsEnd);

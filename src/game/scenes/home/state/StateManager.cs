@@ -1,12 +1,9 @@
-using System.Collections;
 using Kivo.App;
 using Kivo.Input;
 using Kivo.Save;
-using Kivo.Scn.Home.Boost;
 using Kivo.Scn.Home.Item;
 using Kivo.Scn.Home.Junk;
 using Kivo.Scn.Home.Race;
-using Kivo.Scn.Home.Step;
 using Kivo.Util;
 
 namespace Kivo.Scn.Home.State;

@@ -1,6 +1,5 @@
 using Kivo.Engine;
 using Kivo.Module.Tutorial;
-using Kivo.Scn.Home.Ui.MainMenu;
 using ButtonKind = Kivo.Scn.Home.Ui.MainMenu.MainMenu.ButtonKind;
 
 namespace Kivo.Scn.Home.Tutorial;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kivo.App;
 using Kivo.Engine;
 using Kivo.Module.Tortoise;
 using Kivo.Save;

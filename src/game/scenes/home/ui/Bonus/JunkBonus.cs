@@ -1,9 +1,7 @@
 using System.Collections;
 using Kivo.Analytics;
-using Kivo.App;
 using Kivo.Common;
 using Kivo.Engine;
-using Kivo.Save;
 using Kivo.Scn.Home.Demo;
 using Kivo.Sound;
 using Kivo.TapEvent;

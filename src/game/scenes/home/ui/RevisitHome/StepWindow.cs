@@ -5,7 +5,6 @@ using Kivo.Engine;
 using Kivo.Sound;
 using Kivo.Util;
 using SharedDialog = Kivo.Util.Dialog.Dialog;
-using Timer = Kivo.Util.Timer;
 
 namespace Kivo.Scn.Home.Ui.RevisitHome;
 

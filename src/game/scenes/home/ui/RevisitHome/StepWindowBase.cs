@@ -1,7 +1,5 @@
-using System.Globalization;
 using Kivo.Engine;
 using Kivo.Msg;
-using Kivo.Util;
 using SharedDialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Scn.Home.Ui.RevisitHome;

@@ -6,7 +6,6 @@ using Kivo.Msg;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;
-using Timer = Kivo.Util.Timer;
 
 namespace Kivo.Scn.Home.Ui.RaceStart.State;
 
