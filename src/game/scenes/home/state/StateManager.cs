@@ -1,8 +1,4 @@
-using Kivo.App;
-using Kivo.Input;
 using Kivo.Save;
-using Kivo.Scn.Home.Item;
-using Kivo.Scn.Home.Junk;
 using Kivo.Scn.Home.Race;
 using Kivo.Util;
 
