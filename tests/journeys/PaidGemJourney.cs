@@ -202,6 +202,47 @@ public sealed class PaidGemJourney : IDisposable
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
     }
 
+    /// <summary>
+    /// The pack's answer is lost, and before the shop asks about it again the player spends a paid gem on the rod:
+    /// the spend must not wipe out the pack the backend has already credited, nor the settling of the pack the spend.
+    /// </summary>
+    [Fact]
+    public void A_spend_between_a_purchase_and_its_answer_keeps_both()
+    {
+        UpToTheRecastWithTheShopFirst();
+        mGame.Line.Watch = request =>
+            request.Body.Contains("\"eventKey\":\"PurchaseGoods\"", StringComparison.Ordinal) && Interlocked.Increment(ref mSeen) == 1
+                ? LineFault.LostOnTheWayBack
+                : LineFault.None;
+
+        var failed = Msg.Util.Text(Msg.MessageKind.Dialog, "FailedPurchase");
+        mGame.Tap(StoreBuy);
+        OptionsStage.WaitForBackend(mGame, () => Says(failed), "the purchase's failure");
+        mGame.Settle(ShopDialogOk).Tap(ShopDialogOk);
+        mGame.Until(() => !Says(failed), "the message to close").Run(TimeSpan.FromSeconds(1)).UntilIdle();
+        mGame.Settle(ShopClose).Tap(ShopClose);
+        mGame.Until(() => !IsShown(ShopClose), "the shop to close").Run(TimeSpan.FromSeconds(1));
+        HomeVisit.UntilMain(mGame);
+
+        mGame.Tap(FishingButton);
+        HomeVisit.UntilOpen(mGame, FishingWindow);
+        mGame.Tap(FishingGem).UntilShown(DialogYes).UntilIdle();
+        mGame.Tap(DialogYes);
+        OptionsStage.WaitForBackend(
+            mGame, () => mGame.App.UseGemUpdater is { IsProcesssEnd: true }, "the spend's answer");
+        mGame.Run(TimeSpan.FromSeconds(10)).UntilIdle();
+        mGame.Quit();
+
+        mGame.Relaunch();
+        ToTheRace();
+        OpenTheShop();
+
+        var counts = (Bought + PackPaid - Price, PackFree);
+        Assert.Equal(counts, (mGame.Save.GetPaidGemCount(), mGame.Save.GetFreeGemCount()));
+        Assert.Equal(counts.Item1, ServerPaidGems());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+    }
+
     private bool IsShown(string node) => mGame.World.Find(node) is { ActiveInHierarchy: true };
 
     private bool Says(string text) =>
@@ -263,6 +304,26 @@ public sealed class PaidGemJourney : IDisposable
         mGame.Tap(FishingButton);
         HomeVisit.UntilOpen(mGame, FishingWindow);
         mGame.Tap(FishingGem).UntilShown(DialogYes).UntilIdle();
+    }
+
+    /// <summary>The race screen with paid gems bought on the backend and the rod resting, the shop open and the store asking about the pack.</summary>
+    private void UpToTheRecastWithTheShopFirst()
+    {
+        HomeVisit.Open(mGame, save =>
+        {
+            save.SetIsAdult(true);
+            save.SetFreeGemCount(0);
+            HomeVisit.RestTheRod(save);
+            Login();
+            Server.PurchaseGoodsResponse? bought = null;
+            mGame.App.ServerManager.PurchaseGoods(Iap.IapItemKind.CommonGem00, Device.Store.StandInStore.NewPurchaseId(), reply => bought = reply);
+            OptionsStage.WaitForBackend(mGame, () => bought != null, "the gems to be bought");
+            save.SetPaidGemCount(Bought);
+        }, account: true);
+        HomeVisit.UntilMain(mGame);
+        OpenTheShop();
+        TapThePack();
+        mGame.UntilShown(StoreBuy).UntilIdle();
     }
 
     /// <summary>The race screen's shop open, with the store asking about the pack.</summary>
