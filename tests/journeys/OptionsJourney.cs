@@ -147,6 +147,24 @@ public sealed class OptionsJourney : IDisposable
     private string Text(string path) => mGame.World.Find(path)!.GetComponent<Engine.Label>()!.Text;
 
     [Fact]
+    public void The_age_window_recedes_under_dimming_while_its_question_stands_over_it()
+    {
+        const string mask = "AgeVerificationCanvasFront/CollisionMask";
+        OptionsStage.Open(mGame).OpenShop();
+        mGame.Settle("AgeVerification/ScaleL/BtnAgeOver");
+        Assert.False(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+
+        mGame.Tap("AgeVerification/ScaleL/BtnAgeOver");
+        mGame.Settle("AgeVerificationCanvasFront/Dialog/ScaleL/BtnDialogR");
+        Assert.True(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+
+        mGame.Tap("AgeVerificationCanvasFront/Dialog/ScaleL/BtnDialogR");
+        mGame.Settle("ShopMenu/ScaleL/BtnClose");
+        Assert.False(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+        Assert.True(mGame.Save.GetIsAdult());
+    }
+
+    [Fact]
     public void A_pack_bought_under_twenty_is_credited_by_the_server_and_counted_in_the_month()
     {
         OptionsStage.Open(mGame).OpenShop();

@@ -54,6 +54,10 @@ public sealed class UiManager
         {
             Dialog = Dialog.Instantiate(front).GetComponent<Dialog>();
             Dialog?.Initialize();
+            if (front.FindChild("CollisionMask") is { } mask)
+            {
+                Dialog?.SetCollisionMask(mask);
+            }
         }
     }
 
