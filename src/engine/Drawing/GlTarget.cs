@@ -10,6 +10,10 @@ public sealed class GlTarget : IDisposable
 {
     private const uint Rgba8 = 0x8058;
 
+    // The game's words come in a handful of faces and sizes: a quarter of the default room for their glyphs still
+    // holds them all, and the atlas's textures are smaller.
+    private const int GlyphAtlasBytes = 2 * 1024 * 1024;
+
     private readonly GRGlInterface mInterface;
     private readonly GRContext mContext;
     private GRBackendRenderTarget? mTarget;
@@ -35,7 +39,7 @@ public sealed class GlTarget : IDisposable
             return null;
         }
 
-        var context = GRContext.CreateGl(glInterface);
+        var context = GRContext.CreateGl(glInterface, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes });
         if (context is null)
         {
             glInterface.Dispose();
