@@ -63,7 +63,7 @@ internal sealed class DrawList
         var sequence = 0;
         for (var s = 0; s < world.SceneCount; s++)
         {
-            var roots = world.SceneAt(s).RootList;
+            var roots = world.SceneAt(s).mRootList;
             for (var r = 0; r < roots.Count; r++)
             {
                 Gather(roots[r], Matrix3x2.Identity, Vector2.Zero, top, layers, ref sequence);

@@ -239,7 +239,7 @@ public sealed class Node
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent?.mChildren ?? Scene?.RootList;
+        var list = Parent?.mChildren ?? Scene?.mRootList;
         if (list is null)
         {
             return;
@@ -249,7 +249,7 @@ public sealed class Node
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public int SiblingIndex => (Parent?.mChildren ?? Scene?.RootList)?.IndexOf(this) ?? 0;
+    public int SiblingIndex => (Parent?.mChildren ?? Scene?.mRootList)?.IndexOf(this) ?? 0;
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
@@ -271,7 +271,7 @@ public sealed class Node
         }
         else
         {
-            Scene?.RootList.Remove(this);
+            Scene?.mRootList.Remove(this);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Kivo.Engine;
 /// <summary>One loaded scene: a name and its root nodes. Scenes are loaded and unloaded through the <see cref="World"/>.</summary>
 public sealed class Scene
 {
-    internal readonly List<Node> RootList = [];
+    internal readonly List<Node> mRootList = [];
 
     internal Scene(World world, string name)
     {
@@ -18,7 +18,7 @@ public sealed class Scene
     /// <summary>Loaded and not yet unloaded: its nodes take part in frames, drawing and finding.</summary>
     public bool IsLive { get; internal set; }
 
-    public IReadOnlyList<Node> Roots => RootList;
+    public IReadOnlyList<Node> Roots => mRootList;
 
     /// <summary>Makes a new empty root node in this scene.</summary>
     public Node CreateNode(string name)
@@ -32,28 +32,28 @@ public sealed class Scene
 
     internal void AddRoot(Node node)
     {
-        RootList.Add(node);
+        mRootList.Add(node);
     }
 
     internal void MakeLive()
     {
         IsLive = true;
-        for (var i = 0; i < RootList.Count; i++)
+        for (var i = 0; i < mRootList.Count; i++)
         {
-            RootList[i].RefreshActive();
+            mRootList[i].RefreshActive();
         }
     }
 
     internal void Unload()
     {
         IsLive = false;
-        for (var i = RootList.Count - 1; i >= 0; i--)
+        for (var i = mRootList.Count - 1; i >= 0; i--)
         {
-            var root = RootList[i];
+            var root = mRootList[i];
             root.Destroy();
         }
 
-        RootList.Clear();
+        mRootList.Clear();
     }
 
     public override string ToString() => Name;

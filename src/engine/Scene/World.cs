@@ -115,7 +115,7 @@ public sealed partial class World
             return;
         }
 
-        root.Scene?.RootList.Remove(root);
+        root.Scene?.mRootList.Remove(root);
         Persistent.AddRoot(root);
         root.SetScene(Persistent);
         root.RefreshActive();
@@ -305,13 +305,13 @@ public sealed partial class World
     {
         foreach (var scene in mScenes)
         {
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.mRootList)
             {
                 action(root);
             }
         }
 
-        foreach (var root in Persistent.RootList)
+        foreach (var root in Persistent.mRootList)
         {
             action(root);
         }

@@ -28,7 +28,7 @@ public sealed partial class World
         Node? hidden = null;
         foreach (var scene in AllScenes())
         {
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.mRootList)
             {
                 var found = rooted ? MatchFrom(root, head, rest, ref hidden) : SearchStarts(root, head, rest, ref hidden);
                 if (found is not null)
@@ -46,7 +46,7 @@ public sealed partial class World
     {
         foreach (var scene in AllScenes())
         {
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.mRootList)
             {
                 CollectTagged(root, tag, into);
             }
@@ -75,7 +75,7 @@ public sealed partial class World
     {
         foreach (var scene in AllScenes())
         {
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.mRootList)
             {
                 var found = FindShown(root, name);
                 if (found is not null)

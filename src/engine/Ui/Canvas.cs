@@ -73,7 +73,7 @@ public sealed class Camera : Component
     {
         for (var s = 0; s < world.SceneCount; s++)
         {
-            var roots = world.SceneAt(s).RootList;
+            var roots = world.SceneAt(s).mRootList;
             for (var r = 0; r < roots.Count; r++)
             {
                 var c = roots[r].GetComponentInChildren<Camera>();

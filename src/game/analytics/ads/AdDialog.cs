@@ -34,8 +34,8 @@ public class AdDialog
 
     private static readonly EventKind[] sWaitKinds = [EventKind.AdDialog_CloseButton, EventKind.AdDialog_StoreButton];
 
-    private readonly string fTemplatePath = "Graphics/Common/UI/Prefabs/AdDialog.prefab";
-    private readonly List<string> fAnim = ["Appear", "Disappear"];
+    private readonly string mTemplatePath = "Graphics/Common/UI/Prefabs/AdDialog.prefab";
+    private readonly List<string> mAnim = ["Appear", "Disappear"];
     private readonly StateMachine<State> mStateMachine = new();
     private Node? mAdDialogObj;
     private AnimatorWrapper<AnimKind>? mAnimator;
@@ -56,11 +56,11 @@ public class AdDialog
     public void StartAdDialog(string aCanvasName)
     {
         var world = Application.Instance.Runtime.World;
-        mAdDialogObj = world.Instantiate(fTemplatePath, world.Find(aCanvasName));
+        mAdDialogObj = world.Instantiate(mTemplatePath, world.Find(aCanvasName));
 
         // When the dialog goes with its scene before it has closed, the sound it paused must come back.
         mAdDialogObj.AddComponent<ReleaseOnDestroy>().OnRelease = ResumeSound;
-        mAnimator = new AnimatorWrapper<AnimKind>(mAdDialogObj, fAnim);
+        mAnimator = new AnimatorWrapper<AnimKind>(mAdDialogObj, mAnim);
         mStateMachine.ChangeState(State.Initial);
         OnUpdate();
 

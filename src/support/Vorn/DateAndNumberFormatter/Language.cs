@@ -64,9 +64,9 @@ public interface IDateAndNumberFormatter
 /// <summary>The one formatter of the run, created on first use.</summary>
 public static class Instance
 {
-    private static IDateAndNumberFormatter? mImpl;
+    private static IDateAndNumberFormatter? sImpl;
 
-    public static IDateAndNumberFormatter Get() => mImpl ??= new DateAndNumberFormatterPlatform();
+    public static IDateAndNumberFormatter Get() => sImpl ??= new DateAndNumberFormatterPlatform();
 }
 
 public static class DateFormatter

@@ -49,7 +49,7 @@ public sealed class WindowImpl
     private Node? mCanvasObj;
     private readonly SimpleButton mCloseBtn = new(EventKind.Record_Close);
     private readonly ShareBtn mShareBtn = new(EventKind.Record_Share);
-    private readonly SimpleButton ChangeFavoriteTortoiseBtn = new(EventKind.Record_ChangeFavoriteTortoise);
+    private readonly SimpleButton mChangeFavoriteTortoiseBtn = new(EventKind.Record_ChangeFavoriteTortoise);
     private readonly Label?[] mNumTextList = new Label?[(int)ParamKind.TERM];
     private Node? mTortoisePos;
     private Node? mTortoiseCamera;
@@ -121,7 +121,7 @@ public sealed class WindowImpl
 
         Bind(mCloseBtn, CloseBtnName, OnClickClose);
         Bind(mShareBtn, ShareBtnName, OnClickShare);
-        Bind(ChangeFavoriteTortoiseBtn, ChangeFavoriteTortoiseName, null);
+        Bind(mChangeFavoriteTortoiseBtn, ChangeFavoriteTortoiseName, null);
         for (var kind = ParamKind.WinRecord; kind < ParamKind.TERM; kind++)
         {
             SetLabel(ComponentRootPath + TextPath[(int)kind], GetMessage(kind.ToString()));
@@ -164,7 +164,7 @@ public sealed class WindowImpl
 
     public bool IsEnd() => CurtState == State.None;
 
-    public void SetChangeFavoriteTortoiseCallback(Action aCallback) => ChangeFavoriteTortoiseBtn.SetCallback(aCallback);
+    public void SetChangeFavoriteTortoiseCallback(Action aCallback) => mChangeFavoriteTortoiseBtn.SetCallback(aCallback);
 
     public void OnClickClose() => mStateMachine.ChangeState(State.Out);
 
@@ -256,7 +256,7 @@ public sealed class WindowImpl
     {
         mCloseBtn.SetVisibility(aVisible);
         mShareBtn.SetVisibility(aVisible);
-        ChangeFavoriteTortoiseBtn.SetVisibility(aVisible);
+        mChangeFavoriteTortoiseBtn.SetVisibility(aVisible);
     }
 
     private IEnumerator StateNone()

@@ -13,7 +13,7 @@ namespace Kivo.Scn.Collection.Ui;
 /// <summary>The window that tells how long each kind of proxy run lasts and how far it walks.</summary>
 public sealed class ProxyDialog
 {
-    private readonly string[] fAnim;
+    private readonly string[] mAnim;
     private Node? mObj;
     private AnimatorWrapper<AnimKind>? mAnimator;
     private readonly SimpleButton mBtnClose = new(EventKind.Collection_ProxyDialog_Close);
@@ -27,14 +27,14 @@ public sealed class ProxyDialog
         TERM = 2,
     }
 
-    public ProxyDialog() => fAnim = ["Appear", "Disappear"];
+    public ProxyDialog() => mAnim = ["Appear", "Disappear"];
 
     public bool IsRequestClose { get; private set; }
 
     public void Initialize(Node aObj)
     {
         mObj = aObj;
-        mAnimator = new AnimatorWrapper<AnimKind>(aObj, fAnim);
+        mAnimator = new AnimatorWrapper<AnimKind>(aObj, mAnim);
         if (SceneObjectUtil.FindChild(aObj, "ScaleL/BtnClose") is { } close)
         {
             mBtnClose.Initialize(close);

@@ -6,7 +6,7 @@ namespace Kivo.Scn.Collection.Info.Book;
 /// <summary>A tortoise's rarity as one to three stars or the challenger's crown; empty for one not collected.</summary>
 public sealed class Rarity
 {
-    private readonly string[] fAnim;
+    private readonly string[] mAnim;
     private Node? mObj;
     private AnimatorWrapper<AnimKind>? mGageAnimator;
     private int mRarity;
@@ -21,7 +21,7 @@ public sealed class Rarity
         TERM = 5,
     }
 
-    public Rarity() => fAnim = ["00", "01", "02", "03", "Challenge"];
+    public Rarity() => mAnim = ["00", "01", "02", "03", "Challenge"];
 
     public Node? Obj => mObj;
 
@@ -30,7 +30,7 @@ public sealed class Rarity
     public void Initialize(Node aObj)
     {
         mObj = aObj;
-        mGageAnimator = new AnimatorWrapper<AnimKind>(aObj, fAnim);
+        mGageAnimator = new AnimatorWrapper<AnimKind>(aObj, mAnim);
         SetTriggerOne();
         mRarity = -1;
     }

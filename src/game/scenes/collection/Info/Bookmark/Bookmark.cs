@@ -20,7 +20,7 @@ public sealed class Bookmark
     public const string fBtnSubActive = "Graphics/Common/UI/Textures/Btn/BtnSubFavorite.png";
     public const string fBtnSubNonActive = "Graphics/Common/UI/Textures/Btn/BtnSubNonActive.png";
 
-    private readonly string[] AnimName = ["Appear"];
+    private readonly string[] mAnimName = ["Appear"];
     private Component? mComponentRef;
     private readonly StateMachine<State> mStateMachine = new();
     private AnimatorWrapper<AnimKind>? mAnimator;
@@ -65,7 +65,7 @@ public sealed class Bookmark
         mBookmarkObj = SceneObjectUtil.Find("BGBook/Bookmark");
         if (mBookmarkObj != null)
         {
-            mAnimator = new AnimatorWrapper<AnimKind>(mBookmarkObj, AnimName);
+            mAnimator = new AnimatorWrapper<AnimKind>(mBookmarkObj, mAnimName);
         }
 
         if (SceneObjectUtil.Find("BGBook/BtnBookmark/BtnImage") is { } button)

@@ -16,7 +16,7 @@ public sealed class Profile
     private static readonly EventKind[] sWaitEventList =
         [EventKind.Collection_Profile_Fade_Close, EventKind.Collection_Profile_Close, EventKind.Collection_Profile_TapTortoise];
 
-    private readonly string[] fAnim = ["Appear", "Disappear"];
+    private readonly string[] mAnim = ["Appear", "Disappear"];
     private Component? mComponentRef;
     private Node? mProfileObj;
     private bool mIsClose;
@@ -64,7 +64,7 @@ public sealed class Profile
         }
 
         mProfileObj = aObj;
-        mAnimator = new AnimatorWrapper<AnimKind>(aObj, fAnim);
+        mAnimator = new AnimatorWrapper<AnimKind>(aObj, mAnim);
         mTortoise.Initialize(Tortoise.DisplayKind.Profile, EventKind.Collection_Profile_TapTortoise);
         SetupFade();
         mStateMachine.AddState(State.None, StateNone);

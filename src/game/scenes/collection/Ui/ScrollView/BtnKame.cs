@@ -16,7 +16,7 @@ public sealed class BtnKame
 {
     public const string fSwitch = "_Switch";
 
-    private readonly string[] fAnim;
+    private readonly string[] mAnim;
     private Component? mComponentRef;
     private Node? mBtnObj;
     private Image? mKameIcon;
@@ -33,7 +33,7 @@ public sealed class BtnKame
         TERM = 3,
     }
 
-    public BtnKame() => fAnim = ["Unknown", "NonActive", "Active"];
+    public BtnKame() => mAnim = ["Unknown", "NonActive", "Active"];
 
     public TortoiseKind TortoiseKind { get; private set; }
 
@@ -66,7 +66,7 @@ public sealed class BtnKame
         });
         if (SceneObjectUtil.FindChild(aBtnObj, "KameFrame") is { } frame)
         {
-            mAnimator = new AnimatorWrapper<AnimKind>(frame, fAnim);
+            mAnimator = new AnimatorWrapper<AnimKind>(frame, mAnim);
         }
 
         TortoiseUnit = app.ParameterManager.Tortoise().Get(aKind);

@@ -6,7 +6,7 @@ namespace Kivo.Scn.Collection.Ui.ScrollView;
 /// <summary>The "New" ribbon of a collected tortoise not yet looked at in the book.</summary>
 public sealed class NewRibbon
 {
-    private readonly string[] fAnim = ["Wait"];
+    private readonly string[] mAnim = ["Wait"];
     private Node? mRibbonObj;
     private AnimatorWrapper<AnimKind>? mAnimator;
 
@@ -19,7 +19,7 @@ public sealed class NewRibbon
     public void Initialize(Node aRibbonObj)
     {
         mRibbonObj = aRibbonObj;
-        mAnimator = new AnimatorWrapper<AnimKind>(aRibbonObj, fAnim);
+        mAnimator = new AnimatorWrapper<AnimKind>(aRibbonObj, mAnim);
     }
 
     public void SetIsActive(bool aIsActive) => mRibbonObj?.SetActive(aIsActive);

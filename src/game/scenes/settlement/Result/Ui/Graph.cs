@@ -26,7 +26,7 @@ public sealed class Graph
     private IReadOnlyList<double> mPlayerCheckPointList = [];
     private IReadOnlyList<double> mTortoiseCheckPointList = [];
     private bool mIsRealTimeStart;
-    private float lastTime;
+    private float mLastTime;
     private int mX;
     private int mMaxHorizontalCheckPoint;
 
@@ -53,7 +53,7 @@ public sealed class Graph
         mPlayerCheckPointList = save.GetPlayerCheckPointList();
         mTortoiseCheckPointList = save.GetTortoiseCheckPointList();
         mIsRealTimeStart = false;
-        lastTime = 0;
+        mLastTime = 0;
         mX = 0;
     }
 
@@ -156,7 +156,7 @@ public sealed class Graph
             return;
         }
 
-        if (Now() <= lastTime + mAnimSpeed)
+        if (Now() <= mLastTime + mAnimSpeed)
         {
             return;
         }
@@ -170,7 +170,7 @@ public sealed class Graph
             t = System.Math.Truncate(t);
         }
 
-        lastTime = Now();
+        mLastTime = Now();
         mGraphChart.AddPointToCategoryRealtime(fPlayer, x, (float)System.Math.Max(0, p / mDivData), mAnimSpeed);
         mGraphChart.AddPointToCategoryRealtime(fTortoise, x, (float)System.Math.Max(0, t / mDivData), mAnimSpeed);
         mX++;
