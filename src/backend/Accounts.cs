@@ -37,9 +37,9 @@ internal static class Accounts
                 r.IsDBNull(8) ? null : r.GetString(8)),
             ("$id", id)).SingleOrDefault();
 
-    public static (string Id, string Password) Create(Tx tx, string deviceOs)
+    /// <summary>Adds an account under a new id, for a password and its hash made before the transaction began.</summary>
+    public static string Create(Tx tx, string deviceOs, string passwordHash)
     {
-        var password = Secrets.NewCode(Secrets.AccountPasswordLength);
         for (var attempt = 0; ; attempt++)
         {
             var id = Secrets.NewCode(Secrets.AccountIdLength);
@@ -49,12 +49,12 @@ internal static class Accounts
                 VALUES ($id, $hash, $os, $now)
                 """,
                 ("$id", id),
-                ("$hash", Secrets.Hash(password)),
+                ("$hash", passwordHash),
                 ("$os", deviceOs),
                 ("$now", tx.NowMs));
             if (added == 1)
             {
-                return (id, password);
+                return id;
             }
 
             if (attempt > 8)
@@ -87,12 +87,7 @@ internal static class Accounts
             throw ServiceError.Named(ErrorNames.BannedUser);
         }
 
-        var retired = tx.Query(
-            "SELECT hash FROM retired_secrets WHERE account = $account AND kind = $kind",
-            r => r.GetString(0),
-            ("$account", account.Id),
-            ("$kind", RetiredPassword));
-        return new Candidate(account, retired);
+        return new Candidate(account, RetiredHashes(tx, account.Id, RetiredPassword));
     }
 
     /// <summary>The slow part of a login, which touches no database and holds no lock.</summary>
@@ -181,12 +176,13 @@ internal static class Accounts
         return live ? account : throw ServiceError.NotAuthorised();
     }
 
-    public static bool IsRetired(Tx tx, string account, int kind, string secret) =>
+    /// <summary>The hashes of the secrets of one kind an account has retired; checked against outside the gate.</summary>
+    public static IReadOnlyList<string> RetiredHashes(Tx tx, string account, int kind) =>
         tx.Query(
             "SELECT hash FROM retired_secrets WHERE account = $account AND kind = $kind",
             r => r.GetString(0),
             ("$account", account),
-            ("$kind", kind)).Any(hash => Secrets.Verify(secret, hash));
+            ("$kind", kind));
 
     public static void Retire(Tx tx, string account, int kind, string hash) =>
         tx.Execute(

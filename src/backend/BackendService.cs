@@ -135,10 +135,11 @@ public sealed class BackendService
             Throttle(address, accountId);
         }
 
+        var prepared = FormPosts.Prepare(path, form, id => Transact(tx => Accounts.RetiredHashes(tx, id, Accounts.RetiredHandoff)));
         return Transact(tx =>
         {
             CheckMaintenance(tx);
-            return FormPosts.Run(tx, path, form);
+            return FormPosts.Run(tx, path, form, prepared);
         });
     }
 

@@ -15,9 +15,27 @@ internal static class FormPosts
     public static bool Knows(string path) =>
         path is CreateAccount or AppVersion or LegalVersion or HandoffInfo or HandoffReceive or HandoffFinish;
 
-    public static JsonObject Run(Tx tx, string path, Attributes form) => path switch
+    /// <summary>
+    /// The slow hashing a post needs, done before it takes the gate so that a flood of them never holds up another
+    /// player's request: a new account's password, or a hand-off step's codes. <paramref name="retiredCodes"/> reads
+    /// an account's retired hand-off codes in a short transaction of its own.
+    /// </summary>
+    public static object? Prepare(string path, Attributes form, Func<string, IReadOnlyList<string>> retiredCodes)
     {
-        CreateAccount => Create(tx, form.Text("deviceOS", Limits.MaxShortText)),
+        if (path == CreateAccount)
+        {
+            var password = Secrets.NewCode(Secrets.AccountPasswordLength);
+            return new NewAccount(password, Secrets.Hash(password));
+        }
+
+        return NamesAccount(path, form) is { } id
+            ? Handoffs.Prepare(path == HandoffReceive, path == HandoffFinish, retiredCodes(id), HandoffPassword(form))
+            : null;
+    }
+
+    public static JsonObject Run(Tx tx, string path, Attributes form, object? prepared) => path switch
+    {
+        CreateAccount => Create(tx, form.Text("deviceOS", Limits.MaxShortText), (NewAccount)prepared!),
         AppVersion => Version(tx, form.Text("platform", Limits.MaxShortText), form.Int("revision", 0, int.MaxValue)),
         LegalVersion => new JsonObject
         {
@@ -27,14 +45,15 @@ internal static class FormPosts
                 ["TermsOfUseVersion"] = tx.IntSetting(Settings.TermsVersion, 1),
             },
         },
-        HandoffInfo => Handoffs.Info(tx, AccountId(form), HandoffPassword(form)),
+        HandoffInfo => Handoffs.Info(tx, AccountId(form), HandoffPassword(form), (Handoffs.Hashed)prepared!),
         HandoffReceive => Handoffs.Receive(
             tx,
             form.Text("deviceOS", Limits.MaxShortText),
             form.Text("deviceId", Limits.MaxShortText),
             AccountId(form),
-            HandoffPassword(form)),
-        HandoffFinish => Handoffs.Finish(tx, AccountId(form), HandoffPassword(form)),
+            HandoffPassword(form),
+            (Handoffs.Hashed)prepared!),
+        HandoffFinish => Handoffs.Finish(tx, AccountId(form), HandoffPassword(form), (Handoffs.Hashed)prepared!),
         _ => throw ServiceError.Named(ErrorNames.UnknownRequest),
     };
 
@@ -46,11 +65,13 @@ internal static class FormPosts
 
     private static string HandoffPassword(Attributes form) => form.Text("handoffPassword", Limits.MaxShortText);
 
-    private static JsonObject Create(Tx tx, string deviceOs)
+    private static JsonObject Create(Tx tx, string deviceOs, NewAccount account)
     {
-        var (id, password) = Accounts.Create(tx, deviceOs);
-        return new JsonObject { ["accountId"] = id, ["accountPassword"] = password };
+        var id = Accounts.Create(tx, deviceOs, account.PasswordHash);
+        return new JsonObject { ["accountId"] = id, ["accountPassword"] = account.Password };
     }
+
+    private sealed record NewAccount(string Password, string PasswordHash);
 
     private static JsonObject Version(Tx tx, string platform, int revision)
     {

@@ -9,16 +9,36 @@ namespace Kivo.Backend;
 /// </summary>
 internal static class Handoffs
 {
-    public static JsonObject Info(Tx tx, string accountId, string password)
+    /// <summary>
+    /// What a hand-off step needs of the slow password hash, worked out before it takes the gate: whether the code
+    /// given is one the account has already retired, and the hashes that the step stores (receiving stores the new
+    /// device's password, finishing the code it retires).
+    /// </summary>
+    public sealed record Hashed(bool IsRetiredCode, string NewPassword = "", string NewPasswordHash = "", string CodeHash = "");
+
+    /// <summary>Does the slow work of a hand-off step for <paramref name="password"/>; holds no lock.</summary>
+    public static Hashed Prepare(bool receiving, bool finishing, IReadOnlyList<string> retiredCodes, string password)
     {
-        var account = Check(tx, accountId, password);
+        var isRetired = retiredCodes.Any(hash => Secrets.Verify(password, hash));
+        if (receiving)
+        {
+            var newPassword = Secrets.NewCode(Secrets.AccountPasswordLength);
+            return new Hashed(isRetired, newPassword, Secrets.Hash(newPassword));
+        }
+
+        return finishing ? new Hashed(isRetired, CodeHash: Secrets.Hash(password)) : new Hashed(isRetired);
+    }
+
+    public static JsonObject Info(Tx tx, string accountId, string password, Hashed hashed)
+    {
+        var account = Check(tx, accountId, password, hashed);
         return new JsonObject { ["backupUtcTime"] = account.BackupMs ?? 0 };
     }
 
-    public static JsonObject Receive(Tx tx, string deviceOs, string deviceId, string accountId, string password)
+    public static JsonObject Receive(Tx tx, string deviceOs, string deviceId, string accountId, string password, Hashed hashed)
     {
         _ = deviceOs;
-        var account = Check(tx, accountId, password);
+        var account = Check(tx, accountId, password, hashed);
         if (account.PendingDevice != null && !Secrets.SameText(account.PendingDevice, deviceId))
         {
             throw ServiceError.Named(ErrorNames.AlreadyLocked);
@@ -28,23 +48,22 @@ internal static class Handoffs
             ?? throw ServiceError.Named(ErrorNames.NoItemDocument);
 
         // A repeat replaces the password the lost reply carried, so only the newest one is ever valid.
-        var newPassword = Secrets.NewCode(Secrets.AccountPasswordLength);
         tx.Execute(
             "UPDATE accounts SET pending_password_hash = $hash, pending_device = $device WHERE id = $id",
-            ("$hash", Secrets.Hash(newPassword)),
+            ("$hash", hashed.NewPasswordHash),
             ("$device", deviceId),
             ("$id", account.Id));
         return new JsonObject
         {
             ["saveData"] = blob,
             ["accountId"] = account.Id,
-            ["accountPassword"] = newPassword,
+            ["accountPassword"] = hashed.NewPassword,
             ["utcTimeMilliseconds"] = tx.NowMs,
             ["paidGemCount"] = account.PaidGems,
         };
     }
 
-    public static JsonObject Finish(Tx tx, string accountId, string password)
+    public static JsonObject Finish(Tx tx, string accountId, string password, Hashed hashed)
     {
         var account = Accounts.Find(tx, accountId) ?? throw ServiceError.Named(ErrorNames.NoItemDocument);
         if (account.Banned)
@@ -55,7 +74,7 @@ internal static class Handoffs
         if (account.HandoffSealed == null || !Secrets.SameText(tx.Secrets.Unseal(account.HandoffSealed), password))
         {
             // Already finished: the receiving device repeats its finish after a lost reply.
-            return Accounts.IsRetired(tx, account.Id, Accounts.RetiredHandoff, password)
+            return hashed.IsRetiredCode
                 ? Done()
                 : throw ServiceError.Named(ErrorNames.NoItemDocument);
         }
@@ -67,7 +86,7 @@ internal static class Handoffs
 
         var generation = account.Generation + 1;
         Accounts.Retire(tx, account.Id, Accounts.RetiredPassword, account.PasswordHash);
-        Accounts.Retire(tx, account.Id, Accounts.RetiredHandoff, Secrets.Hash(password));
+        Accounts.Retire(tx, account.Id, Accounts.RetiredHandoff, hashed.CodeHash);
         tx.Execute(
             """
             UPDATE accounts SET password_hash = pending_password_hash, generation = $gen,
@@ -87,7 +106,7 @@ internal static class Handoffs
     private static JsonObject Done() => new() { ["endStatus"] = 1 };
 
     /// <summary>The account that a hand-off id and password name, or the refusal the game shows for them.</summary>
-    private static Account Check(Tx tx, string accountId, string password)
+    private static Account Check(Tx tx, string accountId, string password, Hashed hashed)
     {
         var account = Accounts.Find(tx, accountId) ?? throw ServiceError.Named(ErrorNames.NoItemDocument);
         if (account.Banned)
@@ -100,7 +119,7 @@ internal static class Handoffs
             return account;
         }
 
-        throw Accounts.IsRetired(tx, account.Id, Accounts.RetiredHandoff, password)
+        throw hashed.IsRetiredCode
             ? ServiceError.Named(ErrorNames.HandoffFlagMismatch)
             : ServiceError.Named(ErrorNames.HandoffPasswordMismatch);
     }

@@ -31,4 +31,32 @@ public sealed class ThrottleTests
             BackendService.AuthPath, "application/json", Login(other, otherPassword), null, "203.0.113.7"));
         Assert.NotNull(JsonNode.Parse(reply.Body)!["session"]);
     }
+
+    /// <summary>
+    /// Over the network the address is the peer's own: one address guessing across many accounts, each within its
+    /// own limit, is stopped at the address's limit, whatever address a header claims.
+    /// </summary>
+    [Fact]
+    public async Task One_address_guessing_across_many_accounts_over_the_network_is_cut_off_at_its_own_limit()
+    {
+        const int perAddress = 120; // the service's default
+        await using var rig = await Start(Http);
+        using var http = new HttpClient { BaseAddress = rig.Address };
+        var statuses = new List<int>();
+        for (var i = 0; i < perAddress + 10; i++)
+        {
+            using var form = new FormUrlEncodedContent(new Dictionary<string, string>
+            {
+                ["accountId"] = $"NOBODY{i % 10}",
+                ["handoffPassword"] = "GUESS",
+            });
+            using var request = new HttpRequestMessage(HttpMethod.Post, "callback/handoff/info") { Content = form };
+            request.Headers.Add("X-Forwarded-For", $"198.51.100.{i}");
+            using var reply = await http.SendAsync(request);
+            statuses.Add((int)reply.StatusCode);
+        }
+
+        Assert.Equal(perAddress, statuses.TakeWhile(s => s == 200).Count());
+        Assert.All(statuses.Skip(perAddress), s => Assert.Equal(429, s));
+    }
 }
