@@ -77,101 +77,14 @@ public sealed class Main
 
     public void Initialize(Component component, Node canvas)
     {
-        var app = Application.Instance;
-        var save = component.SaveAccessor;
         mComponentRef = component;
         mCanvas = canvas;
-        mCanvasAnimator = new AnimatorWrapper<CanvasAnimKind>(canvas, fCanvasAnim);
-        if (SceneObjectUtil.FindChild(canvas, "TxtTap") is { } tap)
-        {
-            mTapAnimator = new AnimatorWrapper<TapAnimKind>(tap, fTapAnim);
-        }
-
-        Bar = SceneObjectUtil.FindChild(canvas, "BarPos");
-        if (Bar != null)
-        {
-            mBarAnimator = new AnimatorWrapper<BarAnimKind>(Bar, fBarAnim);
-            Fortune = SceneObjectUtil.FindChild(Bar, "Fortune");
-        }
-
+        InitializeAnimators(canvas);
         GachaScrollView = new GachaScrollView();
         GachaScrollView.Initialize(component, canvas);
-
-        var isRetry = save.GetIsRetryRace()
-            && save.GetCurtTortoiseKind() != TortoiseKind.Default
-            && !ChallengeUtil.IsChallengeTortoise(app.ParameterManager, save.GetCurtTortoiseKind());
-        Show(canvas, "BtnRewardMiniPos", isRetry);
-        Show(canvas, "BtnRetryPos", isRetry);
-        Show(canvas, "BtnRewardPos", !isRetry);
-
-        if (SceneObjectUtil.FindChild(canvas, "BtnRetryPos") is { } retryPos)
-        {
-            BtnRetry.Initialize(retryPos, app.ParameterManager.Gacha().GetCost().retry);
-            BtnRetry.SetCallback(() => component.StateManager.ChangeStateConfirmRetry());
-            if (isRetry)
-            {
-                BtnRetry.SetTortoise(save.GetCurtTortoiseKind());
-                if (save.GetIsNeedRetryRaceDescription() && retryPos.FindChild("BtnRetryKame") is { } kame)
-                {
-                    BtnRetryExclamation = new Exclamation();
-                    BtnRetryExclamation.Create(kame, Exclamation.BtnKind.BtnRetry);
-                }
-            }
-        }
-
-        if (SceneObjectUtil.FindChild(canvas, isRetry ? "BtnRewardMiniPos" : "BtnRewardPos") is { } rewardPos)
-        {
-            BtnReward.Initialize(rewardPos);
-            BtnReward.SetCallback(() => component.StateManager.ChangeStateVideoConfirm());
-            BtnReward.SetupVideoRewardCount(save);
-        }
-
-        if (SceneObjectUtil.FindChild(canvas, "BtnBackPos/BtnDefaultKame") is { } kameButton)
-        {
-            BtnDefaultKame.Initialize(kameButton);
-            BtnDefaultKame.SetCallback(() =>
-            {
-                component.StateManager.SetEventSystemEnable(false);
-                component.StateManager.ChangeStateConfirmDefaultKame();
-            });
-        }
-
-        if (SceneObjectUtil.FindChild(canvas, "Regulate") is { } regulate)
-        {
-            Regulate.Initialize(regulate);
-            Regulate.SetCallBack(OnClickBtnRegulate);
-        }
-
-        if (SceneObjectUtil.FindChild(canvas, "BtnSetupPos") is { } setupPos)
-        {
-            BtnSetup.Initialize(setupPos, component.IsNeedOptionExclamation());
-            BtnSetup.SetCallback(() => component.StateManager.ChangeStateSetup());
-        }
-
-        // The badge comes back at the end of the unlock performance.
-        if (ChallengeUtil.IsOpenChallengeModePerform(save))
-        {
-            BtnSetup.SetExclamationVisibility(false);
-        }
-
-        if (Fortune != null)
-        {
-            if (Fortune.FindChild("BarLittleCoin") is { } coin)
-            {
-                mCoinCount = new ResourceCount(coin, ResourceCount.ResourceKind.Coin);
-            }
-
-            if (Fortune.FindChild("BarLittleGem") is { } gem)
-            {
-                mGemCount = new ResourceCount(gem, ResourceCount.ResourceKind.Gem);
-            }
-        }
-
-        TxtBarObj = SceneObjectUtil.FindChild(canvas, "BarGachaPos/BarCorner/Bar");
-        if (TxtBarObj?.FindChild("TxtGacha")?.GetComponent<Label>() is { } title)
-        {
-            title.Text = Msg.Util.Text(MessageKind.Gacha, "GachaTitle");
-        }
+        InitializeRetryAndReward(component, canvas);
+        InitializeButtons(component, canvas);
+        InitializeCounters(canvas);
     }
 
     public void Update()
@@ -256,6 +169,111 @@ public sealed class Main
         }
 
         mComponentRef.StateManager.ChangeStateAdjustLv();
+    }
+
+    private void InitializeAnimators(Node canvas)
+    {
+        mCanvasAnimator = new AnimatorWrapper<CanvasAnimKind>(canvas, fCanvasAnim);
+        if (SceneObjectUtil.FindChild(canvas, "TxtTap") is { } tap)
+        {
+            mTapAnimator = new AnimatorWrapper<TapAnimKind>(tap, fTapAnim);
+        }
+
+        Bar = SceneObjectUtil.FindChild(canvas, "BarPos");
+        if (Bar != null)
+        {
+            mBarAnimator = new AnimatorWrapper<BarAnimKind>(Bar, fBarAnim);
+            Fortune = SceneObjectUtil.FindChild(Bar, "Fortune");
+        }
+    }
+
+    /// <summary>With a retry due against a drawn tortoise, its button stands beside a smaller video button; otherwise the video button is alone.</summary>
+    private void InitializeRetryAndReward(Component component, Node canvas)
+    {
+        var app = Application.Instance;
+        var save = component.SaveAccessor;
+        var isRetry = save.GetIsRetryRace()
+            && save.GetCurtTortoiseKind() != TortoiseKind.Default
+            && !ChallengeUtil.IsChallengeTortoise(app.ParameterManager, save.GetCurtTortoiseKind());
+        Show(canvas, "BtnRewardMiniPos", isRetry);
+        Show(canvas, "BtnRetryPos", isRetry);
+        Show(canvas, "BtnRewardPos", !isRetry);
+
+        if (SceneObjectUtil.FindChild(canvas, "BtnRetryPos") is { } retryPos)
+        {
+            BtnRetry.Initialize(retryPos, app.ParameterManager.Gacha().GetCost().retry);
+            BtnRetry.SetCallback(() => component.StateManager.ChangeStateConfirmRetry());
+            if (isRetry)
+            {
+                BtnRetry.SetTortoise(save.GetCurtTortoiseKind());
+                if (save.GetIsNeedRetryRaceDescription() && retryPos.FindChild("BtnRetryKame") is { } kame)
+                {
+                    BtnRetryExclamation = new Exclamation();
+                    BtnRetryExclamation.Create(kame, Exclamation.BtnKind.BtnRetry);
+                }
+            }
+        }
+
+        if (SceneObjectUtil.FindChild(canvas, isRetry ? "BtnRewardMiniPos" : "BtnRewardPos") is { } rewardPos)
+        {
+            BtnReward.Initialize(rewardPos);
+            BtnReward.SetCallback(() => component.StateManager.ChangeStateVideoConfirm());
+            BtnReward.SetupVideoRewardCount(save);
+        }
+    }
+
+    private void InitializeButtons(Component component, Node canvas)
+    {
+        if (SceneObjectUtil.FindChild(canvas, "BtnBackPos/BtnDefaultKame") is { } kameButton)
+        {
+            BtnDefaultKame.Initialize(kameButton);
+            BtnDefaultKame.SetCallback(() =>
+            {
+                component.StateManager.SetEventSystemEnable(false);
+                component.StateManager.ChangeStateConfirmDefaultKame();
+            });
+        }
+
+        if (SceneObjectUtil.FindChild(canvas, "Regulate") is { } regulate)
+        {
+            Regulate.Initialize(regulate);
+            Regulate.SetCallBack(OnClickBtnRegulate);
+        }
+
+        if (SceneObjectUtil.FindChild(canvas, "BtnSetupPos") is { } setupPos)
+        {
+            BtnSetup.Initialize(setupPos, component.IsNeedOptionExclamation());
+            BtnSetup.SetCallback(() => component.StateManager.ChangeStateSetup());
+        }
+
+        // The badge comes back at the end of the unlock performance.
+        if (ChallengeUtil.IsOpenChallengeModePerform(component.SaveAccessor))
+        {
+            BtnSetup.SetExclamationVisibility(false);
+        }
+    }
+
+    /// <summary>The coin and gem counters on the bar, and the page's title.</summary>
+    private void InitializeCounters(Node canvas)
+    {
+        if (Fortune != null)
+        {
+            if (Fortune.FindChild("BarLittleCoin") is { } coin)
+            {
+                mCoinCount = new ResourceCount(coin, ResourceCount.ResourceKind.Coin);
+            }
+
+            if (Fortune.FindChild("BarLittleGem") is { } gem)
+            {
+                mGemCount = new ResourceCount(gem, ResourceCount.ResourceKind.Gem);
+            }
+        }
+
+        TxtBarObj = SceneObjectUtil.FindChild(canvas, "BarGachaPos/BarCorner/Bar");
+        if (TxtBarObj?.FindChild("TxtGacha")?.GetComponent<Label>() is { } title)
+        {
+            title.Text = Msg.Util.Text(MessageKind.Gacha, "GachaTitle");
+        }
     }
 
     private void SetPerformanceButtonsUsable(bool usable)
