@@ -39,6 +39,13 @@ public sealed class TutorialRoadJourney : IDisposable
     }
 
     [Fact]
+    public void The_first_find_has_the_guide_point_at_the_finds_gauge()
+    {
+        LessonVisit.ShowFindLesson(mGame);
+        Assert.True(Routes.FingerOn(mGame, "Canvas/Content/BtnGageJunk"));
+    }
+
+    [Fact]
     public void A_new_player_walks_the_three_tutorial_races_the_level_check_and_beginner_mode_on_to_an_ordinary_race()
     {
         var game = mGame;

@@ -131,13 +131,17 @@ public static class HomeVisit
     }
 
     /// <summary>A bottle cap picked up from the road: the message saying what it is and what it is worth.</summary>
-    public static void ShowFind(Playtest game)
+    public static void ShowFind(Playtest game) => ShowFind(game, null);
+
+    /// <summary>A find picked up on the road, over a save that <paramref name="arrange"/> may change further.</summary>
+    public static void ShowFind(Playtest game, Action<Accessor>? arrange)
     {
         Open(game, save =>
         {
             save.SetIsJunkAppear(true);
             save.SetJunkRarity(Param.Junk.Rarity.Normal);
             save.SetJunkIndex(1);
+            arrange?.Invoke(save);
         });
         UntilMain(game);
         Scene(game)!.Impl!.Component.StateManager.ChangePickupJunkState();

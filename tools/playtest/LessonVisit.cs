@@ -27,6 +27,14 @@ public static class LessonVisit
         Routes.TalkUntil(game, () => game.World.Find("PointFinger") is { ActiveInHierarchy: true }, "the finger on the egg").Run(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>The first find picked up on the road: the guide's word about finds, her finger on their gauge.</summary>
+    public static void ShowFindLesson(Playtest game)
+    {
+        HomeVisit.ShowFind(game, save => save.SetIsTutorialFirstAccessDone(Common.FirstAccessKind.Junk, false));
+        game.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        Routes.TalkUntil(game, () => game.World.Find("PointFinger") is { ActiveInHierarchy: true }, "the finger on the finds").Run(TimeSpan.FromSeconds(0.3));
+    }
+
     /// <summary>The guide's first words on the first boot, in her balloon.</summary>
     public static void ShowGuideTalk(Playtest game)
     {

@@ -55,6 +55,7 @@ public static partial class Tour
         new("lesson-second-start", LessonVisit.ShowSecondRaceStart),
         new("lesson-boost", LessonVisit.ShowBoostLesson),
         new("lesson-egg", LessonVisit.ShowEggLesson),
+        new("lesson-find", LessonVisit.ShowFindLesson),
         new("aggregate", SettlementVisit.ShowAggregate),
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),
