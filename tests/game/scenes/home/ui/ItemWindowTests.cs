@@ -83,6 +83,11 @@ public sealed class ItemWindowTests
             Assert.True(System.Numerics.Vector2.Distance(host.WhereIsMiddle(below), host.WhereIsMiddle(above)) < 1f, part);
             Assert.Equal(below.Size, above.Size);
         }
+
+        host.Draw();
+        var labels = new List<Kivo.Engine.Label>();
+        screen.Node(level).GetComponentsInChildren(labels);
+        Assert.All(labels.Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0), l => Assert.True(l.Fits, $"{l.Node.PathName}: {l.Text}"));
     }
 
     /// <summary>Until the window is shown, has popped in, and taps are taken again.</summary>
