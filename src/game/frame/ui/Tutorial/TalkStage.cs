@@ -2,6 +2,7 @@ using System.Collections;
 using Kivo.Common;
 using Kivo.Module.ScenarioSyetem;
 using Kivo.Msg;
+using Kivo.Util;
 
 namespace Kivo.Module.Tutorial;
 
@@ -130,22 +131,23 @@ public abstract class TalkPlayer
     public void ShowBalloonTextNextPage() => Stage.NextPage();
 
     /// <summary>Each tap on the arrow shows the next page; it ends with the tap on the last one, the arrow left as it is.</summary>
-    public IEnumerator PageToEnd()
+    public IEnumerator PageToEnd() => Wait.Until(TurnPage);
+
+    /// <summary>A tap on the arrow turns to the next page; true once it is the last page's.</summary>
+    private bool TurnPage()
     {
-        while (true)
+        if (!IsTouchBalloonArrowNext())
         {
-            if (IsTouchBalloonArrowNext())
-            {
-                if (Stage.PageManager.IsLastPage())
-                {
-                    yield break;
-                }
-
-                ShowBalloonTextNextPage();
-            }
-
-            yield return null;
+            return false;
         }
+
+        if (Stage.PageManager.IsLastPage())
+        {
+            return true;
+        }
+
+        ShowBalloonTextNextPage();
+        return false;
     }
 
     // The tap catcher.

@@ -119,17 +119,11 @@ public abstract class TouchReaction
             OnTouchNotAngry();
         }
 
-        while (true)
+        yield return Wait.Until(mTouchResetTimer.IsEnd, () =>
         {
-            if (mTouchResetTimer.IsEnd())
-            {
-                mStateMachine.ChangeState(State.Init);
-                yield break;
-            }
-
             mAnimWaitTimer.Update();
             mTouchResetTimer.Update();
-            yield return null;
-        }
+        });
+        mStateMachine.ChangeState(State.Init);
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class StateManager
         EventKind.Home_ProxyBoardTap,
     ];
 
+    private Func<bool>? mIsMainOver;
+    private Action? mServeMain;
+
     /// <summary>Makes the flows, each with what it uses, and registers every state's routine.</summary>
     private void RegisterStates(Component screen)
     {
@@ -146,23 +149,23 @@ public sealed partial class StateManager
         App.SoundManager.BgmPlayer.Start(challenge ? BgmKind.BGM_Challenge : BgmKind.BGM_Home_Carrot_Shop_Collection, true);
         mComponentRef.UiManager.BonusManager.StepBonus.ChangePerformeState();
 
-        while (true)
+        // The race's end comes before the offer to call it won. The screen comes back here after every window,
+        // so its two steps are made once.
+        mIsMainOver ??= () => RaceManager.IsEnd() || IsCalledWinOffered();
+        mServeMain ??= () =>
         {
-            if (RaceManager.IsEnd())
-            {
-                ChangeState(State.LongResult);
-                yield break;
-            }
-
-            if (RaceUtil.IsCalledWin(SaveAccessor) && !App.IsCheckCalled)
-            {
-                ChangeStateConfirmCalled();
-                yield break;
-            }
-
             App.TapEventManager.StartCallbackIfNeedForEventList(fMainTapList);
             mComponentRef.UiManager.Front.UpdateChatter();
-            yield return null;
+        };
+        yield return Wait.Until(mIsMainOver, mServeMain);
+
+        if (RaceManager.IsEnd())
+        {
+            ChangeState(State.LongResult);
+        }
+        else
+        {
+            ChangeStateConfirmCalled();
         }
     }
 
@@ -187,6 +190,8 @@ public sealed partial class StateManager
         ChangeState(State.End);
         yield break;
     }
+
+    private bool IsCalledWinOffered() => RaceUtil.IsCalledWin(SaveAccessor) && !App.IsCheckCalled;
 
     private static IEnumerator End()
     {

@@ -321,17 +321,8 @@ public sealed class TortoiseLvBoard
     private IEnumerator StateFlipWait()
     {
         mAutoFlipTimer.Start(AutoFlipTime);
-        while (true)
-        {
-            if (mAutoFlipTimer.IsEnd())
-            {
-                ChangeState(State.FlipBack);
-                yield break;
-            }
-
-            mAutoFlipTimer.Update();
-            yield return null;
-        }
+        yield return Wait.Until(mAutoFlipTimer.IsEnd, mAutoFlipTimer.Update);
+        ChangeState(State.FlipBack);
     }
 
     private IEnumerator StateFlipBack()

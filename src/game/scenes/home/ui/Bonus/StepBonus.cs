@@ -190,37 +190,24 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
         var gain = target - start;
         var timer = new Timer();
         timer.Start(fPerformeTime);
-        while (true)
+        yield return Wait.Until(() => timer.IsEnd() || mDisplayStepBonus >= mMaxBonusCount, () =>
         {
-            if (timer.IsEnd())
-            {
-                mDisplayStepBonus = 0;
-                mIsPerforme = false;
-                if (target >= mMaxBonusCount)
-                {
-                    SetGageMax();
-                    ChangeState(State.GaugeMax);
-                }
-                else
-                {
-                    ChangeState(State.Wait);
-                }
-
-                yield break;
-            }
-
-            if (mDisplayStepBonus >= mMaxBonusCount)
-            {
-                mDisplayStepBonus = 0;
-                mIsPerforme = false;
-                SetGageMax();
-                ChangeState(State.GaugeMax);
-                yield break;
-            }
-
             mDisplayStepBonus = start + (int)(timer.Rate() * gain);
             timer.Update();
-            yield return null;
+        });
+
+        // Filled before its time is up, the gauge is full whatever the count was to reach.
+        var full = !timer.IsEnd() || target >= mMaxBonusCount;
+        mDisplayStepBonus = 0;
+        mIsPerforme = false;
+        if (full)
+        {
+            SetGageMax();
+            ChangeState(State.GaugeMax);
+        }
+        else
+        {
+            ChangeState(State.Wait);
         }
     }
 
@@ -263,14 +250,7 @@ public sealed class StepBonus : BonusGauge<StepBonus.State>
             var coin = GaugeFlow.Spawn(template, mBtnGage);
             (coin.GetComponent<BonusCoin>() ?? coin.AddComponent<BonusCoin>()).Initialize(0, demo, 1);
             coins.Add(coin);
-            var wait = new Timer();
-            wait.Start(0.05f);
-            do
-            {
-                yield return null;
-                wait.Update();
-            }
-            while (!wait.IsEnd());
+            yield return Wait.Elapsed(0.05f);
         }
 
         yield return GaugeFlow.WhileAny(coins);

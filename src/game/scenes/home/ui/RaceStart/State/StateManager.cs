@@ -153,10 +153,8 @@ public sealed class StateManager
 
     private IEnumerator StateEnd()
     {
+        // The overlay rests in its end, its routine over, until the home screen unloads it.
         AnalyticsRequestor.HomeRaceStart_DemoEnd();
-        while (true)
-        {
-            yield return null;
-        }
+        yield break;
     }
 }
