@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Kivo.Packer;
 
 /// <summary>
@@ -6,39 +8,44 @@ namespace Kivo.Packer;
 /// </summary>
 public static class Program
 {
+    private const string UsageText = "usage: packer --assets DIR --out DIR [--bundles DIR --settings FILE]";
+
     public static int Main(string[] args)
     {
-        string? assets = null;
-        string? output = null;
-        string? bundles = null;
-        string? settings = null;
-        for (var i = 0; i < args.Length; i++)
+        var assetsOption = new Option<string>("--assets") { Description = "The asset sources to check", HelpName = "DIR", Required = true };
+        var outOption = new Option<string>("--out") { Description = "Where the checked assets are written", HelpName = "DIR", Required = true };
+        var bundlesOption = new Option<string?>("--bundles") { Description = "Where the sealed bundles go (with --settings)", HelpName = "DIR" };
+        var settingsOption = new Option<string?>("--settings") { Description = "The settings file holding the bundles' key", HelpName = "FILE" };
+        var root = new RootCommand("Checks the asset sources and writes what the game reads at run time")
         {
-            switch (args[i])
-            {
-                case "--assets" when i + 1 < args.Length:
-                    assets = args[++i];
-                    break;
-                case "--out" when i + 1 < args.Length:
-                    output = args[++i];
-                    break;
-                case "--bundles" when i + 1 < args.Length:
-                    bundles = args[++i];
-                    break;
-                case "--settings" when i + 1 < args.Length:
-                    settings = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine($"packer: unknown argument '{args[i]}'");
-                    return Usage();
-            }
-        }
+            assetsOption, outOption, bundlesOption, settingsOption,
+        };
 
-        if (assets is null || output is null || (bundles is null) != (settings is null))
+        // Paths are taken as written: none is read as a file of further arguments.
+        var parse = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parse.Errors.Count > 0)
         {
+            foreach (var error in parse.Errors)
+            {
+                Console.Error.WriteLine($"packer: {error.Message}");
+            }
+
             return Usage();
         }
 
+        var bundles = parse.GetValue(bundlesOption);
+        var settings = parse.GetValue(settingsOption);
+        if ((bundles is null) != (settings is null))
+        {
+            Console.Error.WriteLine("packer: --bundles and --settings go together");
+            return Usage();
+        }
+
+        return Run(parse.GetValue(assetsOption)!, parse.GetValue(outOption)!, bundles, settings);
+    }
+
+    private static int Run(string assets, string output, string? bundles, string? settings)
+    {
         if (!Directory.Exists(assets))
         {
             Console.Error.WriteLine($"packer: error KP000: the asset folder {Path.GetFullPath(assets)} does not exist");
@@ -74,7 +81,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: packer --assets DIR --out DIR [--bundles DIR --settings FILE]");
+        Console.Error.WriteLine(UsageText);
         return 2;
     }
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Kivo.Playtest;
@@ -13,41 +14,66 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("tour" or "profile" or "soak" or "bench"))
-        {
-            Console.Error.WriteLine(args.Length == 0 ? Usage : $"playtest: unknown command '{args[0]}'\n{Usage}");
-            return 2;
-        }
+        var root = new RootCommand("The headless player");
+        var tourOut = new Option<string>("--out") { Description = "Where the pictures go", HelpName = "DIR", Required = true };
+        var tour = new Command("tour", "Photographs every screen and window") { tourOut };
+        tour.SetAction(parse => RunTour(parse.GetValue(tourOut)!));
 
-        if (args[0] == "profile")
-        {
-            return RunProfile(args);
-        }
+        var stage = new Argument<string>("STAGE") { Description = "How far the new game is played" };
+        var profileData = new Option<string>("--data-dir") { Description = "The data folder it leaves for the window", HelpName = "DIR", Required = true };
+        var profile = new Command("profile", "Plays a new game up to a stage and leaves its folder for the window") { stage, profileData };
+        profile.SetAction(parse => RunProfile(parse.GetValue(stage)!, parse.GetValue(profileData)!));
 
-        if (args[0] == "soak")
-        {
-            return RunSoak(args);
-        }
+        // The numbers are read here, in the invariant culture, so that a seed replays on any machine.
+        var seed = new Option<string>("--seed") { Description = "The seed every choice comes from", HelpName = "N", Required = true };
+        var minutes = new Option<string>("--minutes") { Description = "Minutes of play, more than 0", HelpName = "M", Required = true };
+        var trace = new Option<string?>("--trace") { Description = "A file with a line for each thing the player did", HelpName = "FILE" };
+        var analytics = new Option<string?>("--analytics") { Description = "A folder the game's analytics logs are copied into as it ends", HelpName = "DIR" };
+        var soak = new Command("soak", "Plays carelessly from a seed") { seed, minutes, trace, analytics };
+        soak.SetAction(parse => RunSoak(parse.GetValue(seed)!, parse.GetValue(minutes)!, parse.GetValue(trace), parse.GetValue(analytics)));
 
-        if (args[0] == "bench")
+        var bench = new Command("bench", "Prints how long the game's frames take");
+        bench.SetAction(_ =>
         {
-            if (args.Length != 1)
-            {
-                Console.Error.WriteLine($"playtest: bench takes nothing more\n{Usage}");
-                return 2;
-            }
-
             Bench.Run(Console.Out);
             return 0;
-        }
+        });
+        root.Subcommands.Add(tour);
+        root.Subcommands.Add(profile);
+        root.Subcommands.Add(soak);
+        root.Subcommands.Add(bench);
 
-        var outDirectory = args.Length == 3 && args[1] == "--out" ? args[2] : null;
-        if (outDirectory is null)
+        // Paths are taken as written: none is read as a file of further arguments.
+        var parse = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (args.Length == 0)
         {
-            Console.Error.WriteLine($"playtest: tour needs --out DIR and nothing else\n{Usage}");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
+        if (parse.Errors.Count > 0)
+        {
+            Console.Error.WriteLine(parse.CommandResult.Command == root
+                ? $"playtest: unknown command '{args[0]}'\n{Usage}"
+                : $"playtest: {Needs(parse.CommandResult.Command.Name)}\n{Usage}");
+            return 2;
+        }
+
+        return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static string Needs(string command) => command switch
+    {
+        "tour" => "tour needs --out DIR and nothing else",
+        "profile" => "profile needs a stage and --data-dir DIR",
+        "soak" => SoakNeeds,
+        _ => "bench takes nothing more",
+    };
+
+    private const string SoakNeeds = "soak needs --seed N and --minutes M (more than 0), and may take --trace FILE and --analytics DIR";
+
+    private static int RunTour(string outDirectory)
+    {
         try
         {
             Tour.Run(outDirectory, Console.WriteLine);
@@ -60,17 +86,11 @@ public static class Program
         }
     }
 
-    private static int RunProfile(string[] args)
+    private static int RunProfile(string stage, string dataDirectory)
     {
-        if (args.Length != 4 || args[2] != "--data-dir")
-        {
-            Console.Error.WriteLine($"playtest: profile needs a stage and --data-dir DIR\n{Usage}");
-            return 2;
-        }
-
         try
         {
-            Profile.Play(args[1], args[3], Console.WriteLine);
+            Profile.Play(stage, dataDirectory, Console.WriteLine);
             return 0;
         }
         catch (ArgumentException e)
@@ -85,32 +105,12 @@ public static class Program
         }
     }
 
-    private static int RunSoak(string[] args)
+    private static int RunSoak(string seedText, string minutesText, string? tracePath, string? analyticsTo)
     {
-        string? tracePath = null;
-        string? analyticsTo = null;
-        var optionsRead = args.Length >= 5 && args.Length % 2 == 1;
-        for (var i = 5; optionsRead && i < args.Length; i += 2)
+        if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+            || !double.TryParse(minutesText, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
         {
-            if (args[i] == "--trace" && tracePath is null)
-            {
-                tracePath = args[i + 1];
-            }
-            else if (args[i] == "--analytics" && analyticsTo is null)
-            {
-                analyticsTo = args[i + 1];
-            }
-            else
-            {
-                optionsRead = false;
-            }
-        }
-
-        if (!optionsRead || args[1] != "--seed" || args[3] != "--minutes"
-            || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
-            || !double.TryParse(args[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) || minutes <= 0)
-        {
-            Console.Error.WriteLine($"playtest: soak needs --seed N and --minutes M (more than 0), and may take --trace FILE and --analytics DIR\n{Usage}");
+            Console.Error.WriteLine($"playtest: {SoakNeeds}\n{Usage}");
             return 2;
         }
 

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Kivo.Soundsmith;
@@ -10,15 +11,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var root = new RootCommand("Renders the game's sounds from their scores and recipes, and checks what it rendered");
+        var sources = new Argument<string>("SOURCES") { Description = "The folder of scores and recipes" };
+        var output = new Argument<string>("OUT") { Description = "The folder of rendered clips" };
+        var cache = new Option<string?>("--cache") { Description = "A folder of clips rendered before, reused while their source is unchanged", HelpName = "DIR" };
+        var render = new Command("render", "Renders every score and recipe under SOURCES into OUT/NAME.wav") { sources, output, cache };
+        render.SetAction(parse => Render(parse.GetValue(sources)!, parse.GetValue(output)!, parse.GetValue(cache)));
+        var check = new Command("check", "Prints length, peak, RMS and loop seam of every rendered clip, and fails on a bad one") { sources, output };
+        check.SetAction(parse => Check(parse.GetValue(sources)!, parse.GetValue(output)!));
+        root.Subcommands.Add(render);
+        root.Subcommands.Add(check);
+
+        // Paths are taken as written: none is read as a file of further arguments.
+        var parse = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parse.Errors.Count > 0 || parse.CommandResult.Command == root)
+        {
+            return Usage();
+        }
+
         try
         {
-            return args switch
-            {
-                ["render", var sources, var output] => Render(sources, output, null),
-                ["render", var sources, var output, "--cache", var cache] => Render(sources, output, cache),
-                ["check", var sources, var output] => Check(sources, output),
-                _ => Usage(),
-            };
+            return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (RecipeException e)
         {
