@@ -12,9 +12,15 @@ internal static class Handoffs
     /// <summary>
     /// What a hand-off step needs of the slow password hash, worked out before it takes the gate: whether the code
     /// given is one the account has already retired, and the hashes that the step stores (receiving stores the new
-    /// device's password, finishing the code it retires).
+    /// device's password, finishing the code it retires). <paramref name="CheckedCodes"/> are the retired hashes
+    /// the code was checked against.
     /// </summary>
-    public sealed record Hashed(bool IsRetiredCode, string NewPassword = "", string NewPasswordHash = "", string CodeHash = "");
+    public sealed record Hashed(
+        IReadOnlyList<string> CheckedCodes,
+        bool IsRetiredCode,
+        string NewPassword = "",
+        string NewPasswordHash = "",
+        string CodeHash = "");
 
     /// <summary>Does the slow work of a hand-off step for <paramref name="password"/>; holds no lock.</summary>
     public static Hashed Prepare(bool receiving, bool finishing, IReadOnlyList<string> retiredCodes, string password)
@@ -23,10 +29,12 @@ internal static class Handoffs
         if (receiving)
         {
             var newPassword = Secrets.NewCode(Secrets.AccountPasswordLength);
-            return new Hashed(isRetired, newPassword, Secrets.Hash(newPassword));
+            return new Hashed(retiredCodes, isRetired, newPassword, Secrets.Hash(newPassword));
         }
 
-        return finishing ? new Hashed(isRetired, CodeHash: Secrets.Hash(password)) : new Hashed(isRetired);
+        return finishing
+            ? new Hashed(retiredCodes, isRetired, CodeHash: Secrets.Hash(password))
+            : new Hashed(retiredCodes, isRetired);
     }
 
     public static JsonObject Info(Tx tx, string accountId, string password, Hashed hashed)
@@ -74,7 +82,7 @@ internal static class Handoffs
         if (account.HandoffSealed == null || !Secrets.SameText(tx.Secrets.Unseal(account.HandoffSealed), password))
         {
             // Already finished: the receiving device repeats its finish after a lost reply.
-            return hashed.IsRetiredCode
+            return IsRetired(tx, account, password, hashed)
                 ? Done()
                 : throw ServiceError.Named(ErrorNames.NoItemDocument);
         }
@@ -105,6 +113,17 @@ internal static class Handoffs
 
     private static JsonObject Done() => new() { ["endStatus"] = 1 };
 
+    /// <summary>
+    /// Whether the code given is one the account has retired. Its hashes were checked before the gate, but a finish
+    /// that ran in the meantime may have retired the very code given, as when a device repeats a finish still under
+    /// way; only such a newcomer is checked here, so the repeat is told that the hand-off is done.
+    /// </summary>
+    private static bool IsRetired(Tx tx, Account account, string password, Hashed hashed) =>
+        hashed.IsRetiredCode
+        || Accounts.RetiredHashes(tx, account.Id, Accounts.RetiredHandoff)
+            .Except(hashed.CheckedCodes, StringComparer.Ordinal)
+            .Any(hash => Secrets.Verify(password, hash));
+
     /// <summary>The account that a hand-off id and password name, or the refusal the game shows for them.</summary>
     private static Account Check(Tx tx, string accountId, string password, Hashed hashed)
     {
@@ -119,7 +138,7 @@ internal static class Handoffs
             return account;
         }
 
-        throw hashed.IsRetiredCode
+        throw IsRetired(tx, account, password, hashed)
             ? ServiceError.Named(ErrorNames.HandoffFlagMismatch)
             : ServiceError.Named(ErrorNames.HandoffPasswordMismatch);
     }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Kivo.Server;
 using static Kivo.Backend.Tests.BackendRig;
 
@@ -62,5 +63,34 @@ public sealed class HandoffTests
         Assert.Equal(GetHandoffDataInfoResponse.ErrorKind.HandoffFlagMismatch, spent.Error);
         var none = await Call<GetSaveDataBackupInfoResponse>(device, device.GetSaveDataBackupInfo);
         Assert.Equal(GetSaveDataBackupInfoResponse.ErrorKind.UndefinedTime, none.Error);
+    }
+
+    /// <summary>
+    /// A device that gives up waiting on its finish sends it again while the first is still under way. However the
+    /// two meet, the hand-off ends once and every one of them is answered as done, not as an unknown hand-off.
+    /// </summary>
+    [Fact]
+    public async Task A_finish_repeated_while_the_first_is_under_way_is_answered_as_done()
+    {
+        await using var rig = await Start(Embedded);
+        var (old, id, _) = await rig.NewPlayer("old-phone");
+        await Call<BackupSaveDataResponse>(old, cb => old.BackupSaveData("the-blob", cb));
+        var handoff = (await Call<GetSaveDataBackupInfoResponse>(old, old.GetSaveDataBackupInfo)).HandoffPassword;
+        var device = rig.Device("new-phone");
+        var received = await Call<ReceiveHandoffResponse>(device, cb => device.ReceiveHandoff(id, handoff, cb));
+        Assert.False(received.HasErrors, received.ErrorsJson);
+
+        var body = $"accountId={Uri.EscapeDataString(id)}&handoffPassword={Uri.EscapeDataString(handoff)}";
+        using var together = new Barrier(6);
+        var replies = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() =>
+        {
+            together.SignalAndWait();
+            return rig.Service.Handle(new ServiceRequest(
+                "callback/handoff/finish", "application/x-www-form-urlencoded", body, null, null)).Body;
+        })));
+
+        Assert.All(replies, reply => Assert.Equal(1, (int?)JsonNode.Parse(reply)!["endStatus"]));
+        var login = await Call<LoginResponse>(device, cb => device.Login(id, received.AccountPassword, cb));
+        Assert.False(login.HasErrors, login.ErrorsJson);
     }
 }
