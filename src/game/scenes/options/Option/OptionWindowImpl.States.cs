@@ -18,13 +18,13 @@ public sealed partial class OptionWindowImpl
         mStateMachine.AddState(State.None, NoneState);
         mStateMachine.AddState(State.In, InState);
         mStateMachine.AddState(State.Wait, WaitState);
-        mStateMachine.AddState(State.Inquiry, () => SubWindowState(mInquiryObj, mInquiryWindow.Start, mInquiryWindow.Update, () => mInquiryWindow.IsEnd));
+        mStateMachine.AddState(State.Inquiry, () => SubWindowState(mParts.Inquiry, mInquiryWindow.Start, mInquiryWindow.Update, () => mInquiryWindow.IsEnd));
         mStateMachine.AddState(State.Copyright, () => OutsidePageState(() => Analytics.Util.RequestOptionCopyRight_Show(mSceneKind), UrlUtil.GetLicenseUrl(), waitForButton: false));
         mStateMachine.AddState(State.Privacy, () => WebPageState(() => Analytics.Util.RequestOptionPrivacy_Show(mSceneKind), UrlUtil.GetPrivacyWebViewUrl()));
         mStateMachine.AddState(State.Transaction, () => WebPageState(() => Analytics.Util.RequestOptionTransaction_Show(mSceneKind), UrlUtil.GetSctlUrl()));
         mStateMachine.AddState(State.Settlement, () => WebPageState(() => Analytics.Util.RequestOptionSettlement_Show(mSceneKind), UrlUtil.GetSettlementUrl()));
         mStateMachine.AddState(State.Store, StoreState);
-        mStateMachine.AddState(State.Notification, () => SubWindowState(mNotificationObj, mNotificationWindow.Start, mNotificationWindow.Update, () => mNotificationWindow.IsEnd));
+        mStateMachine.AddState(State.Notification, () => SubWindowState(mParts.Notification, mNotificationWindow.Start, mNotificationWindow.Update, () => mNotificationWindow.IsEnd));
         mStateMachine.AddState(State.Succession, SuccessionState);
         mStateMachine.AddState(State.LogIn, LogInState);
         mStateMachine.AddState(State.Support, SupportState);
@@ -48,24 +48,24 @@ public sealed partial class OptionWindowImpl
     {
         SetInput(false);
         IsEnd = false;
-        mCanvasObj?.SetActive(true);
-        foreach (var button in mBtnList)
+        mParts.Canvas?.SetActive(true);
+        foreach (var button in mParts.Buttons)
         {
             button?.RestoreLockedLook();
         }
 
         ReplayBadge(mExclamationSuccession);
         ReplayBadge(mExclamationSupport);
-        mOptionAnimator?.Play(WindowAnimKind.Appear);
-        mFadeAnimator?.Play("Appear");
-        if (mScroll != null)
+        mParts.Panel?.Play(WindowAnimKind.Appear);
+        mParts.Fade?.Play("Appear");
+        if (mParts.Scroll != null)
         {
-            mScroll.StopMovement();
-            mScroll.VerticalNormalizedPosition = 1f;
+            mParts.Scroll.StopMovement();
+            mParts.Scroll.VerticalNormalizedPosition = 1f;
         }
 
         yield return null;
-        yield return Wait.While(() => !(mOptionAnimator?.IsState(WindowAnimKind.Appear) ?? true) || !(mOptionAnimator?.IsAnimEnd() ?? true));
+        yield return Wait.While(() => !(mParts.Panel?.IsState(WindowAnimKind.Appear) ?? true) || !(mParts.Panel?.IsAnimEnd() ?? true));
 
         Analytics.Util.RequestOption_Show(mSceneKind);
         SetInput(true);
@@ -87,12 +87,12 @@ public sealed partial class OptionWindowImpl
         yield return App.LoadingManager.TakeDown();
 
         App.SoundManager.SeRequester.Start(SeKind.SE_WindowClose);
-        mOptionAnimator?.SetTrigger(WindowAnimKind.Disappear);
-        mFadeAnimator?.Play("Disappear");
+        mParts.Panel?.SetTrigger(WindowAnimKind.Disappear);
+        mParts.Fade?.Play("Disappear");
         yield return null;
-        yield return Wait.Until(() => mOptionAnimator?.IsAnimEnd() ?? true);
+        yield return Wait.Until(() => mParts.Panel?.IsAnimEnd() ?? true);
 
-        mCanvasObj?.SetActive(false);
+        mParts.Canvas?.SetActive(false);
         IsEnd = true;
         SetInput(true);
     }
@@ -102,12 +102,12 @@ public sealed partial class OptionWindowImpl
     {
         report();
         App.SoundManager.SeRequester.Start(SeKind.SE_Tap);
-        mCollisionMask?.SetActive(true);
-        App.WebViewManager.OpenWebView(address, mDialog);
+        mParts.CollisionMask?.SetActive(true);
+        App.WebViewManager.OpenWebView(address, mParts.Dialog);
         yield return null;
-        yield return Wait.While(() => App.WebViewManager.IsShowing || (mDialog != null && !mDialog.IsEnd()), () => mDialog?.OnUpdate());
+        yield return Wait.While(() => App.WebViewManager.IsShowing || (mParts.Dialog != null && !mParts.Dialog.IsEnd()), () => mParts.Dialog?.OnUpdate());
 
-        mCollisionMask?.SetActive(false);
+        mParts.CollisionMask?.SetActive(false);
         ChangeState(State.Wait);
     }
 
@@ -119,7 +119,7 @@ public sealed partial class OptionWindowImpl
         SetInput(false);
 
         // The help button is let go of first, so it is not left looking pressed behind the page.
-        var button = mBtnList[(int)BtnKind.FAQ];
+        var button = mParts.Buttons[(int)BtnKind.FAQ];
         yield return Wait.While(() => waitForButton && button != null && !button.IsState("Normal"));
 
         UrlUtil.OpenURL(address);
@@ -132,11 +132,11 @@ public sealed partial class OptionWindowImpl
     {
         Analytics.Util.RequestOptionStore_Show(mSceneKind);
         App.SoundManager.SeRequester.Start(SeKind.SE_Tap);
-        mCollisionMask?.SetActive(true);
+        mParts.CollisionMask?.SetActive(true);
         SetInput(false);
         Review.ReviewRequestor.RequestStoreReview();
         SetInput(true);
-        mCollisionMask?.SetActive(false);
+        mParts.CollisionMask?.SetActive(false);
         ChangeState(State.Wait);
         yield break;
     }
@@ -145,13 +145,13 @@ public sealed partial class OptionWindowImpl
     private IEnumerator SubWindowState(Engine.Node? obj, Action<FadeFront> start, Action update, Func<bool> isEnd)
     {
         App.SoundManager.SeRequester.Start(SeKind.SE_Tap);
-        mCollisionMask?.SetActive(true);
+        mParts.CollisionMask?.SetActive(true);
         obj?.SetActive(true);
         start(mFadeFront);
         yield return Wait.Pump(update, isEnd);
 
         obj?.SetActive(false);
-        mCollisionMask?.SetActive(false);
+        mParts.CollisionMask?.SetActive(false);
         ChangeState(State.Wait);
     }
 
@@ -177,9 +177,9 @@ public sealed partial class OptionWindowImpl
 
         var context = Dialog.Context.Default;
         DialogContext.SetLoginErrorContext(ref context, mLoginReqester.ErrorCode, mLoginReqester.Result);
-        if (mLoginReqester.IsRequireUpdate && mDialog != null)
+        if (mLoginReqester.IsRequireUpdate && mParts.Dialog != null)
         {
-            yield return mDialog.RunRequiringUpdate(context);
+            yield return mParts.Dialog.RunRequiringUpdate(context);
         }
 
         mFailedContext = context;
@@ -209,9 +209,9 @@ public sealed partial class OptionWindowImpl
     {
         yield return App.LoadingManager.TakeDown();
 
-        if (mDialog != null)
+        if (mParts.Dialog != null)
         {
-            yield return mDialog.Run(mFailedContext);
+            yield return mParts.Dialog.Run(mFailedContext);
         }
 
         SetInput(true);
@@ -220,34 +220,9 @@ public sealed partial class OptionWindowImpl
 
     private IEnumerator GemState()
     {
-        SetInput(false);
-        App.LoadingManager.StartDelayAppear();
-        mGemCountGetter!.Start();
-        yield return Wait.Pump(mGemCountGetter.Update, () => mGemCountGetter.IsEnd);
-
-        yield return App.LoadingManager.TakeDown();
-
-        if (mGemCountGetter.IsSuccess && mGemWindow != null)
-        {
-            SetInput(true);
-            mGemWindow.Start();
-            App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
-            Analytics.Util.RequestOptionGem_Show(mSceneKind);
-            yield return Wait.Pump(mGemWindow.Update, () => mGemWindow.IsEnd);
-
-            ChangeState(State.Wait);
-            yield break;
-        }
-
-        var context = Dialog.Context.Default;
-        mGemCountGetter.SetErrorDialogContext(ref context);
-        if (mDialog != null)
-        {
-            var run = mGemCountGetter.IsRequireUpdate
-                ? mDialog.RunRequiringUpdate(context)
-                : mDialog.Run(context);
-            yield return run;
-        }
+        var check = new GemBalanceCheck(
+            mGemCountGetter!, mGemWindow, mParts.Dialog, App.LoadingManager, App.InputManager, App.SoundManager.SeRequester, mSceneKind);
+        yield return check.Run();
 
         ChangeState(State.Wait);
     }
@@ -255,11 +230,11 @@ public sealed partial class OptionWindowImpl
     private IEnumerator SuccessionState()
     {
         SetInput(true);
-        if (IsNeedSuccessionExclamation() && mDialog != null)
+        if (IsNeedSuccessionExclamation() && mParts.Dialog != null)
         {
             var isHandoffTutorial = TutorialUtil.IsNeedTutorialHandoff(Save);
             var text = Msg.Util.Text(MessageKind.Dialog, isHandoffTutorial ? "TutorialHandoff" : "BackupAnnounce");
-            yield return mDialog.Run(DialogContext.Ok(text));
+            yield return mParts.Dialog.Run(DialogContext.Ok(text));
 
             if (isHandoffTutorial)
             {
@@ -282,7 +257,7 @@ public sealed partial class OptionWindowImpl
     private IEnumerator GiveupState()
     {
         App.SoundManager.SeRequester.Start(SeKind.SE_Tap);
-        if (mDialog is null)
+        if (mParts.Dialog is null)
         {
             ChangeState(State.Wait);
             yield break;
@@ -292,9 +267,9 @@ public sealed partial class OptionWindowImpl
         context.contentText = Msg.Util.Text(MessageKind.Option, "GiveupConfirm");
         context.leftButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonNo");
         context.rightButtonText = Msg.Util.Text(MessageKind.Dialog, "ButtonYes");
-        yield return mDialog.Run(context);
+        yield return mParts.Dialog.Run(context);
 
-        if (!mDialog.IsRight())
+        if (!mParts.Dialog.IsRight())
         {
             ChangeState(State.Wait);
             yield break;
@@ -312,28 +287,5 @@ public sealed partial class OptionWindowImpl
         {
             badge.SetBtnKind(Tutorial.Exclamation.BtnKind.BtnOption);
         }
-    }
-
-    /// <summary>
-    /// The mask under an open sub-window closes it: a press raises both sub-windows' close kinds, and only the
-    /// window that is open and waiting dispatches its own.
-    /// </summary>
-    private void BindCollisionMask()
-    {
-        if (mCollisionMask is null)
-        {
-            return;
-        }
-
-        var taps = App.TapEventManager;
-        taps.RegistTapEvent(EventKind.Option_Notification_Close);
-        taps.RegistTapEvent(EventKind.Option_Inquiry_Close);
-        var trigger = mCollisionMask.GetComponent<Engine.EventTrigger>() ?? mCollisionMask.AddComponent<Engine.EventTrigger>();
-        trigger.Clear();
-        trigger.Add(Engine.PointerEventKind.PointerDown, _ =>
-        {
-            taps.SetEventFlag(EventKind.Option_Notification_Close, true);
-            taps.SetEventFlag(EventKind.Option_Inquiry_Close, true);
-        });
     }
 }

@@ -22,17 +22,7 @@ namespace Kivo.Module.Option;
 public sealed partial class OptionWindowImpl
 {
     public const string OptionSceneName = "Option";
-    public const string CanvasName = "OptionCanvas";
-    public const string BtnPath = "Content/Option/ScaleL/ScrollView/ScrollContent/";
-    public static readonly string[] WindowAnimName = ["Wait", "Appear", "Disappear"];
-
-    public static readonly string[] BtnName =
-    [
-        "BtnNortification", "BtnInquiry", "BtnCopyright", "BtnPrivacy", "BtnTransaction", "BtnSettlement", "BtnStore",
-        "BtnSuccession", "BtnSupport", "BtnGemManager", "BtnHealthcare", "BtnFAQ", "BtnCheckPolicy", "BtnGiveup",
-    ];
-
-    private static readonly EventKind[] sBtnEventKind =
+    internal static readonly EventKind[] BtnEventKind =
     [
         EventKind.Option_Notification, EventKind.Option_Inquiry, EventKind.Option_Copyright, EventKind.Option_Privacy,
         EventKind.Option_Transaction, EventKind.Option_Settlement, EventKind.Option_Store, EventKind.Option_Succession,
@@ -41,26 +31,13 @@ public sealed partial class OptionWindowImpl
     ];
 
     // Close first, then the buttons in their order.
-    private static readonly EventKind[] sWaitPriority = [EventKind.Option_Close, .. sBtnEventKind];
-
-    // These need the player to have met the world first.
-    private static readonly BtnKind[] sGatedBtn = [BtnKind.Notification, BtnKind.Store, BtnKind.Gem, BtnKind.Succession, BtnKind.Giveup, BtnKind.Support];
+    private static readonly EventKind[] sWaitPriority = [EventKind.Option_Close, .. BtnEventKind];
 
     private bool mIsSceneLoaded;
-    private Node? mCanvasObj;
-    private Node? mNotificationObj;
-    private Node? mCollisionMask;
-    private Node? mHealthCareObj;
-    private Node? mInquiryObj;
-    private AnimatorWrapper<WindowAnimKind>? mOptionAnimator;
     private readonly StateMachine<State> mStateMachine = new();
-    private SimpleButton? mCloseBtn;
-    private readonly SimpleButton?[] mBtnList = new SimpleButton?[(int)BtnKind.TERM];
+    private OptionWindowParts mParts = null!;
     private NotificationWindow mNotificationWindow = new();
     private InquiryWindow mInquiryWindow = new();
-    private Dialog? mDialog;
-    private ScrollView? mScroll;
-    private Animator? mFadeAnimator;
     private GemCountGetter? mGemCountGetter;
     private GemWindow? mGemWindow;
     private Backup? mBackup;
@@ -145,6 +122,7 @@ public sealed partial class OptionWindowImpl
     public void Initialize(SceneKind aSceneKind)
     {
         mSceneKind = aSceneKind;
+        mParts = new OptionWindowParts(App.Runtime, App.TapEventManager, Save);
         App.Runtime.World.LoadSceneAdditive(OptionSceneName);
         mGemCountGetter = new GemCountGetter(App.ServerManager, Save);
         mGemWindow = new GemWindow();
@@ -195,103 +173,31 @@ public sealed partial class OptionWindowImpl
     /// <summary>Binds the scene once: objects, buttons, texts, the dialog and the sub-windows.</summary>
     public void Setup()
     {
-        var world = App.Runtime.World;
-        world.Find("OptionCamera")?.SetActive(false);
-        mCanvasObj = Find(CanvasName);
-        if (mCanvasObj is null)
+        if (!mParts.Bind(mSceneKind, mFadeFront, mInquiryWindow, mNotificationWindow, OnClickClose, OnClickMenu))
         {
             return;
         }
 
-        var fade = Child("Fade");
-        if (fade != null)
-        {
-            mFadeAnimator = fade.GetComponent<Animator>();
-            EventUtil.SetEventTrigger(fade, PointerEventKind.PointerDown, EventKind.Option_Close, OnClickClose);
-        }
-
-        mFadeFront.Initialize(Child("Content/FadeFront"));
-        mNotificationObj = Child("Content/Notification");
-        mCollisionMask = Child("Content/CollisionMask");
-        mNotificationObj?.SetActive(false);
-        mCollisionMask?.SetActive(false);
-        BindCollisionMask();
-        if (Child("Content/Option/ScaleL") is { } panel)
-        {
-            mOptionAnimator = new AnimatorWrapper<WindowAnimKind>(panel, WindowAnimName);
-        }
-
-        mHealthCareObj = Child("Content/Healthcare");
-        mHealthCareObj?.SetActive(false);
-        mInquiryObj = Child("Content/Support");
-        if (mInquiryObj?.FindChild("Scale") is { } inquiryScale)
-        {
-            mInquiryWindow.Initialize(mSceneKind, inquiryScale);
-        }
-
-        mInquiryObj?.SetActive(false);
-
-        // The close button is bound after the backdrops, so its tap kind always runs the close handler.
-        mCloseBtn = BindButton("Content/Option/ScaleL/BtnClose", EventKind.Option_Close, OnClickClose);
-        for (var i = 0; i < (int)BtnKind.TERM; i++)
-        {
-            var kind = (BtnKind)i;
-            var button = BindButton(BtnPath + BtnName[i], sBtnEventKind[i], () => OnClickMenu(kind));
-            button?.SetTextLabel("BtnDialogIn/Txt", Msg.Util.Text(MessageKind.Option, kind + "Btn"));
-            mBtnList[i] = button;
-        }
-
-        if (Child("Content/Option/ScaleL/TxtOption")?.GetComponent<Label>() is { } title)
-        {
-            title.Text = Msg.Util.Text(MessageKind.Option, "Title");
-        }
-
-        if (!TutorialUtil.IsDoneTutorial(Save, TutorialKind.Worldview))
-        {
-            foreach (var kind in sGatedBtn)
-            {
-                mBtnList[(int)kind]?.SetIsUsable(false);
-            }
-        }
-
-        if (SceneUtil.IsSceneLoaded("Gacha"))
-        {
-            mBtnList[(int)BtnKind.Giveup]?.SetVisibility(false);
-        }
-
-        mBtnList[(int)BtnKind.HealthCare]?.SetVisibility(false);
-
-        var dialogNode = Dialog.Instantiate(mCanvasObj);
-        mDialog = dialogNode.GetComponent<Dialog>();
-        mDialog?.Initialize();
-        if (mCollisionMask != null)
-        {
-            mDialog?.SetCollisionMask(mCollisionMask);
-        }
-
-        if (mNotificationObj?.FindChild("Scale") is { } notificationScale && mDialog != null)
-        {
-            mNotificationWindow.Initialize(mSceneKind, notificationScale, mDialog);
-        }
-
-        mScroll = Child("Content/Option/ScaleL/ScrollView")?.GetComponent<ScrollView>();
         mBackup?.Setup();
+        CreateBadges();
+        mGemWindow?.Setup();
+        mParts.Canvas?.SetActive(false);
+        IsSetupDone = true;
+    }
 
-        if (IsNeedSuccessionExclamation() && mBtnList[(int)BtnKind.Succession] is { } succession)
+    private void CreateBadges()
+    {
+        if (IsNeedSuccessionExclamation() && mParts.Buttons[(int)BtnKind.Succession] is { } succession)
         {
             mExclamationSuccession = new Exclamation();
             mExclamationSuccession.Create(succession.Obj, Exclamation.BtnKind.BtnOption);
         }
 
-        if (IsNeedSupportExclamation() && mBtnList[(int)BtnKind.Support] is { } support)
+        if (IsNeedSupportExclamation() && mParts.Buttons[(int)BtnKind.Support] is { } support)
         {
             mExclamationSupport = new Exclamation();
             mExclamationSupport.Create(support.Obj, Exclamation.BtnKind.BtnOption);
         }
-
-        mGemWindow?.Setup();
-        mCanvasObj.SetActive(false);
-        IsSetupDone = true;
     }
 
     /// <summary>
@@ -369,41 +275,6 @@ public sealed partial class OptionWindowImpl
 
         mNextState = target;
         mStateMachine.ChangeState(mLoginReqester!.IsLogIn() ? State.ResentUsedGem : State.LogIn);
-    }
-
-    private SimpleButton? BindButton(string path, EventKind kind, Action callback)
-    {
-        if (Child(path) is not { } node)
-        {
-            return null;
-        }
-
-        var button = new SimpleButton(kind);
-        button.Initialize(node);
-        button.SetCallback(callback);
-        return button;
-    }
-
-    private Node? Child(string path)
-    {
-        var node = mCanvasObj?.FindChild(path);
-        if (node is null)
-        {
-            App.Runtime.Log.Missing("node", CanvasName + "/" + path);
-        }
-
-        return node;
-    }
-
-    private static Node? Find(string path)
-    {
-        var node = App.Runtime.World.Find(path);
-        if (node is null)
-        {
-            App.Runtime.Log.Missing("node", path);
-        }
-
-        return node;
     }
 
     private static void SetInput(bool enable) => App.InputManager.SetEventSystemEnable(enable);
