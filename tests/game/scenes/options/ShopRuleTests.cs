@@ -1,6 +1,7 @@
 using Kivo.Iap;
 using Kivo.Server;
 using ShopMenu = Kivo.Util.ShopMenu.ShopMenu;
+using ShopShelf = Kivo.Util.ShopMenu.ShopShelf;
 using Table = Kivo.Param.ShopMenu.List;
 
 namespace Kivo.Game.Tests.Scenes.Options;
@@ -42,5 +43,5 @@ public sealed class ShopRuleTests
     [Theory]
     [MemberData(nameof(Listings))]
     public void Tiles_stand_in_the_tables_order_whatever_order_the_server_lists_them_in(IapItemKind[] listed, IapItemKind[] shown) =>
-        Assert.Equal(shown, ShopMenu.TileOrder(listed, sTable));
+        Assert.Equal(shown, ShopShelf.TileOrder(listed, sTable));
 }

@@ -178,7 +178,7 @@ public sealed partial class ShopMenu
     {
         SetEventSystemEnable(false);
         App.LoadingManager.StartDelayAppear();
-        mIap.Register(OnPurchaseComplete, OnPurchaseFailed, RequestAnalyticsEventNoteShow);
+        mIap.Register(OnPurchaseComplete, OnPurchaseFailed, mReport.Purchased);
         yield return App.LoadingManager.TakeDown();
 
         SetUpContent();
@@ -251,7 +251,7 @@ public sealed partial class ShopMenu
         yield return null;
         yield return Wait.While(() => !(mAnimator?.IsState(AnimKind.Appear) ?? true) || !(mAnimator?.IsAnimEnd() ?? true));
 
-        RequestAnalyticsEventShopShow();
+        mReport.Shown();
         mCollisionMask?.SetActive(false);
         mTimer?.Start(fTimeOutSec);
         mIsTimerStarted = true;
@@ -270,7 +270,7 @@ public sealed partial class ShopMenu
 
     private IEnumerator LegislationState()
     {
-        RequestAnalyticsEventNoteShow();
+        mReport.NoteShown();
         SetEventSystemEnable(false);
         var pages = App.WebViewManager;
         pages.OpenWebView(UrlUtil.GetLegislationUrl(), mDialog.DialogBase);

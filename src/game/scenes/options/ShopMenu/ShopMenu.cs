@@ -27,7 +27,8 @@ public sealed partial class ShopMenu : Component
 
     private static readonly EventKind[] sWaitPriority = [EventKind.Shop_CloseButton, EventKind.Shop_LegislationButton, EventKind.Shop_ContentButton];
 
-    private ShopContent[] mShopContent = [];
+    private readonly ShopShelf mShelf = new();
+    private ShopReport mReport = new(SceneKind.Home);
     private List<Product>? mProducts;
     private bool mIsEnd;
     private AnimatorWrapper<AnimKind>? mAnimator;
@@ -49,7 +50,6 @@ public sealed partial class ShopMenu : Component
     private RealTimeTimer? mTimer;
     private bool mIsTimerStarted;
     private readonly IapManager mIap = new();
-    private SceneKind mSceneKind = SceneKind.Home;
 
     public enum State
     {
@@ -85,7 +85,7 @@ public sealed partial class ShopMenu : Component
 
     internal State? CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : null;
 
-    internal IReadOnlyList<ShopContent> Tiles => mShopContent;
+    internal IReadOnlyList<ShopContent> Tiles => mShelf.Tiles;
 
     private static Application App => Application.Instance;
 
@@ -113,7 +113,7 @@ public sealed partial class ShopMenu : Component
         mErrorCode = Constant.ErrorCodeInit;
         mPurchaseIapItemKind = IapItemKind.TERM;
         mNextState = State.TERM;
-        mSceneKind = aSceneKind;
+        mReport = new ShopReport(aSceneKind);
         mLoginRequester = new LoginRequester(App.ServerManager, App.SaveAccessor);
         mGemCountGetter = new GemCountGetter(App.ServerManager, App.SaveAccessor);
         mTimer = new RealTimeTimer();
@@ -183,13 +183,6 @@ public sealed partial class ShopMenu : Component
     public static bool IsOverGemCap(int paidHeld, int freeHeld, Product product) =>
         paidHeld + product.PaidGemCount > Constant.MaxGemCount || freeHeld + product.FreeGemCount > Constant.MaxGemCount;
 
-    /// <summary>
-    /// The order the tiles stand in: by the shop table's sort order for each kind. Placing them all from one
-    /// sorted list keeps that order whatever order the server listed them in; a kind the table lacks goes last.
-    /// </summary>
-    internal static List<IapItemKind> TileOrder(IEnumerable<IapItemKind> kinds, IReadOnlyList<Param.ShopMenu.List> table) =>
-        [.. kinds.OrderBy(k => (int)k < table.Count ? table[(int)k].sortOrder : int.MaxValue).ThenBy(k => (int)k)];
-
     /// <summary>The opening road: shown, then the login when needed, then the product list.</summary>
     private void SetShopFirstState()
     {
@@ -218,41 +211,10 @@ public sealed partial class ShopMenu : Component
     /// <summary>Builds the tiles afresh: one per pack that is not sold out, placed by the shop table's order.</summary>
     private void SetUpContent()
     {
-        if (Node.FindChild("ScaleL/Content") is not { } container)
+        if (Node.FindChild("ScaleL/Content") is { } container)
         {
-            return;
+            mShelf.Fill(container, mProducts ?? [], OnClickButton, mTxtLimitTimeOfferObj);
         }
-
-        foreach (var child in container.Children.ToList())
-        {
-            child.Destroy();
-        }
-
-        var products = mProducts ?? [];
-        var tiles = new List<ShopContent>();
-        foreach (var product in products)
-        {
-            if (product.IsSoldOut)
-            {
-                continue;
-            }
-
-            var tile = new ShopContent();
-            tile.Initialize(ShopContent.Instantiate(container), product);
-            tile.SetCallback(OnClickButton);
-            tiles.Add(tile);
-        }
-
-        mShopContent = [.. tiles];
-
-        // Placed front to back, so each tile's place is final once it is set, whatever gaps sold-out packs leave.
-        var order = TileOrder(mShopContent.Select(t => t.Kind), Param.Util.ShopMenu().Get().list);
-        for (var i = 0; i < order.Count; i++)
-        {
-            mShopContent.First(t => t.Kind == order[i]).SetIndex(i);
-        }
-
-        mTxtLimitTimeOfferObj?.SetActive(mShopContent.Any(t => t.Kind == IapItemKind.FirstKitGem00));
     }
 
     private void OnClickButton()
@@ -315,60 +277,6 @@ public sealed partial class ShopMenu : Component
         {
             App.SoundManager.SeRequester.Start(SeKind.SE_WindowOpen);
             mStateMachine.ChangeState(State.Legislation);
-        }
-    }
-
-    private void RequestAnalyticsEventShopShow()
-    {
-        switch (mSceneKind)
-        {
-            case SceneKind.Home:
-                Analytics.AnalyticsRequestor.HomeShop_DialogShow();
-                break;
-            case SceneKind.Collection:
-                Analytics.AnalyticsRequestor.CollectionShop_DialogShow();
-                break;
-            case SceneKind.Gacha:
-                Analytics.AnalyticsRequestor.GachaShop_DialogShow();
-                break;
-            default:
-                break;
-        }
-    }
-
-    private void RequestAnalyticsEventNoteShow()
-    {
-        switch (mSceneKind)
-        {
-            case SceneKind.Home:
-                Analytics.AnalyticsRequestor.HomeShop_NoteShow();
-                break;
-            case SceneKind.Collection:
-                Analytics.AnalyticsRequestor.CollectionShop_NoteShow();
-                break;
-            case SceneKind.Gacha:
-                Analytics.AnalyticsRequestor.GachaShop_NoteShow();
-                break;
-            default:
-                break;
-        }
-    }
-
-    private void RequestAnalyticsEventNoteShow(int aGemCount, IapItemKind aKind)
-    {
-        switch (mSceneKind)
-        {
-            case SceneKind.Home:
-                Analytics.AnalyticsRequestor.HomeShop_Purchase(aGemCount, aKind);
-                break;
-            case SceneKind.Collection:
-                Analytics.AnalyticsRequestor.CollectionShop_Purchase(aGemCount, aKind);
-                break;
-            case SceneKind.Gacha:
-                Analytics.AnalyticsRequestor.GachaShop_Purchase(aGemCount, aKind);
-                break;
-            default:
-                break;
         }
     }
 
