@@ -169,6 +169,18 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
 
     protected override void Awake()
     {
+        TakeServices();
+        CreateFrameManagers();
+        GameContext.Current.Application = this;
+        CreateGameManagers();
+
+        ActiveTime = RealTimeNow;
+        mIsFirstCall = true;
+    }
+
+    /// <summary>The host's services: the random source, the data folder, the keys, and a problem it met.</summary>
+    private void TakeServices()
+    {
         mServices = GameContext.Current.Services ?? throw new InvalidOperationException("The host has not handed over its services.");
         RandomUtil.Source = new Random(mServices.Seed);
         Vorn.Application.Platform.FilesDirectory = mServices.DataDirectory;
@@ -181,6 +193,11 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
             Runtime.Log.Error(problem);
             mErrorManager.Stop(problem);
         }
+    }
+
+    /// <summary>The managers of the frame, the save loaded among them, before the game's own can be made.</summary>
+    private void CreateFrameManagers()
+    {
         mAssetManager = AssetManager.Instance;
         mAssetManager.Initialize();
         mDateManager = new DateManager(mServices.Clock);
@@ -214,9 +231,11 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
         mLoadingManager.Initialize();
         mNativeSettings = new Settings.NativeSettings();
         mNativeSettings.Initialize();
+    }
 
-        GameContext.Current.Application = this;
-
+    /// <summary>The game's managers over the loaded save: the gem wallet, analytics, steps and taps.</summary>
+    private void CreateGameManagers()
+    {
         mSaveAccessor = new Accessor(mSaveManager);
         mUseGemUpdater = new Module.Gem.UseGemUpdater(mServerManager, mSaveAccessor);
         mGemManager = new Module.Gem.GemManager(mSaveAccessor, mServerManager, mUseGemUpdater, NetworkUtil.CanUseNetwork);
@@ -234,9 +253,6 @@ public sealed partial class Application : Component, IPauseListener, INotAutoSav
             mNtfManager.RegisterNotificationType();
             mNtfManager.ClearBadgeCount();
         }
-
-        ActiveTime = RealTimeNow;
-        mIsFirstCall = true;
     }
 
     protected override void Start()

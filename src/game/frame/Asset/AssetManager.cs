@@ -132,14 +132,7 @@ public sealed class AssetManager : IAssetSource
     {
         if (mLoose != null)
         {
-            Vorn.MainThread.Post(() =>
-            {
-                var asset = GetImpl<T>(path, name, loadType, isNotFoundAllowed);
-                if (asset is not null || isNotFoundAllowed)
-                {
-                    completion(asset);
-                }
-            });
+            GetLooseAsync(path, name, loadType, isNotFoundAllowed, completion);
             return;
         }
 
@@ -164,6 +157,27 @@ public sealed class AssetManager : IAssetSource
             return;
         }
 
+        OpenBundleAsync(bundleName, path, name, loadType, isNotFoundAllowed, completion);
+    }
+
+    /// <summary>Loose files are read on the main thread, at the next frame's update.</summary>
+    private void GetLooseAsync<T>(string path, string name, LoadType loadType, bool isNotFoundAllowed, Action<T?> completion)
+        where T : class
+    {
+        Vorn.MainThread.Post(() =>
+        {
+            var asset = GetImpl<T>(path, name, loadType, isNotFoundAllowed);
+            if (asset is not null || isNotFoundAllowed)
+            {
+                completion(asset);
+            }
+        });
+    }
+
+    /// <summary>Opens the bundle on a worker, keeps it in its cache, and goes on to the asset in it.</summary>
+    private void OpenBundleAsync<T>(string bundleName, string path, string name, LoadType loadType, bool isNotFoundAllowed, Action<T?> completion)
+        where T : class
+    {
         try
         {
             VornBundle.LoadAsync(bundleName, new Vorn.AssetBundle.CryptoOption(CryptoKeys.AssetBundleCryptoKey), result =>
