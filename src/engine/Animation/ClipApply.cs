@@ -10,27 +10,8 @@ internal static class ClipApply
         var width = track.Width;
         switch (track.Property)
         {
-            case ClipProperty.Position when node.Rect is { } rect:
-                // Interface pieces move by their anchored position, as "at" places them.
-                rect.AnchoredPosition = new Vector2(v[0], width > 1 ? v[1] : rect.AnchoredPosition.Y);
-                break;
-            case ClipProperty.X when node.Rect is { } rx:
-                rx.AnchoredPosition = rx.AnchoredPosition with { X = v[0] };
-                break;
-            case ClipProperty.Y when node.Rect is { } ry:
-                ry.AnchoredPosition = ry.AnchoredPosition with { Y = v[0] };
-                break;
-            case ClipProperty.Position:
-                var p = node.LocalPosition;
-                node.LocalPosition = new Vector3(v[0], width > 1 ? v[1] : p.Y, width > 2 ? v[2] : p.Z);
-                break;
-            case ClipProperty.X:
-                var px = node.LocalPosition;
-                node.LocalPosition = px with { X = v[0] };
-                break;
-            case ClipProperty.Y:
-                var py = node.LocalPosition;
-                node.LocalPosition = py with { Y = v[0] };
+            case ClipProperty.Position or ClipProperty.X or ClipProperty.Y:
+                Move(node, track.Property, width, v);
                 break;
             case ClipProperty.Scale:
                 var s = node.LocalScale;
@@ -44,23 +25,8 @@ internal static class ClipApply
             case ClipProperty.Rotation:
                 node.LocalRotation = v[0];
                 break;
-            case ClipProperty.Color:
-                if (node.GetComponent<Graphic>() is { } g)
-                {
-                    g.Color = new Color(v[0], v[1], v[2], v[3]);
-                }
-
-                break;
-            case ClipProperty.Alpha:
-                if (node.GetComponent<Group>() is { } group)
-                {
-                    group.Alpha = v[0];
-                }
-                else if (node.GetComponent<Graphic>() is { } graphic)
-                {
-                    graphic.Alpha = v[0];
-                }
-
+            case ClipProperty.Color or ClipProperty.Alpha:
+                Tint(node, track.Property, v);
                 break;
             case ClipProperty.Active:
                 node.SetActive(v[0] >= 0.5f);
@@ -79,6 +45,52 @@ internal static class ClipApply
                 }
 
                 break;
+        }
+    }
+
+    private static void Move(Node node, ClipProperty property, int width, ReadOnlySpan<float> v)
+    {
+        if (node.Rect is { } rect)
+        {
+            // Interface pieces move by their anchored position, as "at" places them.
+            var a = rect.AnchoredPosition;
+            rect.AnchoredPosition = property switch
+            {
+                ClipProperty.X => a with { X = v[0] },
+                ClipProperty.Y => a with { Y = v[0] },
+                _ => new Vector2(v[0], width > 1 ? v[1] : a.Y),
+            };
+            return;
+        }
+
+        var p = node.LocalPosition;
+        node.LocalPosition = property switch
+        {
+            ClipProperty.X => p with { X = v[0] },
+            ClipProperty.Y => p with { Y = v[0] },
+            _ => new Vector3(v[0], width > 1 ? v[1] : p.Y, width > 2 ? v[2] : p.Z),
+        };
+    }
+
+    private static void Tint(Node node, ClipProperty property, ReadOnlySpan<float> v)
+    {
+        if (property == ClipProperty.Color)
+        {
+            if (node.GetComponent<Graphic>() is { } g)
+            {
+                g.Color = new Color(v[0], v[1], v[2], v[3]);
+            }
+
+            return;
+        }
+
+        if (node.GetComponent<Group>() is { } group)
+        {
+            group.Alpha = v[0];
+        }
+        else if (node.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Alpha = v[0];
         }
     }
 }

@@ -115,6 +115,22 @@ public sealed class ComponentTypes
         return member;
     }
 
+    // The member types a source may write, each with how its text reads.
+    private static readonly Dictionary<Type, Func<string, object>> sParsers = new()
+    {
+        [typeof(string)] = text => text,
+        [typeof(float)] = text => Values.Float(text),
+        [typeof(int)] = text => Values.Int(text),
+        [typeof(bool)] = text => Values.Bool(text),
+        [typeof(double)] = text => (double)Values.Float(text),
+        [typeof(Vector2)] = text => Values.Vector2(text),
+        [typeof(Vector3)] = text => Values.Vector3(text),
+        [typeof(Color)] = text => Color.Parse(text),
+        [typeof(Curve)] = text => Curve.Parse(text),
+        [typeof(float[])] = text => Values.Floats(text),
+        [typeof(string[])] = text => text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+    };
+
     /// <summary>Reads a text as a value of a member's type.</summary>
     public static object? Parse(Type type, string text)
     {
@@ -124,59 +140,9 @@ public sealed class ComponentTypes
             return text.Length == 0 ? null : Parse(underlying, text);
         }
 
-        if (type == typeof(string))
+        if (sParsers.TryGetValue(type, out var parse))
         {
-            return text;
-        }
-
-        if (type == typeof(float))
-        {
-            return Values.Float(text);
-        }
-
-        if (type == typeof(int))
-        {
-            return Values.Int(text);
-        }
-
-        if (type == typeof(bool))
-        {
-            return Values.Bool(text);
-        }
-
-        if (type == typeof(double))
-        {
-            return (double)Values.Float(text);
-        }
-
-        if (type == typeof(Vector2))
-        {
-            return Values.Vector2(text);
-        }
-
-        if (type == typeof(Vector3))
-        {
-            return Values.Vector3(text);
-        }
-
-        if (type == typeof(Color))
-        {
-            return Color.Parse(text);
-        }
-
-        if (type == typeof(Curve))
-        {
-            return Curve.Parse(text);
-        }
-
-        if (type == typeof(float[]))
-        {
-            return Values.Floats(text);
-        }
-
-        if (type == typeof(string[]))
-        {
-            return text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            return parse(text);
         }
 
         if (type.IsEnum)

@@ -150,7 +150,13 @@ internal sealed class NodeBuilder(AssetStore assets)
             }
         }
 
-        // Rectangle attributes go in a fixed order: anchors and pivot first, then size or margins, then position.
+        ApplyRect(node, e);
+        ApplyPosition(node, e);
+    }
+
+    /// <summary>Rectangle attributes go in a fixed order: anchors and pivot first, then size or margins.</summary>
+    private static void ApplyRect(Node node, Element e)
+    {
         var anchor = e["anchor"];
         var pivot = e["pivot"];
         var size = e["size"];
@@ -164,21 +170,7 @@ internal sealed class NodeBuilder(AssetStore assets)
         {
             if (anchor is not null)
             {
-                var f = e.Read("anchor", Values.Floats, []);
-                (rect.AnchorMin, rect.AnchorMax) = f.Length switch
-                {
-                    2 => (new Vector2(f[0], f[1]), new Vector2(f[0], f[1])),
-                    4 => (new Vector2(f[0], f[1]), new Vector2(f[2], f[3])),
-                    _ => throw new AssetException($"{e.Where}: anchor is \"x y\" or \"minX minY maxX maxY\""),
-                };
-
-                // Anchors apart with no size given stretch the rectangle exactly over them.
-                if (size is null && margins is null)
-                {
-                    rect.SizeDelta = new Vector2(
-                        rect.AnchorMin.X != rect.AnchorMax.X ? 0f : rect.SizeDelta.X,
-                        rect.AnchorMin.Y != rect.AnchorMax.Y ? 0f : rect.SizeDelta.Y);
-                }
+                ApplyAnchor(rect, e, stretch: size is null && margins is null);
             }
 
             if (pivot is not null)
@@ -202,7 +194,30 @@ internal sealed class NodeBuilder(AssetStore assets)
                 rect.SetOffsets(new Vector2(m[0], m[1]), new Vector2(-m[2], -m[3]));
             }
         }
+    }
 
+    private static void ApplyAnchor(RectArea rect, Element e, bool stretch)
+    {
+        var f = e.Read("anchor", Values.Floats, []);
+        (rect.AnchorMin, rect.AnchorMax) = f.Length switch
+        {
+            2 => (new Vector2(f[0], f[1]), new Vector2(f[0], f[1])),
+            4 => (new Vector2(f[0], f[1]), new Vector2(f[2], f[3])),
+            _ => throw new AssetException($"{e.Where}: anchor is \"x y\" or \"minX minY maxX maxY\""),
+        };
+
+        // Anchors apart with no size given stretch the rectangle exactly over them.
+        if (stretch)
+        {
+            rect.SizeDelta = new Vector2(
+                rect.AnchorMin.X != rect.AnchorMax.X ? 0f : rect.SizeDelta.X,
+                rect.AnchorMin.Y != rect.AnchorMax.Y ? 0f : rect.SizeDelta.Y);
+        }
+    }
+
+    /// <summary>The position goes last, over the rectangle's anchors when the node has one.</summary>
+    private static void ApplyPosition(Node node, Element e)
+    {
         var at = e["at"];
         if (at is not null)
         {

@@ -185,44 +185,50 @@ public sealed class InputSystem
                 built = true;
             }
 
-            var enabled = IsEnabled;
-            var delta = raw.Position - mPointer;
-            mPointer = raw.Position;
-            mEvent.Position = raw.Position;
-            mEvent.Delta = delta;
-            mEvent.ScrollDelta = raw.Amount;
-            mEvent.WorldPosition = ToWorld(raw.Position);
-            mEvent.Hit = enabled ? mHits.HitTest(mEvent.WorldPosition) : null;
-            switch (raw.Kind)
-            {
-                case RawKind.Move:
-                    UpdateHover(mEvent.Hit);
-                    if (TouchCount > 0)
-                    {
-                        Moved();
-                    }
+            Point(raw);
+        }
+    }
 
-                    break;
-                case RawKind.Down:
-                    mChanges.Add(new PointerChange(true, raw.Position));
-                    TouchCount = 1;
-                    UpdateHover(mEvent.Hit);
-                    Pressed();
-                    break;
-                case RawKind.Up:
-                    mChanges.Add(new PointerChange(false, raw.Position));
-                    TouchCount = 0;
-                    Released();
-                    UpdateHover(mEvent.Hit);
-                    break;
-                case RawKind.Wheel:
-                    if (Bubble<IScrollHandler>(mEvent.Hit) is { } scroll)
-                    {
-                        Send<IScrollHandler>(scroll, h => h.OnScroll(mEvent));
-                    }
+    /// <summary>One pointer input: where it is, what it is over, and the presses, moves and scrolls it makes.</summary>
+    private void Point(in RawInput raw)
+    {
+        var enabled = IsEnabled;
+        var delta = raw.Position - mPointer;
+        mPointer = raw.Position;
+        mEvent.Position = raw.Position;
+        mEvent.Delta = delta;
+        mEvent.ScrollDelta = raw.Amount;
+        mEvent.WorldPosition = ToWorld(raw.Position);
+        mEvent.Hit = enabled ? mHits.HitTest(mEvent.WorldPosition) : null;
+        switch (raw.Kind)
+        {
+            case RawKind.Move:
+                UpdateHover(mEvent.Hit);
+                if (TouchCount > 0)
+                {
+                    Moved();
+                }
 
-                    break;
-            }
+                break;
+            case RawKind.Down:
+                mChanges.Add(new PointerChange(true, raw.Position));
+                TouchCount = 1;
+                UpdateHover(mEvent.Hit);
+                Pressed();
+                break;
+            case RawKind.Up:
+                mChanges.Add(new PointerChange(false, raw.Position));
+                TouchCount = 0;
+                Released();
+                UpdateHover(mEvent.Hit);
+                break;
+            case RawKind.Wheel:
+                if (Bubble<IScrollHandler>(mEvent.Hit) is { } scroll)
+                {
+                    Send<IScrollHandler>(scroll, h => h.OnScroll(mEvent));
+                }
+
+                break;
         }
     }
 

@@ -134,6 +134,17 @@ public sealed partial class World
 
         var toLoad = new List<(string Name, bool Replace)>();
         var toUnload = new List<Scene>();
+        Plan(requests, toLoad, toUnload);
+        UnloadScenes(toUnload);
+        LoadScenes(toLoad);
+    }
+
+    /// <summary>
+    /// Folds a frame's requests in order: a replacement drops what came before it, and an unload takes back a
+    /// pending load of the same scene before it unloads a loaded one.
+    /// </summary>
+    private void Plan(SceneRequest[] requests, List<(string Name, bool Replace)> toLoad, List<Scene> toUnload)
+    {
         foreach (var r in requests)
         {
             switch (r.Kind)
@@ -161,7 +172,10 @@ public sealed partial class World
                     break;
             }
         }
+    }
 
+    private void UnloadScenes(List<Scene> toUnload)
+    {
         foreach (var scene in toUnload)
         {
             mScenes.Remove(scene);
@@ -172,7 +186,10 @@ public sealed partial class World
 
             scene.Unload();
         }
+    }
 
+    private void LoadScenes(List<(string Name, bool Replace)> toLoad)
+    {
         // Build every requested scene first, then bring them to life together, so that each one's hooks
         // can already find the others.
         var built = new List<Scene>();
