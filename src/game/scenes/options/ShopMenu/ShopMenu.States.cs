@@ -47,31 +47,16 @@ public sealed partial class ShopMenu
 
     private IEnumerator AgeVerificationState()
     {
-        mCollisionMask?.SetActive(true);
-        SetEventSystemEnable(false);
-        var world = App.Runtime.World;
-        world.LoadSceneAdditive(fAdditiveScene);
-        yield return Wait.Until(() => world.IsSceneLoaded(fAdditiveScene));
+        var question = new AgeQuestion(App.Runtime.World, mCollisionMask, App.InputManager);
+        yield return question.Run();
 
-        world.Find("AgeVerificationCamera")?.SetActive(false);
-        var manager = world.Find("AgeVerificationMgr")?.GetComponent<AgeVerificationManager>();
-        manager?.StartVerification();
-        yield return null;
-        mCollisionMask?.SetActive(false);
-        SetEventSystemEnable(true);
-        yield return Wait.While(() => manager is { IsEnd: false });
-
-        var isPass = manager is null || manager.IsAgeOver || manager.IsPermissionAgree;
-        var isClose = manager?.IsClose ?? false;
-        SetEventSystemEnable(false);
-        world.UnloadScene(fAdditiveScene);
-        if (isPass)
+        if (question.IsPass)
         {
             SetShopFirstState();
         }
         else
         {
-            mStateMachine.ChangeState(isClose ? State.End : State.DisagreeAgeVerification);
+            mStateMachine.ChangeState(question.IsClose ? State.End : State.DisagreeAgeVerification);
         }
     }
 
@@ -88,72 +73,27 @@ public sealed partial class ShopMenu
 
     private IEnumerator ServerLogInState()
     {
-        SetEventSystemEnable(false);
-        App.LoadingManager.StartDelayAppear();
-        mLoginRequester!.Start();
-        // Each frame steps the login first and then asks whether it has ended.
-        yield return Wait.Until(() =>
-        {
-            mLoginRequester.Update();
-            return mLoginRequester.IsEnd;
-        });
-
-        if (mLoginRequester.IsSuccess)
-        {
-            mStateMachine.ChangeState(mNextState == State.ResentUsedGem ? State.GetProductList : mNextState);
-            yield break;
-        }
-
-        yield return App.LoadingManager.TakeDown();
+        var login = new ShopLogin(mLoginRequester!, mDialog, App.LoadingManager, App.InputManager);
+        yield return login.Run();
 
         var isOpening = mNextState == State.ResentUsedGem;
-        while (true)
+        if (login.IsSuccess)
         {
-            mDialog.StartServerLoginError(mLoginRequester.ErrorCode, mLoginRequester.Result);
-            SetEventSystemEnable(true);
-            yield return Wait.Until(() => mDialog.IsEnd());
-
-            if (!mLoginRequester.IsRequireUpdate)
-            {
-                break;
-            }
-
-            // An update is required: the store opens, and the dialog comes back for as long as the game runs.
-            SetEventSystemEnable(false);
-            UrlUtil.RequestOpenStore();
-            yield return null;
+            mStateMachine.ChangeState(isOpening ? State.GetProductList : mNextState);
         }
-
-        mStateMachine.ChangeState(isOpening ? State.End : State.Wait);
+        else
+        {
+            mStateMachine.ChangeState(isOpening ? State.End : State.Wait);
+        }
     }
 
     private IEnumerator GetProductListState()
     {
         SetEventSystemEnable(false);
         App.LoadingManager.StartDelayAppear();
-        mIsServerEnd = false;
-        mIsServerSuccess = false;
-        mErrorCode = Constant.ErrorCodeInit;
-        mProducts = null;
-        App.ServerManager.GetProductList(reply =>
-        {
-            mIsServerSuccess = !reply.HasErrors;
-            if (reply.HasErrors)
-            {
-                mErrorCode = reply.ErrorCode.Code;
-                mProductError = reply.Error;
-                Analytics.AnalyticsRequestor.Server_PurchaseError(reply.ErrorsJson);
-            }
-            else
-            {
-                mProducts = reply.Products;
-            }
+        yield return mProductList.Run(App.ServerManager);
 
-            mIsServerEnd = true;
-        });
-        yield return Wait.Until(() => mIsServerEnd);
-
-        if (mIsServerSuccess)
+        if (mProductList.IsSuccess)
         {
             mStateMachine.ChangeState(State.Setup);
             yield break;
@@ -161,13 +101,13 @@ public sealed partial class ShopMenu
 
         yield return App.LoadingManager.TakeDown();
 
-        if (mProductError == GetProductListResponse.ErrorKind.NotAvailable)
+        if (mProductList.Error == GetProductListResponse.ErrorKind.NotAvailable)
         {
             mDialog.StartNotAvailable();
         }
         else
         {
-            mDialog.StartServerError(mErrorCode);
+            mDialog.StartServerError(mProductList.ErrorCode);
         }
 
         SetEventSystemEnable(true);
@@ -199,7 +139,7 @@ public sealed partial class ShopMenu
         // A pack bought earlier whose credit was never confirmed is asked about again, before the count is read.
         if (isSettled)
         {
-            yield return mIap.ResendPending(mProducts ?? []);
+            yield return mIap.ResendPending(mProductList.Products ?? []);
 
             isSettled = mIap.IsCredited;
             code = mIap.ErrorCode;
@@ -327,7 +267,7 @@ public sealed partial class ShopMenu
             yield break;
         }
 
-        yield return mIap.Purchase(product, mProducts ?? []);
+        yield return mIap.Purchase(product, mProductList.Products ?? []);
     }
 
     private void OnPurchaseComplete(Product product) => mStateMachine.ChangeState(State.SuccessPurchase);

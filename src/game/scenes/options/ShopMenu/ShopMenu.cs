@@ -29,7 +29,7 @@ public sealed partial class ShopMenu : Component
 
     private readonly ShopShelf mShelf = new();
     private ShopReport mReport = new(SceneKind.Home);
-    private List<Product>? mProducts;
+    private readonly ProductListRequest mProductList = new();
     private bool mIsEnd;
     private AnimatorWrapper<AnimKind>? mAnimator;
     private readonly StateMachine<State> mStateMachine = new();
@@ -42,7 +42,6 @@ public sealed partial class ShopMenu : Component
     private bool mIsServerEnd;
     private bool mIsServerSuccess;
     private int mErrorCode = Constant.ErrorCodeInit;
-    private GetProductListResponse.ErrorKind mProductError = GetProductListResponse.ErrorKind.None;
     private IapItemKind mPurchaseIapItemKind = IapItemKind.TERM;
     private State mNextState = State.TERM;
     private LoginRequester? mLoginRequester;
@@ -206,14 +205,14 @@ public sealed partial class ShopMenu : Component
 
     private static void SetEventSystemEnable(bool enable) => App.InputManager.SetEventSystemEnable(enable);
 
-    private Product? GetServerProduct(IapItemKind kind) => mProducts?.FirstOrDefault(p => p.IapItemKind == kind);
+    private Product? GetServerProduct(IapItemKind kind) => mProductList.Products?.FirstOrDefault(p => p.IapItemKind == kind);
 
     /// <summary>Builds the tiles afresh: one per pack that is not sold out, placed by the shop table's order.</summary>
     private void SetUpContent()
     {
         if (Node.FindChild("ScaleL/Content") is { } container)
         {
-            mShelf.Fill(container, mProducts ?? [], OnClickButton, mTxtLimitTimeOfferObj);
+            mShelf.Fill(container, mProductList.Products ?? [], OnClickButton, mTxtLimitTimeOfferObj);
         }
     }
 
