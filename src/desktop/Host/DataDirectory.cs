@@ -38,6 +38,14 @@ public sealed class DataDirectory : IDisposable
     public static DataDirectory Open(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
+        CreateFolder(full);
+        var lockFile = TakeLock(full);
+        CheckWritable(full, lockFile);
+        return new DataDirectory(full, lockFile);
+    }
+
+    private static void CreateFolder(string full)
+    {
         try
         {
             if (!Directory.Exists(full))
@@ -56,11 +64,13 @@ public sealed class DataDirectory : IDisposable
         {
             throw new DataDirectoryException($"the data directory {full} cannot be created: {e.Message}");
         }
+    }
 
-        FileStream lockFile;
+    private static FileStream TakeLock(string full)
+    {
         try
         {
-            lockFile = new FileStream(System.IO.Path.Combine(full, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(System.IO.Path.Combine(full, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (UnauthorizedAccessException)
         {
@@ -74,7 +84,11 @@ public sealed class DataDirectory : IDisposable
         {
             throw new DataDirectoryException($"the data directory {full} is not writable: {e.Message}");
         }
+    }
 
+    /// <summary>Writes the process id into the lock; a folder that refuses it lets go of the lock.</summary>
+    private static void CheckWritable(string full, FileStream lockFile)
+    {
         try
         {
             // The lock alone can succeed on a folder whose other files cannot be written, so try one.
@@ -94,8 +108,6 @@ public sealed class DataDirectory : IDisposable
             lockFile.Dispose();
             throw new DataDirectoryException($"the data directory {full} is not writable: {e.Message}");
         }
-
-        return new DataDirectory(full, lockFile);
     }
 
     public void Dispose() => mLock.Dispose();

@@ -41,54 +41,60 @@ public static class Play
 
         try
         {
-            if (!GameWindow.HasDisplay(out var error))
-            {
-                Console.Error.WriteLine($"kivo: {error}");
-                return ExitCodes.NoDisplay;
-            }
-
-            // Whether a window can be opened here is found out by a copy of the program, which takes a while: it
-            // runs while the game is made, and the window opens once it has answered.
-            using var probe = WindowProbe.Start();
-            var settings = DesktopSettings.Load(data.Path, out var settingsProblem);
-            if (settingsProblem is not null)
-            {
-                Console.Error.WriteLine($"kivo: {settingsProblem}");
-            }
-
-            var windowSettings = DesktopSettings.Window(settings);
-            using var icon = LoadPicture(windowSettings.Icon);
-            using var signals = new QuitSignals();
-            using var window = new GameWindow(windowSettings);
-            var clock = new FrameClock(TimeProvider.System);
-            IWindowClient client;
-            try
-            {
-                client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem });
-            }
-            catch (Exception e) when (e is InvalidDataException or Kivo.Backend.BackendStoreException)
-            {
-                // The installation itself is broken (its assets are missing or damaged), or the backend's files are:
-                // say so plainly, here and in the log.
-                Console.Error.WriteLine($"kivo: {e.Message}");
-                LogDamaged(data.LogDirectory, e.Message);
-                return ExitCodes.Damaged;
-            }
-
-            using var owned = client;
-            if (!window.TryOpen(icon, probe, out error))
-            {
-                Console.Error.WriteLine($"kivo: {error}");
-                return ExitCodes.NoDisplay;
-            }
-
-            window.Run(client, signals, clock);
-            return ExitCodes.Ok;
+            return OpenAndPlay(data, createClient);
         }
         catch (Exception e)
         {
             return CrashLog.Report(data.LogDirectory, e, TimeProvider.System);
         }
+    }
+
+    /// <summary>Makes the game while a copy of the program finds out whether a window opens, then plays in it.</summary>
+    private static int OpenAndPlay(DataDirectory data, Func<WindowContext, IWindowClient> createClient)
+    {
+        if (!GameWindow.HasDisplay(out var error))
+        {
+            Console.Error.WriteLine($"kivo: {error}");
+            return ExitCodes.NoDisplay;
+        }
+
+        // Whether a window can be opened here is found out by a copy of the program, which takes a while: it
+        // runs while the game is made, and the window opens once it has answered.
+        using var probe = WindowProbe.Start();
+        var settings = DesktopSettings.Load(data.Path, out var settingsProblem);
+        if (settingsProblem is not null)
+        {
+            Console.Error.WriteLine($"kivo: {settingsProblem}");
+        }
+
+        var windowSettings = DesktopSettings.Window(settings);
+        using var icon = LoadPicture(windowSettings.Icon);
+        using var signals = new QuitSignals();
+        using var window = new GameWindow(windowSettings);
+        var clock = new FrameClock(TimeProvider.System);
+        IWindowClient client;
+        try
+        {
+            client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem });
+        }
+        catch (Exception e) when (e is InvalidDataException or Kivo.Backend.BackendStoreException)
+        {
+            // The installation itself is broken (its assets are missing or damaged), or the backend's files are:
+            // say so plainly, here and in the log.
+            Console.Error.WriteLine($"kivo: {e.Message}");
+            LogDamaged(data.LogDirectory, e.Message);
+            return ExitCodes.Damaged;
+        }
+
+        using var owned = client;
+        if (!window.TryOpen(icon, probe, out error))
+        {
+            Console.Error.WriteLine($"kivo: {error}");
+            return ExitCodes.NoDisplay;
+        }
+
+        window.Run(client, signals, clock);
+        return ExitCodes.Ok;
     }
 
     private static void LogDamaged(string directory, string reason)

@@ -141,47 +141,60 @@ public sealed class GameWindow : IDisposable
             }
 
             var now = Stopwatch.GetTimestamp();
-            var gap = now - last;
+            var gap = SampleClock(client, clock, ref paused, now - last, frameTicks);
             last = now;
-            if (paused)
-            {
-                paused = false;
-                clock.Sample();
-                client.Resume();
-                gap = frameTicks;
-            }
-            else if (gap > mSettings.PauseAfterGapSeconds * Stopwatch.Frequency)
-            {
-                // The machine slept: the pause is stamped with the last frame's time, the resume with now.
-                client.Pause();
-                clock.Sample();
-                client.Resume();
-                gap = frameTicks;
-            }
-            else
-            {
-                clock.Sample();
-            }
-
-            var workStart = Stopwatch.GetTimestamp();
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            client.Update(mInput.Frame, TimeSpan.FromSeconds((double)gap / Stopwatch.Frequency));
-            mInput.NextFrame();
-            // What happens while the frame is drawn belongs to the next one.
-            Poll();
-            DrawFrame(client, CurrentBox());
-            ShowCursor(client.IsPointerOverControl);
-            LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
-            // Ending the frame presents it and polls the window's events too.
-            var swapStart = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            LastFrameSwapTicks = Stopwatch.GetTimestamp() - swapStart;
-            Polled();
+            RunFrame(client, gap);
             deadline = Pace(deadline);
         }
 
         client.Quit();
+    }
+
+    /// <summary>
+    /// Samples the game clock for a frame. After a minimised spell, or a gap long enough that the machine must
+    /// have slept, the client is resumed, and the frame counts as one frame's time.
+    /// </summary>
+    private long SampleClock(IWindowClient client, FrameClock clock, ref bool paused, long gap, long frameTicks)
+    {
+        if (paused)
+        {
+            paused = false;
+            clock.Sample();
+            client.Resume();
+            return frameTicks;
+        }
+
+        if (gap > mSettings.PauseAfterGapSeconds * Stopwatch.Frequency)
+        {
+            // The machine slept: the pause is stamped with the last frame's time, the resume with now.
+            client.Pause();
+            clock.Sample();
+            client.Resume();
+            return frameTicks;
+        }
+
+        clock.Sample();
+        return gap;
+    }
+
+    /// <summary>One frame: the client's update, the draw and the swap, each timed.</summary>
+    private void RunFrame(IWindowClient client, long gap)
+    {
+        var workStart = Stopwatch.GetTimestamp();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        client.Update(mInput.Frame, TimeSpan.FromSeconds((double)gap / Stopwatch.Frequency));
+        mInput.NextFrame();
+        // What happens while the frame is drawn belongs to the next one.
+        Poll();
+        DrawFrame(client, CurrentBox());
+        ShowCursor(client.IsPointerOverControl);
+        LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        LastFrameWorkTicks = Stopwatch.GetTimestamp() - workStart;
+        // Ending the frame presents it and polls the window's events too.
+        var swapStart = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        LastFrameSwapTicks = Stopwatch.GetTimestamp() - swapStart;
+        Polled();
     }
 
     public int Width => Raylib.GetRenderWidth();

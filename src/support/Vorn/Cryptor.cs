@@ -111,17 +111,7 @@ public static class Cryptor
         try
         {
             DecryptBlock(aes, cipher, iv, blocks - 1, last);
-            int pad = last[BlockByteLength - 1];
-            if (pad < 1 || pad > BlockByteLength || last[(BlockByteLength - pad)..].IndexOfAnyExcept((byte)pad) >= 0)
-            {
-                throw new CryptographicException("invalid padding");
-            }
-
-            var plainLength = cipher.Length - pad;
-            if (plainLength < DataSizeByteLength)
-            {
-                throw new CryptographicException("invalid cryption data");
-            }
+            var plainLength = PlainLength(cipher.Length, last);
 
             if (blocks == 1)
             {
@@ -140,39 +130,66 @@ public static class Cryptor
             }
 
             var payload = new byte[payloadLength];
-            var end = DataSizeByteLength + (int)payloadLength;
-            first[DataSizeByteLength..Math.Min(BlockByteLength, end)].CopyTo(payload);
-
-            // The blocks wholly inside the payload, between the first and the last, go straight into it.
-            var whole = Math.Max(0, Math.Min(blocks - 2, end / BlockByteLength - 1));
-            if (whole > 0)
-            {
-                aes.DecryptCbc(
-                    cipher.Slice(BlockByteLength, whole * BlockByteLength),
-                    cipher[..BlockByteLength],
-                    payload.AsSpan(BlockByteLength - DataSizeByteLength, whole * BlockByteLength),
-                    PaddingMode.None);
-            }
-
-            // What is left of the payload lies in the one block after those.
-            var rest = whole + 1;
-            if (end > rest * BlockByteLength)
-            {
-                if (rest != blocks - 1)
-                {
-                    DecryptBlock(aes, cipher, iv, rest, first);
-                }
-
-                var tail = rest == blocks - 1 ? last : first;
-                tail[..(end - (rest * BlockByteLength))].CopyTo(payload.AsSpan((rest * BlockByteLength) - DataSizeByteLength));
-            }
-
+            CopyPayload(aes, cipher, iv, first, last, payload);
             return payload;
         }
         finally
         {
             CryptographicOperations.ZeroMemory(first);
             CryptographicOperations.ZeroMemory(last);
+        }
+    }
+
+    /// <summary>The plain length that the last block's padding leaves; a padding that is not PKCS#7 is refused.</summary>
+    private static int PlainLength(int cipherLength, ReadOnlySpan<byte> last)
+    {
+        int pad = last[BlockByteLength - 1];
+        if (pad < 1 || pad > BlockByteLength || last[(BlockByteLength - pad)..].IndexOfAnyExcept((byte)pad) >= 0)
+        {
+            throw new CryptographicException("invalid padding");
+        }
+
+        var plainLength = cipherLength - pad;
+        if (plainLength < DataSizeByteLength)
+        {
+            throw new CryptographicException("invalid cryption data");
+        }
+
+        return plainLength;
+    }
+
+    /// <summary>
+    /// Fills the payload from the decrypted first and last blocks and the blocks between, which are decrypted
+    /// straight into it; the first block's span is reused for the one partial block before the last.
+    /// </summary>
+    private static void CopyPayload(Aes aes, ReadOnlySpan<byte> cipher, ReadOnlySpan<byte> iv, Span<byte> first, ReadOnlySpan<byte> last, byte[] payload)
+    {
+        var blocks = cipher.Length / BlockByteLength;
+        var end = DataSizeByteLength + payload.Length;
+        first[DataSizeByteLength..Math.Min(BlockByteLength, end)].CopyTo(payload);
+
+        // The blocks wholly inside the payload, between the first and the last, go straight into it.
+        var whole = Math.Max(0, Math.Min(blocks - 2, end / BlockByteLength - 1));
+        if (whole > 0)
+        {
+            aes.DecryptCbc(
+                cipher.Slice(BlockByteLength, whole * BlockByteLength),
+                cipher[..BlockByteLength],
+                payload.AsSpan(BlockByteLength - DataSizeByteLength, whole * BlockByteLength),
+                PaddingMode.None);
+        }
+
+        // What is left of the payload lies in the one block after those.
+        var rest = whole + 1;
+        if (end > rest * BlockByteLength)
+        {
+            if (rest != blocks - 1)
+            {
+                DecryptBlock(aes, cipher, iv, rest, first);
+            }
+
+            var tail = rest == blocks - 1 ? last : first;
+            tail[..(end - (rest * BlockByteLength))].CopyTo(payload.AsSpan((rest * BlockByteLength) - DataSizeByteLength));
         }
     }
 
