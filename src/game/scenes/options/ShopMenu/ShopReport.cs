@@ -4,60 +4,33 @@ using SceneKind = Kivo.Analytics.Util.SceneKind;
 
 namespace Kivo.Util.ShopMenu;
 
-/// <summary>The shop's analytics events, each reported under the scene the shop was opened from.</summary>
+/// <summary>
+/// The shop's analytics events, each reported under the scene the shop was opened from; the shop opened
+/// anywhere else reports nothing.
+/// </summary>
 public sealed class ShopReport(SceneKind sceneKind)
 {
-    public void Shown()
-    {
-        switch (sceneKind)
-        {
-            case SceneKind.Home:
-                AnalyticsRequestor.HomeShop_DialogShow();
-                break;
-            case SceneKind.Collection:
-                AnalyticsRequestor.CollectionShop_DialogShow();
-                break;
-            case SceneKind.Gacha:
-                AnalyticsRequestor.GachaShop_DialogShow();
-                break;
-            default:
-                break;
-        }
-    }
+    public void Shown() =>
+        Report(AnalyticsRequestor.HomeShop_DialogShow, AnalyticsRequestor.CollectionShop_DialogShow, AnalyticsRequestor.GachaShop_DialogShow);
 
-    public void NoteShown()
-    {
-        switch (sceneKind)
-        {
-            case SceneKind.Home:
-                AnalyticsRequestor.HomeShop_NoteShow();
-                break;
-            case SceneKind.Collection:
-                AnalyticsRequestor.CollectionShop_NoteShow();
-                break;
-            case SceneKind.Gacha:
-                AnalyticsRequestor.GachaShop_NoteShow();
-                break;
-            default:
-                break;
-        }
-    }
+    public void NoteShown() =>
+        Report(AnalyticsRequestor.HomeShop_NoteShow, AnalyticsRequestor.CollectionShop_NoteShow, AnalyticsRequestor.GachaShop_NoteShow);
 
-    public void Purchased(int gemCount, IapItemKind kind)
+    public void Purchased(int gemCount, IapItemKind kind) =>
+        Report(
+            () => AnalyticsRequestor.HomeShop_Purchase(gemCount, kind),
+            () => AnalyticsRequestor.CollectionShop_Purchase(gemCount, kind),
+            () => AnalyticsRequestor.GachaShop_Purchase(gemCount, kind));
+
+    private void Report(Action home, Action collection, Action gacha)
     {
-        switch (sceneKind)
+        var report = sceneKind switch
         {
-            case SceneKind.Home:
-                AnalyticsRequestor.HomeShop_Purchase(gemCount, kind);
-                break;
-            case SceneKind.Collection:
-                AnalyticsRequestor.CollectionShop_Purchase(gemCount, kind);
-                break;
-            case SceneKind.Gacha:
-                AnalyticsRequestor.GachaShop_Purchase(gemCount, kind);
-                break;
-            default:
-                break;
-        }
+            SceneKind.Home => home,
+            SceneKind.Collection => collection,
+            SceneKind.Gacha => gacha,
+            _ => null,
+        };
+        report?.Invoke();
     }
 }
