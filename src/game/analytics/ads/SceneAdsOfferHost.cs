@@ -18,15 +18,7 @@ public sealed class SceneAdsOfferHost(Dialog aDialog, string aCanvasName = "Canv
     {
         aDialog.SetContext(aKind == AdsDialogKind.NotReady ? Util.AdsIsNotReadyContext() : Util.AdsFailedContext());
         aDialog.StartDialog();
-        while (!aDialog.IsEnd())
-        {
-            if (!aIsDialogPumped)
-            {
-                aDialog.OnUpdate();
-            }
-
-            yield return null;
-        }
+        yield return aIsDialogPumped ? Wait.Until(aDialog.IsEnd) : Wait.Until(aDialog.IsEnd, aDialog.OnUpdate);
     }
 
     public IEnumerator ShowHouseAdvert()

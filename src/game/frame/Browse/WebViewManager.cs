@@ -251,15 +251,17 @@ public sealed class WebViewManager
         }
 
         dialog.StartDialog();
-        while (!dialog.IsEnd())
+
+        // Each frame pumps the dialog and then looks again, so the page goes on in the frame it closes.
+        yield return Wait.Until(() =>
         {
-            dialog.OnUpdate();
             if (dialog.IsEnd())
             {
-                yield break;
+                return true;
             }
 
-            yield return null;
-        }
+            dialog.OnUpdate();
+            return dialog.IsEnd();
+        });
     }
 }

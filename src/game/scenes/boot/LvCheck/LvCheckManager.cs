@@ -91,11 +91,8 @@ public sealed partial class LvCheckManager
         {
             var (start, end) = HistoryDay(mNow, k);
             Steps.RequestPeriodSteps(Date.Util.ConvertTimeToUtc(start), Date.Util.ConvertTimeToUtc(end), true);
-            do
-            {
-                yield return null;
-            }
-            while (!Steps.IsQueryEnd());
+            yield return null;
+            yield return Wait.Until(() => Steps.IsQueryEnd());
 
             days[HistoryDays - k] = Steps.GetPeriodSteps();
         }
