@@ -3,8 +3,6 @@ using Kivo.Analytics;
 using Kivo.App;
 using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Module.Tortoise;
-using Kivo.Module.Tutorial;
 using Kivo.Msg;
 using Kivo.Scn.Gacha.Ui.Main;
 using Kivo.Sound;

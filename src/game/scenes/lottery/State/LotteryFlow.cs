@@ -1,7 +1,5 @@
 using System.Collections;
-using Kivo.Analytics;
 using Kivo.Common;
-using Kivo.Module.Tortoise;
 using Kivo.Msg;
 using Kivo.Save;
 using Kivo.Sound;

@@ -2,7 +2,6 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.LvCheck;
-using Kivo.Module.Tortoise;
 using Kivo.Sound;
 using Kivo.TapEvent;
 using Kivo.Util;

@@ -2,7 +2,6 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Module.Tutorial;
 using Kivo.Util;
 
 namespace Kivo.Scn.Gacha.State;

@@ -2,7 +2,6 @@ using System.Collections;
 using Kivo.Ads;
 using Kivo.Analytics;
 using Kivo.App;
-using Kivo.Module.Gem;
 using Kivo.Util;
 
 namespace Kivo.Scn.Gacha.State;

@@ -1,5 +1,4 @@
 using Kivo.Engine;
-using Kivo.Save;
 using Kivo.TapEvent;
 
 namespace Kivo.Scn.Gacha.Ui.Main;

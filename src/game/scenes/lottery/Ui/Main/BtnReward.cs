@@ -1,4 +1,3 @@
-using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Save;
 using Kivo.TapEvent;

@@ -1,7 +1,5 @@
-using Kivo.Btn.Impl;
 using Kivo.Engine;
 using Kivo.Module.Tutorial;
-using Kivo.Save;
 using Kivo.TapEvent;
 using Kivo.Util;
 

@@ -1,6 +1,4 @@
-using Kivo.Btn.Impl;
 using Kivo.Engine;
-using Kivo.Save;
 using Kivo.TapEvent;
 
 namespace Kivo.Scn.Gacha.Ui.Main;

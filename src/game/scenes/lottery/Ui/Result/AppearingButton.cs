@@ -1,6 +1,4 @@
-using Kivo.Common;
 using Kivo.Engine;
-using Kivo.Module.Ui;
 using Kivo.Util;
 
 namespace Kivo.Scn.Gacha.Ui.Result;

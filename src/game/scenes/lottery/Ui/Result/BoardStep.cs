@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kivo.Engine;
-using Kivo.Module.Ui;
 using Kivo.Msg;
 using Kivo.Util;
 

@@ -1,4 +1,3 @@
-using Kivo.Common;
 using Kivo.Engine;
 using Kivo.Module.Ui;
 using Kivo.Msg;

@@ -1,5 +1,4 @@
 using Kivo.Engine;
-using Kivo.Module.Ui;
 using Kivo.Util;
 
 namespace Kivo.Scn.Gacha.Ui.Result;

@@ -1,4 +1,3 @@
-using Kivo.Common;
 using Kivo.Engine;
 
 namespace Kivo.Scn.Gacha.Ui.Result;

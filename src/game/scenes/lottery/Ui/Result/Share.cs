@@ -1,4 +1,3 @@
-using Kivo.Common;
 using Kivo.Engine;
 using Kivo.Share;
 using Kivo.TapEvent;
