@@ -50,8 +50,8 @@ public class SecureValueTests
         for (int i = 0; i < 32; i++)
         {
             holder.Value = 123456;
-            var buffer = (uint[])typeof(Int).GetField("mBuffer", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(holder)!;
-            var index = (uint)typeof(Int).GetField("mIndex", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(holder)!;
+            var buffer = (uint[])typeof(MaskedSlots<uint>).GetField("mBuffer", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(holder)!;
+            var index = (uint)typeof(MaskedSlots<uint>).GetField("mIndex", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(holder)!;
             Assert.NotEqual(123456u, buffer[index]);
             slots.Add(index);
             words.Add(buffer[index]);

@@ -1,80 +1,77 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vorn.SecureValue;
 
 /// <summary>
-/// Keeps a 32-bit value rotated and XOR-ed with its own generator's state, in one of sixteen slots
-/// that moves on every write, so the plain number never sits in memory.
+/// Keeps a value rotated and XOR-ed with its own generator's state, in one of sixteen slots that moves on
+/// every write, so the plain number never sits in memory. Each write draws once from the generator.
 /// </summary>
-public sealed class Int
+public abstract class MaskedSlots<T>
+    where T : unmanaged, IBinaryInteger<T>
 {
     private const int SlotCount = 16;
 
-    private readonly uint[] mBuffer = new uint[SlotCount];
+    private static readonly int sRotationMask = (Unsafe.SizeOf<T>() * 8) - 1;
+
+    private readonly T[] mBuffer = new T[SlotCount];
     private readonly XorShift mRandom = new();
     private uint mIndex;
 
-    public Int(int value)
+    /// <summary>The generator starts a few draws in, chosen by the shared one, so no two holders mask alike.</summary>
+    protected MaskedSlots()
     {
         uint skip = CommonRandom.Instance.NextUint() & (SlotCount - 1);
         for (uint i = 0; i < skip; i++)
         {
             mRandom.NextUint();
         }
-
-        Value = value;
     }
+
+    protected T Read()
+    {
+        T masked = mBuffer[mIndex] ^ Mask(mRandom);
+        return T.RotateRight(masked, (int)(mRandom.CurrentUint() & (uint)sRotationMask));
+    }
+
+    protected void Write(T value)
+    {
+        uint word = mRandom.NextUint();
+        mIndex = word & (SlotCount - 1);
+        mBuffer[mIndex] = T.RotateLeft(value, (int)(word & (uint)sRotationMask)) ^ Mask(mRandom);
+    }
+
+    /// <summary>The generator's state folded to the width of a slot.</summary>
+    protected abstract T Mask(XorShift random);
+}
+
+/// <summary>A masked 32-bit value.</summary>
+public sealed class Int : MaskedSlots<uint>
+{
+    public Int(int value) => Value = value;
 
     public int Value
     {
-        get
-        {
-            uint masked = mBuffer[mIndex] ^ mRandom.UintForXor();
-            return (int)Util.RotateShiftRight(masked, (int)(mRandom.CurrentUint() & 31));
-        }
-        set
-        {
-            uint word = mRandom.NextUint();
-            mIndex = word & (SlotCount - 1);
-            mBuffer[mIndex] = Util.RotateShiftLeft((uint)value, (int)(word & 31)) ^ mRandom.UintForXor();
-        }
+        get => (int)Read();
+        set => Write((uint)value);
     }
+
+    protected override uint Mask(XorShift random) => random.UintForXor();
 }
 
 /// <summary>The 64-bit form of <see cref="Int"/>.</summary>
-public sealed class Long
+public sealed class Long : MaskedSlots<ulong>
 {
-    private const int SlotCount = 16;
-
-    private readonly ulong[] mBuffer = new ulong[SlotCount];
-    private readonly XorShift mRandom = new();
-    private uint mIndex;
-
-    public Long(long value)
-    {
-        uint skip = CommonRandom.Instance.NextUint() & (SlotCount - 1);
-        for (uint i = 0; i < skip; i++)
-        {
-            mRandom.NextUint();
-        }
-
-        Value = value;
-    }
+    public Long(long value) => Value = value;
 
     public long Value
     {
-        get
-        {
-            ulong masked = mBuffer[mIndex] ^ mRandom.UlongForXor();
-            return (long)Util.RotateShiftRight(masked, (int)(mRandom.CurrentUint() & 63));
-        }
-        set
-        {
-            uint word = mRandom.NextUint();
-            mIndex = word & (SlotCount - 1);
-            mBuffer[mIndex] = Util.RotateShiftLeft((ulong)value, (int)(word & 63)) ^ mRandom.UlongForXor();
-        }
+        get => (long)Read();
+        set => Write((ulong)value);
     }
+
+    protected override ulong Mask(XorShift random) => random.UlongForXor();
 }
 
 public sealed class Bool
