@@ -15,6 +15,32 @@ public static partial class Bench
     /// <summary>A finished run of the game's executable: when its first frame was on screen, and the figures it printed.</summary>
     private sealed record Launched(double FirstFrameMs, IReadOnlyDictionary<string, double> Figures, string Summary);
 
+    /// <summary>
+    /// The desktop program: beside this player where the two were put in one folder, otherwise the desktop
+    /// project's own build of the same configuration in this checkout.
+    /// </summary>
+    private static string FindGame()
+    {
+        var name = OperatingSystem.IsWindows() ? "kivo.exe" : "kivo";
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var beside = Path.Combine(here.FullName, name);
+        if (File.Exists(beside) || here.Parent is not { } configuration)
+        {
+            return beside;
+        }
+
+        for (var dir = here; dir is not null; dir = dir.Parent)
+        {
+            var built = Path.Combine(dir.FullName, "src", "desktop", "bin", configuration.Name, here.Name, name);
+            if (File.Exists(Path.Combine(dir.FullName, "Kivo.slnx")) && File.Exists(built))
+            {
+                return built;
+            }
+        }
+
+        throw new FileNotFoundException($"playtest bench: the window's figures need the desktop program built ({name} beside the player or in src/desktop/bin/{configuration.Name}/{here.Name})");
+    }
+
     private static void RunWindow(TextWriter output)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
@@ -23,7 +49,7 @@ public static partial class Bench
             return;
         }
 
-        var kivo = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "kivo.exe" : "kivo");
+        var kivo = FindGame();
         var work = Directory.CreateTempSubdirectory("kivo-bench-");
         try
         {
