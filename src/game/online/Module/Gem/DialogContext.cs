@@ -62,38 +62,18 @@ public static class DialogContext
 
     public static void SetLoginErrorContext(ref Dialog.Context context, int code, LoginRequester.LoginResult result)
     {
-        switch (result)
+        if (result == LoginRequester.LoginResult.HandoffDone)
         {
-            case LoginRequester.LoginResult.HandoffDone:
-                SetOneButton(ref context, LabelHandoffDone);
-                break;
-            case LoginRequester.LoginResult.RequireUpdate:
-                SetRequireUpdateContext(ref context);
-                break;
-            case LoginRequester.LoginResult.Maintenance:
-                SetMaintenanceContext(ref context);
-                break;
-            default:
-                SetServerErrorContext(ref context, code);
-                break;
+            SetOneButton(ref context, LabelHandoffDone);
+            return;
         }
+
+        SetBackendErrorContext(ref context, code,
+            result == LoginRequester.LoginResult.Maintenance, result == LoginRequester.LoginResult.RequireUpdate);
     }
 
-    public static void SetGetCountGetterErrorContext(ref Dialog.Context context, int code, GemCountGetter.Result result)
-    {
-        switch (result)
-        {
-            case GemCountGetter.Result.Maintenance:
-                SetMaintenanceContext(ref context);
-                break;
-            case GemCountGetter.Result.RequreUpdate:
-                SetRequireUpdateContext(ref context);
-                break;
-            default:
-                SetServerErrorContext(ref context, code);
-                break;
-        }
-    }
+    public static void SetGetCountGetterErrorContext(ref Dialog.Context context, int code, GemCountGetter.Result result) =>
+        SetBackendErrorContext(ref context, code, result == GemCountGetter.Result.Maintenance, result == GemCountGetter.Result.RequreUpdate);
 
     public static void SetUseGemErrorContext(ref Dialog.Context context, int code, GemManager.Result result)
     {
@@ -108,11 +88,8 @@ public static class DialogContext
             case GemManager.Result.NotEnoughGem:
                 SetOneButton(ref context, LabelNotEnoughGem);
                 break;
-            case GemManager.Result.RequireUpdate:
-                SetRequireUpdateContext(ref context);
-                break;
             default:
-                SetServerErrorContext(ref context, code);
+                SetBackendErrorContext(ref context, code, false, result == GemManager.Result.RequireUpdate);
                 break;
         }
     }
@@ -122,6 +99,23 @@ public static class DialogContext
 
     public static void SetMaintenanceContextForUseGem(ref Dialog.Context context) =>
         SetOneButton(ref context, LabelMaintenanceForUseGem);
+
+    /// <summary>What every backend request says when it fails: maintenance, an update to install, or the error's code.</summary>
+    private static void SetBackendErrorContext(ref Dialog.Context context, int code, bool isMaintenance, bool isRequireUpdate)
+    {
+        if (isMaintenance)
+        {
+            SetMaintenanceContext(ref context);
+        }
+        else if (isRequireUpdate)
+        {
+            SetRequireUpdateContext(ref context);
+        }
+        else
+        {
+            SetServerErrorContext(ref context, code);
+        }
+    }
 
     private static void SetOneButton(ref Dialog.Context context, string label)
     {
