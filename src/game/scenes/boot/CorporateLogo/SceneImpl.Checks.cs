@@ -3,7 +3,6 @@ using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
 using Kivo.Scn.Agreement;
-using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
 
@@ -78,7 +77,7 @@ public sealed partial class SceneImpl
         }
 
         login.Start();
-        yield return Waits.WithIndicator(() => login.IsEnd, login.Update);
+        yield return Loading.WaitBehind(() => login.IsEnd, login.Update);
 
         // Other login failures say nothing here: the version check and the scenes that need the backend will.
         mStateMachine.ChangeState(login.IsSuccess ? State.CheckDonePrevUseProcess
@@ -99,11 +98,11 @@ public sealed partial class SceneImpl
         var reporter = App.UseGemUpdater;
         if (NetworkUtil.CanUseNetwork())
         {
-            yield return Waits.WithIndicator(() => reporter.IsProcesssEnd);
+            yield return Loading.WaitBehind(() => reporter.IsProcesssEnd);
             if (reporter.IsFailedPrevUseProcess)
             {
                 reporter.ResendUsedGem();
-                yield return Waits.WithIndicator(() => reporter.IsProcesssEnd);
+                yield return Loading.WaitBehind(() => reporter.IsProcesssEnd);
             }
         }
 
@@ -123,7 +122,7 @@ public sealed partial class SceneImpl
 
         var checker = new AppVersionChecker(App.ServerManager);
         checker.Start();
-        yield return Waits.WithIndicator(() => checker.IsEnd);
+        yield return Loading.WaitBehind(() => checker.IsEnd);
         if (!checker.IsSuccess || !checker.ExistUpdate)
         {
             mStateMachine.ChangeState(following);
@@ -159,7 +158,7 @@ public sealed partial class SceneImpl
         if (NetworkUtil.CanUseNetwork() && mExistWabiChecker is { } checker)
         {
             checker.Start();
-            yield return Waits.WithIndicator(() => checker.IsEnd);
+            yield return Loading.WaitBehind(() => checker.IsEnd);
             if (checker.IsSuccess)
             {
                 App.GemManager.ExistsNewWabi = checker.ExistsNewWabi;
@@ -229,7 +228,7 @@ public sealed partial class SceneImpl
 
         var legal = new LegalVersion();
         App.ServerManager.GetLegalVersion(legal.OnReply);
-        yield return Waits.WithIndicator(() => legal.IsEnd);
+        yield return Loading.WaitBehind(() => legal.IsEnd);
 
         if (!legal.IsUpdate || Save.GetIsFirstBoot())
         {

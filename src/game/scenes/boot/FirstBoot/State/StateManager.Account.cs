@@ -2,7 +2,6 @@ using System.Collections;
 using Kivo.Analytics;
 using Kivo.Common;
 using Kivo.Module.Gem;
-using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
 using Category = Kivo.Msg.MessageKind;
@@ -39,7 +38,7 @@ public sealed partial class StateManager
 
             ended = true;
         });
-        yield return Waits.Until(() => ended);
+        yield return Wait.Until(() => ended, Loading.Update);
 
         // The indicator keeps its own shortest time.
         Loading.StartDisappear();
@@ -118,7 +117,7 @@ public sealed partial class StateManager
 
             mIsProcessEnd = true;
         });
-        yield return Waits.Until(() => mIsProcessEnd);
+        yield return Wait.Until(() => mIsProcessEnd, Loading.Update);
 
         if (mIsProcessSuccess)
         {
@@ -127,7 +126,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        yield return Waits.CloseIndicator();
+        yield return Loading.TakeDown();
 
         mStateMachine.ChangeState(State.AcountCreateError);
     }
@@ -153,7 +152,11 @@ public sealed partial class StateManager
     {
         Loading.StartDelayAppear();
         mLoginReqester.Start();
-        yield return Waits.Until(() => mLoginReqester.IsEnd, mLoginReqester.Update);
+        yield return Wait.Until(() => mLoginReqester.IsEnd, () =>
+        {
+            Loading.Update();
+            mLoginReqester.Update();
+        });
 
         if (mLoginReqester.IsSuccess)
         {
@@ -161,7 +164,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        yield return Waits.CloseIndicator();
+        yield return Loading.TakeDown();
 
         mStateMachine.ChangeState(State.LogInError);
     }
@@ -216,9 +219,9 @@ public sealed partial class StateManager
 
             mIsProcessEnd = true;
         });
-        yield return Waits.Until(() => mIsProcessEnd);
+        yield return Wait.Until(() => mIsProcessEnd, Loading.Update);
 
-        yield return Waits.CloseIndicator();
+        yield return Loading.TakeDown();
 
         if (!mIsProcessSuccess)
         {

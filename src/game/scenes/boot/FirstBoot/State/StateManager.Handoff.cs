@@ -2,7 +2,6 @@ using System.Collections;
 using System.Security.Cryptography;
 using Kivo.Analytics;
 using Kivo.Module.Handoff;
-using Kivo.Scn.Boot;
 using Kivo.Server;
 using Kivo.Util;
 using Vorn.DateAndNumberFormatter;
@@ -62,7 +61,7 @@ public sealed partial class StateManager
             mIsProcessSuccess = true;
             backup = reply.BackupUtcTime;
         });
-        yield return Waits.WithIndicator(() => mIsProcessEnd);
+        yield return Loading.WaitBehind(() => mIsProcessEnd);
 
         if (!mIsProcessSuccess)
         {
@@ -116,7 +115,7 @@ public sealed partial class StateManager
 
             mIsHandoffEnd = true;
         });
-        yield return Waits.Until(() => mIsHandoffEnd);
+        yield return Wait.Until(() => mIsHandoffEnd, Loading.Update);
 
         if (mIsHandoffSuccess)
         {
@@ -128,7 +127,7 @@ public sealed partial class StateManager
             yield break;
         }
 
-        yield return Waits.CloseIndicator();
+        yield return Loading.TakeDown();
 
         var text = error switch
         {
@@ -191,9 +190,9 @@ public sealed partial class StateManager
 
             mIsHandoffEnd = true;
         });
-        yield return Waits.Until(() => mIsHandoffEnd);
+        yield return Wait.Until(() => mIsHandoffEnd, Loading.Update);
 
-        yield return Waits.CloseIndicator();
+        yield return Loading.TakeDown();
 
         var context = OneButtonContext(Text(Category.FirstBoot, "HandoffSuccess"));
         if (mIsHandoffSuccess)
