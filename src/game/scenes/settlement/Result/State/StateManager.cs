@@ -17,12 +17,11 @@ namespace Kivo.Scn.Result.State;
 public sealed partial class StateManager
 {
     private static readonly EventKind[] fWinLoseTaps = [EventKind.Result_NextButton];
-    private static readonly EventKind[] fTalkTaps = [EventKind.Result_NextButton, EventKind.Result_ShareButton, EventKind.Result_Talk];
 
     private readonly StateMachine<State> mStateMachine = new();
     private Component mComponentRef = null!;
-    private bool mIsTalkNext;
-    private TalkKind mTalkKind;
+    private GraphTalk mGraphTalk = null!;
+    private GuideTalk? mGuide;
     private bool mIsGetTrophyDemo;
 
     public enum State
@@ -68,9 +67,11 @@ public sealed partial class StateManager
     public bool IsGetTrophyDemo => mIsGetTrophyDemo;
 
     /// <summary>Whose comment is on in the talk beside the graph.</summary>
-    public TalkKind CurtTalkKind => mTalkKind;
+    public TalkKind CurtTalkKind => mGraphTalk.CurtTalkKind;
 
     private bool IsWin => mComponentRef.IsWin;
+
+    private GuideTalk Guide => mGuide ??= new GuideTalk(mComponentRef.DemoSystem);
 
     private static TapEventManager Taps => Application.Instance.TapEventManager;
 
@@ -98,10 +99,7 @@ public sealed partial class StateManager
         mStateMachine.AddState(State.SecondRaceResult, SecondRaceResult);
         mStateMachine.AddState(State.Share, Share);
         mStateMachine.ChangeState(State.Init);
-        mIsTalkNext = false;
-        UiManager.Front.SetClickCallback(SetToNextTalk);
-        UiManager.Front.IsUseCallback = false;
-        mTalkKind = TalkKind.TERM;
+        mGraphTalk = new GraphTalk(UiManager);
     }
 
     public void Update()
@@ -152,7 +150,7 @@ public sealed partial class StateManager
         }
     }
 
-    public void SetToNextTalk() => mIsTalkNext = true;
+    public void SetToNextTalk() => mGraphTalk.SetToNextTalk();
 
     public void CheckTutorial()
     {
@@ -358,81 +356,37 @@ public sealed partial class StateManager
         ChangeState(State.Talk);
     }
 
-    private IEnumerator Talk()
+    private IEnumerator Talk() => mGraphTalk.Run(TortoiseParam, IsWin, mStateMachine.PrevState() == State.Share);
+
+    private IEnumerator TortoiseLvCheck()
     {
-        var ui = UiManager;
-        var fromShare = mStateMachine.PrevState() == State.Share;
-        if (!fromShare)
-        {
-            ui.Dorir.SetTriggerAppear();
-        }
+        yield return NextButtonGone();
 
-        var w = IsWin ? "Lose" : "Win";
-        var tortoiseComment = Msg.Util.Text(MessageKind.Tortoise, TortoiseParam.name + "/" + w);
-        var dorirComment = Msg.Util.Text(MessageKind.Tortoise, TortoiseParam.name + "/" + w + "/Dorir");
+        yield return NewLevelCheck().Run();
+
+        ChangeState(State.End);
+    }
+
+    private IEnumerator TortoiseLvCheckNoStep()
+    {
+        yield return NextButtonGone();
+
+        yield return NewLevelCheck().RunBeginner();
+
+        ChangeState(State.End);
+    }
+
+    private LevelCheck NewLevelCheck() =>
+        new(SaveAccessor, mComponentRef.Param, mComponentRef.LvCheckManager, Guide, IsWin, mIsGetTrophyDemo);
+
+    /// <summary>Holds input until the Next button has gone.</summary>
+    private IEnumerator NextButtonGone()
+    {
+        SetEventSystemEnable(false);
         yield return null;
-        yield return Wait.While(() => !fromShare && !(ui.Dorir.IsStateAppear() && ui.Dorir.IsAnimEnd()));
+        yield return Wait.Until(() => UiManager.BtnNext.IsDisappearEnd());
 
-        if (TortoiseParam.id == (int)TortoiseKind.Ohenro)
-        {
-            ui.Tortoise.TortoiseMain.SetTriggerWait();
-        }
-
-        var balloon = ui.BalloonInterview;
-        while (true)
-        {
-            switch (mTalkKind)
-            {
-                case TalkKind.TERM:
-                    balloon.DisappearForce();
-                    yield return null;
-                    ui.Dorir.SetTriggerInterviewOther();
-                    balloon.SetIsRight(true);
-                    balloon.SetText(tortoiseComment);
-                    balloon.Appear();
-                    mTalkKind = TalkKind.Tortoise;
-                    yield return null;
-                    yield return Wait.Until(balloon.IsWait);
-
-                    if (!ui.BtnNext.IsStateAppear())
-                    {
-                        ui.BtnNext.SetTriggerAppear();
-                    }
-
-                    if (!ui.BtnShare.IsStateAppear())
-                    {
-                        ui.BtnShare.SetTriggerAppear();
-                    }
-
-                    break;
-                case TalkKind.Tortoise:
-                    ui.Front.IsUseCallback = true;
-                    yield return Wait.Until(() => mIsTalkNext, () => Taps.StartCallbackIfNeedForEventList(fTalkTaps));
-
-                    mIsTalkNext = false;
-                    ui.Front.IsUseCallback = false;
-                    balloon.DisappearForce();
-                    yield return null;
-                    ui.Dorir.SetTriggerInterviewSelf();
-                    balloon.SetIsRight(false);
-                    balloon.SetText(dorirComment);
-                    balloon.Appear();
-                    AnalyticsRequestor.Result_GraphDorirSerif();
-                    mTalkKind = TalkKind.Dorir;
-                    yield return null;
-                    yield return Wait.Until(balloon.IsWait);
-
-                    break;
-                default:
-                    ui.Front.IsUseCallback = true;
-                    yield return Wait.Until(() => mIsTalkNext, () => Taps.StartCallbackIfNeedForEventList(fTalkTaps));
-
-                    mIsTalkNext = false;
-                    mTalkKind = TalkKind.TERM;
-                    ui.Front.IsUseCallback = false;
-                    break;
-            }
-        }
+        SetEventSystemEnable(true);
     }
 
     private IEnumerator Share()
