@@ -29,11 +29,11 @@ public sealed partial class StateManager
     private Component mComponentRef = null!;
     private bool mIsProcessSuccess;
     private bool mIsProcessEnd;
-    private bool mIsHandoffSuccess;
-    private bool mIsHandoffEnd;
     private int mErrorCode = Constant.ErrorCodeInit;
     private readonly LoginRequester mLoginReqester;
     private DateTime mServerTime;
+    private SceneDialogs mDialogs = null!;
+    private HandoffFlow mHandoff = null!;
 
     public enum State
     {
@@ -97,7 +97,12 @@ public sealed partial class StateManager
 
     private SharedDialog? Dialog => mComponentRef.Dialog;
 
-    public void Initialize(Component component) => mComponentRef = component;
+    public void Initialize(Component component)
+    {
+        mComponentRef = component;
+        mDialogs = new SceneDialogs(component.Dialog);
+        mHandoff = new HandoffFlow(component.Handoff, mDialogs, mStateMachine.ChangeState);
+    }
 
     public void Update()
     {
@@ -115,11 +120,11 @@ public sealed partial class StateManager
         mStateMachine.AddState(State.Agreement, Agreement);
         mStateMachine.AddState(State.CheckNetwork, CheckNetwork);
         mStateMachine.AddState(State.ChooseHandoff, ChooseHandoff);
-        mStateMachine.AddState(State.HandoffWindow, HandoffWindow);
-        mStateMachine.AddState(State.HandoffBackupTime, HandoffBackupTime);
-        mStateMachine.AddState(State.Handoff, Handoff);
-        mStateMachine.AddState(State.HandoffFinish, HandoffFinish);
-        mStateMachine.AddState(State.HandoffFinishFailed, HandoffFinishFailed);
+        mStateMachine.AddState(State.HandoffWindow, () => mHandoff.HandoffWindow());
+        mStateMachine.AddState(State.HandoffBackupTime, () => mHandoff.HandoffBackupTime());
+        mStateMachine.AddState(State.Handoff, () => mHandoff.Handoff());
+        mStateMachine.AddState(State.HandoffFinish, () => mHandoff.HandoffFinish());
+        mStateMachine.AddState(State.HandoffFinishFailed, () => mHandoff.HandoffFinishFailed());
         mStateMachine.AddState(State.AcountCreate, AcountCreate);
         mStateMachine.AddState(State.AcountCreateError, AcountCreateError);
         mStateMachine.AddState(State.LogIn, LogIn);
@@ -143,39 +148,13 @@ public sealed partial class StateManager
         yield break;
     }
 
-    /// <summary>Opens the scene's dialog and waits, pumping it, until it has closed.</summary>
-    private IEnumerator ShowDialog(SharedDialog.Context context)
-    {
-        if (Dialog is not { } dialog)
-        {
-            yield break;
-        }
+    private IEnumerator ShowDialog(SharedDialog.Context context) => mDialogs.Show(context);
 
-        dialog.SetContext(context);
-        dialog.StartDialog();
-        dialog.OnUpdate();
-        while (!dialog.IsEnd())
-        {
-            yield return null;
-            dialog.OnUpdate();
-        }
-    }
+    private IEnumerator ShowOneButton(string content) => mDialogs.ShowOneButton(content);
 
-    private IEnumerator ShowOneButton(string content) => ShowDialog(OneButtonContext(content));
+    private static string Text(Category category, string label) => SceneDialogs.Text(category, label);
 
-    private static SharedDialog.Context OneButtonContext(string content)
-    {
-        var context = SharedDialog.Context.Default;
-        context.isOneButton = true;
-        context.contentText = content;
-        context.leftButtonText = Text(Category.Dialog, MsgLabelOKButton);
-        return context;
-    }
-
-    private static string Text(Category category, string label) => Msg.Util.Text(category, label);
-
-    private static string Format(Category category, string label, params object[] values) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(category, label), values);
+    private static string Format(Category category, string label, params object[] values) => SceneDialogs.Format(category, label, values);
 
     private static bool IsNeedTutorialCalledWin() => TutorialUtil.IsNeedTutorialCalledWin(Save, App.ParameterManager);
 

@@ -7,6 +7,8 @@ using Kivo.Util;
 using Vorn.DateAndNumberFormatter;
 using Category = Kivo.Msg.MessageKind;
 using Constant = Kivo.App.Constant;
+using FirstBootState = Kivo.Scn.FirstBoot.State.StateManager.State;
+using Loading = Kivo.Module.Ui.Loading;
 using SharedDialog = Kivo.Util.Dialog.Dialog;
 
 namespace Kivo.Scn.FirstBoot.State;
@@ -15,30 +17,40 @@ namespace Kivo.Scn.FirstBoot.State;
 /// A walk brought from another device: the id and password typed in the hand-off window, when its backup was
 /// made, the walk itself with this device's new credentials, and the server told that it has arrived.
 /// </summary>
-public sealed partial class StateManager
+/// <param name="window">The window where the id and password are typed.</param>
+/// <param name="dialogs">The scene's dialog, for the questions and the failures.</param>
+/// <param name="goTo">Asks the first launch for its next state.</param>
+public sealed class HandoffFlow(Window window, SceneDialogs dialogs, Action<FirstBootState> goTo)
 {
+    private readonly Window mWindow = window;
+    private readonly SceneDialogs mDialogs = dialogs;
+    private readonly Action<FirstBootState> mGoTo = goTo;
+    private bool mIsProcessSuccess;
+    private bool mIsProcessEnd;
+    private bool mIsHandoffSuccess;
+    private bool mIsHandoffEnd;
     private string mHandoffId = "";
     private string mHandoffPassword = "";
 
-    private IEnumerator HandoffWindow()
+    public IEnumerator HandoffWindow()
     {
-        var window = mComponentRef.Handoff;
+        var window = mWindow;
         window.Start();
         yield return Wait.Until(window.IsEnd, window.Update);
 
         if (window.GetResult() != Window.Result.Backup)
         {
-            mStateMachine.ChangeState(State.ChooseHandoff);
+            mGoTo(FirstBootState.ChooseHandoff);
             yield break;
         }
 
         mHandoffId = window.Id;
         mHandoffPassword = window.Password;
         AnalyticsRequestor.FirstBootHandoff_Start();
-        mStateMachine.ChangeState(State.HandoffBackupTime);
+        mGoTo(FirstBootState.HandoffBackupTime);
     }
 
-    private IEnumerator HandoffBackupTime()
+    public IEnumerator HandoffBackupTime()
     {
         Loading.StartDelayAppear();
         var error = GetHandoffDataInfoResponse.ErrorKind.Unknown;
@@ -68,28 +80,28 @@ public sealed partial class StateManager
             var text = error switch
             {
                 GetHandoffDataInfoResponse.ErrorKind.NoItemDocument or GetHandoffDataInfoResponse.ErrorKind.HandoffPasswordMismatch =>
-                    Text(Category.FirstBoot, "HandoffFailedWrongData"),
-                GetHandoffDataInfoResponse.ErrorKind.HandoffFlagMismatch => Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
-                GetHandoffDataInfoResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
-                _ => Format(Category.Dialog, MsgLabelServerError, DisplayCode(code)),
+                    SceneDialogs.Text(Category.FirstBoot, "HandoffFailedWrongData"),
+                GetHandoffDataInfoResponse.ErrorKind.HandoffFlagMismatch => SceneDialogs.Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
+                GetHandoffDataInfoResponse.ErrorKind.Maintenance => SceneDialogs.Text(Category.Dialog, "ServerErrorWithMaintenance"),
+                _ => SceneDialogs.Format(Category.Dialog, StateManager.MsgLabelServerError, DisplayCode(code)),
             };
-            yield return ShowOneButton(text);
+            yield return mDialogs.ShowOneButton(text);
 
-            mStateMachine.ChangeState(State.HandoffWindow);
+            mGoTo(FirstBootState.HandoffWindow);
             yield break;
         }
 
         var local = Date.Util.ConvertTimeToLocal(backup);
         var context = SharedDialog.Context.Default;
-        context.contentText = Format(Category.FirstBoot, "HandoffInfo", DateFormatter.GetLongDate(local), TimeFormatter.GetTime(local));
-        context.leftButtonText = Text(Category.Dialog, "ButtonNo");
-        context.rightButtonText = Text(Category.Dialog, "ButtonYes");
-        yield return ShowDialog(context);
+        context.contentText = SceneDialogs.Format(Category.FirstBoot, "HandoffInfo", DateFormatter.GetLongDate(local), TimeFormatter.GetTime(local));
+        context.leftButtonText = SceneDialogs.Text(Category.Dialog, "ButtonNo");
+        context.rightButtonText = SceneDialogs.Text(Category.Dialog, "ButtonYes");
+        yield return mDialogs.Show(context);
 
-        mStateMachine.ChangeState(Dialog?.IsRight() == true ? State.Handoff : State.HandoffWindow);
+        mGoTo(mDialogs.Dialog?.IsRight() == true ? FirstBootState.Handoff : FirstBootState.HandoffWindow);
     }
 
-    private IEnumerator Handoff()
+    public IEnumerator Handoff()
     {
         Loading.StartAppear();
         var error = ReceiveHandoffResponse.ErrorKind.None;
@@ -123,7 +135,7 @@ public sealed partial class StateManager
             // done: a game closed in between then finishes it at the next launch instead of losing the walk.
             yield return Wait.Until(() => Save.IsEndSave());
 
-            mStateMachine.ChangeState(State.HandoffFinish);
+            mGoTo(FirstBootState.HandoffFinish);
             yield break;
         }
 
@@ -132,14 +144,14 @@ public sealed partial class StateManager
         var text = error switch
         {
             ReceiveHandoffResponse.ErrorKind.NoItemDocument or ReceiveHandoffResponse.ErrorKind.HandoffPasswordMismatch =>
-                Text(Category.FirstBoot, "HandoffFailedWrongData"),
-            ReceiveHandoffResponse.ErrorKind.HandoffFlagMismatch => Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
-            ReceiveHandoffResponse.ErrorKind.Maintenance => Text(Category.Dialog, "ServerErrorWithMaintenance"),
-            _ => Format(Category.FirstBoot, "HandoffFailed", DisplayCode(code)),
+                SceneDialogs.Text(Category.FirstBoot, "HandoffFailedWrongData"),
+            ReceiveHandoffResponse.ErrorKind.HandoffFlagMismatch => SceneDialogs.Text(Category.FirstBoot, "HandoffFailedAlreadyFinished"),
+            ReceiveHandoffResponse.ErrorKind.Maintenance => SceneDialogs.Text(Category.Dialog, "ServerErrorWithMaintenance"),
+            _ => SceneDialogs.Format(Category.FirstBoot, "HandoffFailed", DisplayCode(code)),
         };
-        yield return ShowOneButton(text);
+        yield return mDialogs.ShowOneButton(text);
 
-        mStateMachine.ChangeState(State.HandoffWindow);
+        mGoTo(FirstBootState.HandoffWindow);
     }
 
     /// <summary>Adopts the received walk and this device's credentials; false, with nothing written, when it cannot be read.</summary>
@@ -166,7 +178,7 @@ public sealed partial class StateManager
         return true;
     }
 
-    private IEnumerator HandoffFinish()
+    public IEnumerator HandoffFinish()
     {
         Loading.StartDelayAppear();
         var error = FinishHandoffResponse.ErrorKind.None;
@@ -194,38 +206,44 @@ public sealed partial class StateManager
 
         yield return Loading.TakeDown();
 
-        var context = OneButtonContext(Text(Category.FirstBoot, "HandoffSuccess"));
+        var context = SceneDialogs.OneButtonContext(SceneDialogs.Text(Category.FirstBoot, "HandoffSuccess"));
         if (mIsHandoffSuccess)
         {
             AnalyticsRequestor.FirstBootHandoff_Finish();
         }
         else
         {
-            context.leftButtonText = Text(Category.Dialog, "ButtonRetry");
+            context.leftButtonText = SceneDialogs.Text(Category.Dialog, "ButtonRetry");
             context.contentText = error == FinishHandoffResponse.ErrorKind.Maintenance
-                ? Text(Category.Dialog, "ServerErrorWithMaintenance")
-                : Format(Category.FirstBoot, "HandoffFinishFailed", DisplayCode(code));
+                ? SceneDialogs.Text(Category.Dialog, "ServerErrorWithMaintenance")
+                : SceneDialogs.Format(Category.FirstBoot, "HandoffFinishFailed", DisplayCode(code));
         }
 
-        yield return ShowDialog(context);
+        yield return mDialogs.Show(context);
 
         if (!mIsHandoffSuccess)
         {
-            mStateMachine.ChangeState(State.HandoffFinishFailed);
+            mGoTo(FirstBootState.HandoffFinishFailed);
             yield break;
         }
 
         App.AnalyticsManager.SetUserProperty();
-        mStateMachine.ChangeState(State.End);
+        mGoTo(FirstBootState.End);
     }
 
-    private IEnumerator HandoffFinishFailed()
+    public IEnumerator HandoffFinishFailed()
     {
-        mStateMachine.ChangeState(State.HandoffFinish);
+        mGoTo(FirstBootState.HandoffFinish);
         yield break;
     }
 
     /// <summary>A failure with no code while offline is shown as the no-network code.</summary>
     internal static int DisplayCode(int code) =>
         code == 0 && !NetworkUtil.CanUseNetwork() ? Constant.ErrorCodeCannotUseNetwork : code;
+
+    private static Kivo.App.Application App => Kivo.App.Application.Instance;
+
+    private static Kivo.Save.Accessor Save => App.SaveAccessor;
+
+    private static Loading Loading => App.LoadingManager;
 }
