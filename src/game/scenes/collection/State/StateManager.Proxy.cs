@@ -92,60 +92,63 @@ public sealed partial class StateManager
 
         if (selected == opponent || save.GetIsOnProxyRun())
         {
-            if (selected == opponent)
-            {
-                dialog.NoProxyDialog();
-            }
-            else
-            {
-                dialog.InProxyDialog();
-            }
+            yield return Refuse(selected == opponent);
 
-            yield return UntilDialogEnd();
-
-            ChangeState(State.Main);
             yield break;
         }
 
         if (tickets >= cost)
         {
-            dialog.ConfirmProxyDialog(cost);
-            yield return AnswerThenCheckRace();
+            yield return SpendTicketsAndStart(cost, param.duration, selected);
 
-            if (mIsRaceOver)
-            {
-                yield break;
-            }
-
-            if (!dialog.IsRight())
-            {
-                ChangeState(State.Main);
-                yield break;
-            }
-
-            // No save here: the run reaches the files with the next one, as the scene change queues it.
-            save.AddProxyTicketCount(-cost);
-            StartProxy(param.duration, selected);
-            ChangeState(State.End);
             yield break;
         }
 
         var missing = cost - tickets;
         dialog.NoEnoughTicketDialog(missing);
-        yield return AnswerThenCheckRace();
+        yield return AgreeOrBack();
 
-        if (mIsRaceOver)
+        if (mIsRaceOver || !dialog.IsRight())
         {
-            yield break;
-        }
-
-        if (!dialog.IsRight())
-        {
-            ChangeState(State.Main);
             yield break;
         }
 
         yield return BuyTicketsAndStart(missing, cost, param.duration, selected);
+    }
+
+    /// <summary>No run for the tortoise being raced, nor while another run is on: the dialog says why.</summary>
+    private IEnumerator Refuse(bool aIsOpponent)
+    {
+        if (aIsOpponent)
+        {
+            Dialog.NoProxyDialog();
+        }
+        else
+        {
+            Dialog.InProxyDialog();
+        }
+
+        yield return UntilDialogEnd();
+
+        ChangeState(State.Main);
+    }
+
+    /// <summary>Enough tickets: the player confirms the cost, and the run starts.</summary>
+    private IEnumerator SpendTicketsAndStart(int aCost, int aDuration, TortoiseKind aKind)
+    {
+        var dialog = Dialog;
+        dialog.ConfirmProxyDialog(aCost);
+        yield return AgreeOrBack();
+
+        if (mIsRaceOver || !dialog.IsRight())
+        {
+            yield break;
+        }
+
+        // No save here: the run reaches the files with the next one, as the scene change queues it.
+        mComponentRef!.SaveAccessor.AddProxyTicketCount(-aCost);
+        StartProxy(aDuration, aKind);
+        ChangeState(State.End);
     }
 
     /// <summary>One gem a missing ticket, through the wallet, then the run; the save is waited for before the report.</summary>
@@ -208,6 +211,17 @@ public sealed partial class StateManager
     }
 
     /// <summary>Waits for the answer, then checks that the race is still on before it is acted on.</summary>
+    /// <summary>Waits for the answer to a question about the run; a No goes back to the book.</summary>
+    private IEnumerator AgreeOrBack()
+    {
+        yield return AnswerThenCheckRace();
+
+        if (!mIsRaceOver && !Dialog.IsRight())
+        {
+            ChangeState(State.Main);
+        }
+    }
+
     private IEnumerator AnswerThenCheckRace()
     {
         yield return UntilDialogEnd();

@@ -30,62 +30,13 @@ public sealed partial class StateManager
         GetCarrot();
         SetNextTutorial();
 
-        var won = Home.Race.RaceJudge.IsWin(save.GetPlayerDistance(), save.GetTortoiseDistance());
-        if (!won)
+        if (!Home.Race.RaceJudge.IsWin(save.GetPlayerDistance(), save.GetTortoiseDistance()))
         {
-            if (isSecondRacePassed)
-            {
-                save.AddTotalLoseCount(1);
-            }
-
-            if (TortoiseLvUtil.IsBeginnerModeEnd(save) && TutorialUtil.IsDoneTutorial(save, TutorialKind.End)
-                && !ChallengeUtil.IsChallengeTortoise(param, kind))
-            {
-                TortoiseLvUtil.IncrementWinlessNum(save);
-            }
-
-            if (save.GetWinCount(kind) > 0)
-            {
-                save.AddTortoiseFriendship(kind, 1);
-            }
-
-            save.SetIsRetryRace(RaceUtil.IsShowRetryRace(save, param, false));
+            BookLoss(save, param, kind, isSecondRacePassed);
         }
         else
         {
-            GetTrophyBonusIfNeeded();
-            var before = RecordUtil.GetCollectionCount(save);
-            if (isSecondRacePassed)
-            {
-                save.AddTotalWinCount(1);
-            }
-
-            if (TortoiseLvUtil.IsBeginnerMode(save))
-            {
-                save.AddBeginnerRaceWinCount();
-            }
-
-            save.SetTortoiseEncount(kind);
-            save.SetTortoiseGet(kind);
-            save.AddTortoiseFriendship(kind, 4);
-            save.AddWinCount(kind, 1);
-            if (ChallengeUtil.IsChallengeTortoise(param, kind))
-            {
-                SetNextChallengeTortoise();
-            }
-
-            var after = RecordUtil.GetCollectionCount(save);
-            if (after != before && after == 8)
-            {
-                save.SetIsAlertReview(true);
-            }
-
-            if (after > before && after % Constant.BackupAnnouncePerTortoiseNum == 0)
-            {
-                save.SetIsNeedBackupAnnounce(true);
-            }
-
-            TortoiseLvUtil.ResetWinlessNum(save);
+            BookWin(save, param, kind, isSecondRacePassed);
         }
 
         // The level check reads this flag; it is stored with the step that leads there, so a quit before the
@@ -96,7 +47,72 @@ public sealed partial class StateManager
         }
 
         SetAnalyticsReward(tutorialAtStart);
+        ClearRace(save);
+    }
 
+    /// <summary>A loss: the lose count, beginner mode's winless run, and a point of friendship once beaten.</summary>
+    private static void BookLoss(Save.Accessor save, Param.ParameterManager param, TortoiseKind kind, bool isSecondRacePassed)
+    {
+        if (isSecondRacePassed)
+        {
+            save.AddTotalLoseCount(1);
+        }
+
+        if (TortoiseLvUtil.IsBeginnerModeEnd(save) && TutorialUtil.IsDoneTutorial(save, TutorialKind.End)
+            && !ChallengeUtil.IsChallengeTortoise(param, kind))
+        {
+            TortoiseLvUtil.IncrementWinlessNum(save);
+        }
+
+        if (save.GetWinCount(kind) > 0)
+        {
+            save.AddTortoiseFriendship(kind, 1);
+        }
+
+        save.SetIsRetryRace(RaceUtil.IsShowRetryRace(save, param, false));
+    }
+
+    /// <summary>A win: the trophy, the tortoise got and befriended, the next challenger, and the collection's milestones.</summary>
+    private void BookWin(Save.Accessor save, Param.ParameterManager param, TortoiseKind kind, bool isSecondRacePassed)
+    {
+        GetTrophyBonusIfNeeded();
+        var before = RecordUtil.GetCollectionCount(save);
+        if (isSecondRacePassed)
+        {
+            save.AddTotalWinCount(1);
+        }
+
+        if (TortoiseLvUtil.IsBeginnerMode(save))
+        {
+            save.AddBeginnerRaceWinCount();
+        }
+
+        save.SetTortoiseEncount(kind);
+        save.SetTortoiseGet(kind);
+        save.AddTortoiseFriendship(kind, 4);
+        save.AddWinCount(kind, 1);
+        if (ChallengeUtil.IsChallengeTortoise(param, kind))
+        {
+            SetNextChallengeTortoise();
+        }
+
+        var after = RecordUtil.GetCollectionCount(save);
+        if (after != before && after == 8)
+        {
+            save.SetIsAlertReview(true);
+        }
+
+        if (after > before && after % Constant.BackupAnnouncePerTortoiseNum == 0)
+        {
+            save.SetIsNeedBackupAnnounce(true);
+        }
+
+        TortoiseLvUtil.ResetWinlessNum(save);
+    }
+
+    /// <summary>The race is over: its distances, its videos and its checkpoints are cleared for the next.</summary>
+    private static void ClearRace(Save.Accessor save)
+    {
         save.SetIsOnRace(false);
         save.SetIsResultEnd(false);
         save.SetPlayerDistance(0);
