@@ -130,12 +130,11 @@ public sealed partial class Scene : Component, IScene
             var slotEnd = MinTime(CheckPointUtil.GetCheckPointTime(mSave, index), now);
             // The tortoise walks the slot from its start; the phone's steps count from where they were counted up to.
             mRestartCalc.StartCalculate(MinTime(MaxTime(stepsFrom, slotStart), slotEnd), slotEnd);
-            mRestartCalc.Update();
-            while (!mRestartCalc.IsCalculateEnd())
+            yield return Wait.Until(() =>
             {
-                yield return null;
                 mRestartCalc.Update();
-            }
+                return mRestartCalc.IsCalculateEnd();
+            });
 
             var unit = GetPlayerStep(slotStart, slotEnd);
             UpdateRaceStep(unit);
