@@ -34,8 +34,18 @@ public sealed class TutorialRoadJourney : IDisposable
 
         var egg = Routes.TortoisePart(mGame, Kivo.Scn.Home.State.Explanations.fEggFingerPath);
         Assert.NotNull(egg);
-        Assert.True(Routes.FingerOn(mGame, egg), $"the finger at {mGame.Screen.WhereIsMiddle(mGame.World.Find("PointFinger")!)}, the egg at {mGame.Screen.WhereIsMiddle(egg)}");
+        var finger = mGame.World.Find("PointFinger")!;
+        Assert.True(Routes.FingerOn(mGame, egg), $"the finger at {mGame.Screen.WhereIsMiddle(finger)}, the egg at {mGame.Screen.WhereIsMiddle(egg)}");
         Assert.True(mGame.Save.GetIsEncountEggTortoise());
+
+        // It points up at the egg from below, where the guide stands as she talks, and is drawn in front of her.
+        Assert.Equal("PointUp", finger.GetComponent<Kivo.Engine.Animator>()!.CurrentState());
+        var layers = mGame.Runtime.SortingLayers;
+        (int, int) Sort(Kivo.Engine.Node node) => node.EffectiveSorting is var (layer, order) ? (layers.IndexOf(layer), order) : default;
+        var hand = Sort(finger.FindChild("Finger")!);
+        var guide = new List<Kivo.Engine.Image>();
+        mGame.World.Find("DorirDirection")!.GetComponentsInChildren(guide);
+        Assert.All(guide.Where(i => i.Node.ActiveInHierarchy), i => Assert.True(hand.CompareTo(Sort(i.Node)) > 0, $"the guide's {i.Node.PathName} hides the finger"));
     }
 
     [Fact]

@@ -9,9 +9,16 @@ public sealed partial class TutorialManager
 {
     public const string fFortunePath = "Canvas/Content/Fortune";
 
+    // The guide's drawing layer and an order between hers and her balloon's.
+    private const string fGuideLayer = "CutIn";
+    private const int fInFrontOfTheGuide = 3;
+
     private Component mComponentRef = null!;
 
     public PointFinger mPointFinger = new();
+
+    // The finger's own drawing layer and order, kept while it is lifted in front of the guide.
+    private (string? Layer, int? Order)? mFingerSorting;
 
     public PointFinger PointFinger => mPointFinger;
 
@@ -26,7 +33,7 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Shows the finger tapping at a control, made on first use. A control of the interface takes the finger
     /// under its own parent, as the finger is placed by the control's layout; a figure of the game world is
-    /// pointed at where it stands.
+    /// pointed at where it stands, from below.
     /// </summary>
     public void PointAt(Node target)
     {
@@ -40,16 +47,31 @@ public sealed partial class TutorialManager
         }
 
         mPointFinger.SetIsActive(true);
-        if (target.Rect is null || IsAtTheBottom(target))
+        DrawFingerInFrontOfTheGuide(target.Rect is null);
+        if (IsAtTheBottom(target))
         {
-            // Pointing up from below, a finger on the menu row would hang off the screen's bottom edge, and one
-            // under a runner on the road would stand behind the guide, who talks from the screen's lower part.
+            // Pointing up from below, a finger on the menu row would hang off the screen's bottom edge.
             mPointFinger.SetTriggerPointDown();
         }
         else
         {
             mPointFinger.SetTriggerPointUp();
         }
+    }
+
+    /// <summary>
+    /// A finger under a runner on the road stands where the guide talks from, in the screen's lower part, so it
+    /// is drawn just in front of her (and still behind her balloon); a finger on a control keeps its own place.
+    /// </summary>
+    private void DrawFingerInFrontOfTheGuide(bool inFront)
+    {
+        if (mPointFinger.Object is not { } finger)
+        {
+            return;
+        }
+
+        mFingerSorting ??= (finger.SortingLayer, finger.SortingOrder);
+        (finger.SortingLayer, finger.SortingOrder) = inFront ? (fGuideLayer, fInFrontOfTheGuide) : mFingerSorting.Value;
     }
 
     // Whether the control lies in the lowest fifth of its canvas.
@@ -91,7 +113,11 @@ public sealed partial class TutorialManager
         mPointFinger.SetIsActive(false);
     }
 
-    public void DestroyFinger() => mPointFinger.Destroy();
+    public void DestroyFinger()
+    {
+        mPointFinger.Destroy();
+        mFingerSorting = null;
+    }
 
     public void SetIsActiveMenuOneButton(ButtonKind kind, bool active) => Ui.MainMenu.GetButton(kind).SetIsUsable(active);
 
