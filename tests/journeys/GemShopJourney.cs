@@ -81,7 +81,7 @@ public sealed class GemShopJourney : IDisposable
     }
 
     [Fact]
-    public void The_starter_kit_leads_the_packs_by_size_each_with_its_own_price_and_every_word_fits()
+    public void The_starter_kit_leads_the_packs_by_size_none_priced_in_money_and_every_word_fits()
     {
         var stage = OptionsStage.Open(mGame);
         mGame.Save.SetIsAdult(true);
@@ -90,19 +90,22 @@ public sealed class GemShopJourney : IDisposable
 
         var tiles = mGame.World.Find("ShopMenu/ScaleL/Content")!.Children;
         Assert.Equal(["600 gems", "120 gems", "640 gems", "1,450 gems"], tiles.Select(t => Text(t.PathName + "/TxtQuantity")));
+
+        // The stand-in store takes no money, so no button may show a sum of it.
         var prices = tiles.Select(t => Text(t.PathName + "/BtnShopMenu/BtnDialog/BtnDialogIn/Txt")).ToList();
-        Assert.All(prices, p => Assert.StartsWith("$", p, StringComparison.Ordinal));
-        Assert.Equal(prices.Count, prices.Distinct().Count());
+        Assert.All(prices, p => Assert.False(p.Length == 0 || p.Any(char.IsDigit), $"a pack's button reads \"{p}\""));
 
         mGame.Screen.Draw();
         var labels = new List<Label>();
         mGame.World.Find("ShopMenu")!.GetComponentsInChildren(labels);
         Assert.All(labels.Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0), l => Assert.True(l.Fits, $"{l.Node.PathName}: {l.Text}"));
 
-        // The store's question names the price on the button that was tapped.
+        // The store's question names the pack that was tapped and says again that nothing is charged.
         mGame.Tap(SmallPack);
         mGame.Settle("NoticeCard/Card/BtnRight");
-        Assert.Contains(prices[1], Text("NoticeCard/Card/TxtMessage"), StringComparison.Ordinal);
+        var question = Text("NoticeCard/Card/TxtMessage");
+        Assert.Contains("120 gems", question, StringComparison.Ordinal);
+        Assert.Contains("no money", question, StringComparison.Ordinal);
     }
 
     /// <summary>Buys the smallest pack from the shop of the home screen; the server credits it, but its answer never arrives.</summary>

@@ -45,8 +45,11 @@ public sealed class IapManager
         mReport = null;
     }
 
-    /// <summary>The list price shown on a pack's button; the stand-in store's question says that none of it is charged.</summary>
-    public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price/" + kind);
+    /// <summary>
+    /// The price shown on a pack's button: what this store asks for the pack. It takes no money for any pack, so
+    /// a sum of money on the button would promise a charge that never comes.
+    /// </summary>
+    public static string GetPriceText(IapItemKind kind) => Msg.Util.Text(MessageKind.ShopMenu, "Price");
 
     /// <summary>
     /// Asks the store about the pack, then credits it. Runs until it has called one of the callbacks. A purchase
@@ -72,7 +75,7 @@ public sealed class IapManager
             App.Runtime,
             SystemNotice.TemplatePath,
             Text("StoreTitle"),
-            string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount, GetPriceText(product.IapItemKind)),
+            string.Format(CultureInfo.InvariantCulture, Text("StoreMessage"), product.PaidGemCount + product.FreeGemCount),
             Text("StoreBuy"),
             Text("StoreCancel"),
             answer => outcome = answer);
