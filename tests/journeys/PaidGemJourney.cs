@@ -243,6 +243,44 @@ public sealed class PaidGemJourney : IDisposable
         Assert.Equal("", mGame.Save.GetPendingPurchaseId());
     }
 
+    /// <summary>
+    /// A player under twenty has room left in the month for one pack, not for two. The pack's answer is lost and the
+    /// pack is tapped again: settling the first fills the month, so the second is refused before the store is asked.
+    /// </summary>
+    [Fact]
+    public void A_pack_settled_by_a_second_tap_counts_in_the_month_before_the_next_is_asked_about()
+    {
+        const int boughtThisMonth = 1000;
+        HomeVisit.Open(mGame, save => save.SetFreeGemCount(0), account: true);
+        HomeVisit.UntilMain(mGame);
+        mGame.Tap(ShopButton);
+        mGame.Settle("AgeVerification/ScaleL/BtnAgeUnder").Tap("BtnAgeUnder");
+        mGame.Settle("Permission/ScaleL/BtnDialogR").Tap("Permission/ScaleL/BtnDialogR");
+        mGame.Settle(ShopClose);
+        mGame.Save.SetPurchaseGemCountPerMonth(boughtThisMonth);
+        TapThePack();
+        mGame.UntilShown(StoreBuy).UntilIdle();
+        mGame.Line.Watch = request =>
+            request.Body.Contains("\"eventKey\":\"PurchaseGoods\"", StringComparison.Ordinal) && Interlocked.Increment(ref mSeen) == 1
+                ? LineFault.LostOnTheWayBack
+                : LineFault.None;
+
+        var failed = Msg.Util.Text(Msg.MessageKind.Dialog, "FailedPurchase");
+        var overTheMonth = Msg.Util.Text(Msg.MessageKind.Dialog, "NotPurchaseLimitPerMonth");
+        mGame.Tap(StoreBuy);
+        OptionsStage.WaitForBackend(mGame, () => Says(failed), "the purchase's failure");
+        mGame.Settle(ShopDialogOk).Tap(ShopDialogOk);
+        mGame.Until(() => !Says(failed), "the message to close").Run(TimeSpan.FromSeconds(1)).UntilIdle();
+        TapThePack();
+        OptionsStage.WaitForBackend(mGame, () => Says(overTheMonth) || IsShown(StoreBuy), "the second tap's answer");
+
+        Assert.True(Says(overTheMonth), "the store was asked about a pack past the month's limit");
+        Assert.Equal(boughtThisMonth + PackPaid, mGame.Save.GetPurchaseGemCountPerMonth());
+        Assert.Equal((PackPaid, PackFree), (mGame.Save.GetPaidGemCount(), mGame.Save.GetFreeGemCount()));
+        Assert.Equal(PackPaid, ServerPaidGems());
+        Assert.Equal("", mGame.Save.GetPendingPurchaseId());
+    }
+
     private bool IsShown(string node) => mGame.World.Find(node) is { ActiveInHierarchy: true };
 
     private bool Says(string text) =>

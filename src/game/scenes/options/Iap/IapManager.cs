@@ -120,6 +120,7 @@ public sealed class IapManager
     /// </summary>
     public IEnumerator ResendPending(IReadOnlyList<Product> products)
     {
+        IsCancelled = false;
         IsCredited = true;
         if (!HasPendingPurchase)
         {

@@ -267,6 +267,24 @@ public sealed partial class ShopMenu
             yield break;
         }
 
+        // A pack bought earlier whose answer was lost is settled before this one is asked about. Once credited it
+        // counts in the month and in the pouch, which the tap was checked against without it.
+        if (IapManager.HasPendingPurchase)
+        {
+            yield return mIap.ResendPending(mProductList.Products ?? []);
+            if (!mIap.IsCredited)
+            {
+                mStateMachine.ChangeState(State.FailedPurchase);
+                yield break;
+            }
+
+            if (Refusal(product) is { } refused)
+            {
+                mStateMachine.ChangeState(refused);
+                yield break;
+            }
+        }
+
         yield return mIap.Purchase(product, mProductList.Products ?? []);
     }
 

@@ -182,6 +182,20 @@ public sealed partial class ShopMenu : Component
     public static bool IsOverGemCap(int paidHeld, int freeHeld, Product product) =>
         paidHeld + product.PaidGemCount > Constant.MaxGemCount || freeHeld + product.FreeGemCount > Constant.MaxGemCount;
 
+    /// <summary>The message that refuses a pack for the gems held and bought this month; null when it may be bought.</summary>
+    private static State? Refusal(Product product)
+    {
+        var save = App.SaveAccessor;
+        if (IsOverMonthLimit(save.GetIsAdult(), save.GetPurchaseGemCountPerMonth(), product.PaidGemCount))
+        {
+            return State.NotPurchaseLimitPerMonth;
+        }
+
+        return IsOverGemCap(App.GemManager.GetPaidGemCount(), App.GemManager.GetFreeGemCount(), product)
+            ? State.NotPurchaseFullGem
+            : null;
+    }
+
     /// <summary>The opening road: shown, then the login when needed, then the product list.</summary>
     private void SetShopFirstState()
     {
@@ -238,16 +252,9 @@ public sealed partial class ShopMenu : Component
             return;
         }
 
-        var save = App.SaveAccessor;
-        if (IsOverMonthLimit(save.GetIsAdult(), save.GetPurchaseGemCountPerMonth(), product.PaidGemCount))
+        if (Refusal(product) is { } refused)
         {
-            mStateMachine.ChangeState(State.NotPurchaseLimitPerMonth);
-            return;
-        }
-
-        if (IsOverGemCap(App.GemManager.GetPaidGemCount(), App.GemManager.GetFreeGemCount(), product))
-        {
-            mStateMachine.ChangeState(State.NotPurchaseFullGem);
+            mStateMachine.ChangeState(refused);
             return;
         }
 
