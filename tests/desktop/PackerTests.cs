@@ -161,6 +161,18 @@ public sealed class PackerTests : IDisposable
         Assert.Equal($"{Path.Combine(Assets, Cast.Catalogue)}(3,1): error KP105: the tortoise Frog lacks a face icon, the line Frog/Speak/Night", text.TrimEnd());
     }
 
+    [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(0, "--version")]
+    [InlineData(2)]
+    [InlineData(2, "--assets", "a")]
+    [InlineData(2, "--assets", "a", "--out", "b", "--bundles", "c")]
+    [InlineData(2, "--assets", "a", "--out", "b", "--frob")]
+    public void The_command_line_answers_help_and_refuses_a_bad_one_without_packing(int code, params string[] args)
+    {
+        Assert.Equal(code, Kivo.Packer.Program.Main(args));
+    }
+
     private void Write(string path, string text)
     {
         var file = Path.Combine(Assets, path);

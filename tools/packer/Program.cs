@@ -33,6 +33,12 @@ public static class Program
             return Usage();
         }
 
+        // A call for help or the version is answered by the parser, which then reads no required option.
+        if (parse.Action is not null)
+        {
+            return parse.Invoke();
+        }
+
         var bundles = parse.GetValue(bundlesOption);
         var settings = parse.GetValue(settingsOption);
         if ((bundles is null) != (settings is null))
