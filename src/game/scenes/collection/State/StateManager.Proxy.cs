@@ -210,7 +210,6 @@ public sealed partial class StateManager
         yield return Wait.Until(() => Dialog.IsEnd());
     }
 
-    /// <summary>Waits for the answer, then checks that the race is still on before it is acted on.</summary>
     /// <summary>Waits for the answer to a question about the run; a No goes back to the book.</summary>
     private IEnumerator AgreeOrBack()
     {
@@ -222,6 +221,7 @@ public sealed partial class StateManager
         }
     }
 
+    /// <summary>Waits for the answer, then checks that the race is still on before it is acted on.</summary>
     private IEnumerator AnswerThenCheckRace()
     {
         yield return UntilDialogEnd();
