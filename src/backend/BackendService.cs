@@ -40,7 +40,8 @@ public sealed class BackendService
         mThrottle = new Lazy<LoginThrottle>(
             () => Transact(tx => new LoginThrottle(
                 tx.IntSetting(Settings.LoginsPerAccount, LoginThrottle.DefaultPerAccount),
-                tx.IntSetting(Settings.LoginsPerAddress, LoginThrottle.DefaultPerAddress))),
+                tx.IntSetting(Settings.LoginsPerAddress, LoginThrottle.DefaultPerAddress),
+                clock)),
             LazyThreadSafetyMode.ExecutionAndPublication);
     }
 

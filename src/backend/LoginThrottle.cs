@@ -1,5 +1,3 @@
-using System.Threading.RateLimiting;
-
 namespace Kivo.Backend;
 
 /// <summary>
@@ -7,26 +5,13 @@ namespace Kivo.Backend;
 /// come from, so that a password or hand-off code cannot be found by trying many. The game logs in once a
 /// session and a hand-off takes three steps, so a player never meets these limits.
 /// </summary>
-internal sealed class LoginThrottle : IDisposable
+internal sealed class LoginThrottle(int perAccount, int perAddress, TimeProvider clock)
 {
     public const int DefaultPerAccount = 20;
     public const int DefaultPerAddress = 120;
 
-    private static readonly TimeSpan sWindow = TimeSpan.FromMinutes(1);
-    private readonly PartitionedRateLimiter<string> mAccounts;
-    private readonly PartitionedRateLimiter<string> mAddresses;
-
-    public LoginThrottle(int perAccount, int perAddress)
-    {
-        // The limiters run timers of their own for as long as the service lives. A timer keeps the flow of work
-        // it was made in, and a game's runtime rides on that flow, so made under a game they would hold every
-        // game that ever logged in.
-        using (ExecutionContext.SuppressFlow())
-        {
-            mAccounts = PerMinute(perAccount);
-            mAddresses = PerMinute(perAddress);
-        }
-    }
+    private readonly SlidingWindow mAccounts = new(perAccount, clock);
+    private readonly SlidingWindow mAddresses = new(perAddress, clock);
 
     /// <summary>
     /// Whether one more attempt on an account may go ahead. An attempt from inside the game's own process has no
@@ -34,37 +19,90 @@ internal sealed class LoginThrottle : IDisposable
     /// </summary>
     public bool Admit(string? address, string accountId)
     {
-        // A new account's or address's limiter starts its own timer here: kept off the caller's flow as above.
-        using var detached = ExecutionContext.SuppressFlow();
-        if (address != null)
+        if (address != null && !mAddresses.TryTake(address))
         {
-            using var byAddress = mAddresses.AttemptAcquire(address);
-            if (!byAddress.IsAcquired)
+            return false;
+        }
+
+        return mAccounts.TryTake(accountId);
+    }
+
+    /// <summary>
+    /// A minute's worth of attempts for each key, counted in six ten-second parts, so that a burst across the turn of
+    /// a minute gets no more than one minute's worth. It is worked out from the clock at each attempt and keeps no
+    /// timer: a timer would wake the process many times a second for as long as it runs, the game's own included.
+    /// </summary>
+    private sealed class SlidingWindow(int permits, TimeProvider clock)
+    {
+        private const int Parts = 6;
+        private static readonly TimeSpan sPart = TimeSpan.FromSeconds(10);
+
+        private readonly int mPermits = Math.Max(permits, 1);
+        private readonly long mOrigin = clock.GetTimestamp();
+        private readonly Dictionary<string, Counts> mKeys = new(StringComparer.Ordinal);
+        private readonly Lock mGate = new();
+        private long mSweptAt;
+
+        public bool TryTake(string key)
+        {
+            var part = (long)(clock.GetElapsedTime(mOrigin) / sPart);
+            lock (mGate)
             {
-                return false;
+                Sweep(part);
+                if (!mKeys.TryGetValue(key, out var counts))
+                {
+                    counts = new Counts { Part = part };
+                    mKeys[key] = counts;
+                }
+
+                counts.MoveTo(part);
+                if (counts.Total >= mPermits)
+                {
+                    return false;
+                }
+
+                counts.Taken[part % Parts]++;
+                counts.Total++;
+                return true;
             }
         }
 
-        using var byAccount = mAccounts.AttemptAcquire(accountId);
-        return byAccount.IsAcquired;
-    }
-
-    public void Dispose()
-    {
-        mAccounts.Dispose();
-        mAddresses.Dispose();
-    }
-
-    // A sliding window, so that a burst across the turn of a minute gets no more than one window's worth.
-    private static PartitionedRateLimiter<string> PerMinute(int permits) =>
-        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetSlidingWindowLimiter(
-            key,
-            _ => new SlidingWindowRateLimiterOptions
+        // A key whose every attempt has left the window is forgotten, so that a flood of made-up names or addresses
+        // holds no more than the last minute's.
+        private void Sweep(long part)
+        {
+            if (part - mSweptAt < Parts)
             {
-                PermitLimit = Math.Max(permits, 1),
-                Window = sWindow,
-                SegmentsPerWindow = 6,
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            }));
+                return;
+            }
+
+            mSweptAt = part;
+            foreach (var (key, counts) in mKeys)
+            {
+                if (part - counts.Part >= Parts)
+                {
+                    mKeys.Remove(key);
+                }
+            }
+        }
+
+        private sealed class Counts
+        {
+            public readonly int[] Taken = new int[Parts];
+            public long Part;
+            public int Total;
+
+            // Empties the parts that have left the window since the last attempt.
+            public void MoveTo(long part)
+            {
+                for (var p = Part + 1; p <= part && p <= Part + Parts; p++)
+                {
+                    Total -= Taken[p % Parts];
+                    Taken[p % Parts] = 0;
+                }
+
+                Part = Math.Max(Part, part);
+            }
+        }
+    }
 }

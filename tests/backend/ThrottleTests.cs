@@ -32,6 +32,22 @@ public sealed class ThrottleTests
         Assert.NotNull(JsonNode.Parse(reply.Body)!["session"]);
     }
 
+    [Fact]
+    public async Task An_account_cut_off_gets_through_again_once_its_minute_has_passed_on_the_services_clock_and_not_before()
+    {
+        await using var rig = await Start(Embedded);
+        var (_, victim, _) = await rig.NewPlayer("victim-phone");
+        int Guess() => rig.Service.Handle(new ServiceRequest(
+            "callback/handoff/info", "application/x-www-form-urlencoded", $"accountId={victim}&handoffPassword=GUESS", null, null)).Status;
+
+        Assert.Equal(429, Enumerable.Range(0, 40).Select(_ => Guess()).ToList()[^1]);
+        // Refused attempts use up nothing, and the burst stays in the window for the whole of its minute.
+        rig.Clock.Advance(TimeSpan.FromSeconds(50));
+        Assert.Equal(429, Guess());
+        rig.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(200, Guess());
+    }
+
     /// <summary>
     /// Over the network the address is the peer's own: one address guessing across many accounts, each within its
     /// own limit, is stopped at the address's limit, whatever address a header claims.
