@@ -28,7 +28,7 @@ public sealed class CreateAccountResponse : FormPostResponse
     public string AccountPassword { get; private set; } = "";
 }
 
-public sealed class GetAppVersionResponse : FormPostResponse
+public sealed class GetAppVersionResponse : FormPostResponse<GetAppVersionResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -43,53 +43,40 @@ public sealed class GetAppVersionResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = VersionErrorKind(response);
             return;
         }
 
-        if (!TryRead(response, data =>
-            {
-                Revision = data.Int("revision");
-                VersionName = data.Text("versionName") ?? "";
-                UpdateRequired = data.Bool("updateRequired");
-            }))
+        TryRead(response, data =>
         {
-            Error = ErrorKind.InvalidResponse;
-        }
+            Revision = data.Int("revision");
+            VersionName = data.Text("versionName") ?? "";
+            UpdateRequired = data.Bool("updateRequired");
+        });
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 
     public int Revision { get; private set; }
 
     public string VersionName { get; private set; } = "";
 
     public bool UpdateRequired { get; private set; }
-
-    internal static ErrorKind VersionErrorKind(CallbackResponse response) =>
-        ErrorKindOf(ErrorName(response), ErrorKind.Unknown, ErrorKind.InvalidResponse, ErrorKind.Maintenance);
 }
 
-public sealed class GetLegalVersionResponse : FormPostResponse
+public sealed class GetLegalVersionResponse : FormPostResponse<GetLegalVersionResponse.ErrorKind>
 {
     public GetLegalVersionResponse(CallbackResponse response)
         : base(response)
     {
         if (HasErrors)
         {
-            Error = (ErrorKind)GetAppVersionResponse.VersionErrorKind(response);
             return;
         }
 
-        if (!TryRead(response, data =>
-            {
-                var legal = data.Object("legalVersion");
-                PrivacyPolicyVersion = legal.Int("PrivacyPolicyVersion");
-                TermsOfUseVersion = legal.Int("TermsOfUseVersion");
-            }))
+        TryRead(response, data =>
         {
-            Error = ErrorKind.InvalidResponse;
-        }
+            var legal = data.Object("legalVersion");
+            PrivacyPolicyVersion = legal.Int("PrivacyPolicyVersion");
+            TermsOfUseVersion = legal.Int("TermsOfUseVersion");
+        });
     }
 
     public enum ErrorKind
@@ -100,14 +87,12 @@ public sealed class GetLegalVersionResponse : FormPostResponse
         None = 3,
     }
 
-    public ErrorKind Error { get; } = ErrorKind.None;
-
     public int PrivacyPolicyVersion { get; private set; }
 
     public int TermsOfUseVersion { get; private set; }
 }
 
-public sealed class GetHandoffDataInfoResponse : FormPostResponse
+public sealed class GetHandoffDataInfoResponse : FormPostResponse<GetHandoffDataInfoResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -130,37 +115,26 @@ public sealed class GetHandoffDataInfoResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorKindOf(
-                ErrorName(response),
-                ErrorKind.Unknown,
-                ErrorKind.InvalidResponse,
-                ErrorKind.NoItemDocument, ErrorKind.HandoffPasswordMismatch, ErrorKind.HandoffFlagMismatch,
-                ErrorKind.NoBackupData, ErrorKind.UndefinedTime, ErrorKind.Timeout, ErrorKind.Banned,
-                ErrorKind.Maintenance);
             return;
         }
 
         long ms = 0;
         if (!TryRead(response, data => ms = data.UnixMs("backupUtcTime")))
         {
-            Error = ErrorKind.InvalidResponse;
             return;
         }
 
         BackupUtcTime = Date.Util.FromUnixMs(ms);
         if (ms == 0)
         {
-            MarkInvalid();
-            Error = ErrorKind.ScriptDataIsNull;
+            MarkDataMissing();
         }
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 
     public DateTime BackupUtcTime { get; }
 }
 
-public sealed class ReceiveHandoffResponse : FormPostResponse
+public sealed class ReceiveHandoffResponse : FormPostResponse<ReceiveHandoffResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -185,13 +159,6 @@ public sealed class ReceiveHandoffResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorKindOf(
-                ErrorName(response),
-                ErrorKind.Unknown,
-                ErrorKind.InvalidResponse,
-                ErrorKind.AlreadyLocked, ErrorKind.DataBaseError, ErrorKind.NoItemDocument,
-                ErrorKind.HandoffPasswordMismatch, ErrorKind.HandoffFlagMismatch, ErrorKind.DeviceIdMismatch,
-                ErrorKind.Banned, ErrorKind.Maintenance, ErrorKind.UnknownRequest, ErrorKind.Timeout);
             return;
         }
 
@@ -207,19 +174,15 @@ public sealed class ReceiveHandoffResponse : FormPostResponse
                 complete = data.Has("saveData") && data.Has("accountId") && data.Has("accountPassword") && ms != 0;
             }))
         {
-            Error = ErrorKind.InvalidResponse;
             return;
         }
 
         ProcessedUtcTime = Date.Util.FromUnixMs(ms);
         if (!complete)
         {
-            MarkInvalid();
-            Error = ErrorKind.ScriptDataIsNull;
+            MarkDataMissing();
         }
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 
     /// <summary>The backed-up hand-off blob, still sealed.</summary>
     public string SaveData { get; private set; } = "";
@@ -233,7 +196,7 @@ public sealed class ReceiveHandoffResponse : FormPostResponse
     public int PaidGemCount { get; private set; }
 }
 
-public sealed class FinishHandoffResponse : FormPostResponse
+public sealed class FinishHandoffResponse : FormPostResponse<FinishHandoffResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -255,28 +218,13 @@ public sealed class FinishHandoffResponse : FormPostResponse
     {
         if (HasErrors)
         {
-            Error = ErrorKindOf(
-                ErrorName(response),
-                ErrorKind.Unknown,
-                ErrorKind.InvalidResponse,
-                ErrorKind.AlreadyLocked, ErrorKind.DataBaseError, ErrorKind.NoItemDocument, ErrorKind.Banned,
-                ErrorKind.Maintenance, ErrorKind.UnknownRequest, ErrorKind.Timeout);
             return;
         }
 
         long status = 0;
-        if (!TryRead(response, data => status = data.Long("endStatus")))
+        if (TryRead(response, data => status = data.Long("endStatus")) && status == 0)
         {
-            Error = ErrorKind.InvalidResponse;
-            return;
-        }
-
-        if (status == 0)
-        {
-            MarkInvalid();
-            Error = ErrorKind.ScriptDataIsNull;
+            MarkDataMissing();
         }
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 }

@@ -99,8 +99,7 @@ public sealed class OpenWabiBoxResponse : ScriptEventResponse
 
         if (WabiId == -1 || WabiMessage.Length == 0 || !hasTime)
         {
-            HasErrors = true;
-            ErrorCode.SetInvalidResponseError();
+            MarkInvalid();
         }
     }
 
@@ -119,7 +118,7 @@ public sealed class AckWabiBoxResponse(BackendClientReply reply) : ScriptEventRe
 {
 }
 
-public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
+public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse<GetSaveDataBackupInfoResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -136,11 +135,6 @@ public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
     {
         if (HasErrors)
         {
-            Error = ErrorKindOf(
-                ErrorNameOf(reply),
-                ErrorKind.Unknown,
-                ErrorKind.Unknown,
-                ErrorKind.NoBackupData, ErrorKind.UndefinedTime, ErrorKind.Timeout);
             return;
         }
 
@@ -154,13 +148,9 @@ public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
         HandoffPassword = password;
         if (data == null || !hasTime || !hasId || !hasPassword)
         {
-            HasErrors = true;
-            ErrorCode.SetInvalidResponseError();
-            Error = ErrorKind.ScriptDataIsNull;
+            MarkDataMissing();
         }
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 
     public DateTime BackupUtcTime { get; }
 
@@ -169,7 +159,7 @@ public sealed class GetSaveDataBackupInfoResponse : ScriptEventResponse
     public string HandoffPassword { get; } = "";
 }
 
-public sealed class BackupSaveDataResponse : ScriptEventResponse
+public sealed class BackupSaveDataResponse : ScriptEventResponse<BackupSaveDataResponse.ErrorKind>
 {
     public enum ErrorKind
     {
@@ -187,11 +177,6 @@ public sealed class BackupSaveDataResponse : ScriptEventResponse
     {
         if (HasErrors)
         {
-            Error = ErrorKindOf(
-                ErrorNameOf(reply),
-                ErrorKind.Unknown,
-                ErrorKind.Unknown,
-                ErrorKind.AlreadyLocked, ErrorKind.NoBackupData, ErrorKind.DataBaseError, ErrorKind.Timeout);
             return;
         }
 
@@ -201,13 +186,9 @@ public sealed class BackupSaveDataResponse : ScriptEventResponse
         }
         else
         {
-            HasErrors = true;
-            ErrorCode.SetInvalidResponseError();
-            Error = ErrorKind.ScriptDataIsNull;
+            MarkDataMissing();
         }
     }
-
-    public ErrorKind Error { get; } = ErrorKind.None;
 
     public DateTime BackupUtcTime { get; }
 }
