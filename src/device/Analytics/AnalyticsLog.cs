@@ -30,11 +30,18 @@ public sealed class AnalyticsLog : IDisposable
     {
         mPath = path;
         mMaxBytes = Math.Max(1024, maxBytes);
-        mQueue = Channel.CreateBounded<string>(new BoundedChannelOptions(QueueCapacity)
-        {
-            FullMode = BoundedChannelFullMode.DropWrite,
-            SingleReader = true,
-        });
+        // A full queue turns the new line away yet reports it queued, so the line is counted here as lost.
+        mQueue = Channel.CreateBounded<string>(
+            new BoundedChannelOptions(QueueCapacity)
+            {
+                FullMode = BoundedChannelFullMode.DropWrite,
+                SingleReader = true,
+            },
+            _ =>
+            {
+                Interlocked.Decrement(ref mQueued);
+                Interlocked.Increment(ref mDropped);
+            });
         mWriter = Task.Run(WriteLoopAsync);
     }
 

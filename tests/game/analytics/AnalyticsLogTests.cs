@@ -50,6 +50,23 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void Lines_a_full_queue_turns_away_are_counted_as_lost_and_leave_the_log_written_out()
+    {
+        // Every write fails slowly here, so the queue fills while the lines are appended.
+        var blocker = Path.Combine(mDir, "analytics");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        using var log = new AnalyticsLog(Path.Combine(blocker, "primary.jsonl"));
+        const int lines = 50_000;
+        for (var i = 0; i < lines; i++)
+        {
+            log.Append("{}");
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => log.IsWrittenOut, TimeSpan.FromSeconds(10)), "lines turned away are still waiting");
+        Assert.Equal(lines, log.DroppedCount);
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_loses_lines_without_throwing()
     {
         var blocker = Path.Combine(mDir, "analytics");
