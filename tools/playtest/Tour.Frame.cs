@@ -8,12 +8,17 @@ public static partial class Tour
     public static IReadOnlyList<TourStop> FrameStops =>
     [
         new("title", ShowTitle),
+        new("agreement", ShowAgreement),
         new("page", ShowPage),
         new("help", ShowHelp),
     ];
 
     /// <summary>The title, as a new game opens on it.</summary>
     public static void ShowTitle(Playtest game) => game.UntilScene("CorporateLogo").Run(TimeSpan.FromSeconds(0.6));
+
+    /// <summary>The terms window over the first launch's title, the first window a new player sees.</summary>
+    public static void ShowAgreement(Playtest game) =>
+        game.UntilScene("FirstBoot").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle();
 
     /// <summary>The help page, opened as the option menu's Help opens it.</summary>
     public static void ShowHelp(Playtest game)
