@@ -191,6 +191,39 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void A_scroll_bar_shows_the_share_in_view_follows_the_content_and_hides_when_all_of_it_fits()
+    {
+        using var f = WithScenes(("Ui", """
+            <Scene>
+              <Node name="Canvas"><Canvas/>
+                <Node name="Scroll" size="400 200"><RectMask/>
+                  <ScrollView horizontal="false" contentPath="Content" viewportPath="" movement="Clamped"/>
+                  <Node name="Content" size="400 800" pivot="0.5 1" anchor="0.5 1"/>
+                </Node>
+                <Node name="Track" at="210 0" size="10 200"><Image/><ScrollBar scrollPath="Scroll"/>
+                  <Node name="Thumb" size="10 30"><Image/></Node>
+                </Node>
+              </Node>
+            </Scene>
+            """));
+        var scroll = f.World.Find("Scroll")!.GetComponent<ScrollView>()!;
+        var thumb = f.World.Find("Track/Thumb")!;
+        f.Frame();
+        Assert.Equal(50f, thumb.Rect!.SizeDelta.Y, 3);
+        Assert.Equal(0f, thumb.Rect.AnchoredPosition.Y, 3);
+
+        // Scrolled to the bottom, the thumb ends at the bottom of its track.
+        scroll.VerticalNormalizedPosition = 0f;
+        f.Frame();
+        Assert.Equal(-150f, thumb.Rect.AnchoredPosition.Y, 3);
+
+        f.World.Find("Scroll/Content")!.Rect!.SizeDelta = new Vector2(400f, 150f);
+        f.Frame();
+        Assert.False(thumb.ActiveSelf);
+        Assert.False(f.World.Find("Track")!.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
     public void A_text_field_takes_typing_up_to_its_limit_after_a_tap()
     {
         using var f = WithScenes(("Ui", """

@@ -115,6 +115,44 @@ public sealed class OptionsJourney : IDisposable
     }
 
     [Fact]
+    public void The_list_cuts_no_row_s_words_at_its_edge_and_its_bar_shows_that_it_goes_on_to_the_last_row()
+    {
+        OptionsStage.Open(mGame).OpenOption();
+        mGame.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+        const string window = "OptionCanvas/Content/Option/ScaleL/";
+        // In world units, a hundred pixels to one.
+        var view = Span(mGame.World.Find(window + "ScrollView")!);
+        foreach (var row in mGame.World.Find(window + "ScrollView/ScrollContent")!.Children.Where(c => c.ActiveSelf))
+        {
+            // The line of words, as tall as its type, straddles neither edge of the list.
+            var label = row.FindChild("BtnDialogIn/Txt")!;
+            var box = Span(label);
+            var half = label.GetComponent<Engine.Label>()!.Size!.Value / 2f * (box.Top - box.Bottom) / label.LocalRect.Size.Y;
+            var (bottom, top) = ((box.Bottom + box.Top) / 2f - half, (box.Bottom + box.Top) / 2f + half);
+            Assert.True(top <= view.Bottom || bottom >= view.Bottom, $"{row.Name}'s words are cut by the list's bottom edge: {bottom}..{top} over {view.Bottom}, box {box}");
+        }
+
+        var track = Span(mGame.World.Find(window + "ScrollBar")!);
+        var thumb = mGame.World.Find(window + "ScrollBar/Thumb")!;
+        Assert.True(thumb.ActiveInHierarchy);
+        Assert.Equal(track.Top, Span(thumb).Top, 2);
+        Assert.True(Span(thumb).Bottom > track.Bottom + 0.5f);
+
+        mGame.Drag(window + "ScrollView", new System.Numerics.Vector2(0, -900), frames: 30).Step(60);
+        Assert.Equal(track.Bottom, Span(thumb).Bottom, 2);
+        var last = Span(mGame.World.Find(window + "ScrollView/ScrollContent/BtnGiveup")!);
+        Assert.True(last.Bottom >= view.Bottom && last.Top <= view.Top);
+    }
+
+    private static (float Bottom, float Top) Span(Engine.Node node)
+    {
+        var (min, size) = node.LocalRect;
+        var a = System.Numerics.Vector2.Transform(min, node.WorldMatrix);
+        var b = System.Numerics.Vector2.Transform(min + size, node.WorldMatrix);
+        return (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
+    }
+
+    [Fact]
     public void The_rating_button_says_there_is_no_store_here_and_the_menu_answers_after_it()
     {
         OptionsStage.Open(mGame).OpenOption();

@@ -98,6 +98,21 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
     }
 
+    /// <summary>How much of the content is in view, per axis 0 to 1; 1 when all of it is.</summary>
+    public Vector2 VisibleShare
+    {
+        get
+        {
+            if (!Bind())
+            {
+                return Vector2.One;
+            }
+
+            var (content, view) = Bounds();
+            return new Vector2(Share(view.Size.X, content.Size.X), Share(view.Size.Y, content.Size.Y));
+        }
+    }
+
     public float HorizontalNormalizedPosition
     {
         get => NormalizedPosition.X;
@@ -322,6 +337,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         var scale = mContent!.Parent?.LossyScale ?? Vector3.One;
         return unitsPerPixel / MathF.Max(1e-6f, MathF.Abs(scale.X));
     }
+
+    private static float Share(float viewSize, float contentSize) => contentSize <= viewSize ? 1f : viewSize / contentSize;
 
     private static float Fraction(float viewMin, float contentMin, float contentSize, float viewSize)
     {
