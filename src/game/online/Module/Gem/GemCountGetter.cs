@@ -36,7 +36,7 @@ public sealed class GemCountGetter
     private readonly LoginRequester mLoginRequester;
     private readonly ServerManager mServer;
     private readonly Accessor mSaveAccessor;
-    private bool mIsGetGemEnd;
+    private readonly ServerCall mGemCountCall = new();
     private bool mIsGetGemSuccess;
     private Result mResult = Result.TERM;
 
@@ -98,21 +98,14 @@ public sealed class GemCountGetter
         }
 
         ErrorCode = mLoginRequester.ErrorCode;
-        mResult = mLoginRequester.Result switch
-        {
-            LoginRequester.LoginResult.Maintenance => Result.Maintenance,
-            LoginRequester.LoginResult.RequireUpdate => Result.RequreUpdate,
-            _ => Result.Failed,
-        };
+        mResult = mLoginRequester.FailureAs(Result.Maintenance, Result.RequreUpdate, Result.Failed);
         mStateMachine.ChangeState(State.End);
     }
 
     private IEnumerator GetGemState()
     {
-        mIsGetGemEnd = false;
         mIsGetGemSuccess = false;
-        mServer.GetGemCount(OnGemCount);
-        yield return Wait.Until(() => mIsGetGemEnd);
+        yield return mGemCountCall.Send<GetGemCountResponse>(mServer.GetGemCount, OnGemCount);
 
         mResult = mIsGetGemSuccess ? Result.Success : Result.Failed;
         mStateMachine.ChangeState(State.End);
@@ -137,7 +130,5 @@ public sealed class GemCountGetter
             mIsGetGemSuccess = true;
             mSaveAccessor.SetPaidGemCount(reply.PaidGemCount);
         }
-
-        mIsGetGemEnd = true;
     }
 }

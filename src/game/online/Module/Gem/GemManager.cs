@@ -53,7 +53,7 @@ public sealed class GemManager
     private StateMachine<State> mStateMachine = new();
     private LoginRequester mLoginRequester = null!;
     private bool mIsRequestEnd;
-    private bool mIsServerEnd;
+    private readonly ServerCall mGemCountCall = new();
     private int mUseCount;
     private Result mResult = Result.TERM;
     private Kivo.Util.Timer? mTimer;
@@ -80,7 +80,6 @@ public sealed class GemManager
     {
         mLoginRequester = new LoginRequester(mServer, mSaveAccessor);
         mIsRequestEnd = false;
-        mIsServerEnd = false;
         mIsError = false;
         mUseCount = 0;
         mResult = Result.TERM;
@@ -241,12 +240,7 @@ public sealed class GemManager
         }
 
         ErrorCode = mLoginRequester.ErrorCode;
-        mResult = mLoginRequester.Result switch
-        {
-            LoginRequester.LoginResult.Maintenance => Result.Maintenance,
-            LoginRequester.LoginResult.RequireUpdate => Result.RequireUpdate,
-            _ => Result.CannotLogIn,
-        };
+        mResult = mLoginRequester.FailureAs(Result.Maintenance, Result.RequireUpdate, Result.CannotLogIn);
         mStateMachine.ChangeState(State.Error);
     }
 
@@ -273,10 +267,8 @@ public sealed class GemManager
 
     private IEnumerator CheckSameGemState()
     {
-        mIsServerEnd = false;
         ErrorCode = Constant.ErrorCodeInit;
-        mServer.GetGemCount(OnGemCount);
-        yield return Wait.Until(() => mIsServerEnd);
+        yield return mGemCountCall.Send<GetGemCountResponse>(mServer.GetGemCount, OnGemCount);
 
         if (mResult is Result.Success or Result.NotSameGetServerGemCount)
         {
@@ -387,7 +379,5 @@ public sealed class GemManager
             mResult = Result.NotSameGetServerGemCount;
             mSaveAccessor.SetPaidGemCount(reply.PaidGemCount);
         }
-
-        mIsServerEnd = true;
     }
 }

@@ -38,7 +38,7 @@ public sealed class LoginRequester
     private readonly AppVersionChecker mAppVersionChecker;
     private readonly ServerManager mServer;
     private readonly Accessor mSaveAccessor;
-    private bool mIsServerEnd;
+    private readonly ServerCall mLoginCall = new();
     private LoginResponse.ErrorKind mErrorKind = LoginResponse.ErrorKind.None;
     private LoginResult mResult = LoginResult.Failed;
 
@@ -69,6 +69,14 @@ public sealed class LoginRequester
     public bool IsMaintenance => mResult == LoginResult.Maintenance;
 
     public bool IsLogIn() => mServer.IsLogin();
+
+    /// <summary>A failed login in its owner's results: maintenance and a required update apart, all else a failure.</summary>
+    public TResult FailureAs<TResult>(TResult maintenance, TResult requireUpdate, TResult failed) => mResult switch
+    {
+        LoginResult.Maintenance => maintenance,
+        LoginResult.RequireUpdate => requireUpdate,
+        _ => failed,
+    };
 
     public void Start()
     {
@@ -140,10 +148,10 @@ public sealed class LoginRequester
 
     private IEnumerator LoginState()
     {
-        mIsServerEnd = false;
         mResult = LoginResult.TERM;
-        mServer.Login(mSaveAccessor.GetServerAccountId(), mSaveAccessor.GetServerAccountPassword(), OnLogin);
-        yield return Wait.Until(() => mIsServerEnd);
+        var id = mSaveAccessor.GetServerAccountId();
+        var password = mSaveAccessor.GetServerAccountPassword();
+        yield return mLoginCall.Send<LoginResponse>(reply => mServer.Login(id, password, reply), OnLogin);
 
         if (mResult != LoginResult.Success)
         {
@@ -177,7 +185,5 @@ public sealed class LoginRequester
         {
             mResult = LoginResult.Success;
         }
-
-        mIsServerEnd = true;
     }
 }
