@@ -31,17 +31,19 @@ internal sealed class Launch : IDisposable
         mDevice.Analytics.Primary.AnswersAtOnce = true;
         Vorn.Application.Platform.PackagedFilesDirectory = AppContext.BaseDirectory;
         Game = new GameHost(mDevice.Game);
+        // Made once, so that a frame's waits allocate nothing of their own.
+        Action settle = Settle, settleLine = SettleLine;
         Screen = new HeadlessHost(Game.Runtime)
         {
             // Each frame moves the game's clock by the frame's length, as a window's frames would.
             BeforeFrame = () =>
             {
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                Settle();
-                WaitTicks += Stopwatch.GetTimestamp() - start;
-                WaitBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                Wait(settle);
                 clock.Advance(TimeSpan.FromSeconds(Engine.Clock.FrameTime));
+                // Moving the clock can end an answer's hold or the game's wait for one; what it lets go reaches the
+                // game before this frame, not whenever a worker thread gets to it, which would be a frame later on
+                // a busy computer.
+                Wait(settleLine);
                 mDevice.Notices.Update();
             },
         };
@@ -57,15 +59,28 @@ internal sealed class Launch : IDisposable
 
     public long WaitBytes { get; private set; }
 
+    private void Wait(Action settle)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        settle();
+        WaitTicks += Stopwatch.GetTimestamp() - start;
+        WaitBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
     private void Settle()
+    {
+        SettleLine();
+        SettleSave();
+        SettleAnalytics();
+    }
+
+    private void SettleLine()
     {
         if (mLeg is { } leg)
         {
             mLine.Settle(leg, mPending ??= () => Game.Application.ServerManager.PendingCount);
         }
-
-        SettleSave();
-        SettleAnalytics();
     }
 
     /// <summary>
