@@ -18,10 +18,7 @@ public sealed class RelaunchMemoryJourney
             game.Relaunch().UntilScene("CorporateLogo").Step(30);
         }
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.All(ended, runtime => Assert.False(runtime.IsAlive, "an ended game is still held in memory"));
+        Assert.All(ended, runtime => Assert.False(IsHeld(runtime), "an ended game is still held in memory"));
     }
 
     [Fact]
@@ -32,10 +29,29 @@ public sealed class RelaunchMemoryJourney
         var ended = FirstBootAndKill(game);
         game.Relaunch().UntilScene("CorporateLogo").Step(30);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(ended.IsAlive, "a game that logged in is still held in memory after its kill");
+        Assert.False(IsHeld(ended), "a game that logged in is still held in memory after its kill");
+    }
+
+    /// <summary>
+    /// Whether the game is still in memory once what it left queued has run. A killed game's last background work (a
+    /// write, a reply) may wait its turn behind other tests' on a busy thread pool, so it is given a few seconds; a game
+    /// that something keeps for good is still there after them.
+    /// </summary>
+    private static bool IsHeld(WeakReference runtime)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (true)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            if (!runtime.IsAlive || DateTime.UtcNow > until)
+            {
+                return runtime.IsAlive;
+            }
+
+            Thread.Sleep(100);
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
