@@ -24,7 +24,18 @@ public static class Program
 
         // Paths are taken as written: none is read as a file of further arguments.
         var parse = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (parse.Errors.Count > 0 || parse.CommandResult.Command == root)
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var error in parse.Errors)
+            {
+                Console.Error.WriteLine($"soundsmith: {error.Message}");
+            }
+
+            return Usage();
+        }
+
+        // A call for help or the version is answered by the parser; a bare "soundsmith" names no work to do.
+        if (parse.CommandResult.Command == root && parse.Action is null)
         {
             return Usage();
         }
@@ -32,6 +43,11 @@ public static class Program
         try
         {
             return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (MissingFolderException e)
+        {
+            Console.Error.WriteLine($"soundsmith: {e.Message}");
+            return 1;
         }
         catch (RecipeException e)
         {
@@ -53,6 +69,7 @@ public static class Program
 
     private static int Render(string sources, string output, string? cache)
     {
+        MissingFolderException.ThrowUnlessThere(sources, "score and recipe");
         Directory.CreateDirectory(output);
         var files = Directory.EnumerateFiles(sources, "*", SearchOption.AllDirectories).Where(Smith.IsSource).Order(StringComparer.Ordinal).ToList();
         Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = 3 }, file =>
@@ -66,6 +83,8 @@ public static class Program
 
     private static int Check(string sources, string output)
     {
+        MissingFolderException.ThrowUnlessThere(sources, "score and recipe");
+        MissingFolderException.ThrowUnlessThere(output, "rendered clip");
         var loops = Directory.EnumerateFiles(sources, "*", SearchOption.AllDirectories).Where(Smith.IsSource)
             .Where(f => Recipe.Load(f).LoopSeconds is not null).Select(Path.GetFileNameWithoutExtension).ToHashSet();
         int bad = 0;
