@@ -1,6 +1,6 @@
 using Kivo.Iap;
 using Kivo.Server;
-using ShopMenu = Kivo.Util.ShopMenu.ShopMenu;
+using PurchaseLimit = Kivo.Util.ShopMenu.PurchaseLimit;
 using ShopShelf = Kivo.Util.ShopMenu.ShopShelf;
 using Table = Kivo.Param.ShopMenu.List;
 
@@ -16,7 +16,7 @@ public sealed class ShopRuleTests
     [InlineData(false, 2500, 1, true)]
     [InlineData(true, 2500, 1300, false)]
     public void A_minor_keeps_within_the_months_paid_gems_and_an_adult_has_no_limit(bool adult, int bought, int pack, bool refused) =>
-        Assert.Equal(refused, ShopMenu.IsOverMonthLimit(adult, bought, pack));
+        Assert.Equal(refused, PurchaseLimit.IsOverMonthLimit(adult, bought, pack));
 
     [Theory]
     [InlineData(49000, 0, 1000, 0, false)]
@@ -24,7 +24,7 @@ public sealed class ShopRuleTests
     [InlineData(0, 49000, 0, 1000, false)]
     [InlineData(0, 49000, 0, 1001, true)]
     public void Neither_gem_count_may_pass_the_cap_but_may_reach_it(int paidHeld, int freeHeld, int packPaid, int packFree, bool refused) =>
-        Assert.Equal(refused, ShopMenu.IsOverGemCap(paidHeld, freeHeld, new Product(IapItemKind.CommonGem00, 0, packPaid, packFree, false)));
+        Assert.Equal(refused, PurchaseLimit.IsOverGemCap(paidHeld, freeHeld, new Product(IapItemKind.CommonGem00, 0, packPaid, packFree, false)));
 
     // The table wants the starter kit first and the big pack last; the server lists them otherwise, and a sold-out
     // pack leaves a gap in the sort orders that a tile-by-tile move to its sort order would trip over.

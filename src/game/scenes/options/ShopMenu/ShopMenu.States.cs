@@ -224,31 +224,31 @@ public sealed partial class ShopMenu
     private IEnumerator CheckServerConnectState()
     {
         App.LoadingManager.StartDelayAppear();
-        mIsServerEnd = false;
-        mIsServerSuccess = false;
-        mErrorCode = Constant.ErrorCodeInit;
+        var isEnd = false;
+        var isSuccess = false;
+        var errorCode = Constant.ErrorCodeInit;
         App.ServerManager.CheckConnect(reply =>
         {
-            mIsServerSuccess = !reply.HasErrors;
+            isSuccess = !reply.HasErrors;
             if (reply.HasErrors)
             {
-                mErrorCode = reply.ErrorCode.Code;
+                errorCode = reply.ErrorCode.Code;
                 Analytics.AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
             }
 
-            mIsServerEnd = true;
+            isEnd = true;
         });
-        yield return Wait.Until(() => mIsServerEnd);
+        yield return Wait.Until(() => isEnd);
 
         yield return App.LoadingManager.TakeDown();
 
-        if (mIsServerSuccess)
+        if (isSuccess)
         {
             mStateMachine.ChangeState(State.Purchase);
             yield break;
         }
 
-        mDialog.StartServerError(mErrorCode);
+        mDialog.StartServerError(errorCode);
         SetEventSystemEnable(true);
         yield return Wait.Until(() => mDialog.IsEnd());
 
@@ -278,7 +278,7 @@ public sealed partial class ShopMenu
                 yield break;
             }
 
-            if (Refusal(product) is { } refused)
+            if (mLimit!.Refusal(product) is { } refused)
             {
                 mStateMachine.ChangeState(refused);
                 yield break;

@@ -39,9 +39,6 @@ public sealed partial class ShopMenu : Component
     private Node? mTxtLimitTimeOfferObj;
     private Node? mCollisionMask;
     private readonly Dialog mDialog = new();
-    private bool mIsServerEnd;
-    private bool mIsServerSuccess;
-    private int mErrorCode = Constant.ErrorCodeInit;
     private IapItemKind mPurchaseIapItemKind = IapItemKind.TERM;
     private State mNextState = State.TERM;
     private LoginRequester? mLoginRequester;
@@ -49,6 +46,7 @@ public sealed partial class ShopMenu : Component
     private RealTimeTimer? mTimer;
     private bool mIsTimerStarted;
     private readonly IapManager mIap = new();
+    private PurchaseLimit? mLimit;
 
     public enum State
     {
@@ -107,15 +105,13 @@ public sealed partial class ShopMenu : Component
     {
         mAnimator = new AnimatorWrapper<AnimKind>(Node.FindChild("ScaleL") ?? Node, ["Appear", "Disappear"]);
         mIsEnd = false;
-        mIsServerEnd = false;
-        mIsServerSuccess = false;
-        mErrorCode = Constant.ErrorCodeInit;
         mPurchaseIapItemKind = IapItemKind.TERM;
         mNextState = State.TERM;
         mReport = new ShopReport(aSceneKind);
         mLoginRequester = new LoginRequester(App.ServerManager, App.SaveAccessor);
         mGemCountGetter = new GemCountGetter(App.ServerManager, App.SaveAccessor);
         mTimer = new RealTimeTimer();
+        mLimit = new PurchaseLimit(App.SaveAccessor, App.GemManager);
 
         mCollisionMask = Node.FindChild("CollisionMask");
         mCollisionMask?.SetActive(false);
@@ -171,30 +167,6 @@ public sealed partial class ShopMenu : Component
 
     public bool IsPurchaceProcedure() =>
         CurtState is State.CheckServerConnect or State.Purchase or State.SuccessPurchase or State.FailedPurchase;
-
-    /// <summary>
-    /// Whether a pack can be bought with the gems held: a player under twenty keeps within the month's paid
-    /// gems, and neither count may pass the cap. A remainder or a sum that lands exactly on its limit passes.
-    /// </summary>
-    public static bool IsOverMonthLimit(bool isAdult, int boughtThisMonth, int packPaidGems) =>
-        !isAdult && Constant.AgeUnderPurchaseGemCountPerMonth - boughtThisMonth < packPaidGems;
-
-    public static bool IsOverGemCap(int paidHeld, int freeHeld, Product product) =>
-        paidHeld + product.PaidGemCount > Constant.MaxGemCount || freeHeld + product.FreeGemCount > Constant.MaxGemCount;
-
-    /// <summary>The message that refuses a pack for the gems held and bought this month; null when it may be bought.</summary>
-    private static State? Refusal(Product product)
-    {
-        var save = App.SaveAccessor;
-        if (IsOverMonthLimit(save.GetIsAdult(), save.GetPurchaseGemCountPerMonth(), product.PaidGemCount))
-        {
-            return State.NotPurchaseLimitPerMonth;
-        }
-
-        return IsOverGemCap(App.GemManager.GetPaidGemCount(), App.GemManager.GetFreeGemCount(), product)
-            ? State.NotPurchaseFullGem
-            : null;
-    }
 
     /// <summary>The opening road: shown, then the login when needed, then the product list.</summary>
     private void SetShopFirstState()
@@ -252,7 +224,7 @@ public sealed partial class ShopMenu : Component
             return;
         }
 
-        if (Refusal(product) is { } refused)
+        if (mLimit!.Refusal(product) is { } refused)
         {
             mStateMachine.ChangeState(refused);
             return;
