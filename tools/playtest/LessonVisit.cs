@@ -48,6 +48,19 @@ public static class LessonVisit
     /// <summary>The first race's start board, the guide speaking beside it and the tortoise's greeting above.</summary>
     public static void ShowFirstRaceStart(Playtest game) => GuideAtTheBoard(Routes.FirstBoot(game));
 
+    /// <summary>The first race's "Ready", once the guide has had her say and gone.</summary>
+    public static void ShowFirstRaceReady(Playtest game)
+    {
+        GuideAtTheBoard(Routes.FirstBoot(game));
+        const string ready = "RaceStartCanvas/Content/TxtReady";
+        for (var tries = 0; tries < 10 && game.World.Find(ready) is not { ActiveInHierarchy: true }; tries++)
+        {
+            game.TapAt(new System.Numerics.Vector2(480, 420)).Run(TimeSpan.FromSeconds(0.7));
+        }
+
+        game.UntilShown(ready).Run(TimeSpan.FromSeconds(0.4));
+    }
+
     /// <summary>The second race's start board, the guide speaking beside it.</summary>
     public static void ShowSecondRaceStart(Playtest game) => GuideAtTheBoard(ToTheSecondRace(game));
 

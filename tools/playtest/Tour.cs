@@ -52,6 +52,7 @@ public static partial class Tour
         new("home-revisit-night", game => HomeVisit.ShowRevisitOffer(game.AtNight())),
         new("lesson-guide-talk", LessonVisit.ShowGuideTalk),
         new("lesson-first-start", LessonVisit.ShowFirstRaceStart),
+        new("lesson-first-ready", LessonVisit.ShowFirstRaceReady),
         new("lesson-second-start", LessonVisit.ShowSecondRaceStart),
         new("lesson-boost", LessonVisit.ShowBoostLesson),
         new("lesson-egg", LessonVisit.ShowEggLesson),
