@@ -129,6 +129,46 @@ public sealed class TextBlockTests : IDisposable
     }
 
     [Fact]
+    public void A_descriptor_reads_its_stand_in_face_when_a_character_first_needs_it_and_draws_as_the_whole_set_does()
+    {
+        using var lazy = FontSet.FromDescriptor(Descriptor, ShippedFace);
+        using var text = new TextBlock();
+        text.Set("Hello", Style with { Font = lazy }, new SKSize(300, 100));
+        Assert.False(lazy.IsLoaded(1));
+
+        byte[] Drawn(FontSet fonts)
+        {
+            text.Set("Go 12月28日", Style with { Font = fonts }, new SKSize(300, 100));
+            using var surface = Canvas.Surface(300, 100);
+            using (var painter = new Painter(surface))
+            {
+                painter.DrawText(text, SKPoint.Empty);
+            }
+
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.Bytes;
+        }
+
+        Assert.Equal(Drawn(mFonts), Drawn(lazy));
+        Assert.True(lazy.IsLoaded(1));
+    }
+
+    [Fact]
+    public void A_damaged_stand_in_face_is_refused_when_its_descriptor_is_read()
+    {
+        var error = Assert.Throws<InvalidDataException>(() =>
+            FontSet.FromDescriptor(Descriptor, path => path.Contains("MPLUS", StringComparison.Ordinal) ? new byte[4096] : ShippedFace(path)));
+        Assert.Contains("cannot be read", error.Message, StringComparison.Ordinal);
+    }
+
+    private const string Descriptor = """
+        <Font name="body"><Face file="Graphics/Fonts/Fredoka-Medium.ttf"/><Face file="Graphics/Fonts/MPLUSRounded1c-Medium.ttf"/></Font>
+        """;
+
+    private static byte[] ShippedFace(string path) => File.ReadAllBytes(Path.Combine(Canvas.Root(), "assets", path));
+
+    [Fact]
     public void Colour_tags_colour_their_span_and_unknown_tags_stay_as_text()
     {
         var chars = new List<RichChar>();
