@@ -11,6 +11,16 @@ public static class OptionsTour
         game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
     }
 
+    /// <summary>The menu with its "!" badges: a backup is due and a gift waits.</summary>
+    public static void ShowOptionMenuBadges(Playtest game)
+    {
+        var stage = OptionsStage.Open(game);
+        game.Save.SetIsNeedBackupAnnounce(true);
+        game.App.GemManager.ExistsNewWabi = true;
+        stage.OpenOption();
+        game.Settle("OptionCanvas/Content/Option/ScaleL/BtnClose");
+    }
+
     /// <summary>The menu in the second race, before the lessons have opened its locked entries.</summary>
     public static void ShowLockedOptionMenu(Playtest game)
     {

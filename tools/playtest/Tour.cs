@@ -76,6 +76,7 @@ public static partial class Tour
         new("record", ShowRecord),
         new("record-favourite", ShowRecordFavourite),
         new("option-menu", OptionsTour.ShowOptionMenu),
+        new("option-menu-badges", OptionsTour.ShowOptionMenuBadges),
         new("option-menu-locked", OptionsTour.ShowLockedOptionMenu),
         new("backup-window", OptionsTour.ShowBackupWindow),
         new("age-question", OptionsTour.ShowAgeQuestion),
