@@ -2,7 +2,8 @@ from kit import doc, U
 from common import write
 J = {
  "Acorn": '<path d="M24 40Q24 70 40 80Q56 70 56 40Z" fill="#c98f52"/><path d="M18 40Q18 22 40 22Q62 22 62 40Z" fill="#8a5a3a"/><path d="M40 22v-10" stroke-width="5"/><path d="M28 48q0 14 6 22" stroke="#e6b47c" stroke-width="4" fill="none"/>',
- "BottleCap": '<path d="M40 14l6 6 8-2 2 8 8 2-2 8 6 6-6 6 2 8-8 2-2 8-8-2-6 6-6-6-8 2-2-8-8-2 2-8-6-6 6-6-2-8 8-2 2-8 8 2Z" fill="#ee6352"/><circle cx="40" cy="46" r="14" fill="#fff8e7"/>',
+ # A crown cap seen from a little above: its top, and the crimped skirt that says what it is.
+ "BottleCap": '<path d="M10 36L6.0 49.0Q6.8 56.2 7.7 53.3Q10.1 60.3 12.5 57.2Q16.3 63.8 20.0 60.3Q24.8 66.3 29.5 62.3Q34.7 67.7 40.0 63.0Q45.3 67.7 50.5 62.3Q55.2 66.3 60.0 60.3Q63.7 63.8 67.5 57.2Q69.9 60.3 72.3 53.3Q73.2 56.2 74.0 49.0L70 36Z" fill="#c84a3a"/><path d="M10.7 42.9L7.7 52.3M15.1 46.8L12.5 56.2M21.9 49.9L20.0 59.3M30.5 51.9L29.5 61.3M40.0 52.6L40.0 62.0M49.5 51.9L50.5 61.3M58.1 49.9L60.0 59.3M64.9 46.8L67.5 56.2M69.3 42.9L72.3 52.3" stroke="#9e3a2e" stroke-width="3"/><ellipse cx="40" cy="36" rx="30" ry="14" fill="#ee6352"/><ellipse cx="40" cy="37" rx="22" ry="9" fill="none" stroke="#d94c42" stroke-width="3"/><path d="M23 31q7-6 17-6" stroke="#f5a9a0" stroke-width="4" fill="none"/>',
  "Button": '<circle cx="40" cy="44" r="28" fill="#5ec8e8"/><circle cx="40" cy="44" r="20" fill="none" stroke="#2d8fb8" stroke-width="3"/><g fill="#4a3328" stroke="none"><circle cx="33" cy="37" r="4"/><circle cx="47" cy="37" r="4"/><circle cx="33" cy="51" r="4"/><circle cx="47" cy="51" r="4"/></g>',
  "Pebble": '<path d="M12 60Q8 34 32 28Q54 22 66 40Q74 58 56 68Q30 76 12 60Z" fill="#b9c0bb"/><path d="M26 38q10-6 22-4" stroke="#e3e7e4" stroke-width="5" fill="none"/>',
  "Leaf": '<path d="M14 70Q10 26 66 14Q72 62 14 70Z" fill="#79bf57"/><path d="M14 70Q36 44 60 22" stroke="#3f7f2c" stroke-width="3" fill="none"/>',
