@@ -90,6 +90,51 @@ public sealed class ItemWindowTests
         Assert.All(labels.Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0), l => Assert.True(l.Fits, $"{l.Node.PathName}: {l.Text}"));
     }
 
+    [Fact]
+    public void The_rod_s_pull_is_told_in_steps_beside_its_number_in_both_windows()
+    {
+        const string status = "CanvasFront/DialogFishingStatus/DialogBG/ScaleL/";
+        const string level = "CanvasFront/DialogFishingLevel/DialogBG/ScaleL/GrpTxt/";
+        using var screen = new HomeScreen(save =>
+        {
+            HomeScreen.LessonsDone(save);
+            save.SetFishingLv(49);
+            save.SetCoinCount(99999);
+        });
+        screen.UntilMain();
+        screen.Tap("Canvas/Content/BtnFishing/BtnImage");
+        UntilOpen(screen, "CanvasFront/DialogFishingStatus");
+        screen.Tap(status + "BtnLvUp");
+        UntilOpen(screen, "CanvasFront/DialogFishingLevel");
+
+        // The widest pulls there are, each followed by its unit, clear of it and whole.
+        var host = screen.Home.Game.Headless;
+        host.Draw();
+        (string Number, string Unit, string Shown)[] pulls =
+        [
+            (status + "BarSpeed/TxtSpeedNum", status + "BarSpeed/TxtUnit", "1480"),
+            (level + "TxtParamNumBefore", level + "Before/TxtUnit", "1480"),
+            (level + "TxtParamNumAfter", level + "After/TxtUnit", "1500"),
+        ];
+        foreach (var (number, unit, shown) in pulls)
+        {
+            Assert.Equal(shown, screen.Text(number));
+            Assert.Equal("steps", screen.Text(unit));
+            var numberLabel = screen.Node(number).GetComponent<Kivo.Engine.Label>()!;
+            var unitLabel = screen.Node(unit).GetComponent<Kivo.Engine.Label>()!;
+            Assert.True(numberLabel.Fits && unitLabel.Fits, number);
+            var numberRight = host.WhereIsMiddle(numberLabel.Node).X + numberLabel.Node.Size.X / 2f;
+            var unitLeft = host.WhereIsMiddle(unitLabel.Node).X - unitLabel.Node.Size.X / 2f;
+            Assert.InRange(unitLeft - numberRight, 0f, 16f);
+        }
+
+        // At the top there is no next level, and no unit for it.
+        screen.Tap(level[..^"GrpTxt/".Length] + "BtnLvUp");
+        screen.Until(() => screen.Save.GetFishingLv() == 50, "the rod did not reach the top level").UntilInput();
+        Assert.False(screen.Node(level + "After/TxtUnit").ActiveInHierarchy);
+        Assert.True(screen.Node(level + "Before/TxtUnit").ActiveInHierarchy);
+    }
+
     /// <summary>Until the window is shown, has popped in, and taps are taken again.</summary>
     [Fact]
     public void The_rods_buttons_follow_its_recharge_while_the_window_stays_open()
