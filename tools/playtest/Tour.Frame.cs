@@ -9,6 +9,7 @@ public static partial class Tour
     [
         new("title", ShowTitle),
         new("agreement", ShowAgreement),
+        new("agreement-again", ShowAgreementAgain),
         new("page", ShowPage),
         new("help", ShowHelp),
     ];
@@ -19,6 +20,16 @@ public static partial class Tour
     /// <summary>The terms window over the first launch's title, the first window a new player sees.</summary>
     public static void ShowAgreement(Playtest game) =>
         game.UntilScene("FirstBoot").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle();
+
+    /// <summary>The terms window over the title, as a player who has played sees it once the terms have changed.</summary>
+    public static void ShowAgreementAgain(Playtest game)
+    {
+        Routes.FirstBoot(game).Quit();
+        new Backend.BackendService(Hosting.BackendSetup.ServiceDirectory(game.DataDirectory), game.Clock)
+            .Admin.SetLegalVersions(privacyPolicy: 2, termsOfUse: 2);
+        game.Relaunch().UntilShown("Canvas/Dialog/ScaleL/BtnDialogC").UntilIdle();
+        game.Tap("Canvas/Dialog/ScaleL/BtnDialogC").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle();
+    }
 
     /// <summary>The help page, opened as the option menu's Help opens it.</summary>
     public static void ShowHelp(Playtest game)
