@@ -1,21 +1,16 @@
 using Kivo.Analytics;
 using Kivo.App;
+using Kivo.Module.ServerUtil;
 using Kivo.Server;
 
 namespace Kivo.Module.Gem;
 
 /// <summary>Asks the backend for the newest revision and whether this one must be updated.</summary>
-public sealed class AppVersionChecker(ServerManager server)
+public sealed class AppVersionChecker(ServerManager server) : ServerStep
 {
     public const string Platform = "Android";
 
-    private readonly ServerManager mServer = server;
-
-    public bool IsEnd { get; private set; }
-
     public bool IsSuccess { get; private set; }
-
-    public int ErrorCode { get; private set; } = Constant.ErrorCodeInit;
 
     /// <summary>The backend knows a newer revision than this one.</summary>
     public bool ExistUpdate { get; private set; }
@@ -28,31 +23,25 @@ public sealed class AppVersionChecker(ServerManager server)
 
     public void Start()
     {
-        IsEnd = false;
+        Reset();
         IsSuccess = false;
         ExistUpdate = false;
         IsRequireUpdate = false;
         IsMaintanance = false;
-        ErrorCode = Constant.ErrorCodeInit;
-        mServer.GetAppVersion(Platform, AppRevision, OnReply);
+        server.GetAppVersion(Platform, AppRevision, OnReply);
     }
 
     private void OnReply(GetAppVersionResponse reply)
     {
-        if (reply.HasErrors)
+        IsSuccess = !IsFailed(reply, AnalyticsRequestor.Server_OtherError);
+        if (IsSuccess)
         {
-            IsSuccess = false;
-            ExistUpdate = false;
-            IsRequireUpdate = false;
-            ErrorCode = reply.ErrorCode.Code;
-            AnalyticsRequestor.Server_OtherError(reply.ErrorsJson);
-            IsMaintanance = reply.Error == GetAppVersionResponse.ErrorKind.Maintenance;
+            ExistUpdate = reply.Revision > AppRevision;
+            IsRequireUpdate = reply.UpdateRequired;
         }
         else
         {
-            IsSuccess = true;
-            ExistUpdate = reply.Revision > AppRevision;
-            IsRequireUpdate = reply.UpdateRequired;
+            IsMaintanance = reply.Error == GetAppVersionResponse.ErrorKind.Maintenance;
         }
 
         IsEnd = true;

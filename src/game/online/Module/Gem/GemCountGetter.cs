@@ -1,10 +1,8 @@
 using System.Collections;
 using Kivo.Analytics;
-using Kivo.App;
 using Kivo.Module.ServerUtil;
 using Kivo.Save;
 using Kivo.Server;
-using Kivo.Util;
 
 namespace Kivo.Module.Gem;
 
@@ -12,8 +10,15 @@ namespace Kivo.Module.Gem;
 /// Makes the local paid-gem count the backend's: logs in when needed, then takes the backend's count,
 /// whatever the local one was. It resends nothing itself; its owners resend an unconfirmed spend first.
 /// </summary>
-public sealed class GemCountGetter
+public sealed class GemCountGetter : ServerStep<GemCountGetter.State>
 {
+    private readonly LoginRequester mLoginRequester;
+    private readonly ServerManager mServer;
+    private readonly Accessor mSaveAccessor;
+    private readonly ServerCall mGemCountCall = new();
+    private bool mIsGetGemSuccess;
+    private Result mResult = Result.TERM;
+
     public enum State
     {
         Init = 0,
@@ -32,29 +37,15 @@ public sealed class GemCountGetter
         TERM = 4,
     }
 
-    private readonly StateMachine<State> mStateMachine = new();
-    private readonly LoginRequester mLoginRequester;
-    private readonly ServerManager mServer;
-    private readonly Accessor mSaveAccessor;
-    private readonly ServerCall mGemCountCall = new();
-    private bool mIsGetGemSuccess;
-    private Result mResult = Result.TERM;
-
     public GemCountGetter(ServerManager server, Accessor saveAccessor)
+        : base(State.Init, State.End)
     {
         mServer = server;
         mSaveAccessor = saveAccessor;
         mLoginRequester = new LoginRequester(server, saveAccessor);
-        mStateMachine.AddState(State.Init, InitState);
         mStateMachine.AddState(State.Login, LoginState);
         mStateMachine.AddState(State.GetGem, GetGemState);
-        mStateMachine.AddState(State.End, EndState);
-        mStateMachine.ChangeState(State.Init);
     }
-
-    public bool IsEnd { get; private set; }
-
-    public int ErrorCode { get; private set; } = Constant.ErrorCodeInit;
 
     public Result GetResult => mResult;
 
@@ -66,24 +57,10 @@ public sealed class GemCountGetter
     public void SetErrorDialogContext(ref Util.Dialog.Dialog.Context context) =>
         DialogContext.SetGetCountGetterErrorContext(ref context, ErrorCode, mResult);
 
-    public void Start()
+    public override void Start()
     {
-        IsEnd = false;
         mResult = Result.TERM;
-        ErrorCode = Constant.ErrorCodeInit;
-        mStateMachine.ChangeState(mLoginRequester.IsLogIn() ? State.GetGem : State.Login);
-    }
-
-    /// <summary>Called by the owner once per frame while it waits.</summary>
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
-
-    private IEnumerator InitState()
-    {
-        yield return null;
+        Begin(mLoginRequester.IsLogIn() ? State.GetGem : State.Login);
     }
 
     private IEnumerator LoginState()
@@ -111,23 +88,11 @@ public sealed class GemCountGetter
         mStateMachine.ChangeState(State.End);
     }
 
-    private IEnumerator EndState()
-    {
-        IsEnd = true;
-        yield break;
-    }
-
     private void OnGemCount(GetGemCountResponse reply)
     {
-        if (reply.HasErrors)
+        mIsGetGemSuccess = !IsFailed(reply, AnalyticsRequestor.Server_GetGemError);
+        if (mIsGetGemSuccess)
         {
-            mIsGetGemSuccess = false;
-            ErrorCode = reply.ErrorCode.Code;
-            AnalyticsRequestor.Server_GetGemError(reply.ErrorsJson);
-        }
-        else
-        {
-            mIsGetGemSuccess = true;
             mSaveAccessor.SetPaidGemCount(reply.PaidGemCount);
         }
     }

@@ -13,8 +13,15 @@ namespace Kivo.Module.ServerUtil;
 /// account. It ends at once when the backend session is already authenticated. It shows nothing and never
 /// retries; the owner reads the result and chooses its dialog.
 /// </summary>
-public sealed class LoginRequester
+public sealed class LoginRequester : ServerStep<LoginRequester.State>
 {
+    private readonly AppVersionChecker mAppVersionChecker;
+    private readonly ServerManager mServer;
+    private readonly Accessor mSaveAccessor;
+    private readonly ServerCall mLoginCall = new();
+    private LoginResponse.ErrorKind mErrorKind = LoginResponse.ErrorKind.None;
+    private LoginResult mResult = LoginResult.Failed;
+
     public enum State
     {
         Init = 0,
@@ -34,29 +41,15 @@ public sealed class LoginRequester
         TERM = 5,
     }
 
-    private readonly StateMachine<State> mStateMachine = new();
-    private readonly AppVersionChecker mAppVersionChecker;
-    private readonly ServerManager mServer;
-    private readonly Accessor mSaveAccessor;
-    private readonly ServerCall mLoginCall = new();
-    private LoginResponse.ErrorKind mErrorKind = LoginResponse.ErrorKind.None;
-    private LoginResult mResult = LoginResult.Failed;
-
     public LoginRequester(ServerManager server, Accessor saveAccessor)
+        : base(State.Init, State.End)
     {
         mServer = server;
         mSaveAccessor = saveAccessor;
         mAppVersionChecker = new AppVersionChecker(server);
-        mStateMachine.AddState(State.Init, InitState);
         mStateMachine.AddState(State.CheckAppVersion, CheckAppVersionState);
         mStateMachine.AddState(State.Login, LoginState);
-        mStateMachine.AddState(State.End, EndState);
-        mStateMachine.ChangeState(State.Init);
     }
-
-    public bool IsEnd { get; private set; }
-
-    public int ErrorCode { get; private set; } = Constant.ErrorCodeInit;
 
     public LoginResult Result => mResult;
 
@@ -78,7 +71,7 @@ public sealed class LoginRequester
         _ => failed,
     };
 
-    public void Start()
+    public override void Start()
     {
         if (IsLogIn())
         {
@@ -87,38 +80,8 @@ public sealed class LoginRequester
             return;
         }
 
-        IsEnd = false;
         mResult = LoginResult.TERM;
-        ErrorCode = Constant.ErrorCodeInit;
-        mStateMachine.ChangeState(State.CheckAppVersion);
-    }
-
-    /// <summary>Called by the owner once per frame while it waits.</summary>
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
-
-    /// <summary>Starts the login and runs it, a step a frame, until it ends: a wait for an owner's own state.</summary>
-    public IEnumerator Run()
-    {
-        Start();
-        while (true)
-        {
-            Update();
-            if (IsEnd)
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    private IEnumerator InitState()
-    {
-        yield return null;
+        Begin(State.CheckAppVersion);
     }
 
     private IEnumerator CheckAppVersionState()
@@ -166,20 +129,12 @@ public sealed class LoginRequester
         mStateMachine.ChangeState(State.End);
     }
 
-    private IEnumerator EndState()
-    {
-        IsEnd = true;
-        yield break;
-    }
-
     private void OnLogin(LoginResponse reply)
     {
-        if (reply.HasErrors)
+        if (IsFailed(reply, AnalyticsRequestor.Server_AccountError))
         {
             mResult = LoginResult.Failed;
             mErrorKind = reply.Error;
-            ErrorCode = reply.ErrorCode.Code;
-            AnalyticsRequestor.Server_AccountError(reply.ErrorsJson);
         }
         else
         {
