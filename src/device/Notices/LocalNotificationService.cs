@@ -97,7 +97,7 @@ public sealed class LocalNotificationService : INotificationService
         try
         {
             var temporary = mPath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(mPending));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(mPending, NoticeJson.Default.ListScheduledNotice));
             File.Move(temporary, mPath, overwrite: true);
         }
         catch (IOException)
@@ -112,7 +112,7 @@ public sealed class LocalNotificationService : INotificationService
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<List<ScheduledNotice>>(File.ReadAllText(path)) ?? [] : [];
+            return File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), NoticeJson.Default.ListScheduledNotice) ?? [] : [];
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kivo.Save;
 
@@ -8,6 +9,28 @@ public sealed class RecordTreeTests
     // The record as the save document really holds it.
     private static JsonObject Written(SerializableData data) =>
         JsonNode.Parse(Vorn.Save.SaveData.Serialize(data))!["applicationData"]!.AsObject();
+
+    [Fact]
+    public void A_save_written_by_an_earlier_game_reads_whole_and_is_written_back_byte_for_byte()
+    {
+        // In the middle of a race, as the game wrote it while its documents were still read by reflection. Its
+        // device name holds characters the writer escapes, and one distance is not a number, which documents allow.
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "MidRaceSave.json"));
+        const string Key = """{"versionString":{"Signature":"1.0"},"applicationData":{"mCryptorKey":"V2GF4V35A8"}}""";
+
+        var generated = JsonSerializer.Deserialize(text, SaveJson.Default.RootDataSerializableData)!;
+        Assert.Equal(text, JsonSerializer.Serialize(generated, SaveJson.Default.RootDataSerializableData));
+        Assert.Equal(Key, JsonSerializer.Serialize(JsonSerializer.Deserialize(Key, SaveJson.Default.RootDataCryptorKeyData), SaveJson.Default.RootDataCryptorKeyData));
+
+        var read = Vorn.Save.SaveData.Deserialize<SerializableData>(text);
+        Assert.Equal(1500, read.mRace.mPlayerDistance);
+        Assert.Equal(962.0628019323659, read.mRace.mTortoiseDistance);
+        Assert.True(double.IsNaN(read.mRace.mTortoisePredictStep));
+        Assert.Equal(25, (int)read.mRace.mCurtTortoiseKind);
+        Assert.Equal("Pip\u2019s \"tablet\" <\u5e74> & co", read.mApplication.mDeviceModelName);
+        Assert.Equal(text, Vorn.Save.SaveData.Serialize(read));
+        Assert.Equal("V2GF4V35A8", Vorn.Save.SaveData.Deserialize<CryptorKeyData>(Key).mCryptorKey);
+    }
 
     [Fact]
     public void Both_roots_are_documents_of_version_one()

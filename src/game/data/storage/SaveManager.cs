@@ -27,6 +27,8 @@ public sealed class SaveManager : ISaveSource
     private CryptorKeyData mCryptorKeyData = new();
     private Task? mSaveTask;
 
+    static SaveManager() => SaveData.UseGenerated(SaveJson.Default);
+
     /// <param name="log">Told, in a line, of anything done to the files that the player should be able to find out.</param>
     public SaveManager(ErrorManager errorManager, Action<string>? log = null)
     {

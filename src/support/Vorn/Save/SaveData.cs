@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vorn.Save;
 
@@ -19,7 +20,11 @@ public static class SaveData
         IncludeFields = true,
         WriteIndented = false,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new RecordResolver(),
     };
+
+    // Readers and writers made at build time for the documents a program stores, searched before reflection.
+    private static volatile IJsonTypeInfoResolver[] sGenerated = [];
 
     private static readonly AsyncLocal<bool> sIsInitialized = new();
 
@@ -47,6 +52,22 @@ public static class SaveData
     {
         IsInitialized = false;
         Intialize();
+    }
+
+    /// <summary>
+    /// Reads and writes the documents the resolver knows with its code made at build time instead of by
+    /// reflection, which costs a launch far more; the text is the same either way. Any other record is still
+    /// read by reflection. Give it before the first document of those types is read or written.
+    /// </summary>
+    public static void UseGenerated(IJsonTypeInfoResolver resolver)
+    {
+        lock (sJsonOptions)
+        {
+            if (!sGenerated.Contains(resolver))
+            {
+                sGenerated = [.. sGenerated, resolver];
+            }
+        }
     }
 
     public static bool Exists(string name) => LocalStorage.Exists(name) || LocalStorage.Exists(SecondaryName(name));
@@ -229,4 +250,22 @@ public static class SaveData
 
     private static bool IsRecord(Type type) =>
         type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type);
+
+    private sealed class RecordResolver : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver mReflection = new();
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var generated in sGenerated)
+            {
+                if (generated.GetTypeInfo(type, options) is { } info)
+                {
+                    return info;
+                }
+            }
+
+            return mReflection.GetTypeInfo(type, options);
+        }
+    }
 }
