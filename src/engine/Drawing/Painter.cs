@@ -98,8 +98,8 @@ public sealed class Painter : IDisposable
         }
         else
         {
-            var image = picture.GetImage(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale, Gpu);
-            Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+            var image = picture.GetImage(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale, Gpu, out var ink);
+            DrawInked(image, ink, dest);
         }
 
         Canvas.RestoreToCount(save);
@@ -205,6 +205,68 @@ public sealed class Painter : IDisposable
 
         mSolidPaint.Color = new SKColor(ToByte(o[0]), ToByte(o[1]), ToByte(o[2]), ToByte(o[3] * alpha));
         Canvas.DrawRect(dest, mSolidPaint);
+    }
+
+    // Draws a copy into its rectangle, but on the CPU only over the part that shows anything, and a margin that
+    // takes in every pixel the filtering or the edge smoothing of the rest would reach: outside the ink the copy
+    // is see-through, no look turns a see-through pixel visible, and blending nothing changes nothing. The copy
+    // is drawn whole, cut to the screen's pixels around its ink, so what is drawn is the same to the last bit.
+    // Characters' limbs and heads are mostly air around their outline, and every pixel left out is one not
+    // filtered. (A copy on the GPU has no ink of its own: it is drawn whole.)
+    private void DrawInked(SKImage image, SKRectI ink, SKRect dest)
+    {
+        if (ink.IsEmpty)
+        {
+            return;
+        }
+
+        var whole = new SKRectI(0, 0, image.Width, image.Height);
+        var pixels = PixelsPerTexel(image, dest);
+        if (ink == whole || !(pixels > 1f / 64f))
+        {
+            Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+            return;
+        }
+
+        // A pixel that the cut's edge crosses has its middle within a pixel of it, and filtering reads a texel
+        // further on.
+        var margin = (int)MathF.Ceiling(1f / pixels) + 2;
+        var src = new SKRectI(ink.Left - margin, ink.Top - margin, ink.Right + margin, ink.Bottom + margin);
+        src.Intersect(whole);
+        if (src == whole)
+        {
+            Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+            return;
+        }
+
+        var kx = dest.Width / image.Width;
+        var ky = dest.Height / image.Height;
+        var cut = new SKRect(dest.Left + src.Left * kx, dest.Top + src.Top * ky, dest.Left + src.Right * kx, dest.Top + src.Bottom * ky);
+        var matrix = Canvas.TotalMatrix;
+        var around = matrix.MapRect(cut);
+        var save = Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(MathF.Floor(around.Left), MathF.Floor(around.Top), MathF.Ceiling(around.Right), MathF.Ceiling(around.Bottom)), SKClipOperation.Intersect, false);
+        Canvas.SetMatrix(matrix);
+        Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+        Canvas.RestoreToCount(save);
+    }
+
+    // The fewest device pixels a texel of the copy covers along any direction, for the copy drawn into its
+    // rectangle under the canvas's transform; 0 when the transform is not a plain affine one or flattens it.
+    private float PixelsPerTexel(SKImage image, SKRect dest)
+    {
+        var m = Canvas.TotalMatrix;
+        if (m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f || !(dest.Width > 0f && dest.Height > 0f))
+        {
+            return 0f;
+        }
+
+        // The smallest stretch of the 2x2 part is at least its determinant over its largest (which is at most
+        // the root of the sum of squares).
+        var sum = m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY;
+        var least = sum > 0f ? MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY) / MathF.Sqrt(sum) : 0f;
+        return least * MathF.Min(dest.Width / image.Width, dest.Height / image.Height);
     }
 
     private void DrawSliced(Picture picture, SKRect dest, float scale)

@@ -92,7 +92,14 @@ public sealed class Picture : IDisposable
     /// (<paramref name="gpu"/>), the copy is rasterised the same way and then kept only as a texture: the GPU
     /// would otherwise hold a texture of it beside the pixels kept here.
     /// </summary>
-    public SKImage GetImage(float pixelWidth, float pixelHeight, GRContext? gpu = null)
+    public SKImage GetImage(float pixelWidth, float pixelHeight, GRContext? gpu = null) => GetImage(pixelWidth, pixelHeight, gpu, out _);
+
+    /// <summary>
+    /// As <see cref="GetImage(float, float, GRContext?)"/>, with the part of the copy that shows anything: the
+    /// smallest rectangle of its pixels outside which every pixel is wholly see-through (empty for a copy with
+    /// nothing in it). A copy on the GPU is not looked through and gives its whole rectangle.
+    /// </summary>
+    internal SKImage GetImage(float pixelWidth, float pixelHeight, GRContext? gpu, out SKRectI ink)
     {
         var (w, h) = CopySize(pixelWidth, pixelHeight);
         var onGpu = gpu is not null;
@@ -104,6 +111,7 @@ public sealed class Picture : IDisposable
             {
                 copy.LastUse = mUseCounter;
                 mCopies[i] = copy;
+                ink = copy.Ink;
                 return copy.Image;
             }
         }
@@ -115,13 +123,14 @@ public sealed class Picture : IDisposable
         }
 
         var image = Rasterise(w, h);
+        ink = onGpu ? new SKRectI(0, 0, w, h) : InkBounds(image);
         if (gpu is not null && image.ToTextureImage(gpu) is { } texture)
         {
             image.Dispose();
             image = texture;
         }
 
-        mCopies.Add(new Copy(w, h, image, onGpu) { LastUse = mUseCounter });
+        mCopies.Add(new Copy(w, h, image, onGpu, ink) { LastUse = mUseCounter });
         mCopyBytes += bytes;
         RasterisedCount++;
         return image;
@@ -207,6 +216,36 @@ public sealed class Picture : IDisposable
         return colour.Alpha == 255 && bitmap.BytesPerPixel == 4 && !pixels.ContainsAnyExcept(pixels[0]) ? colour : null;
     }
 
+    // The bounds of the pixels that are not wholly see-through. A premultiplied pixel with no alpha is all zero.
+    private static SKRectI InkBounds(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4)
+        {
+            return new SKRectI(0, 0, image.Width, image.Height);
+        }
+
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / 4;
+        int left = image.Width, top = -1, right = 0, bottom = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            var row = pixels.Slice(y * stride, image.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+            {
+                continue;
+            }
+
+            top = top < 0 ? y : top;
+            bottom = y + 1;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+        }
+
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+    }
+
     private SKImage Rasterise(int w, int h)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -239,12 +278,13 @@ public sealed class Picture : IDisposable
         mCopies.RemoveAt(oldest);
     }
 
-    private struct Copy(int width, int height, SKImage image, bool onGpu)
+    private struct Copy(int width, int height, SKImage image, bool onGpu, SKRectI ink)
     {
         public readonly int Width = width;
         public readonly int Height = height;
         public readonly SKImage Image = image;
         public readonly bool OnGpu = onGpu;
+        public readonly SKRectI Ink = ink;
         public long LastUse;
     }
 }

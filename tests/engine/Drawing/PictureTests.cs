@@ -238,6 +238,52 @@ public class PictureTests
         Assert.Equal(0, Canvas.Pixel(surface, 52, 2).Alpha);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(17f, 0.63f, 0.63f)]
+    [InlineData(-35f, -0.8f, 0.8f)]
+    [InlineData(90f, 1.7f, 0.4f)]
+    [InlineData(5f, 0.05f, 0.05f)]
+    public void A_picture_mostly_of_air_draws_as_its_whole_copy_would(float degrees, float sx, float sy)
+    {
+        // A limb in the middle of a large see-through square, as characters' pictures are.
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, 120, 200));
+        using (var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xC0, 0x70, 0x30) })
+        {
+            c.DrawOval(new SKRect(40, 50, 75, 170), paint);
+            paint.Color = new SKColor(0x30, 0x20, 0x10, 0xC0);
+            c.DrawRect(new SKRect(44.5f, 60.25f, 70, 64), paint);
+        }
+
+        using var picture = new Picture("limb", recorder.EndRecording(), new SKSize(120, 200), new SKPoint(0.5f, 0.5f), default);
+        using var drawn = Canvas.Surface(300, 300);
+        using var whole = Canvas.Surface(300, 300);
+        drawn.Canvas.Clear(new SKColor(0x60, 0xA0, 0xD0));
+        whole.Canvas.Clear(new SKColor(0x60, 0xA0, 0xD0));
+        var dest = new SKRect(-60.3f, -100.7f, 59.7f, 99.3f);
+        foreach (var canvas in new[] { drawn.Canvas, whole.Canvas })
+        {
+            canvas.Translate(150.4f, 150.2f);
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(sx, sy);
+        }
+
+        using var painter = new Painter(drawn);
+        painter.DrawPicture(picture, dest, PictureStyle.Plain with { Alpha = 0.9f });
+        var scale = painter.DeviceScale();
+        var copy = picture.GetImage(dest.Width * scale, dest.Height * scale);
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(Painter.ToByte(0.9f)) })
+        {
+            whole.Canvas.DrawImage(copy, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        }
+
+        Assert.Equal(1, picture.CopyCount);
+        using var a = SKBitmap.FromImage(drawn.Snapshot());
+        using var b = SKBitmap.FromImage(whole.Snapshot());
+        Assert.Equal(b.Pixels, a.Pixels);
+    }
+
     [Fact]
     public void Reading_back_copies_the_area_asked_for()
     {
