@@ -115,6 +115,30 @@ public sealed class TextBlockTests : IDisposable
     }
 
     [Fact]
+    public void A_no_break_space_is_as_wide_as_a_space_and_keeps_its_words_on_one_line()
+    {
+        float Width(string text)
+        {
+            using var block = new TextBlock();
+            block.Set(text, Style with { ShrinkToFit = false }, SKSize.Empty);
+            return block.ContentSize.Width;
+        }
+
+        // Within a pixel: the face kerns a space against its neighbours and not the no-break space.
+        Assert.InRange(Width("5\u00A0finds") - Width("5 finds"), -1f, 1f);
+
+        // A box that holds "gauge. 5" but not the whole: the count moves down with its word.
+        using var text = new TextBlock();
+        var box = new SKSize(Width("gauge. 5") + 4f, 400);
+        var style = Style with { ShrinkToFit = false, Balance = false };
+        text.Set("gauge. 5 finds", style, box);
+        Assert.InRange(text.ContentSize.Width - Width("gauge. 5"), -1f, 1f);
+        text.Set("gauge. 5\u00A0finds", style, box);
+        Assert.Equal(2, text.LineCount);
+        Assert.InRange(text.ContentSize.Width - Width("5\u00A0finds"), -1f, 1f);
+    }
+
+    [Fact]
     public void Characters_the_main_face_lacks_come_from_the_fallback_face()
     {
         Assert.Equal(0, mFonts.FaceFor('A'));
