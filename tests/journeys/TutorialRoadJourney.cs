@@ -49,10 +49,40 @@ public sealed class TutorialRoadJourney : IDisposable
     }
 
     [Fact]
-    public void The_first_find_has_the_guide_point_at_the_finds_gauge()
+    public void The_first_find_has_the_guide_point_at_the_finds_gauge_leaving_its_count_and_the_menu_in_sight()
     {
         LessonVisit.ShowFindLesson(mGame);
         Assert.True(Routes.FingerOn(mGame, "Canvas/Content/BtnGageJunk"));
+
+        // She stands on the left, turned away from the gauge, so her own hand is down while the finger points.
+        Assert.False(mGame.World.Find(Kivo.Module.Tutorial.Dorir.fPosePath)!.GetComponent<Kivo.Engine.Animator>()!.IsState("Point"));
+
+        // The finds so far under the gauge (the middle of its wide box, where "1/5" is written) and the Options
+        // button below it look the same with the finger as without.
+        var count = mGame.World.Find("Canvas/Content/BtnGageJunk/BtnGageUnfill/BtnImage/TxtTotal")!;
+        var options = mGame.World.Find("Canvas/Content/BtnSetup")!;
+        List<System.Numerics.Vector2> beside = [.. Grid(count, 1f / 3f), .. Grid(options, 1f)];
+        var finger = mGame.World.Find("PointFinger")!;
+        var withFinger = beside.Select(mGame.Screen.PixelAt).ToList();
+        finger.SetActive(false);
+        mGame.Step();
+        Assert.Equal(beside.Select(mGame.Screen.PixelAt), withFinger);
+    }
+
+    // Points spread over the middle part of a node's rectangle as it is drawn, on the viewport.
+    private IEnumerable<System.Numerics.Vector2> Grid(Kivo.Engine.Node node, float widthPart)
+    {
+        var (min, size) = node.LocalRect;
+        for (var i = 0; i < 6; i++)
+        {
+            for (var j = 0; j < 4; j++)
+            {
+                var across = 0.5f + widthPart * ((i + 0.5f) / 6f - 0.5f);
+                var local = min + size * new System.Numerics.Vector2(across, (j + 0.5f) / 4f);
+                var world = System.Numerics.Vector2.Transform(local, node.WorldMatrix);
+                yield return mGame.Runtime.Input.ToViewport(new System.Numerics.Vector3(world, 0f));
+            }
+        }
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public sealed partial class TutorialManager
     private const string fGuideLayer = "CutIn";
     private const int fInFrontOfTheGuide = 3;
 
+    // A control may say, by a child of this name, how far a finger pointing at it leans, where an upright one
+    // would cover words or buttons beside it.
+    private const string fLeanPath = "FingerLean";
+
     private Component mComponentRef = null!;
 
     public PointFinger mPointFinger = new();
@@ -47,6 +51,7 @@ public sealed partial class TutorialManager
         }
 
         mPointFinger.SetIsActive(true);
+        Lean(target);
         DrawFingerInFrontOfTheGuide(target.Rect is null);
         if (IsAtTheBottom(target))
         {
@@ -56,6 +61,15 @@ public sealed partial class TutorialManager
         else
         {
             mPointFinger.SetTriggerPointUp();
+        }
+    }
+
+    // The finger turns about the control's middle by as much as the control's lean says.
+    private void Lean(Node target)
+    {
+        if (mPointFinger.Object is { } finger)
+        {
+            finger.LocalRotation = target.FindChild(fLeanPath)?.LocalRotation ?? 0f;
         }
     }
 
