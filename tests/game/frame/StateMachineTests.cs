@@ -62,8 +62,7 @@ public class StateMachineTests
         machine.AddState(Key.B, () => Routine("b"));
         for (var i = 0; i < 3; i++)
         {
-            machine.PreUpdate();
-            machine.Update();
+            machine.Step();
         }
 
         Assert.False(reached);
@@ -87,8 +86,7 @@ public class StateMachineTests
         for (var frame = 0; frame < 4; frame++)
         {
             log.Add($"f{frame}");
-            machine.PreUpdate();
-            machine.Update();
+            machine.Step();
         }
 
         // The inner routine's first step runs in the frame the outer one yields it, and the outer one goes on in
@@ -122,8 +120,7 @@ public class StateMachineTests
         machine.AddState(Key.B, () => Routine("b"));
         for (var i = 0; i < 3; i++)
         {
-            machine.PreUpdate();
-            machine.Update();
+            machine.Step();
         }
 
         Assert.False(reached);
@@ -171,26 +168,20 @@ public class StateMachineTests
         for (var i = 0; i < 4; i++)
         {
             machine.ChangeState(i % 2 == 0 ? Key.A : Key.B);
-            machine.PreUpdate();
-            machine.Update();
+            machine.Step();
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             machine.ChangeState(i % 2 == 0 ? Key.A : Key.B);
-            machine.PreUpdate();
-            machine.Update();
+            machine.Step();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void Frame()
-    {
-        mMachine.PreUpdate();
-        mMachine.Update();
-    }
+    private void Frame() => mMachine.Step();
 
     private IEnumerator Routine(string name)
     {

@@ -71,11 +71,7 @@ public class AdDialog
         SetLabel("Content/ScaleL/TxtDialog", Text("OnePictureAdsDescription"));
     }
 
-    public void OnUpdate()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void OnUpdate() => mStateMachine.Step();
 
     public bool IsEnd() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
 

@@ -55,11 +55,7 @@ public sealed class WebViewManager
         mStateMachine.PreUpdate();
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     /// <summary>Opens a page; without a dialog, a page that cannot be shown is only written to the log.</summary>
     public void OpenWebView(string address, Dialog? dialog)

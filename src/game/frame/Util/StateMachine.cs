@@ -45,6 +45,16 @@ public sealed class StateMachine<TKey>
 
     public void ChangeState(TKey key) => mNextState = key;
 
+    /// <summary>
+    /// One frame of the machine, as its owner runs it: a requested state starts (<see cref="PreUpdate"/>), then the
+    /// current state's routine goes on (<see cref="Update"/>).
+    /// </summary>
+    public void Step()
+    {
+        PreUpdate();
+        Update();
+    }
+
     public void PreUpdate()
     {
         if (mCurtState != null && !IsLeaving())

@@ -34,11 +34,7 @@ public sealed class RestTimerState
 
     public bool Is(State state) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == state;
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void StartTimer()
     {

@@ -71,11 +71,7 @@ public sealed partial class RestartCalculator(Accessor save, Pedometer.Pedometer
     }
 
     /// <summary>One frame; the owner calls it once per frame.</summary>
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsCalculateEnd() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
 

@@ -228,11 +228,7 @@ public sealed class Dialog : Component
 
     public void ChangeState(State state) => mStateMachine?.ChangeState(state);
 
-    public void OnUpdate()
-    {
-        mStateMachine?.PreUpdate();
-        mStateMachine?.Update();
-    }
+    public void OnUpdate() => mStateMachine?.Step();
 
     public bool IsOpen() => mStateMachine is { } m && m.IsNotNullCurtState() && m.CurtState() == State.Wait;
 

@@ -74,11 +74,7 @@ public abstract class BalloonBase
         Update();
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void SetText(string text)
     {

@@ -153,8 +153,7 @@ public sealed class Loading
         }
 
         mLastUpdateFrame = frame;
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mTimer.Update();
     }
 

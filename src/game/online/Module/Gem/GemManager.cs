@@ -165,8 +165,7 @@ public sealed class GemManager
     /// <summary>Called by the spending scene once per frame until <see cref="IsRequestEnd"/>.</summary>
     public void RequestUpdate()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         if (mTimer == null || Overlay() is not { } overlay)
         {
             return;

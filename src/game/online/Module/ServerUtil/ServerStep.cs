@@ -63,11 +63,7 @@ public abstract class ServerStep<TState> : ServerStep
     }
 
     /// <summary>Called by the owner once per frame while it waits.</summary>
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     /// <summary>Starts the step and runs it, a state a frame, until it ends: a wait for an owner's own state.</summary>
     public IEnumerator Run()

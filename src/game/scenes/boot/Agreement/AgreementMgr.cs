@@ -80,8 +80,7 @@ public sealed class AgreementMgr : Component
 
         mUpdatedFrame = frame;
         mUiManager.Dialog?.OnUpdate();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     protected override void Start()

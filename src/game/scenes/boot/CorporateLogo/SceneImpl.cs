@@ -92,8 +92,7 @@ public sealed partial class SceneImpl
             App.StartLoadAsync(mResult);
         }
 
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mDialog.Update();
         if (!mIsFadeStart && App.Runtime.Clock.Time >= mFadeStartWaitTime)
         {

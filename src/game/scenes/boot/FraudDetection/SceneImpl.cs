@@ -129,8 +129,7 @@ public sealed class SceneImpl
     public void UpdateActive()
     {
         mDemoSystem.Update();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     private static IEnumerator Idle()

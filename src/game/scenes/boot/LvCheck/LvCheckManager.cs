@@ -59,11 +59,7 @@ public sealed partial class LvCheckManager
         mStateMachine.PreUpdate();
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     /// <summary>Starts a calculation; asked again while one runs, it is ignored.</summary>
     public void StartCalcStep()

@@ -156,11 +156,7 @@ public sealed class WindowImpl
         }
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsEnd() => CurtState == State.None;
 

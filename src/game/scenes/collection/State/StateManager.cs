@@ -79,11 +79,7 @@ public sealed partial class StateManager
         mStateMachine.ChangeState(State.Init);
     }
 
-    public void Update()
-    {
-        mStateMachine!.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine!.Step();
 
     public bool IsEnd() => mStateMachine!.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
 

@@ -56,11 +56,7 @@ public sealed class BoostState
         Update();
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool Is(State state) => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == state;
 

@@ -59,8 +59,7 @@ public sealed class Barricade
 
     public void Update()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         if (mComponentRef.SaveAccessor.GetIsBarricadeInUse() && mBarricade is null)
         {
             SetBarricade(false);
@@ -74,8 +73,7 @@ public sealed class Barricade
     {
         mIsSetPlayAnim = playAnim;
         mStateMachine.ChangeState(State.SetBarricade);
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     /// <summary>The hour starts now, and the tortoise's prediction loses what it would have walked in it.</summary>

@@ -54,11 +54,7 @@ public abstract class TouchReaction
         mStateMachine.ChangeState(State.Init);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public State CurtState => mStateMachine.IsNotNullCurtState() ? mStateMachine.CurtState() : State.TERM;
 

@@ -64,11 +64,7 @@ public sealed partial class StateManager
         mStateMachine.ChangeState(State.Init);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsEnd() => Is(State.End);
 

@@ -125,8 +125,7 @@ public sealed class TortoiseLvBoard
             return;
         }
 
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mClickTimer.Update();
     }
 

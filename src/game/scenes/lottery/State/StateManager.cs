@@ -112,11 +112,7 @@ public sealed class StateManager : ILotteryStates
         mStateMachine.ChangeState(State.Init);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsEnd() => Is(State.End);
 

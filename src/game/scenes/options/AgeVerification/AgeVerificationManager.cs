@@ -102,11 +102,7 @@ public sealed class AgeVerificationManager : Component
 
     protected override void Update() => Step();
 
-    private void Step()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    private void Step() => mStateMachine.Step();
 
     private void OnClickAgeVerificationBtnClose()
     {

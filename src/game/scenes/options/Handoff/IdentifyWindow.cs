@@ -96,11 +96,7 @@ public sealed class IdentifyWindow
 
     public void Start() => mStateMachine.ChangeState(State.In);
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     private void OnClickClose()
     {

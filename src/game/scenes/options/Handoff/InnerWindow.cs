@@ -74,11 +74,7 @@ public abstract class InnerWindow<TState> : IWindowImpl
 
     public void End() => mStateMachine.ChangeState(mOut);
 
-    public virtual void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public virtual void Update() => mStateMachine.Step();
 
     public bool IsEnd() => IsState(mEnd);
 

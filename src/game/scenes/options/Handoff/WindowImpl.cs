@@ -88,8 +88,7 @@ public sealed class WindowImpl
     public void Update()
     {
         mWindow?.Update();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     public void StartCloseFade()

@@ -106,8 +106,7 @@ public sealed class Backup
 
     public void Update()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mWindow.Update();
     }
 

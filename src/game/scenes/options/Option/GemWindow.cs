@@ -126,11 +126,7 @@ public sealed class GemWindow
         mStateMachine.ChangeState(State.Appear);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     private void OnClickClose()
     {

@@ -76,11 +76,7 @@ public sealed class InquiryWindow
         mStateMachine.ChangeState(State.In);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void OnClickClose()
     {

@@ -88,8 +88,7 @@ public sealed class NotificationWindow
     public void Update()
     {
         mAllBtn.Update();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     public void OnClickClose()

@@ -158,8 +158,7 @@ public sealed partial class OptionWindowImpl
             return;
         }
 
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         App.LoadingManager.Update();
     }
 

@@ -78,11 +78,7 @@ public sealed class ToggleBtn
         }
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     private void OnTapToggle() => mCallback?.Invoke();
 

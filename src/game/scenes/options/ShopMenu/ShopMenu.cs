@@ -144,8 +144,7 @@ public sealed partial class ShopMenu : Component
             mTimer?.Update();
         }
 
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mDialog.Update();
         App.LoadingManager.Update();
     }

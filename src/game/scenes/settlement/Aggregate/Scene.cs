@@ -78,8 +78,7 @@ public sealed partial class Scene : Component, IScene
     protected override void Update()
     {
         mLoadingBar.Update();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     private IEnumerator Init()

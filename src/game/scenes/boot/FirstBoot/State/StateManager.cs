@@ -104,11 +104,7 @@ public sealed partial class StateManager
         mHandoff = new HandoffFlow(component.Handoff, mDialogs, mStateMachine.ChangeState);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsEnd() => mStateMachine.IsNotNullCurtState() && mStateMachine.CurtState() == State.End;
 

@@ -58,11 +58,7 @@ public sealed class StateManager
 
     private bool IsBeginnerEnd => TortoiseLvUtil.IsBeginnerModeSecondCheckEnd(Save);
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     private IEnumerator Init()
     {

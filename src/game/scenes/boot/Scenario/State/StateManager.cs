@@ -38,11 +38,7 @@ public sealed class StateManager
 
     private static App.Application App => Kivo.App.Application.Instance;
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void ChangeState(State state) => mStateMachine.ChangeState(state);
 

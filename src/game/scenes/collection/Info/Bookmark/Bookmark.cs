@@ -98,11 +98,7 @@ public sealed class Bookmark
         }
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void ChangeState(State aState) => mStateMachine.ChangeState(aState);
 

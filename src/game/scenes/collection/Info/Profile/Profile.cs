@@ -89,8 +89,7 @@ public sealed class Profile
 
     public void Update()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mTortoise.Update();
     }
 

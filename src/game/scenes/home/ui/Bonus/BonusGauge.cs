@@ -37,11 +37,7 @@ public abstract class BonusGauge<TState>
 
     public bool IsStateWait() => IsState(mWait);
 
-    public virtual void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public virtual void Update() => mStateMachine.Step();
 
     public void ChangeState(TState aState) => mStateMachine.ChangeState(aState);
 

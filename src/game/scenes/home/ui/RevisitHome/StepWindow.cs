@@ -76,8 +76,7 @@ public sealed class StepWindow : StepWindowBase
     public override void Update()
     {
         base.Update();
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
     }
 
     /// <summary>Ended only once the guide and her balloon have left too.</summary>

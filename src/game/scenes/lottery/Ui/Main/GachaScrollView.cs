@@ -111,8 +111,7 @@ public sealed class GachaScrollView
 
     public void Update()
     {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
+        mStateMachine.Step();
         mBtnDirRight.SetVisibility(PageIndex <= 0);
         mBtnDirLeft.SetVisibility(PageIndex > 0);
     }

@@ -47,11 +47,7 @@ public sealed partial class StateManager
         mStateMachine.ChangeState(State.Init);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void ChangeState(State state) => mStateMachine.ChangeState(state);
 

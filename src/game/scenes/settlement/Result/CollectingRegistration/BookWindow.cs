@@ -129,11 +129,7 @@ public sealed class BookWindowImpl
         mFriendship.SetVisibility(false);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void StartCollectionRegistration() => mStateMachine.ChangeState(State.BookIn);
 

@@ -91,11 +91,7 @@ public sealed class Friendship
         mStateMachine.ChangeState(State.HeartGet);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     private static IEnumerator Idle()
     {

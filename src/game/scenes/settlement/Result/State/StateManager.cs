@@ -102,11 +102,7 @@ public sealed partial class StateManager
         mGraphTalk = new GraphTalk(UiManager);
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public bool IsEnd() => CurtState == State.End;
 

@@ -32,11 +32,7 @@ public sealed class StateManager
         Update();
     }
 
-    public void Update()
-    {
-        mStateMachine.PreUpdate();
-        mStateMachine.Update();
-    }
+    public void Update() => mStateMachine.Step();
 
     public void StartRevisitHome() => ChangeState(State.RestTime);
 
