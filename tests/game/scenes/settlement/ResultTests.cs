@@ -218,6 +218,19 @@ public sealed class ResultTests : IDisposable
         TapThrough(() => Impl!.Component.UiManager.Dialog.DialogRef!.IsOpen());
         mRace.Play(() => false, 20);
         mRace.Shot("result-first-race-lose");
+
+        // The help button opens the help page over the dialog, which is still up for the answer once the page is closed;
+        // the page comes again as often as the button is pressed.
+        var dialog = Impl!.Component.UiManager.Dialog.DialogRef!;
+        for (var visit = 0; visit < 2; visit++)
+        {
+            TapWhenShown("CanvasFront/Dialog/ScaleL/BtnDialogL");
+            TapWhenShown("WebView/PageView/BtnClose");
+            Assert.Equal(Kivo.Util.UrlUtil.GetTutorialFAQUrl(), Runtime.World.Find("WebView")!.GetComponent<Kivo.Device.Pages.PageView>()!.Url);
+            Assert.True(mRace.Play(() => Runtime.World.Find("WebView/PageView/BtnClose") is not { ActiveInHierarchy: true }, 300), "the help page stays open");
+            Assert.True(dialog.IsOpen(), "the dialog went with the help page");
+        }
+
         TapWhenShown("CanvasFront/Dialog/ScaleL/BtnDialogR");
         TapThrough(() => State == ResultState.End);
 

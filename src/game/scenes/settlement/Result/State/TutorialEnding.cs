@@ -68,18 +68,20 @@ public sealed class TutorialEnding(GuideTalk guide, Ui.UiManager ui)
         var dialog = mUi.Dialog;
         dialog.StartFirstRaceLoseFAQ();
         yield return null;
-        while (!dialog.IsEnd())
+        while (true)
         {
-            if (dialog.IsLeft() && dialog.IsButtonSeEnd())
+            yield return Wait.Until(() => dialog.IsEnd() || (dialog.IsLeft() && dialog.IsButtonSeEnd()));
+            if (dialog.IsEnd())
             {
-                AnalyticsRequestor.TutorialFirst_ResultFAQShow();
-                App.Application.Instance.InputManager.SetEventSystemEnable(false);
-                UrlUtil.OpenURL(UrlUtil.GetTutorialFAQUrl());
-                yield return null;
-                App.Application.Instance.InputManager.SetEventSystemEnable(true);
-                dialog.ForceResetSelectButton();
+                yield break;
             }
 
+            AnalyticsRequestor.TutorialFirst_ResultFAQShow();
+            App.Application.Instance.InputManager.SetEventSystemEnable(false);
+            UrlUtil.OpenURL(UrlUtil.GetTutorialFAQUrl());
+            yield return null;
+            App.Application.Instance.InputManager.SetEventSystemEnable(true);
+            dialog.ForceResetSelectButton();
             yield return null;
         }
     }
