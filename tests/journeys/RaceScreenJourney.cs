@@ -110,6 +110,29 @@ public sealed class RaceScreenJourney : IDisposable
         mGame.UntilIdle().Tap(DialogOk).UntilScene("Result");
     }
 
+    [Fact]
+    public void The_tortoise_s_balloon_is_not_drawn_behind_the_find_message_and_says_the_same_line_once_it_has_gone()
+    {
+        const string balloon = "Canvas/Content/FukidashiPos/Fukidashi/";
+        HomeVisit.ShowFind(mGame);
+        var words = mGame.World.Find(balloon + "TxtFukidashi")!.GetComponent<Kivo.Engine.Label>()!;
+        var line = words.Text;
+        Assert.NotEmpty(line);
+
+        // A point of the bubble's top, above the window's edge, shows the sky behind it (bluer than red, however
+        // dimmed), not the white bubble.
+        var bubble = mGame.World.Find(balloon + "Bubble")!;
+        var (min, size) = bubble.LocalRect;
+        var top = System.Numerics.Vector2.Transform(min + size * new System.Numerics.Vector2(0.75f, 0.85f), bubble.WorldMatrix);
+        var at = mGame.Runtime.Input.ToViewport(new System.Numerics.Vector3(top, 0f));
+        var sky = mGame.Screen.PixelAt(at);
+        Assert.True(sky.B > sky.R + 0.05f, $"{sky} where the balloon stands");
+
+        mGame.Tap(DialogOk).Until(() => State == StateManager.State.Main, "the race screen").UntilIdle();
+        Assert.Equal(new Kivo.Engine.Color(1f, 1f, 1f, 1f), mGame.Screen.PixelAt(at));
+        Assert.Equal(line, words.Text);
+    }
+
     /// <summary>Buys the smallest pack, doing <paramref name="meanwhile"/> while the store asks.</summary>
     private void Buy(Action meanwhile)
     {

@@ -169,6 +169,7 @@ public sealed class UiManager
         mShopMenu?.OnUpdate();
         mMainMenu.Update();
         mFront.Update();
+        mFront.SetCovered(IsWindowOverTheTrack());
         UpdateCoinCount();
         UpdateGemCount();
         UpdateRestTime();
@@ -194,6 +195,10 @@ public sealed class UiManager
         mRecord.Update();
         mTortoiseLvBoard.Update();
     }
+
+    // A message, the report of the steps walked while away or the lead-change cut-in stands over the track.
+    private bool IsWindowOverTheTrack() =>
+        !mDialog.IsEnd() || !mCutIn.IsEnd() || (NeedRevisitHomeScene && mRevisitHome?.CanvasContent.StepWindow is { } steps && !steps.IsEnd());
 
     public void InitializeRaceStartAdditive()
     {

@@ -18,6 +18,7 @@ public sealed class Front
 
     private readonly Balloon mBalloon = new();
     private Label? mNameText;
+    private Group? mCover;
     private string mNameLabel = string.Empty;
     private Situation.Data mPrevSituationData = new(Situation.Kind.Default, 0);
 
@@ -39,6 +40,7 @@ public sealed class Front
             mBalloon.Initialize(BalloonObj);
         }
 
+        mCover = SceneObjectUtil.FindChild(aCanvas, "FukidashiPos")?.GetComponent<Group>();
         mNameText = SceneObjectUtil.FindChild(aCanvas, "FukidashiPos/Fukidashi/TxtFukidashi/TxtName")?.GetComponent<Label>();
         var unit = RaceTortoise(aComponent);
         mNameLabel = unit.name;
@@ -75,6 +77,19 @@ public sealed class Front
     }
 
     public void Update() => mBalloon.Update();
+
+    /// <summary>
+    /// The balloon stands in the sky where message windows open, so while one stands over it the balloon is not
+    /// drawn, rather than showing cut off above the window's edge; it is still saying the same line and shows
+    /// again, as it was, once the window has gone.
+    /// </summary>
+    public void SetCovered(bool aIsCovered)
+    {
+        if (mCover is not null)
+        {
+            mCover.Alpha = aIsCovered ? 0f : 1f;
+        }
+    }
 
     /// <summary>
     /// Called while the race screen waits for the player: once a situation line has stood its time in the balloon,
