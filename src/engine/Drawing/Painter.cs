@@ -22,9 +22,24 @@ public sealed class Painter : IDisposable
     private readonly Stack<int> mMaskLayers = new();
     private readonly float[] mSolidMatrix = new float[20];
 
+    // The save counts that the layers open now were pushed at, innermost last.
+    private readonly List<int> mLayers = [];
+
+    // The surface's pixels, when the painter's owner holds them (see RasterTarget); null for any other surface.
+    private byte[]? mPixels;
+    private SKImageInfo mPixelInfo;
+
     public Painter(SKSurface surface)
     {
         Surface = surface;
+    }
+
+    /// <summary>A painter over a surface in memory made over <paramref name="pixels"/>, which it may write itself.</summary>
+    internal Painter(SKSurface surface, byte[] pixels, SKImageInfo info)
+        : this(surface)
+    {
+        mPixels = pixels;
+        mPixelInfo = info;
     }
 
     public SKSurface Surface { get; private set; }
@@ -35,7 +50,11 @@ public sealed class Painter : IDisposable
     public SKCanvas Canvas => Surface.Canvas;
 
     /// <summary>Points the painter at a new surface, as when the window is resized.</summary>
-    public void Retarget(SKSurface surface) => Surface = surface;
+    public void Retarget(SKSurface surface)
+    {
+        Surface = surface;
+        mPixels = null;
+    }
 
     public void Clear(SKColor colour) => Canvas.Clear(colour);
 
@@ -52,7 +71,7 @@ public sealed class Painter : IDisposable
     public void FillRect(SKRect rect, SKColor colour, float alpha = 1f)
     {
         mSolidPaint.Color = colour.WithAlpha(ToByte(colour.Alpha / 255f * alpha));
-        Canvas.DrawRect(rect, mSolidPaint);
+        DrawSolid(rect);
     }
 
     /// <summary>
@@ -120,14 +139,14 @@ public sealed class Painter : IDisposable
     public int PushAlpha(float alpha)
     {
         mLayerPaint.Color = SKColors.White.WithAlpha(ToByte(alpha));
-        return Canvas.SaveLayer(mLayerPaint);
+        return OpenLayer(Canvas.SaveLayer(mLayerPaint));
     }
 
     /// <summary>As <see cref="PushAlpha(float)"/>, for a layer that nothing drawn reaches beyond the bounds.</summary>
     public int PushAlpha(float alpha, SKRect bounds)
     {
         mLayerPaint.Color = SKColors.White.WithAlpha(ToByte(alpha));
-        return Canvas.SaveLayer(bounds, mLayerPaint);
+        return OpenLayer(Canvas.SaveLayer(bounds, mLayerPaint));
     }
 
     /// <summary>Everything drawn until the matching <see cref="Restore"/> is cut to the rectangle.</summary>
@@ -141,7 +160,7 @@ public sealed class Painter : IDisposable
     /// <summary>Starts content that is shown only where a mask picture is opaque; end it with <see cref="PopMask"/>.</summary>
     public void PushMask()
     {
-        mMaskLayers.Push(Canvas.SaveLayer());
+        mMaskLayers.Push(OpenLayer(Canvas.SaveLayer()));
     }
 
     public void PopMask(Picture mask, SKRect maskRect)
@@ -204,7 +223,74 @@ public sealed class Painter : IDisposable
         }
 
         mSolidPaint.Color = new SKColor(ToByte(o[0]), ToByte(o[1]), ToByte(o[2]), ToByte(o[3] * alpha));
-        Canvas.DrawRect(dest, mSolidPaint);
+        DrawSolid(dest);
+    }
+
+    // A rectangle of the solid paint's colour. A see-through one over whole pixels of the surface's own memory (a
+    // screen's dimming cover) is blended here: the canvas would take four times as long over it, though the sums are
+    // the same, to the bit, as its own.
+    private void DrawSolid(SKRect rect)
+    {
+        var colour = mSolidPaint.Color;
+        if (colour.Alpha is 0 or 255 || mPixels is null || LayerOpen() || !Canvas.IsClipRect || !PixelRect(rect, out var area))
+        {
+            Canvas.DrawRect(rect, mSolidPaint);
+            return;
+        }
+
+        area.Intersect(Canvas.DeviceClipBounds);
+        area.Intersect(new SKRectI(0, 0, mPixelInfo.Width, mPixelInfo.Height));
+        if (!area.IsEmpty)
+        {
+            SolidBlend.Over(mPixels, mPixelInfo.RowBytes, area, colour);
+        }
+    }
+
+    // Whether something drawn now goes into a layer rather than onto the surface.
+    private bool LayerOpen()
+    {
+        ForgetClosedLayers(Canvas.SaveCount);
+        return mLayers.Count > 0;
+    }
+
+    // Notes a layer just pushed (the canvas gives the save count to restore it to), once those restored since are let go.
+    private int OpenLayer(int saveCount)
+    {
+        ForgetClosedLayers(saveCount);
+        mLayers.Add(saveCount);
+        return saveCount;
+    }
+
+    private void ForgetClosedLayers(int depth)
+    {
+        while (mLayers.Count > 0 && mLayers[^1] >= depth)
+        {
+            mLayers.RemoveAt(mLayers.Count - 1);
+        }
+    }
+
+    // The whole device pixels a rectangle covers under the canvas's transform, when it lies on pixel edges exactly
+    // (to well within the canvas's own precision) and the transform neither turns nor shears it.
+    private bool PixelRect(SKRect rect, out SKRectI area)
+    {
+        area = default;
+        var m = Canvas.TotalMatrix;
+        if (m.SkewX != 0f || m.SkewY != 0f || m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f)
+        {
+            return false;
+        }
+
+        var device = m.MapRect(rect);
+        var edges = SKRectI.Round(device);
+        const float Exact = 1f / 8192f;
+        if (MathF.Abs(device.Left - edges.Left) > Exact || MathF.Abs(device.Top - edges.Top) > Exact
+            || MathF.Abs(device.Right - edges.Right) > Exact || MathF.Abs(device.Bottom - edges.Bottom) > Exact)
+        {
+            return false;
+        }
+
+        area = edges;
+        return !area.IsEmpty;
     }
 
     // Draws a copy into its rectangle, but on the CPU only over the part that shows anything, and a margin that

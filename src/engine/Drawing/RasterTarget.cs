@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -7,13 +8,19 @@ public sealed class RasterTarget : IDisposable
 {
     private readonly SKSurface mSurface;
 
+    // The pixels are the target's own, not the surface's: a snapshot of a surface over memory it does not own is
+    // always a copy, so the painter may blend a flat colour straight into them without reaching a copy taken before.
+    private readonly byte[] mPixels;
+
     public RasterTarget(int width, int height)
     {
         Width = width;
         Height = height;
-        mSurface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        mPixels = GC.AllocateArray<byte>(info.BytesSize, pinned: true);
+        mSurface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(mPixels, 0), info.RowBytes)
             ?? throw new InvalidOperationException($"a {width}x{height} surface cannot be made");
-        Painter = new Painter(mSurface);
+        Painter = new Painter(mSurface, mPixels, info);
     }
 
     public int Width { get; }
@@ -21,6 +28,8 @@ public sealed class RasterTarget : IDisposable
     public int Height { get; }
 
     public Painter Painter { get; }
+
+    public SKSurface Surface => mSurface;
 
     public byte[] EncodePng()
     {

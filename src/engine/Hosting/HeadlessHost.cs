@@ -12,6 +12,7 @@ namespace Kivo.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly RasterTarget mTarget;
     private readonly SKSurface mSurface;
     private readonly Painter mPainter;
     private long mDrawnFrame = -1;
@@ -22,9 +23,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = runtime;
         Scale = scale;
-        var info = new SKImageInfo((int)MathF.Round(Canvas.ReferenceSize.X * scale), (int)MathF.Round(Canvas.ReferenceSize.Y * scale), SKColorType.Rgba8888, SKAlphaType.Premul);
-        mSurface = SKSurface.Create(info);
-        mPainter = new Painter(mSurface);
+        mTarget = new RasterTarget((int)MathF.Round(Canvas.ReferenceSize.X * scale), (int)MathF.Round(Canvas.ReferenceSize.Y * scale));
+        mSurface = mTarget.Surface;
+        mPainter = mTarget.Painter;
     }
 
     public Runtime Runtime { get; }
@@ -251,9 +252,5 @@ public sealed class HeadlessHost : IDisposable
         return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
     }
 
-    public void Dispose()
-    {
-        mPainter.Dispose();
-        mSurface.Dispose();
-    }
+    public void Dispose() => mTarget.Dispose();
 }

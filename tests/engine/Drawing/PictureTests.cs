@@ -199,6 +199,49 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_see_through_cover_over_memory_blends_as_the_canvas_does_in_layers_clips_and_off_pixel_edges()
+    {
+        // Every value of every channel below, premultiplied as the surface keeps it, in a fixed shuffle.
+        using var below = new SKBitmap(new SKImageInfo(64, 48, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var random = new Random(5);
+        var bytes = below.GetPixelSpan();
+        for (var i = 0; i < bytes.Length; i += 4)
+        {
+            var alpha = (byte)random.Next(256);
+            for (var c = 0; c < 3; c++)
+            {
+                bytes[i + c] = (byte)random.Next(alpha + 1);
+            }
+
+            bytes[i + 3] = alpha;
+        }
+
+        using var target = new RasterTarget(64, 48);
+        using var surface = Canvas.Surface(64, 48);
+        using var painter = new Painter(surface);
+        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+        foreach (var (p, canvas) in new[] { (target.Painter, target.Surface.Canvas), (painter, surface.Canvas) })
+        {
+            canvas.DrawBitmap(below, 0, 0, SKSamplingOptions.Default, copy);
+            p.FillRect(SKRect.Create(0, 0, 64, 48), new SKColor(0x4A, 0x33, 0x28), 0x55 / 255f);
+            var save = canvas.Save();
+            canvas.Translate(3, 5);
+            canvas.ClipRect(SKRect.Create(0, 0, 40, 30));
+            p.FillRect(SKRect.Create(-10, 2, 100, 20), new SKColor(0xFF, 0xF8, 0xE7), 0.3f);
+            canvas.RestoreToCount(save);
+            var layer = p.PushAlpha(0.5f);
+            p.FillRect(SKRect.Create(10, 10, 30, 30), new SKColor(0x10, 0x80, 0xF0), 0.6f);
+            p.Restore(layer);
+            p.FillRect(SKRect.Create(20.5f, 3, 10, 10), SKColors.Black, 0.5f);
+            p.FillRect(SKRect.Create(50, 40, 30, 30), new SKColor(0xC0, 0x20, 0x60), 0.01f);
+        }
+
+        using var drawn = SKBitmap.FromImage(target.Surface.Snapshot());
+        using var canvasOnly = SKBitmap.FromImage(surface.Snapshot());
+        Assert.Equal(canvasOnly.Pixels, drawn.Pixels);
+    }
+
+    [Fact]
     public void Group_alpha_fades_overlapping_pieces_as_one()
     {
         using var picture = Canvas.Solid(10, SKColors.Red);
