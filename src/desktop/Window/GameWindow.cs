@@ -358,6 +358,11 @@ public sealed class GameWindow : IDisposable
         }
 
         target.End();
+        if (target.ReleaseIdle())
+        {
+            FreedMemory.GiveBack();
+        }
+
         FramesDrawn++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -14,11 +15,20 @@ public sealed class GlTarget : IDisposable
     // holds them all, and the atlas's textures are smaller.
     private const int GlyphAtlasBytes = 2 * 1024 * 1024;
 
+    // A picture's copy not drawn for this long is let go: longer than the home scenery's roll takes to bring a
+    // picture round again at the same size (four seconds), so what stays on screen keeps its copies, while those of
+    // a scene left behind, or of a backdrop now kept whole as one copy of the screen, give their memory back.
+    private static readonly long sIdleCopyTicks = 5 * Stopwatch.Frequency;
+
+    // GPU memory nothing has drawn with for this long is given up; the layers of every frame are used in each.
+    private const long UnusedResourceMs = 1000;
+
     private readonly GRGlInterface mInterface;
     private readonly GRContext mContext;
     private GRBackendRenderTarget? mTarget;
     private SKSurface? mSurface;
     private Painter? mPainter;
+    private long mNextRelease;
 
     private GlTarget(GRGlInterface glInterface, GRContext context)
     {
@@ -67,6 +77,30 @@ public sealed class GlTarget : IDisposable
     {
         mSurface!.Canvas.Flush();
         mContext.Flush();
+    }
+
+    /// <summary>
+    /// About once a second, lets go of the picture copies that have not been drawn for a while, and of the GPU memory
+    /// that nothing has used for the last second (theirs among it, once let go). True when memory was given up, so
+    /// that the caller can hand it back to the system.
+    /// </summary>
+    public bool ReleaseIdle()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now < mNextRelease)
+        {
+            return false;
+        }
+
+        mNextRelease = now + Stopwatch.Frequency;
+        Picture.ReleaseGpuCopiesDrawnBefore(now - sIdleCopyTicks);
+
+        // A texture let go stays with the context for reuse; what this frame's work used (the layers drawn every
+        // frame) stays, what nothing has used for a second goes.
+        mContext.GetResourceCacheUsage(out _, out var before);
+        mContext.PurgeUnusedResources(UnusedResourceMs);
+        mContext.GetResourceCacheUsage(out _, out var after);
+        return after < before;
     }
 
     /// <summary>Copies the framebuffer to PNG bytes, top row first.</summary>

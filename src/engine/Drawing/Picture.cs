@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -23,8 +24,12 @@ public sealed class Picture : IDisposable
     private const int MinCopies = 4;
     private const long MaxCopyBytes = 8L * 1024 * 1024;
 
+    // The pictures that have ever held a copy on the GPU, so that copies no longer drawn can be let go of all at once.
+    private static readonly List<WeakReference<Picture>> sOnGpu = [];
+
     private readonly SKPicture mSource;
     private readonly List<Copy> mCopies = new(2);
+    private bool mListedOnGpu;
     private long mUseCounter;
     private long mCopyBytes;
 
@@ -110,6 +115,7 @@ public sealed class Picture : IDisposable
             if (copy.Width == w && copy.Height == h && copy.OnGpu == onGpu)
             {
                 copy.LastUse = mUseCounter;
+                copy.DrawnAt = Stopwatch.GetTimestamp();
                 mCopies[i] = copy;
                 ink = copy.Ink;
                 return copy.Image;
@@ -130,10 +136,60 @@ public sealed class Picture : IDisposable
             image = texture;
         }
 
-        mCopies.Add(new Copy(w, h, image, onGpu, ink) { LastUse = mUseCounter });
+        mCopies.Add(new Copy(w, h, image, onGpu, ink) { LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
         mCopyBytes += bytes;
         RasterisedCount++;
+        if (onGpu && !mListedOnGpu)
+        {
+            mListedOnGpu = true;
+            lock (sOnGpu)
+            {
+                sOnGpu.Add(new WeakReference<Picture>(this));
+            }
+        }
+
         return image;
+    }
+
+    /// <summary>
+    /// Lets go of every picture's copies on the GPU that have not been drawn since a moment (a
+    /// <see cref="Stopwatch"/> timestamp), and gives the bytes of pixels they held. A copy let go is made again
+    /// when it is next drawn.
+    /// </summary>
+    internal static long ReleaseGpuCopiesDrawnBefore(long moment)
+    {
+        long released = 0;
+        lock (sOnGpu)
+        {
+            for (var i = sOnGpu.Count - 1; i >= 0; i--)
+            {
+                if (sOnGpu[i].TryGetTarget(out var picture))
+                {
+                    released += picture.ReleaseCopiesDrawnBefore(moment, gpuOnly: true);
+                }
+                else
+                {
+                    sOnGpu.RemoveAt(i);
+                }
+            }
+        }
+
+        return released;
+    }
+
+    /// <summary>Lets go of this picture's copies not drawn since a moment (a <see cref="Stopwatch"/> timestamp).</summary>
+    internal long ReleaseCopiesDrawnBefore(long moment, bool gpuOnly = false)
+    {
+        long released = 0;
+        for (var i = mCopies.Count - 1; i >= 0; i--)
+        {
+            if (mCopies[i].DrawnAt < moment && (mCopies[i].OnGpu || !gpuOnly))
+            {
+                released += Forget(i);
+            }
+        }
+
+        return released;
     }
 
     /// <summary>The picture drawn into a square of this many pixels, as unpremultiplied RGBA rows (for window icons).</summary>
@@ -272,10 +328,17 @@ public sealed class Picture : IDisposable
             }
         }
 
-        var copy = mCopies[oldest];
-        mCopyBytes -= (long)copy.Width * copy.Height * 4;
+        Forget(oldest);
+    }
+
+    private long Forget(int index)
+    {
+        var copy = mCopies[index];
+        var bytes = (long)copy.Width * copy.Height * 4;
+        mCopyBytes -= bytes;
         copy.Image.Dispose();
-        mCopies.RemoveAt(oldest);
+        mCopies.RemoveAt(index);
+        return bytes;
     }
 
     private struct Copy(int width, int height, SKImage image, bool onGpu, SKRectI ink)
@@ -286,6 +349,7 @@ public sealed class Picture : IDisposable
         public readonly bool OnGpu = onGpu;
         public readonly SKRectI Ink = ink;
         public long LastUse;
+        public long DrawnAt;
     }
 }
 

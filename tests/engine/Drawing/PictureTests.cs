@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kivo.Engine.Drawing;
 using SkiaSharp;
 
@@ -90,6 +91,31 @@ public class PictureTests
         Assert.InRange(picture.CopyBytes, 1, 8L * 1024 * 1024 + (3L * 1260 * 1260 * 4));
         Assert.True(picture.CopyCount < picture.RasterisedCount, "no copy was let go");
         Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 199, 199));
+    }
+
+    [Fact]
+    public void Copies_not_drawn_since_a_moment_are_let_go_and_made_again_when_drawn()
+    {
+        using var picture = Canvas.Framed(20, 2, SKColors.Red, SKColors.Blue);
+        using var surface = Canvas.Surface(200, 200);
+        using var painter = new Painter(surface);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 40, 40), PictureStyle.Plain);
+        var small = picture.CopyBytes;
+        var moment = Stopwatch.GetTimestamp();
+        SpinWait.SpinUntil(() => Stopwatch.GetTimestamp() > moment);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 100, 100), PictureStyle.Plain);
+        var large = picture.CopyBytes - small;
+
+        Assert.Equal(small, picture.ReleaseCopiesDrawnBefore(moment));
+        Assert.Equal(1, picture.CopyCount);
+        Assert.Equal(large, picture.CopyBytes);
+
+        // The copy drawn since stays; the one let go is made again, as it was.
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 100, 100), PictureStyle.Plain);
+        painter.DrawPicture(picture, SKRect.Create(0, 0, 40, 40), PictureStyle.Plain);
+        Assert.Equal(3, picture.RasterisedCount);
+        Assert.Equal(SKColors.Red, Canvas.Pixel(surface, 39, 39));
+        Assert.Equal(SKColors.Blue, Canvas.Pixel(surface, 50, 50));
     }
 
     [Fact]
