@@ -44,6 +44,13 @@ public sealed class ResultTests : IDisposable
         mRace.Game.Headless.TapNode(node!);
     }
 
+    [Theory]
+    [InlineData(0, "0 steps")]
+    [InlineData(1, "1 step")]
+    [InlineData(12345, "12,345 steps")]
+    public void The_score_board_says_step_or_steps_as_its_count_asks(int steps, string shown) =>
+        Assert.Equal(shown, Kivo.Scn.Result.Ui.Score.ScoreString(steps));
+
     [Fact]
     public void A_won_race_counts_up_turns_to_the_graph_and_registers_the_tortoise()
     {

@@ -77,7 +77,7 @@ public sealed class DistanceDisplay
     }
 }
 
-/// <summary>One runner's distance label: a face and the whole steps walked.</summary>
+/// <summary>One runner's distance label: a face, the whole steps walked, and the word that agrees with them.</summary>
 public sealed class DistanceWindow
 {
     public const string fPlayerIconPath = "Graphics/Common/Character/Textures/FaceIcon/Player.png";
@@ -94,6 +94,7 @@ public sealed class DistanceWindow
     private DistanceDisplay.Kind mKind;
     private Node? mRectTransform;
     private Label? mText;
+    private Label? mUnit;
     private Image? mIcon;
     private int mDistance = -1;
     private AnimatorWrapper<AnimKind>? mAnimator;
@@ -106,6 +107,7 @@ public sealed class DistanceWindow
         mKind = aKind;
         mRectTransform = aObj;
         mText = SceneObjectUtil.FindChild(aObj, "WindowDistanceBG/TxtDistance")?.GetComponent<Label>();
+        mUnit = SceneObjectUtil.FindChild(aObj, "WindowDistanceBG/TxtUnit")?.GetComponent<Label>();
         mIcon = SceneObjectUtil.FindChild(aObj, "WindowDistanceBG/Icon")?.GetComponent<Image>();
         mAnimator = new AnimatorWrapper<AnimKind>(aObj, fAnim);
         mTopTransform = SceneObjectUtil.Find("DistanceTop");
@@ -139,6 +141,10 @@ public sealed class DistanceWindow
 
         mDistance = steps;
         mText.Text = steps.ToString(CultureInfo.InvariantCulture);
+        if (mUnit != null)
+        {
+            mUnit.Text = Msg.Counted.Format(Msg.Util.Text(Msg.MessageKind.HomeMenu, "StepsAfter"), steps);
+        }
     }
 
     public void SetIcon()

@@ -26,6 +26,24 @@ public sealed class RaceScreenTests
     }
 
     [Fact]
+    public void Each_runner_s_plate_says_step_or_steps_as_its_count_asks()
+    {
+        using var screen = new HomeScreen(HomeScreen.LessonsDone);
+        screen.UntilMain();
+        foreach (var (player, tortoise) in new[] { (1.0, 0.0), (2.0, 1.0), (1.9, 1200.0) })
+        {
+            screen.Save.SetPlayerDistance(player);
+            screen.Save.SetTortoiseDistance(tortoise);
+            screen.Frames(45);
+            foreach (var (plate, steps) in new[] { ("WindowDistancePlayer", (int)player), ("WindowDistanceKame", (int)tortoise) })
+            {
+                var shown = screen.Text(plate + "/WindowDistanceBG/TxtDistance") + " " + screen.Text(plate + "/WindowDistanceBG/TxtUnit");
+                Assert.Equal(steps == 1 ? "1 step" : $"{steps} steps", shown);
+            }
+        }
+    }
+
+    [Fact]
     public void A_race_against_the_egg_shows_the_eggs_name_and_says_its_lines()
     {
         using var screen = new HomeScreen(save =>

@@ -32,8 +32,7 @@ public sealed class Score
         Set(mKameLevel, RaceDay.StateText("GraphTitle"));
     }
 
-    public static string ScoreString(int distance) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, RaceDay.StateText("DistanceFormatGraph"), distance);
+    public static string ScoreString(int distance) => Msg.Counted.Format(RaceDay.StateText("DistanceFormatGraph"), distance);
 
     private static void Set(Label? label, string text)
     {
