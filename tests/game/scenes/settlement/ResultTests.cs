@@ -52,6 +52,25 @@ public sealed class ResultTests : IDisposable
         Assert.Equal(shown, Kivo.Scn.Result.Ui.Score.ScoreString(steps));
 
     [Fact]
+    public void Each_runner_s_card_says_what_its_number_counts_in_words_that_agree_with_it()
+    {
+        Save.SetPlayerDistance(1.4);
+        Save.SetTortoiseDistance(12345);
+        Open();
+        Until(ResultState.WinLose);
+        mRace.Play(() => false, 90);
+
+        mRace.Game.Headless.Draw();
+        foreach (var (card, number, word) in new[] { ("ResultDistancePlayer", "1", "step"), ("ResultDistanceKame", "12,345", "steps") })
+        {
+            var shown = Runtime.World.Find(card + "/Bar/TxtDistance")!.GetComponent<Label>()!;
+            var unit = Runtime.World.Find(card + "/Bar/TxtUnit")!.GetComponent<Label>()!;
+            Assert.Equal((number, word), (shown.Text, unit.Text));
+            Assert.True(shown.Fits && unit.Fits, card);
+        }
+    }
+
+    [Fact]
     public void A_won_race_counts_up_turns_to_the_graph_and_registers_the_tortoise()
     {
         Save.SetPlayerDistance(1500.7);

@@ -6,13 +6,15 @@ namespace Kivo.Scn.Result.Ui;
 
 /// <summary>
 /// The number on a distance window, counting up under the drum roll: a step every tick, the part of a frame
-/// beyond a tick carried to the next, so the count keeps time with the drum roll at any frame rate.
+/// beyond a tick carried to the next, so the count keeps time with the drum roll at any frame rate. The word
+/// beside it ("TxtUnit", when the window has one) follows the count.
 /// </summary>
 public sealed class DistanceCountup : Engine.Component
 {
     public const float fTickSec = 0.02f;
 
     private Label? mText;
+    private Label? mUnit;
     private float mVal;
     private bool mIsStart;
     private int mFrom;
@@ -21,6 +23,7 @@ public sealed class DistanceCountup : Engine.Component
     private float mCountup;
     private float mElapsed;
     private string mDistanceFormat = "{0}";
+    private string mUnitFormat = "";
 
     /// <summary>The drum roll's clip, whose length is the time the larger distance takes to count up.</summary>
     public string? mDrumRollClip { get; set; }
@@ -30,9 +33,11 @@ public sealed class DistanceCountup : Engine.Component
     public void Initialize()
     {
         mText = Node.GetComponent<Label>();
+        mUnit = Node.Parent?.FindChild("TxtUnit")?.GetComponent<Label>();
         mVal = 0;
         mIsStart = false;
         mDistanceFormat = Msg.Util.Text(MessageKind.Result, "DistanceFormatDrumRoll");
+        mUnitFormat = Msg.Util.Text(MessageKind.Result, "DistanceUnit");
     }
 
     public float DrumRollSec()
@@ -65,6 +70,11 @@ public sealed class DistanceCountup : Engine.Component
         if (mText != null)
         {
             mText.Text = string.Format(CultureInfo.InvariantCulture, mDistanceFormat, distance);
+        }
+
+        if (mUnit != null)
+        {
+            mUnit.Text = Counted.Format(mUnitFormat, distance);
         }
     }
 
