@@ -35,6 +35,14 @@ public static class LessonVisit
         Routes.TalkUntil(game, () => game.World.Find("PointFinger") is { ActiveInHierarchy: true }, "the finger on the finds").Run(TimeSpan.FromSeconds(0.3));
     }
 
+    /// <summary>The find lesson's picture, on the edge of the guide's balloon, over her word about the finds gauge.</summary>
+    public static void ShowFindPicture(Playtest game)
+    {
+        ShowFindLesson(game);
+        const string picture = Module.Tutorial.Balloon.fContentPath + "/TutorialImagePos";
+        game.Until(() => game.World.Find(picture) is { ActiveInHierarchy: true } && Routes.GuideWaits(game), "the picture in the balloon");
+    }
+
     /// <summary>The guide's first words on the first boot, in her balloon.</summary>
     public static void ShowGuideTalk(Playtest game)
     {

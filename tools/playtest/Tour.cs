@@ -57,6 +57,7 @@ public static partial class Tour
         new("lesson-boost", LessonVisit.ShowBoostLesson),
         new("lesson-egg", LessonVisit.ShowEggLesson),
         new("lesson-find", LessonVisit.ShowFindLesson),
+        new("lesson-find-picture", LessonVisit.ShowFindPicture),
         new("aggregate", SettlementVisit.ShowAggregate),
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),

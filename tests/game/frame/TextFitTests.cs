@@ -55,6 +55,54 @@ public partial class TextFitTests
     }
 
     [Fact]
+    public void The_guide_s_words_move_below_her_balloon_s_picture_while_it_shows_and_every_text_shown_with_it_fits()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var demo = new DemoSystem();
+        demo.Initialize(false);
+        Assert.True(game.Until(() => { demo.Update(); return demo.IsSceneLoaded(); }, 10));
+        demo.SetBalloonOnePageText(string.Empty);
+        demo.StartBalloonAppear(DirectionKind.Left);
+        Assert.True(game.Until(() => demo.IsBalloonAppearEnd(), 120));
+        var words = game.Runtime.World.Find(Text.fTextPath)!;
+        var picture = game.Runtime.World.Find(Balloon.fContentPath + "/TutorialImagePos")!;
+        static float Edge(Node node, float up)
+        {
+            var (min, size) = node.LocalRect;
+            return System.Numerics.Vector2.Transform(min + size * new System.Numerics.Vector2(0.5f, up), node.WorldMatrix).Y;
+        }
+
+        var wholeTop = Edge(words, 1f);
+        var bottom = Edge(words, 0f);
+        demo.UseImageBalloon(true);
+        game.Until(() => false, 1);
+        Assert.True(Edge(words, 1f) <= Edge(picture, 0f) + 0.005f, $"the words reach {Edge(words, 1f)}, the picture down to {Edge(picture, 0f)}");
+        Assert.True(Edge(picture, 0f) < wholeTop, "the picture stands out of the balloon instead of in it");
+        Assert.Equal(bottom, Edge(words, 0f), 2);
+
+        var label = words.GetComponent<Label>()!;
+        bool Fits(string text)
+        {
+            label.Text = Placeholder().Replace(text, "99,999");
+            game.Headless.Draw();
+            return label.Fits;
+        }
+
+        // Each text that is shown with a picture: the finds lesson, the level board's marks and a trophy.
+        var shown = Terms("Tutorial").Where(t => t.Label.StartsWith("JunkCountExplainWithImage", StringComparison.Ordinal)
+                || t.Label.StartsWith("JunkExplainWithImage_", StringComparison.Ordinal) || t.Label.StartsWith("LvBoardTutorialCheckMark_", StringComparison.Ordinal))
+            .Concat(Terms("Result").Where(t => t.Label.StartsWith("TrophyGetImageBalloon_", StringComparison.Ordinal)))
+            .ToList();
+        Assert.Equal(6, shown.Count);
+        Assert.Empty(shown.Where(t => !Fits(t.Text)).Select(t => t.Label));
+
+        demo.UseImageBalloon(false);
+        game.Until(() => false, 1);
+        Assert.Equal(wholeTop, Edge(words, 1f), 2);
+    }
+
+    [Fact]
     public void The_race_start_balloon_and_the_notice_card_hold_every_text_they_are_given()
     {
         using var game = new GameBoot();

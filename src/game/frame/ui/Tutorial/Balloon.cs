@@ -42,6 +42,8 @@ public sealed class Balloon
     private Node? mUserInfo;
     private Node? mImagePos;
     private Image? mImage;
+    private Node? mText;
+    private RectArea? mTextRect;
     private Node? mBtnGroup;
     private AnimatorWrapper<BtnAnimKind>? mBtnAnimator;
     private readonly Node?[] mBtnObj = new Node?[(int)BtnKind.TERM];
@@ -100,6 +102,8 @@ public sealed class Balloon
         mUserInfo?.SetActive(false);
         mImagePos = SceneObjectUtil.Find(fContentPath + "/TutorialImagePos");
         mImage = mImagePos?.FindChild("TutorialImage")?.GetComponent<Image>();
+        mText = SceneObjectUtil.Find(fContentPath + "/TxtTutorial");
+        mTextRect = mText?.Rect?.Copy();
         mBtnResult = BtnKind.TERM;
 
         BindButtons();
@@ -231,7 +235,30 @@ public sealed class Balloon
         mIsTouchNext = aIsTouch;
     }
 
-    public void UseImage(bool aIsUse) => mImagePos?.SetActive(aIsUse);
+    /// <summary>
+    /// Shows or hides the picture area. The picture stands on the balloon's top edge, mostly inside it, so the
+    /// words move down below it while it shows and take the whole balloon again once it has gone.
+    /// </summary>
+    public void UseImage(bool aIsUse)
+    {
+        mImagePos?.SetActive(aIsUse);
+        if (mText is null || mTextRect is null)
+        {
+            return;
+        }
+
+        var rect = mTextRect.Copy();
+        if (aIsUse && mImagePos?.Rect is { } picture && mImagePos.Parent is { Rect: not null } content)
+        {
+            var (min, size) = content.LocalRect;
+            var bottom = picture.PivotIn(min, size).Y - picture.Pivot.Y * picture.Size(size).Y;
+            var covered = System.Math.Max(0f, min.Y + size.Y - bottom);
+            var offsetMin = rect.AnchoredPosition - rect.SizeDelta * rect.Pivot;
+            rect.SetOffsets(offsetMin, offsetMin + rect.SizeDelta - new System.Numerics.Vector2(0f, covered));
+        }
+
+        mText.Rect = rect;
+    }
 
     public void SetImage(string aSpritePath)
     {
