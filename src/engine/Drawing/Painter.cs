@@ -16,6 +16,7 @@ public sealed class Painter : IDisposable
     private readonly SKPaint mSolidPaint = new() { IsAntialias = true };
     private readonly SKPaint mLayerPaint = new();
     private readonly SKPaint mMaskPaint = new() { BlendMode = SKBlendMode.DstIn };
+    private readonly SKPaint mUnchangingPaint = new() { BlendMode = SKBlendMode.Modulate, Color = SKColors.White };
     private const int PieSteps = 360;
     private readonly Dictionary<(float, bool, int), SKPath> mPies = [];
     private readonly ColorFilterCache mFilters = new();
@@ -189,6 +190,7 @@ public sealed class Painter : IDisposable
         mSolidPaint.Dispose();
         mLayerPaint.Dispose();
         mMaskPaint.Dispose();
+        mUnchangingPaint.Dispose();
         foreach (var pie in mPies.Values)
         {
             pie.Dispose();
@@ -242,8 +244,20 @@ public sealed class Painter : IDisposable
         area.Intersect(new SKRectI(0, 0, mPixelInfo.Width, mPixelInfo.Height));
         if (!area.IsEmpty)
         {
+            TellSurfaceOfChange(area);
             SolidBlend.Over(mPixels, mPixelInfo.RowBytes, area, colour);
         }
+    }
+
+    // The surface keeps the copy it last gave of itself until something is drawn through its canvas, so a change
+    // made behind its back would leave the next copy stale. Something is drawn that changes nothing: one pixel of
+    // the area multiplied by opaque white.
+    private void TellSurfaceOfChange(SKRectI area)
+    {
+        var save = Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawRect(SKRect.Create(area.Left, area.Top, 1, 1), mUnchangingPaint);
+        Canvas.RestoreToCount(save);
     }
 
     // Whether something drawn now goes into a layer rather than onto the surface.
@@ -307,8 +321,8 @@ public sealed class Painter : IDisposable
         }
 
         var whole = new SKRectI(0, 0, image.Width, image.Height);
-        var pixels = PixelsPerTexel(image, dest);
-        if (ink == whole || !(pixels > 1f / 64f))
+        var pixels = ink == whole ? 0f : PixelsPerTexel(image, dest);
+        if (!(pixels > 1f / 64f))
         {
             Canvas.DrawImage(image, dest, Sampling, mImagePaint);
             return;

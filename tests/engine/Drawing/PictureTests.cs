@@ -260,6 +260,10 @@ public class PictureTests
             p.Restore(layer);
             p.FillRect(SKRect.Create(20.5f, 3, 10, 10), SKColors.Black, 0.5f);
             p.FillRect(SKRect.Create(50, 40, 30, 30), new SKColor(0xC0, 0x20, 0x60), 0.01f);
+
+            // A copy of the screen taken now (as a backdrop's is) hides nothing blended after it from the next.
+            p.ReadBack(SKRectI.Create(0, 0, 64, 48)).Dispose();
+            p.FillRect(SKRect.Create(0, 0, 64, 48), SKColors.White, 0.2f);
         }
 
         using var drawn = SKBitmap.FromImage(target.Surface.Snapshot());
