@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Kivo.Desktop.CommandLine;
 using Kivo.Desktop.Window;
 using Kivo.Engine;
@@ -49,7 +50,10 @@ public static class Play
         }
     }
 
-    /// <summary>Makes the game while a copy of the program finds out whether a window opens, then plays in it.</summary>
+    /// <summary>
+    /// Makes the game on a thread of its own while this one finds out whether a window opens and opens it, then
+    /// plays in it on this thread.
+    /// </summary>
     private static int OpenAndPlay(DataDirectory data, Func<WindowContext, IWindowClient> createClient)
     {
         if (!GameWindow.HasDisplay(out var error))
@@ -72,28 +76,32 @@ public static class Play
         using var signals = new QuitSignals();
         using var window = new GameWindow(windowSettings);
         var clock = new FrameClock(TimeProvider.System);
-        IWindowClient client;
-        try
+        var context = new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem };
+        var making = ClientMaker.Start(() => createClient(context));
+        var opened = window.TryOpen(icon, probe, out error);
+        if (making.Wait() is { } failure)
         {
-            client = createClient(new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem });
-        }
-        catch (Exception e) when (e is InvalidDataException or Kivo.Backend.BackendStoreException)
-        {
-            // The installation itself is broken (its assets are missing or damaged), or the backend's files are:
-            // say so plainly, here and in the log.
-            Console.Error.WriteLine($"kivo: {e.Message}");
-            LogDamaged(data.LogDirectory, e.Message);
-            return ExitCodes.Damaged;
+            if (failure is InvalidDataException or Kivo.Backend.BackendStoreException)
+            {
+                // The installation itself is broken (its assets are missing or damaged), or the backend's files
+                // are: say so plainly, here and in the log.
+                Console.Error.WriteLine($"kivo: {failure.Message}");
+                LogDamaged(data.LogDirectory, failure.Message);
+                return ExitCodes.Damaged;
+            }
+
+            ExceptionDispatchInfo.Throw(failure);
         }
 
-        using var owned = client;
-        if (!window.TryOpen(icon, probe, out error))
+        using var owned = making.Client;
+        if (!opened)
         {
             Console.Error.WriteLine($"kivo: {error}");
             return ExitCodes.NoDisplay;
         }
 
-        window.Run(client, signals, clock);
+        window.Show();
+        window.Run(owned, signals, clock);
         return ExitCodes.Ok;
     }
 

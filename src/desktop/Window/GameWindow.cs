@@ -66,8 +66,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Opens the window once the probe says it can, or explains in one line why it cannot. The probe's answer
-    /// takes a while, so a caller starts it first and does its other work before this waits for it.
+    /// Opens the window, hidden until <see cref="Show"/>, once the probe says it can, or explains in one line why
+    /// it cannot. The probe's answer takes a while, so a caller starts it first and does its other work meanwhile.
     /// </summary>
     public bool TryOpen(Picture? icon, WindowProbe probe, out string error)
     {
@@ -112,9 +112,11 @@ public sealed class GameWindow : IDisposable
             SetIcon((Picture)icon);
         }
 
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return true;
     }
+
+    /// <summary>Shows the opened window, once there is something to draw in it.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Runs the client until the window closes, a quit signal arrives or the client asks to quit.</summary>
     public void Run(IWindowClient client, QuitSignals signals, FrameClock clock)
