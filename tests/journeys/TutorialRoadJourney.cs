@@ -69,6 +69,30 @@ public sealed class TutorialRoadJourney : IDisposable
         Assert.Equal(beside.Select(mGame.Screen.PixelAt), withFinger);
     }
 
+    [Fact]
+    public void The_level_board_s_lesson_has_the_guide_keep_her_hands_down_whenever_the_finger_is_on_the_board()
+    {
+        LessonVisit.ShowLevelBoardLesson(mGame);
+        var pose = mGame.World.Find(Kivo.Module.Tutorial.Dorir.fPosePath)!.GetComponent<Kivo.Engine.Animator>()!;
+        var pointedAt = 0;
+        Routes.TalkUntil(
+            mGame,
+            () =>
+            {
+                if (Routes.FingerOn(mGame, LessonVisit.LevelBoard))
+                {
+                    pointedAt++;
+                    Assert.False(pose.IsState("Point"), "the guide points away from the board while the finger is on it");
+                }
+
+                return mGame.Save.GetIsTutorialFirstAccessDone(FirstAccessKind.LvBoard);
+            },
+            "the lesson's end");
+
+        // On the board's front and again on its back.
+        Assert.True(pointedAt > 60, $"the finger stood on the board for {pointedAt} frames");
+    }
+
     // Points spread over the middle part of a node's rectangle as it is drawn, on the viewport.
     private IEnumerable<System.Numerics.Vector2> Grid(Kivo.Engine.Node node, float widthPart)
     {

@@ -43,6 +43,16 @@ public static class LessonVisit
         game.Until(() => game.World.Find(picture) is { ActiveInHierarchy: true } && Routes.GuideWaits(game), "the picture in the balloon");
     }
 
+    /// <summary>The level board's lesson, asked for by a tap on the board: the guide's finger on the board.</summary>
+    public static void ShowLevelBoardLesson(Playtest game)
+    {
+        HomeVisit.Open(game, save => save.SetIsTutorialFirstAccessDone(Common.FirstAccessKind.LvBoard, false));
+        HomeVisit.UntilMain(game).Tap(LevelBoard);
+        Routes.TalkUntil(game, () => Routes.FingerOn(game, LevelBoard), "the finger on the level board").Run(TimeSpan.FromSeconds(0.3));
+    }
+
+    public const string LevelBoard = "Canvas/Content/KameLevelBoard";
+
     /// <summary>The guide's first words on the first boot, in her balloon.</summary>
     public static void ShowGuideTalk(Playtest game)
     {

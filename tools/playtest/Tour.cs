@@ -58,6 +58,7 @@ public static partial class Tour
         new("lesson-egg", LessonVisit.ShowEggLesson),
         new("lesson-find", LessonVisit.ShowFindLesson),
         new("lesson-find-picture", LessonVisit.ShowFindPicture),
+        new("lesson-level-board", LessonVisit.ShowLevelBoardLesson),
         new("aggregate", SettlementVisit.ShowAggregate),
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),
