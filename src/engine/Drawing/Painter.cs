@@ -312,7 +312,9 @@ public sealed class Painter : IDisposable
     // is see-through, no look turns a see-through pixel visible, and blending nothing changes nothing. The copy
     // is drawn whole, cut to the screen's pixels around its ink, so what is drawn is the same to the last bit.
     // Characters' limbs and heads are mostly air around their outline, and every pixel left out is one not
-    // filtered. (A copy on the GPU has no ink of its own: it is drawn whole.)
+    // filtered. (A copy on the GPU has no ink of its own: it is drawn whole. So is a copy turned or slanted on the
+    // screen: the smoothing of its slanted edges is stepped along them from where the cut lets them begin, so a
+    // cut anywhere on it moves an edge pixel elsewhere by a shade.)
     private void DrawInked(SKImage image, SKRectI ink, SKRect dest)
     {
         if (ink.IsEmpty)
@@ -353,11 +355,13 @@ public sealed class Painter : IDisposable
     }
 
     // The fewest device pixels a texel of the copy covers along any direction, for the copy drawn into its
-    // rectangle under the canvas's transform; 0 when the transform is not a plain affine one or flattens it.
+    // rectangle under the canvas's transform; 0 when the transform is not a plain affine one, flattens it, or
+    // does not keep its sides square to the screen (quarter turns and mirrors do).
     private float PixelsPerTexel(SKImage image, SKRect dest)
     {
         var m = Canvas.TotalMatrix;
-        if (m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f || !(dest.Width > 0f && dest.Height > 0f))
+        var square = (m.SkewX == 0f && m.SkewY == 0f) || (m.ScaleX == 0f && m.ScaleY == 0f);
+        if (!square || m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f || !(dest.Width > 0f && dest.Height > 0f))
         {
             return 0f;
         }

@@ -357,6 +357,45 @@ public class PictureTests
         Assert.Equal(b.Pixels, a.Pixels);
     }
 
+    [Theory]
+    [InlineData(-11.532498f, 0.6708453f, 40.38859f, 40.979652f)]
+    [InlineData(27.03618f, 1.1571453f, 40.147137f, 40.137142f)]
+    [InlineData(-29.675646f, 0.73377806f, 40.962605f, 40.60957f)]
+    public void A_turned_picture_whose_ink_nearly_reaches_its_sides_draws_as_its_whole_copy_would(float degrees, float scale, float x, float y)
+    {
+        // A mouth: its ink runs almost to the left and right sides and leaves air above and below it.
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, 28, 24));
+        using (var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0x50, 0x30, 0x20) })
+        {
+            c.DrawOval(new SKRect(1.3f, 6.6f, 26.8f, 21.2f), paint);
+        }
+
+        using var picture = new Picture("mouth", recorder.EndRecording(), new SKSize(28, 24), new SKPoint(0.5f, 0.5f), default);
+        using var drawn = Canvas.Surface(80, 80);
+        using var whole = Canvas.Surface(80, 80);
+        var dest = new SKRect(-14, -12, 14, 12);
+        foreach (var canvas in new[] { drawn.Canvas, whole.Canvas })
+        {
+            canvas.Clear(new SKColor(0xF0, 0xDB, 0x8C));
+            canvas.Translate(x, y);
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(scale);
+        }
+
+        using var painter = new Painter(drawn);
+        painter.DrawPicture(picture, dest, PictureStyle.Plain);
+        var copy = picture.GetImage(dest.Width * painter.DeviceScale(), dest.Height * painter.DeviceScale());
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        {
+            whole.Canvas.DrawImage(copy, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        }
+
+        using var a = SKBitmap.FromImage(drawn.Snapshot());
+        using var b = SKBitmap.FromImage(whole.Snapshot());
+        Assert.Equal(b.Pixels, a.Pixels);
+    }
+
     [Fact]
     public void Reading_back_copies_the_area_asked_for()
     {
