@@ -123,6 +123,20 @@ public static class HomeVisit
         game.Run(TimeSpan.FromSeconds(1.5));
     }
 
+    /// <summary>A proxy run under way: its board over the step gauge, with the time it still runs.</summary>
+    public static void ShowProxyBoard(Playtest game)
+    {
+        Open(game, save =>
+        {
+            save.SetIsOnProxyRun(true);
+            save.SetProxyTortoiseKind(TortoiseKind.Default);
+            var now = Date.Util.Now;
+            save.SetProxyRunDateOnStartTime(DateText.Format(now.AddHours(-1)));
+            save.SetProxyRunDateOnEndTime(DateText.Format(now.AddHours(3)));
+        });
+        game.Run(TimeSpan.FromSeconds(1.5));
+    }
+
     /// <summary>The level board turned to its goal.</summary>
     public static void ShowLevelBoardBack(Playtest game)
     {

@@ -39,6 +39,7 @@ public static partial class Tour
         new("home-video-offer-night", game => HomeVisit.ShowVideoOffer(game.AtNight())),
         new("home-gauges", HomeVisit.ShowGauges),
         new("home-gauges-night", game => HomeVisit.ShowGauges(game.AtNight())),
+        new("home-proxy-board", HomeVisit.ShowProxyBoard),
         new("home-level-board", HomeVisit.ShowLevelBoardBack),
         new("home-level-board-night", game => HomeVisit.ShowLevelBoardBack(game.AtNight())),
         new("home-find", HomeVisit.ShowFind),

@@ -209,6 +209,28 @@ public partial class TextFitTests
         Assert.EndsWith(home["Goal"].ToLowerInvariant(), start["Goal"].ToLowerInvariant(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_proxy_run_s_board_holds_its_title_and_time()
+    {
+        using var game = new GameBoot();
+        game.Until(() => false, 2);
+        var root = game.Runtime.World.CreateScene("Test").CreateNode("Root");
+        root.AddComponent<Canvas>();
+        var board = game.Runtime.World.Instantiate("Graphics/Home/UI/Prefabs/ProxyBoard.prefab", root);
+        var home = Terms("HomeMenu").ToDictionary(t => t.Label, t => t.Text);
+        bool Fits(string path, string text)
+        {
+            var label = board.FindChild(path)!.GetComponent<Label>()!;
+            label.Text = text;
+            game.Headless.Draw();
+            return label.Fits;
+        }
+
+        Assert.False(Fits("TxtProxyBoard", "A tortoise walks for you"));
+        Assert.True(Fits("TxtProxyBoard", home["ProxyBoard"]));
+        Assert.True(Fits("TxtTime", "12:00:00"));
+    }
+
     private static IEnumerable<(string Label, string Text)> Terms(string category)
     {
         var file = Path.Combine(AssetsRoot(), "Message", category + ".tsv");
