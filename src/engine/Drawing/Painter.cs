@@ -17,6 +17,8 @@ public sealed class Painter : IDisposable
     private readonly SKPaint mLayerPaint = new();
     private readonly SKPaint mMaskPaint = new() { BlendMode = SKBlendMode.DstIn };
     private readonly SKPaint mUnchangingPaint = new() { BlendMode = SKBlendMode.Modulate, Color = SKColors.White };
+    private readonly SKPaint mFlatPaint = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKImage, FlatMiddleOf> mFlatMiddles = [];
     private const int PieSteps = 360;
     private readonly Dictionary<(float, bool, int), SKPath> mPies = [];
     private readonly ColorFilterCache mFilters = new();
@@ -191,6 +193,7 @@ public sealed class Painter : IDisposable
         mLayerPaint.Dispose();
         mMaskPaint.Dispose();
         mUnchangingPaint.Dispose();
+        mFlatPaint.Dispose();
         foreach (var pie in mPies.Values)
         {
             pie.Dispose();
@@ -390,9 +393,86 @@ public sealed class Painter : IDisposable
         Canvas.Translate(dest.Left, dest.Top);
         Canvas.Scale(1f / kx, 1f / ky);
         var target = new SKRect(0, 0, dest.Width * kx, dest.Height * ky);
+        if (FlatMiddle(image, centre, target) is not { } middle)
+        {
+            Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, mImagePaint);
+            Canvas.RestoreToCount(save);
+            return;
+        }
+
+        // A plate's middle is most often one flat colour, which filtering the stretched middle would give back
+        // exactly: the pixels well inside it are filled with that colour instead, and the plate drawn around them.
+        var matrix = Canvas.TotalMatrix;
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(middle.Area, SKClipOperation.Difference, false);
+        Canvas.SetMatrix(matrix);
         Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, mImagePaint);
         Canvas.RestoreToCount(save);
+        save = Canvas.Save();
+        Canvas.ResetMatrix();
+        mFlatPaint.Color = middle.Colour;
+        Canvas.DrawRect(middle.Area, mFlatPaint);
+        Canvas.RestoreToCount(save);
     }
+
+    // For a copy in memory drawn opaque and unfiltered, without turning, whose middle (and the ring of pixels
+    // around it that filtering reaches) is one opaque colour: the device pixels two pixels or more inside where the
+    // middle is drawn, and that colour.
+    private (SKRect Area, SKColor Colour)? FlatMiddle(SKImage image, SKRectI centre, SKRect target)
+    {
+        var m = Canvas.TotalMatrix;
+        var fixedWidth = centre.Left + image.Width - centre.Right;
+        var fixedHeight = centre.Top + image.Height - centre.Bottom;
+        if (Gpu is not null || mImagePaint.ColorFilter is not null || mImagePaint.Color.Alpha != 255
+            || m.SkewX != 0f || m.SkewY != 0f || m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f
+            || target.Width <= fixedWidth || target.Height <= fixedHeight)
+        {
+            return null;
+        }
+
+        var inner = m.MapRect(new SKRect(centre.Left, centre.Top, target.Width - (image.Width - centre.Right), target.Height - (image.Height - centre.Bottom)));
+        var area = new SKRect(MathF.Ceiling(inner.Left + 2f), MathF.Ceiling(inner.Top + 2f), MathF.Floor(inner.Right - 2f), MathF.Floor(inner.Bottom - 2f));
+        if (area.Width <= 0f || area.Height <= 0f || FlatColour(image, centre) is not { } colour)
+        {
+            return null;
+        }
+
+        return (area, colour);
+    }
+
+    // The one opaque colour of a copy's middle and the ring of pixels around it, if it has one; looked at once a copy.
+    private SKColor? FlatColour(SKImage image, SKRectI centre)
+    {
+        if (mFlatMiddles.TryGetValue(image, out var known))
+        {
+            return known.Colour;
+        }
+
+        SKColor? colour = null;
+        using (var pixmap = image.PeekPixels())
+        {
+            var ring = SKRectI.Inflate(centre, 1, 1);
+            ring.Intersect(new SKRectI(0, 0, image.Width, image.Height));
+            if (pixmap is not null && pixmap.ColorType == SKColorType.Rgba8888 && !ring.IsEmpty)
+            {
+                var pixels = pixmap.GetPixelSpan<uint>();
+                var stride = pixmap.RowBytes / 4;
+                var first = pixels[ring.Top * stride + ring.Left];
+                var flat = first >> 24 == 0xFF;
+                for (var y = ring.Top; flat && y < ring.Bottom; y++)
+                {
+                    flat = !pixels.Slice(y * stride + ring.Left, ring.Width).ContainsAnyExcept(first);
+                }
+
+                colour = flat ? pixmap.GetPixelColor(ring.Left, ring.Top) : null;
+            }
+        }
+
+        mFlatMiddles.Add(image, new FlatMiddleOf(colour));
+        return colour;
+    }
+
+    private sealed record FlatMiddleOf(SKColor? Colour);
 
     private void ClipFill(SKRect dest, in PictureStyle style)
     {

@@ -159,6 +159,40 @@ public class PictureTests
     }
 
     [Theory]
+    [InlineData(1f, 3.3f, 4.7f)]
+    [InlineData(1.25f, 10.6f, 0.2f)]
+    [InlineData(-0.8f, -190.4f, 7f)]
+    public void A_plate_with_a_flat_middle_draws_as_its_nine_slices_would(float scale, float x, float y)
+    {
+        using var plate = Canvas.Framed(40, 8, SKColors.Red, new SKColor(0xFF, 0xF8, 0xE7), new PictureBorder(10, 10, 10, 10));
+        using var drawn = Canvas.Surface(260, 140);
+        using var sliced = Canvas.Surface(260, 140);
+        var dest = SKRect.Create(x, y, 150.6f, 71.2f);
+        drawn.Canvas.Scale(scale, 1.25f);
+        sliced.Canvas.Scale(scale, 1.25f);
+
+        using var painter = new Painter(drawn);
+        painter.DrawPicture(plate, dest, PictureStyle.Plain);
+
+        // The nine slices as the canvas draws them from the same copy.
+        var copy = plate.GetImage(40 * painter.DeviceScale(), 40 * painter.DeviceScale());
+        var kx = copy.Width / 40f;
+        var ky = copy.Height / 40f;
+        var middle = new SKRectI((int)MathF.Round(10 * kx), (int)MathF.Round(10 * ky), copy.Width - (int)MathF.Round(10 * kx), copy.Height - (int)MathF.Round(10 * ky));
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            sliced.Canvas.Translate(dest.Left, dest.Top);
+            sliced.Canvas.Scale(1f / kx, 1f / ky);
+            sliced.Canvas.DrawImageNinePatch(copy, middle, new SKRect(0, 0, dest.Width * kx, dest.Height * ky), SKFilterMode.Linear, paint);
+        }
+
+        Assert.Equal(1, plate.CopyCount);
+        using var a = SKBitmap.FromImage(drawn.Snapshot());
+        using var b = SKBitmap.FromImage(sliced.Snapshot());
+        Assert.Equal(b.Pixels, a.Pixels);
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0, 10, 50, 90, 50)]
     [InlineData(FillMethod.Horizontal, 1, 90, 50, 10, 50)]
     [InlineData(FillMethod.Vertical, 0, 50, 90, 50, 10)]
