@@ -21,7 +21,10 @@ public static partial class Tour
     public static void ShowAgreement(Playtest game) =>
         game.UntilScene("FirstBoot").UntilShown(Routes.AgreementWindow + "BtnAgree").UntilIdle();
 
-    /// <summary>The terms window over the title, as a player who has played sees it once the terms have changed.</summary>
+    /// <summary>
+    /// The terms window as a player who has played meets it again once the terms have changed: on the start-up
+    /// screen, whose logo has faded out, before the title comes.
+    /// </summary>
     public static void ShowAgreementAgain(Playtest game)
     {
         Routes.FirstBoot(game).Quit();
