@@ -46,6 +46,24 @@ public sealed class TutorialRoadJourney : IDisposable
         var guide = new List<Kivo.Engine.Image>();
         mGame.World.Find("DorirDirection")!.GetComponentsInChildren(guide);
         Assert.All(guide.Where(i => i.Node.ActiveInHierarchy), i => Assert.True(hand.CompareTo(Sort(i.Node)) > 0, $"the guide's {i.Node.PathName} hides the finger"));
+
+        // In front of her, it leans in from the meadow, so that her head below the egg looks the same with the
+        // finger as without (the same frame drawn twice, so that her blinking cannot tell them apart).
+        var head = mGame.Screen.WhereIs(mGame.World.Find("DorirDirection")!.FindChild("DorirPos/Image/Head")!);
+        List<System.Numerics.Vector2> face = [];
+        for (var i = -4; i <= 4; i++)
+        {
+            for (var j = -4; j <= 4; j++)
+            {
+                face.Add(head + new System.Numerics.Vector2(i * 20f, j * 20f));
+            }
+        }
+
+        mGame.Screen.Draw();
+        var withFinger = face.Select(mGame.Screen.PixelAt).ToList();
+        finger.SetActive(false);
+        mGame.Screen.Draw();
+        Assert.Equal(face.Select(mGame.Screen.PixelAt), withFinger);
     }
 
     [Fact]
