@@ -15,16 +15,13 @@ public static class SaveData
 {
     public const string SecondarySuffixName = ".secondary";
 
-    private static readonly JsonSerializerOptions sJsonOptions = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new RecordResolver(),
-    };
+    private static readonly Lock sGenerating = new();
 
     // Readers and writers made at build time for the documents a program stores, searched before reflection.
-    private static volatile IJsonTypeInfoResolver[] sGenerated = [];
+    private static IJsonTypeInfoResolver[] sGenerated = [];
+
+    // Options keep every reader they have worked out, so each new set of readers made at build time gets new ones.
+    private static volatile JsonSerializerOptions sJsonOptions = Options(sGenerated);
 
     private static readonly AsyncLocal<bool> sIsInitialized = new();
 
@@ -57,15 +54,16 @@ public static class SaveData
     /// <summary>
     /// Reads and writes the documents the resolver knows with its code made at build time instead of by
     /// reflection, which costs a launch far more; the text is the same either way. Any other record is still
-    /// read by reflection. Give it before the first document of those types is read or written.
+    /// read by reflection. A document of those types read or written before this is given is read by it after.
     /// </summary>
     public static void UseGenerated(IJsonTypeInfoResolver resolver)
     {
-        lock (sJsonOptions)
+        lock (sGenerating)
         {
             if (!sGenerated.Contains(resolver))
             {
                 sGenerated = [.. sGenerated, resolver];
+                sJsonOptions = Options(sGenerated);
             }
         }
     }
@@ -251,21 +249,11 @@ public static class SaveData
     private static bool IsRecord(Type type) =>
         type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type);
 
-    private sealed class RecordResolver : IJsonTypeInfoResolver
+    private static JsonSerializerOptions Options(IJsonTypeInfoResolver[] generated) => new()
     {
-        private readonly DefaultJsonTypeInfoResolver mReflection = new();
-
-        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
-        {
-            foreach (var generated in sGenerated)
-            {
-                if (generated.GetTypeInfo(type, options) is { } info)
-                {
-                    return info;
-                }
-            }
-
-            return mReflection.GetTypeInfo(type, options);
-        }
-    }
+        IncludeFields = true,
+        WriteIndented = false,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. generated, new DefaultJsonTypeInfoResolver()]),
+    };
 }

@@ -26,6 +26,18 @@ public class SaveDataTests : StorageTestBase
     }
 
     [Fact]
+    public void Readers_given_later_take_over_a_record_already_written_by_reflection()
+    {
+        // The readers given name the field otherwise, so what is written shows which wrote it.
+        var record = new Unlisted { mText = "seen" };
+        Assert.EndsWith("{\"mText\":\"seen\"}}", SaveData.Serialize(record), StringComparison.Ordinal);
+
+        SaveData.UseGenerated(new UnlistedReaders());
+        Assert.EndsWith("{\"text\":\"seen\"}}", SaveData.Serialize(record), StringComparison.Ordinal);
+        Assert.Equal("seen", SaveData.Deserialize<Unlisted>(SaveData.Serialize(record)).mText);
+    }
+
+    [Fact]
     public void A_lost_or_damaged_primary_is_covered_by_the_secondary()
     {
         SaveData.Save(Sample("kept"), "Note", Key);

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Vorn.Application;
 using Vorn.Save;
 
@@ -53,4 +55,27 @@ public sealed class Page
 public sealed class NoteV2
 {
     public string mText = string.Empty;
+}
+
+/// <summary>A record that one test alone writes, first by reflection, then by readers of its own that name its field otherwise.</summary>
+public sealed class Unlisted
+{
+    public string mText = "";
+}
+
+internal sealed class UnlistedReaders : IJsonTypeInfoResolver
+{
+    private readonly DefaultJsonTypeInfoResolver mReflection = new();
+
+    public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+    {
+        if (type != typeof(Unlisted))
+        {
+            return null;
+        }
+
+        var info = mReflection.GetTypeInfo(type, options);
+        info.Properties[0].Name = "text";
+        return info;
+    }
 }
