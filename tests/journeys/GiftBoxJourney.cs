@@ -87,6 +87,23 @@ public sealed class GiftBoxJourney : IDisposable
         Assert.True(box!.ExistsWabi);
     }
 
+    [Fact]
+    public void The_menu_recedes_under_dimming_while_the_box_says_it_is_empty()
+    {
+        const string mask = "OptionCanvas/Content/DialogMask";
+        OptionsStage.Open(mGame).OpenOption();
+        mGame.Settle("BtnSupport");
+        Assert.False(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+
+        mGame.Tap("BtnSupport");
+        mGame.Settle(DialogButton);
+        Assert.True(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+
+        mGame.Tap(DialogButton);
+        mGame.Settle("BtnSupport");
+        Assert.False(mGame.World.Find(mask) is { ActiveInHierarchy: true });
+    }
+
     private Node? Badge() => mGame.World.Find("BtnSupport")?.FindChild("StickerExclamation");
 
     private void Grant(string kind, int count, string message)

@@ -5,7 +5,7 @@ namespace Kivo.Journeys.Tests;
 /// <summary>The tour's option, backup, age-question and shop stops reach their screens from a new game.</summary>
 public sealed class OptionsTourJourney
 {
-    public static TheoryData<string> Stops() => ["option-menu", "option-menu-badges", "option-menu-locked", "backup-window", "age-question", "gem-shop", "no-store", "store-question"];
+    public static TheoryData<string> Stops() => ["option-menu", "option-menu-badges", "option-menu-locked", "backup-window", "age-question", "gem-shop", "no-store", "gift-box-empty", "store-question"];
 
     [Theory]
     [MemberData(nameof(Stops))]

@@ -36,6 +36,14 @@ public static class OptionsTour
         game.Settle("NoticeCard/Card/BtnCenter");
     }
 
+    /// <summary>The gift box's message that it is empty, over the menu.</summary>
+    public static void ShowGiftBoxEmpty(Playtest game)
+    {
+        ShowOptionMenu(game);
+        game.Tap("BtnSupport");
+        game.Settle("OptionCanvas/Dialog/ScaleL/BtnDialogC");
+    }
+
     /// <summary>The stand-in store's question about the shop's smallest pack.</summary>
     public static void ShowStoreQuestion(Playtest game)
     {

@@ -85,6 +85,7 @@ public static partial class Tour
         new("age-question", OptionsTour.ShowAgeQuestion),
         new("gem-shop", OptionsTour.ShowGemShop),
         new("no-store", OptionsTour.ShowNoStore),
+        new("gift-box-empty", OptionsTour.ShowGiftBoxEmpty),
         new("store-question", OptionsTour.ShowStoreQuestion),
         .. FrameStops,
         .. CastStops,

@@ -168,9 +168,9 @@ public sealed class OptionWindowParts(Runtime runtime, TapEventManager taps, Acc
         var dialogNode = Dialog.Instantiate(canvas);
         Dialog = dialogNode.GetComponent<Dialog>();
         Dialog?.Initialize();
-        if (CollisionMask != null)
+        if (Child("Content/DialogMask") is { } mask)
         {
-            Dialog?.SetCollisionMask(CollisionMask);
+            Dialog?.SetCollisionMask(mask);
         }
 
         if (Notification?.FindChild("Scale") is { } notificationScale && Dialog != null)
