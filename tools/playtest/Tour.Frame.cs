@@ -12,6 +12,7 @@ public static partial class Tour
         new("agreement-again", ShowAgreementAgain),
         new("page", ShowPage),
         new("help", ShowHelp),
+        new("help-first-race", ShowFirstRaceHelp),
     ];
 
     /// <summary>The title, as a new game opens on it.</summary>
@@ -41,6 +42,15 @@ public static partial class Tour
         var pages = game.App.WebViewManager;
         pages.OpenWebView(UrlUtil.GetFAQUrl(), null);
         game.Until(() => pages.IsOpen, "the help page to show").Step(10);
+    }
+
+    /// <summary>The help page the question after a lost first race opens.</summary>
+    public static void ShowFirstRaceHelp(Playtest game)
+    {
+        TestStage.Open(game);
+        var pages = game.App.WebViewManager;
+        pages.OpenWebView(UrlUtil.GetTutorialFAQUrl(), null);
+        game.Until(() => pages.IsOpen, "the first race's help page to show").Step(10);
     }
 
     /// <summary>The terms, opened in the game's page viewer as the option menu opens them.</summary>
