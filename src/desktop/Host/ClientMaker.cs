@@ -44,6 +44,18 @@ public sealed class ClientMaker
         return mFailure;
     }
 
+    /// <summary>
+    /// For a caller that cannot go on: waits until the making has ended, in its flow of work, and disposes of the
+    /// client made, so that nothing is still being made in the data folder, or left open in it, once that is let go.
+    /// </summary>
+    public void Abandon()
+    {
+        if (Wait() is null)
+        {
+            mClient!.Dispose();
+        }
+    }
+
     private void Make()
     {
         try

@@ -78,7 +78,18 @@ public static class Play
         var clock = new FrameClock(TimeProvider.System);
         var context = new WindowContext(data, settings, clock, AssetDirectory, window) { SettingsProblem = settingsProblem };
         var making = ClientMaker.Start(() => createClient(context));
-        var opened = window.TryOpen(icon, probe, out error);
+        bool opened;
+        try
+        {
+            opened = window.TryOpen(icon, probe, out error);
+        }
+        catch
+        {
+            // The crash is reported once the game being made has stopped writing to the data folder.
+            making.Abandon();
+            throw;
+        }
+
         if (making.Wait() is { } failure)
         {
             if (failure is InvalidDataException or Kivo.Backend.BackendStoreException)
