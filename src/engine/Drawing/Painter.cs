@@ -417,13 +417,14 @@ public sealed class Painter : IDisposable
 
     // For a copy in memory drawn opaque and unfiltered, without turning, whose middle (and the ring of pixels
     // around it that filtering reaches) is one opaque colour: the device pixels two pixels or more inside where the
-    // middle is drawn, and that colour.
+    // middle is drawn, and that colour. Not under a clip with smoothed edges (a mask off whole pixels, a radial
+    // fill): where it crosses the middle, the plate and a filled rectangle are blended in by it a shade apart.
     private (SKRect Area, SKColor Colour)? FlatMiddle(SKImage image, SKRectI centre, SKRect target)
     {
         var m = Canvas.TotalMatrix;
         var fixedWidth = centre.Left + image.Width - centre.Right;
         var fixedHeight = centre.Top + image.Height - centre.Bottom;
-        if (Gpu is not null || mImagePaint.ColorFilter is not null || mImagePaint.Color.Alpha != 255
+        if (Gpu is not null || mImagePaint.ColorFilter is not null || mImagePaint.Color.Alpha != 255 || !Canvas.IsClipRect
             || m.SkewX != 0f || m.SkewY != 0f || m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f
             || target.Width <= fixedWidth || target.Height <= fixedHeight)
         {

@@ -193,6 +193,52 @@ public class PictureTests
     }
 
     [Theory]
+    [InlineData(false, 7.8004837f, 7.1315994f, 121.533966f, 78.49732f, 44.43073f)]
+    [InlineData(true, 4.1588035f, 8.873254f, 136.07063f, 40.306007f, 29.797993f)]
+    public void A_plate_with_a_flat_middle_under_a_smoothed_clip_draws_as_its_nine_slices_would(bool round, float x, float y, float cx, float cy, float r)
+    {
+        // A scroll view's mask off whole pixels, or a radial fill's wedge, crossing the plate's middle.
+        using var plate = Canvas.Framed(40, 8, SKColors.Red, new SKColor(0xFF, 0xF8, 0xE7), new PictureBorder(10, 10, 10, 10));
+        using var drawn = Canvas.Surface(260, 140);
+        using var sliced = Canvas.Surface(260, 140);
+        using var builder = new SKPathBuilder();
+        if (round)
+        {
+            builder.AddOval(new SKRect(cx - r, cy - r, cx + r, cy + r));
+        }
+        else
+        {
+            builder.AddRect(new SKRect(cx - r, cy - r / 2, cx + r, cy + r / 2));
+        }
+
+        using var clip = builder.Detach();
+        foreach (var canvas in new[] { drawn.Canvas, sliced.Canvas })
+        {
+            canvas.Clear(new SKColor(0x30, 0x60, 0x90));
+            canvas.Scale(1f, 1.25f);
+            canvas.ClipPath(clip, SKClipOperation.Intersect, true);
+        }
+
+        var dest = SKRect.Create(x, y, 150.6f, 71.2f);
+        using var painter = new Painter(drawn);
+        painter.DrawPicture(plate, dest, PictureStyle.Plain);
+        var copy = plate.GetImage(40 * painter.DeviceScale(), 40 * painter.DeviceScale());
+        var kx = copy.Width / 40f;
+        var ky = copy.Height / 40f;
+        var middle = new SKRectI((int)MathF.Round(10 * kx), (int)MathF.Round(10 * ky), copy.Width - (int)MathF.Round(10 * kx), copy.Height - (int)MathF.Round(10 * ky));
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            sliced.Canvas.Translate(dest.Left, dest.Top);
+            sliced.Canvas.Scale(1f / kx, 1f / ky);
+            sliced.Canvas.DrawImageNinePatch(copy, middle, new SKRect(0, 0, dest.Width * kx, dest.Height * ky), SKFilterMode.Linear, paint);
+        }
+
+        using var a = SKBitmap.FromImage(drawn.Snapshot());
+        using var b = SKBitmap.FromImage(sliced.Snapshot());
+        Assert.Equal(b.Pixels, a.Pixels);
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0, 10, 50, 90, 50)]
     [InlineData(FillMethod.Horizontal, 1, 90, 50, 10, 50)]
     [InlineData(FillMethod.Vertical, 0, 50, 90, 50, 10)]
