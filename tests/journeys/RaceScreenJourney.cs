@@ -113,24 +113,63 @@ public sealed class RaceScreenJourney : IDisposable
     [Fact]
     public void The_tortoise_s_balloon_is_not_drawn_behind_the_find_message_and_says_the_same_line_once_it_has_gone()
     {
-        const string balloon = "Canvas/Content/FukidashiPos/Fukidashi/";
         HomeVisit.ShowFind(mGame);
-        var words = mGame.World.Find(balloon + "TxtFukidashi")!.GetComponent<Kivo.Engine.Label>()!;
+        var words = mGame.World.Find(Balloon + "TxtFukidashi")!.GetComponent<Kivo.Engine.Label>()!;
         var line = words.Text;
         Assert.NotEmpty(line);
 
         // A point of the bubble's top, above the window's edge, shows the sky behind it (bluer than red, however
         // dimmed), not the white bubble.
-        var bubble = mGame.World.Find(balloon + "Bubble")!;
-        var (min, size) = bubble.LocalRect;
-        var top = System.Numerics.Vector2.Transform(min + size * new System.Numerics.Vector2(0.75f, 0.85f), bubble.WorldMatrix);
-        var at = mGame.Runtime.Input.ToViewport(new System.Numerics.Vector3(top, 0f));
+        var at = BubblePoint(0.75f, 0.85f);
         var sky = mGame.Screen.PixelAt(at);
         Assert.True(sky.B > sky.R + 0.05f, $"{sky} where the balloon stands");
 
         mGame.Tap(DialogOk).Until(() => State == StateManager.State.Main, "the race screen").UntilIdle();
         Assert.Equal(new Kivo.Engine.Color(1f, 1f, 1f, 1f), mGame.Screen.PixelAt(at));
         Assert.Equal(line, words.Text);
+    }
+
+    public static TheoryData<string> ItemWindows => ["boost", "boost level", "fishing", "fishing level"];
+
+    [Theory]
+    [MemberData(nameof(ItemWindows))]
+    public void The_tortoise_s_balloon_does_not_peek_out_beside_an_item_window_and_is_back_once_it_has_closed(string window)
+    {
+        Action<Playtest.Playtest> show = window switch
+        {
+            "boost" => HomeVisit.ShowBoostWindow,
+            "boost level" => HomeVisit.ShowBoostLevel,
+            "fishing" => HomeVisit.ShowFishingWindow,
+            _ => HomeVisit.ShowFishingLevel,
+        };
+        show(mGame);
+
+        // The bubble's left end stands out beyond the window's left edge: what shows there is the sky, as just
+        // left of the bubble, however many dimmings lie over it, not the bubble.
+        var at = BubblePoint(0.05f, 0.5f);
+        var (shown, sky) = (mGame.Screen.PixelAt(at), mGame.Screen.PixelAt(BubblePoint(-0.03f, 0.5f)));
+        Assert.True(MathF.Abs(shown.R - sky.R) + MathF.Abs(shown.G - sky.G) + MathF.Abs(shown.B - sky.B) < 0.03f, $"{shown} beside the {window} window, {sky} in the sky");
+
+        var front = window.StartsWith("boost", StringComparison.Ordinal) ? "CanvasFront/DialogBoost" : "CanvasFront/DialogFishing";
+        if (window.EndsWith("level", StringComparison.Ordinal))
+        {
+            mGame.Tap(front + "Level/DialogBG/ScaleL/BtnClose");
+            mGame.Until(() => mGame.World.Find(front + "Level") is { ActiveSelf: false }, "the level-up window closed");
+        }
+
+        mGame.Tap(front + "Status/DialogBG/ScaleL/BtnClose").Until(() => State == StateManager.State.Main, "the race screen").UntilIdle();
+        Assert.Equal(new Kivo.Engine.Color(1f, 1f, 1f, 1f), mGame.Screen.PixelAt(at));
+    }
+
+    private const string Balloon = "Canvas/Content/FukidashiPos/Fukidashi/";
+
+    /// <summary>Where on the screen a point of the tortoise's bubble is, as fractions of its width and height.</summary>
+    private System.Numerics.Vector2 BubblePoint(float across, float up)
+    {
+        var bubble = mGame.World.Find(Balloon + "Bubble")!;
+        var (min, size) = bubble.LocalRect;
+        var point = System.Numerics.Vector2.Transform(min + size * new System.Numerics.Vector2(across, up), bubble.WorldMatrix);
+        return mGame.Runtime.Input.ToViewport(new System.Numerics.Vector3(point, 0f));
     }
 
     /// <summary>Buys the smallest pack, doing <paramref name="meanwhile"/> while the store asks.</summary>

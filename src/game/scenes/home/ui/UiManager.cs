@@ -196,9 +196,11 @@ public sealed class UiManager
         mTortoiseLvBoard.Update();
     }
 
-    // A message, the report of the steps walked while away or the lead-change cut-in stands over the track.
+    // A message, the report of the steps walked while away, the lead-change cut-in, or the boost or fishing window
+    // stands over the track.
     private bool IsWindowOverTheTrack() =>
-        !mDialog.IsEnd() || !mCutIn.IsEnd() || (NeedRevisitHomeScene && mRevisitHome?.CanvasContent.StepWindow is { } steps && !steps.IsEnd());
+        !mDialog.IsEnd() || !mCutIn.IsEnd() || mMainMenu.IsItemWindowShown
+        || (NeedRevisitHomeScene && mRevisitHome?.CanvasContent.StepWindow is { } steps && !steps.IsEnd());
 
     public void InitializeRaceStartAdditive()
     {

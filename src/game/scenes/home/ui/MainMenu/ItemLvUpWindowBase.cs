@@ -109,6 +109,9 @@ public abstract class ItemLvUpWindowBase<TGrpTxt>
 
     public bool IsAnimEnd() => mAnimator.IsAnimEnd();
 
+    /// <summary>The window is up, from the start of its opening until its closing has ended.</summary>
+    public bool IsShown => mWindow is { ActiveSelf: true };
+
     public void PlayLvUp() => mLvUpIcon.PlayLvUp();
 
     public void SetBtnLvUpMenuCallback(Action aCallback) => mBtnLvUp.SetCallback(aCallback);

@@ -191,6 +191,9 @@ public abstract class ItemStatusWindowBase
 
     public bool IsAnimEnd() => mAnimator.IsAnimEnd();
 
+    /// <summary>The window is up, from the start of its opening until its closing has ended.</summary>
+    public bool IsShown => mWindow is { ActiveSelf: true };
+
     public void StartClose()
     {
         IsRequestBack = false;

@@ -53,6 +53,11 @@ public sealed class MainMenu
 
     public FishingMenu.FishingMenu FishingMenu => mFishingMenu;
 
+    /// <summary>The boost or the fishing window, or the level-up window of either, is up.</summary>
+    public bool IsItemWindowShown =>
+        mBoostMenu.StatusWindow.IsShown || mBoostMenu.LvUpWindow.IsShown
+        || mFishingMenu.StatusWindow.IsShown || mFishingMenu.LvUpWindow.IsShown;
+
     public MenuButtonBase[] Button() => mButton;
 
     public MenuButtonBase Button(ButtonKind aKind) => mButton[(int)aKind];
