@@ -88,6 +88,29 @@ public sealed class TutorialRoadJourney : IDisposable
     }
 
     [Fact]
+    public void The_find_lesson_has_the_guide_keep_her_hands_down_from_start_to_end()
+    {
+        // She stands on the left turned away from the find and its gauge: a pointing hand would point off the screen.
+        HomeVisit.ShowFind(mGame, save => save.SetIsTutorialFirstAccessDone(FirstAccessKind.Junk, false));
+        mGame.Tap("CanvasFront/Dialog/ScaleL/BtnDialogC");
+        var shown = 0;
+        Routes.TalkUntil(
+            mGame,
+            () =>
+            {
+                if (mGame.World.Find(Kivo.Module.Tutorial.Dorir.fPosePath) is { ActiveInHierarchy: true } guide)
+                {
+                    shown++;
+                    Assert.False(guide.GetComponent<Kivo.Engine.Animator>()!.IsState("Point"), "the guide points off the screen");
+                }
+
+                return mGame.Save.GetIsTutorialFirstAccessDone(FirstAccessKind.Junk);
+            },
+            "the lesson's end");
+        Assert.True(shown > 60, $"the guide stood there for {shown} frames");
+    }
+
+    [Fact]
     public void The_level_board_s_lesson_has_the_guide_keep_her_hands_down_whenever_the_finger_is_on_the_board()
     {
         LessonVisit.ShowLevelBoardLesson(mGame);
