@@ -315,9 +315,9 @@ public sealed class Painter : IDisposable
     // is see-through, no look turns a see-through pixel visible, and blending nothing changes nothing. The copy
     // is drawn whole, cut to the screen's pixels around its ink, so what is drawn is the same to the last bit.
     // Characters' limbs and heads are mostly air around their outline, and every pixel left out is one not
-    // filtered. (A copy on the GPU has no ink of its own: it is drawn whole. So is a copy turned or slanted on the
-    // screen: the smoothing of its slanted edges is stepped along them from where the cut lets them begin, so a
-    // cut anywhere on it moves an edge pixel elsewhere by a shade.)
+    // filtered. (A copy on the GPU has no ink of its own: it is drawn whole. A copy turned or slanted on the
+    // screen is cut only where its slanted edges stay clear of the cut: their smoothing is stepped along them from
+    // where a cut lets them begin, so an edge crossing the cut would come out a shade apart elsewhere.)
     private void DrawInked(SKImage image, SKRectI ink, SKRect dest)
     {
         if (ink.IsEmpty)
@@ -349,22 +349,66 @@ public sealed class Painter : IDisposable
         var cut = new SKRect(dest.Left + src.Left * kx, dest.Top + src.Top * ky, dest.Left + src.Right * kx, dest.Top + src.Bottom * ky);
         var matrix = Canvas.TotalMatrix;
         var around = matrix.MapRect(cut);
+        var box = new SKRect(MathF.Floor(around.Left), MathF.Floor(around.Top), MathF.Ceiling(around.Right), MathF.Ceiling(around.Bottom));
+        var square = (matrix.SkewX == 0f && matrix.SkewY == 0f) || (matrix.ScaleX == 0f && matrix.ScaleY == 0f);
+        if (!square && !WellInside(box, matrix, dest))
+        {
+            Canvas.DrawImage(image, dest, Sampling, mImagePaint);
+            return;
+        }
+
         var save = Canvas.Save();
         Canvas.ResetMatrix();
-        Canvas.ClipRect(new SKRect(MathF.Floor(around.Left), MathF.Floor(around.Top), MathF.Ceiling(around.Right), MathF.Ceiling(around.Bottom)), SKClipOperation.Intersect, false);
+        Canvas.ClipRect(box, SKClipOperation.Intersect, false);
         Canvas.SetMatrix(matrix);
         Canvas.DrawImage(image, dest, Sampling, mImagePaint);
         Canvas.RestoreToCount(save);
     }
 
+    // Whether a box of device pixels, and a pixel more all round, lies more than a pixel inside every edge of a
+    // rectangle drawn under a transform: then none of its edges, nor their smoothing, reaches into the box.
+    private static bool WellInside(SKRect box, SKMatrix matrix, SKRect rect)
+    {
+        Span<SKPoint> quad =
+        [
+            matrix.MapPoint(rect.Left, rect.Top),
+            matrix.MapPoint(rect.Right, rect.Top),
+            matrix.MapPoint(rect.Right, rect.Bottom),
+            matrix.MapPoint(rect.Left, rect.Bottom),
+        ];
+        Span<SKPoint> corners =
+        [
+            new(box.Left - 1f, box.Top - 1f),
+            new(box.Right + 1f, box.Top - 1f),
+            new(box.Right + 1f, box.Bottom + 1f),
+            new(box.Left - 1f, box.Bottom + 1f),
+        ];
+
+        // A mirror turns the rectangle's corners the other way round.
+        var turn = (quad[1].X - quad[0].X) * (quad[2].Y - quad[1].Y) - (quad[1].Y - quad[0].Y) * (quad[2].X - quad[1].X) > 0f ? 1f : -1f;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = quad[i];
+            var edge = quad[(i + 1) % 4] - a;
+            var length = MathF.Sqrt(edge.X * edge.X + edge.Y * edge.Y);
+            foreach (var c in corners)
+            {
+                if (!(turn * (edge.X * (c.Y - a.Y) - edge.Y * (c.X - a.X)) > length))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     // The fewest device pixels a texel of the copy covers along any direction, for the copy drawn into its
-    // rectangle under the canvas's transform; 0 when the transform is not a plain affine one, flattens it, or
-    // does not keep its sides square to the screen (quarter turns and mirrors do).
+    // rectangle under the canvas's transform; 0 when the transform is not a plain affine one or flattens it.
     private float PixelsPerTexel(SKImage image, SKRect dest)
     {
         var m = Canvas.TotalMatrix;
-        var square = (m.SkewX == 0f && m.SkewY == 0f) || (m.ScaleX == 0f && m.ScaleY == 0f);
-        if (!square || m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f || !(dest.Width > 0f && dest.Height > 0f))
+        if (m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f || !(dest.Width > 0f && dest.Height > 0f))
         {
             return 0f;
         }

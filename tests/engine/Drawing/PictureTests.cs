@@ -394,6 +394,7 @@ public class PictureTests
     [Theory]
     [InlineData(0f, 1f, 1f)]
     [InlineData(17f, 0.63f, 0.63f)]
+    [InlineData(-4f, 0.63f, 0.63f)]
     [InlineData(-35f, -0.8f, 0.8f)]
     [InlineData(90f, 1.7f, 0.4f)]
     [InlineData(5f, 0.05f, 0.05f)]
