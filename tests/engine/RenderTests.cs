@@ -362,6 +362,58 @@ public sealed class RenderTests
     }
 
     [Fact]
+    public void A_kept_layer_that_goes_unused_gives_back_its_surface_and_holds_nothing_of_a_scene_left_behind()
+    {
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#203040"/></Node>
+              <Node name="Runner"><Image sprite="Pic/White.png"/><Animator controller="Anim/Bob.controller"/></Node>
+              <Node name="Canvas"><Canvas/>
+                <Node name="Score" size="200 50" at="-100 205"><Label text="12 steps" style="body"/></Node>
+                <Node name="Plate" size="200 80" at="-100 200"><Image sprite="Pic/White.png" color="#33AA55"/></Node>
+                <Node name="Badge" size="60 60" at="-40 220"><Image sprite="Pic/White.png" color="#EEDD22"/></Node>
+                <Node name="Cover" size="200 200" at="-60 150"><Image sprite="Pic/White.png" color="#FFFFFF40"/></Node>
+              </Node>
+            </Scene>
+            """);
+        f.Source.Add("Scenes/Empty.scene", """<Scene><Node name="Camera"><Camera background="#203040"/></Node></Scene>""");
+        var renderer = f.Runtime.Renderer;
+        renderer.KeepsForegroundInMemory = true;
+        using var host = new HeadlessHost(f.Runtime, 0.85f) { DrawsFrames = true };
+        host.Step(20);
+        Assert.Equal(4, renderer.ForegroundReused);
+        Assert.Equal(1, renderer.ForegroundSurfaces);
+
+        Hidden(f.World, () =>
+        {
+            host.Step();
+            Assert.Equal(0, renderer.ForegroundSurfaces);
+        });
+        host.Step(20);
+        Assert.Equal(4, renderer.ForegroundReused);
+        var score = WeakScore(f.World);
+        f.World.LoadScene("Empty");
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, renderer.ForegroundSurfaces);
+        Assert.False(score.IsAlive, "the label of the scene left behind is still held");
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference WeakScore(World w) => new(w.Find("Score")!.GetComponent<Label>());
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static void Hidden(World w, Action meanwhile)
+        {
+            var canvas = w.Find("Canvas")!;
+            canvas.SetActive(false);
+            meanwhile();
+            canvas.SetActive(true);
+        }
+    }
+
+    [Fact]
     public void A_running_scene_allocates_nothing_per_frame()
     {
         var sprites = string.Concat(Enumerable.Range(0, 150).Select(i =>

@@ -41,6 +41,9 @@ internal sealed class DrawList
 
     public int Count { get; private set; }
 
+    // How many items the array holds from the last frame.
+    private int mHeld;
+
     public DrawItem[] Items => mItems;
 
     public List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> SpriteMasks => mSpriteMasks;
@@ -72,6 +75,10 @@ internal sealed class DrawList
 
         FoldLoneFades();
         mItems.AsSpan(0, Count).Sort(sOrder);
+
+        // Items gathered in an earlier, longer frame would keep a scene left behind alive.
+        mItems.AsSpan(Count, Math.Max(mHeld - Count, 0)).Clear();
+        mHeld = Count;
     }
 
     /// <summary>

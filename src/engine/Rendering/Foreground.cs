@@ -44,6 +44,7 @@ internal sealed class Foreground : IDisposable
     private readonly List<(int Start, int End)> mCandidates = [];
     private Entry[] mPieces = new Entry[64];
     private int mCount;
+    private int mHeld;
     private SKRectI mArea;
     private IntPtr mScreenHandle;
     private SKSurface? mScreen;
@@ -53,6 +54,9 @@ internal sealed class Foreground : IDisposable
 
     /// <summary>How many pieces the last frame took from layers kept from earlier frames, without drawing them.</summary>
     public int Reused { get; private set; }
+
+    /// <summary>How many layers hold a surface: only those that stood for a run in the last frame.</summary>
+    public int Surfaces => mLayers.Count(static l => l.Surface is not null);
 
     /// <summary>This frame's runs, in draw order; valid after <see cref="Plan"/>.</summary>
     public IReadOnlyList<FrontRun> Runs => mRuns;
@@ -187,6 +191,10 @@ internal sealed class Foreground : IDisposable
         }
 
         mRuns.Sort(static (a, b) => a.From.CompareTo(b.From));
+
+        // Pieces gathered in an earlier, longer frame would keep a scene left behind alive.
+        Array.Clear(mPieces, mCount, Math.Max(mHeld - mCount, 0));
+        mHeld = mCount;
         (mLast, mThis) = (mThis, mLast);
         mThis.Clear();
     }
@@ -339,6 +347,7 @@ internal sealed class Foreground : IDisposable
             area.Intersect(screen);
             Image?.Dispose();
             Image = null;
+            Array.Clear(mKeys, pieces.Length, Math.Max(Count - pieces.Length, 0));
             Count = pieces.Length;
             Area = area;
         }
@@ -361,18 +370,19 @@ internal sealed class Foreground : IDisposable
 
         public void Finish() => Image = mSurface!.Snapshot();
 
+        // Lets go of the pieces it stood for and of its pixels, surface and all: a surface kept for a layer that may
+        // never be needed again is memory nothing else can reclaim (the GPU's own clean-up of what goes unused
+        // spares a texture a surface still holds).
         public void Forget()
         {
             Image?.Dispose();
             Image = null;
+            Array.Clear(mKeys, 0, Count);
             Count = 0;
-        }
-
-        public void Dispose()
-        {
-            Forget();
             mSurface?.Dispose();
             mSurface = null;
         }
+
+        public void Dispose() => Forget();
     }
 }

@@ -33,6 +33,9 @@ public sealed class Renderer : IDisposable
     /// <summary>How many pieces in front the last frame took from layers kept from earlier frames instead of drawing them.</summary>
     public int ForegroundReused => mForeground.Reused;
 
+    /// <summary>How many of the foreground's layers hold a surface.</summary>
+    internal int ForegroundSurfaces => mForeground.Surfaces;
+
     /// <summary>How many pieces in front the last frame drew through layers, kept or new.</summary>
     public int ForegroundKept => mForeground.Kept;
 
