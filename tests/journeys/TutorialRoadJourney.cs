@@ -134,6 +134,22 @@ public sealed class TutorialRoadJourney : IDisposable
         Assert.True(pointedAt > 60, $"the finger stood on the board for {pointedAt} frames");
     }
 
+    [Fact]
+    public void The_level_board_s_lesson_points_at_the_board_leaving_its_level_and_stamps_in_sight()
+    {
+        LessonVisit.ShowLevelBoardLesson(mGame);
+
+        // The level and both rows of stamps look the same with the pointing hand as without.
+        var level = mGame.World.Find(LessonVisit.LevelBoard + "/TxtKameLevel")!;
+        var stamps = mGame.World.Find(LessonVisit.LevelBoard + "/Board")!;
+        List<System.Numerics.Vector2> board = [.. Grid(level, 1f), .. Grid(stamps, 1f)];
+        var hand = mGame.World.Find("PointFinger/Finger")!;
+        var withHand = board.Select(mGame.Screen.PixelAt).ToList();
+        hand.SetActive(false);
+        mGame.Step();
+        Assert.Equal(board.Select(mGame.Screen.PixelAt), withHand);
+    }
+
     // Points spread over the middle part of a node's rectangle as it is drawn, on the viewport.
     private IEnumerable<System.Numerics.Vector2> Grid(Kivo.Engine.Node node, float widthPart)
     {

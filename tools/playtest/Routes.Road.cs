@@ -248,11 +248,33 @@ public static partial class Routes
     public static bool FingerOn(Playtest game, string path) =>
         game.World.Find(path) is { } target && FingerOn(game, target);
 
-    /// <summary>The finger is shown and stands on the middle of the node as it is drawn.</summary>
-    public static bool FingerOn(Playtest game, Node target) =>
-        game.World.Find("PointFinger") is { ActiveInHierarchy: true } finger
-        && target.ActiveInHierarchy
-        && Vector2.Distance(game.Screen.WhereIsMiddle(finger), game.Screen.WhereIsMiddle(target)) < 8f;
+    /// <summary>
+    /// The finger is shown and its tip stands on the node as it is drawn: inside a control's rectangle, or on the
+    /// spot of a figure in the game world.
+    /// </summary>
+    public static bool FingerOn(Playtest game, Node target)
+    {
+        if (game.World.Find("PointFinger") is not { ActiveInHierarchy: true } finger || !target.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (target.Rect is null || finger.Rect is null)
+        {
+            return Vector2.Distance(game.Screen.WhereIsMiddle(finger), game.Screen.WhereIsMiddle(target)) < 8f;
+        }
+
+        var (tipMin, tipSize) = finger.LocalRect;
+        var tip = Vector2.Transform(tipMin + tipSize / 2f, finger.WorldMatrix);
+        if (!Matrix3x2.Invert(target.WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        var (min, size) = target.LocalRect;
+        var at = Vector2.Transform(tip, inverse) - min;
+        return at.X >= 0f && at.Y >= 0f && at.X <= size.X && at.Y <= size.Y;
+    }
 
     /// <summary>The part of the racing tortoise that a lesson points at, such as the egg's shell.</summary>
     public static Node? TortoisePart(Playtest game, string path) =>

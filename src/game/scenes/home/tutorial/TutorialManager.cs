@@ -13,8 +13,9 @@ public sealed partial class TutorialManager
     private const string fGuideLayer = "CutIn";
     private const int fInFrontOfTheGuide = 3;
 
-    // A control may say, by a child of this name, how far a finger pointing at it leans, where an upright one
-    // would cover words or buttons beside it.
+    // A control or a figure may say, by a child of this name, how far a finger pointing at it leans, and a control
+    // also where on it the fingertip rests, where an upright finger on its middle would cover words, marks or
+    // buttons.
     private const string fLeanPath = "FingerLean";
 
     private Component mComponentRef = null!;
@@ -64,12 +65,21 @@ public sealed partial class TutorialManager
         }
     }
 
-    // The finger turns about the control's middle by as much as the control's lean says.
+    // The fingertip moves from a control's middle to where its lean stands, and the finger turns about the tip
+    // by the lean's angle.
     private void Lean(Node target)
     {
-        if (mPointFinger.Object is { } finger)
+        if (mPointFinger.Object is not { } finger)
         {
-            finger.LocalRotation = target.FindChild(fLeanPath)?.LocalRotation ?? 0f;
+            return;
+        }
+
+        var lean = target.FindChild(fLeanPath);
+        finger.LocalRotation = lean?.LocalRotation ?? 0f;
+        if (lean is not null && finger.Rect is { } rect)
+        {
+            rect.AnchoredPosition += lean.Rect?.AnchoredPosition ?? new System.Numerics.Vector2(lean.LocalPosition.X, lean.LocalPosition.Y);
+            finger.Rect = rect;
         }
     }
 
