@@ -276,141 +276,29 @@ public sealed class RenderTests
     }
 
     [Fact]
-    public void Pieces_in_front_kept_as_a_layer_draw_as_they_would_one_by_one_and_a_change_among_them_shows_at_once()
-    {
-        const string xml = """
-            <Scene>
-              <Node name="Camera"><Camera background="#203040"/></Node>
-              <Node name="Runner"><Image sprite="Pic/White.png" color="#FF000099"/><Animator controller="Anim/Bob.controller"/></Node>
-              <Node name="Canvas"><Canvas/>
-                <Node name="Title" size="300 60" at="0 -300"><Label text="Kept in front" style="body"/></Node>
-                <Node name="Plate" size="200 80" at="-100 200"><Image sprite="Pic/White.png" color="#33AA5580"/></Node>
-                <Node name="Badge" size="60 60" at="-40 220"><Image sprite="Pic/White.png" color="#EEDD22"/></Node>
-                <Node name="Score" size="200 50" at="-100 205"><Label text="12 steps" style="body"/></Node>
-                <Node name="Bobber" size="80 80" at="-120 190"><Image sprite="Pic/White.png" color="#2244FFAA"/><Animator controller="Anim/Bob.controller"/></Node>
-                <Node name="Cover" size="200 200" at="-60 150"><Image sprite="Pic/White.png" color="#FFFFFF40"/></Node>
-              </Node>
-            </Scene>
-            """;
-        var dir = Directory.CreateTempSubdirectory("kivo-foreground-");
-        try
-        {
-            // Drawn in full, each piece on its own, at the frame the kept one is compared at.
-            SKBitmap Fresh(int frames, Action<World>? change = null)
-            {
-                using var g = Scene(xml);
-                using var fresh = new HeadlessHost(g.Runtime, 0.85f);
-                change?.Invoke(g.World);
-                fresh.Step(frames);
-                var bitmap = Shot(fresh, $"fresh{frames}.png");
-                Assert.Equal(0, g.Runtime.Renderer.ForegroundKept);
-                return bitmap;
-            }
-
-            SKBitmap Shot(HeadlessHost host, string name)
-            {
-                var path = Path.Combine(dir.FullName, name);
-                host.Screenshot(path);
-                return SKBitmap.Decode(path);
-            }
-
-            // The layer's own pixels are rounded once more than the screen's, so a see-through piece may come out a
-            // level or two apart; nothing more.
-            static void AssertSame(SKBitmap expected, SKBitmap actual)
-            {
-                var e = expected.GetPixelSpan();
-                var a = actual.GetPixelSpan();
-                Assert.Equal(e.Length, a.Length);
-                var worst = 0;
-                for (var i = 0; i < e.Length; i++)
-                {
-                    worst = Math.Max(worst, Math.Abs(e[i] - a[i]));
-                }
-
-                Assert.True(worst <= 2, $"a frame drawn through the kept layer differs by {worst} levels from one drawn in full");
-            }
-
-            using var f = Scene(xml);
-            f.Runtime.Renderer.KeepsForegroundInMemory = true;
-            using var host = new HeadlessHost(f.Runtime, 0.85f) { DrawsFrames = true };
-            host.Step(20);
-            Assert.Equal(4, f.Runtime.Renderer.ForegroundReused);
-            AssertSame(Fresh(20), Shot(host, "kept20.png"));
-            host.Step(30);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(60);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-            // A piece in the run that changes is drawn changed in the very next frame, the others as they are.
-            static void Recolour(World w) => w.Find("Badge")!.GetComponent<Image>()!.Color = new Color(0.1f, 0.8f, 0.9f);
-            Recolour(f.World);
-            host.Step();
-            Assert.Equal(0, f.Runtime.Renderer.ForegroundReused);
-            AssertSame(Fresh(111, Recolour), Shot(host, "kept111.png"));
-            host.Step(20);
-            Assert.Equal(4, f.Runtime.Renderer.ForegroundReused);
-            AssertSame(Fresh(131, Recolour), Shot(host, "kept131.png"));
-
-            f.World.Find("Score")!.GetComponent<Label>()!.Text = "13 steps";
-            host.Step();
-            AssertSame(Fresh(132, w => { Recolour(w); w.Find("Score")!.GetComponent<Label>()!.Text = "13 steps"; }), Shot(host, "kept132.png"));
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
-    }
-
-    [Fact]
-    public void A_kept_layer_that_goes_unused_gives_back_its_surface_and_holds_nothing_of_a_scene_left_behind()
+    public void The_draw_list_holds_nothing_of_a_scene_left_behind()
     {
         using var f = Scene("""
             <Scene>
               <Node name="Camera"><Camera background="#203040"/></Node>
-              <Node name="Runner"><Image sprite="Pic/White.png"/><Animator controller="Anim/Bob.controller"/></Node>
               <Node name="Canvas"><Canvas/>
                 <Node name="Score" size="200 50" at="-100 205"><Label text="12 steps" style="body"/></Node>
-                <Node name="Plate" size="200 80" at="-100 200"><Image sprite="Pic/White.png" color="#33AA55"/></Node>
-                <Node name="Badge" size="60 60" at="-40 220"><Image sprite="Pic/White.png" color="#EEDD22"/></Node>
-                <Node name="Cover" size="200 200" at="-60 150"><Image sprite="Pic/White.png" color="#FFFFFF40"/></Node>
               </Node>
             </Scene>
             """);
         f.Source.Add("Scenes/Empty.scene", """<Scene><Node name="Camera"><Camera background="#203040"/></Node></Scene>""");
-        var renderer = f.Runtime.Renderer;
-        renderer.KeepsForegroundInMemory = true;
         using var host = new HeadlessHost(f.Runtime, 0.85f) { DrawsFrames = true };
-        host.Step(20);
-        Assert.Equal(4, renderer.ForegroundReused);
-        Assert.Equal(1, renderer.ForegroundSurfaces);
-
-        Hidden(f.World, () =>
-        {
-            host.Step();
-            Assert.Equal(0, renderer.ForegroundSurfaces);
-        });
-        host.Step(20);
-        Assert.Equal(4, renderer.ForegroundReused);
+        host.Step(3);
         var score = WeakScore(f.World);
         f.World.LoadScene("Empty");
         host.Step(3);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.Equal(0, renderer.ForegroundSurfaces);
         Assert.False(score.IsAlive, "the label of the scene left behind is still held");
 
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
         static WeakReference WeakScore(World w) => new(w.Find("Score")!.GetComponent<Label>());
-
-        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-        static void Hidden(World w, Action meanwhile)
-        {
-            var canvas = w.Find("Canvas")!;
-            canvas.SetActive(false);
-            meanwhile();
-            canvas.SetActive(true);
-        }
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public sealed class TextBlock : IDisposable
     public void Dispose() => ClearRuns();
 
     // Where the letters, their outline and the icons can leave ink, placed at the origin: a layer no bigger.
-    internal SKRect InkBounds(SKPoint origin)
+    private SKRect InkBounds(SKPoint origin)
     {
         var ink = SKRect.Empty;
         for (var i = 0; i < mRuns.Count; i++)

@@ -16,7 +16,6 @@ public sealed class Renderer : IDisposable
     private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
     private readonly FadeLayers mFades = new();
     private readonly Backdrop mBackdrop = new();
-    private readonly Foreground mForeground = new();
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
 
     public Renderer(Runtime runtime)
@@ -29,21 +28,6 @@ public sealed class Renderer : IDisposable
 
     /// <summary>How many pieces at the back the last frame took from the kept backdrop instead of drawing them.</summary>
     public int BackdropReused => mBackdrop.Reused ? mBackdrop.Kept : 0;
-
-    /// <summary>How many pieces in front the last frame took from layers kept from earlier frames instead of drawing them.</summary>
-    public int ForegroundReused => mForeground.Reused;
-
-    /// <summary>How many of the foreground's layers hold a surface.</summary>
-    internal int ForegroundSurfaces => mForeground.Surfaces;
-
-    /// <summary>How many pieces in front the last frame drew through layers, kept or new.</summary>
-    public int ForegroundKept => mForeground.Kept;
-
-    /// <summary>
-    /// Whether a steady run of pieces in front is kept as a layer on a painter in memory too, not only on the GPU
-    /// (where a draw costs far more than the pixels it fills). A frame drawn in memory is usually drawn once.
-    /// </summary>
-    internal bool KeepsForegroundInMemory { get; set; }
 
     /// <summary>How many layers the last frame drew part-faded groups into.</summary>
     public int FadeLayerCount => mFades.Opened;
@@ -82,13 +66,6 @@ public sealed class Renderer : IDisposable
         }
 
         mFades.Begin(mList.Fades);
-        mForeground.Begin();
-        if (painter.Gpu is not null || KeepsForegroundInMemory)
-        {
-            GatherForeground(run, view, baseMatrix);
-        }
-
-        mForeground.Plan(painter, canvas.DeviceClipBounds);
         DrawnCount = DrawItems(painter, run, skip, copyAfter, view, baseMatrix);
         mFades.CloseAll(canvas);
         canvas.SetMatrix(baseMatrix);
@@ -120,74 +97,15 @@ public sealed class Renderer : IDisposable
         return run;
     }
 
-    // Hands the foreground every piece in front of the backdrop, with what it draws where it may be kept.
-    private void GatherForeground(int run, Matrix3x2 view, SKMatrix baseMatrix)
-    {
-        for (var i = run; i < mList.Count; i++)
-        {
-            ref var item = ref mList.Items[i];
-            if (item.Part is BoxCollider || item.Alpha <= 0f)
-            {
-                continue;
-            }
-
-            var key = FrontKeyOf(ref item, view, baseMatrix, out var bounds);
-            mForeground.Add(i, item.Part, key, bounds);
-        }
-    }
-
-    // What a piece in front draws and the screen rectangle it can leave ink in, or null for one never kept:
-    // particles move all the time, and a masked or faded piece is drawn through layers of its own.
-    private FrontKey? FrontKeyOf(ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix, out SKRect bounds)
-    {
-        bounds = SKRect.Empty;
-        if (item.Fade >= 0 || item.Masked || item.Part is Graphic { MaskInteraction: MaskInteraction.Inside })
-        {
-            return null;
-        }
-
-        var matrix = ItemMatrix(ref item, view, baseMatrix);
-        var dest = ItemDest(ref item);
-        switch (item.Part)
-        {
-            case Image image:
-                var piece = ResolveImage(image, matrix, dest, item.Alpha, item.Tint);
-                var shows = piece.Picture is null ? piece.PlainAlpha > 0f : piece.Style.Alpha * piece.Style.Effect.TintAlpha > 0f;
-                bounds = shows ? matrix.MapRect(piece.Dest) : SKRect.Empty;
-                return new FrontKey(piece, 0f, 0, 0);
-            case Label label:
-                var placed = new Piece(label, matrix, null, dest, PictureStyle.Plain, default, 0f);
-                if (!PrepareLabel(label, dest))
-                {
-                    return new FrontKey(placed, 0f, -1, 0);
-                }
-
-                bounds = matrix.MapRect(label.Block.InkBounds(new SKPoint(dest.Left, dest.Top)));
-                return new FrontKey(placed, item.Alpha * label.Color.A, label.Block.LayoutCount, label.SpritePictures?.Count ?? 0);
-            default:
-                return null;
-        }
-    }
-
     // Draws the list in order: of the backdrop's run only the pieces after the first `skip` (which its copy stands
-    // for), taking a copy once `copyAfter` of them are drawn; then everything else, with the foreground's run drawn
-    // through its layer. Gives how many pieces it drew.
+    // for), taking a copy once `copyAfter` of them are drawn; then everything else. Gives how many pieces it drew.
     private int DrawItems(Painter painter, int run, int skip, int copyAfter, Matrix3x2 view, SKMatrix baseMatrix)
     {
         var canvas = painter.Canvas;
         var drawn = 0;
         var pieces = 0;
-        var fronts = mForeground.Runs;
-        var next = 0;
         for (var i = 0; i < mList.Count; i++)
         {
-            if (next < fronts.Count && i == fronts[next].From)
-            {
-                drawn += DrawForeground(painter, fronts[next], view, baseMatrix);
-                i = fronts[next++].To - 1;
-                continue;
-            }
-
             ref var item = ref mList.Items[i];
             if (item.Part is BoxCollider || item.Alpha <= 0f)
             {
@@ -215,40 +133,6 @@ public sealed class Renderer : IDisposable
         }
 
         return drawn;
-    }
-
-    // One of the foreground's runs: drawn into its layer first when the layer is new, then the layer over the screen.
-    // Gives how many pieces the run has.
-    private int DrawForeground(Painter painter, in FrontRun front, Matrix3x2 view, SKMatrix baseMatrix)
-    {
-        mFades.Enter(painter, -1);
-        var pieces = 0;
-        if (front.Draw)
-        {
-            mForeground.BeginDrawing(painter, front);
-        }
-
-        var onLayer = mForeground.OnLayer(front, baseMatrix);
-        for (var i = front.From; i < front.To; i++)
-        {
-            ref var item = ref mList.Items[i];
-            if (item.Part is not BoxCollider && item.Alpha > 0f)
-            {
-                pieces++;
-                if (front.Draw)
-                {
-                    DrawInFront(painter, ref item, view, onLayer);
-                }
-            }
-        }
-
-        if (front.Draw)
-        {
-            mForeground.EndDrawing(painter, front);
-        }
-
-        mForeground.DrawLayer(painter.Canvas, front);
-        return pieces;
     }
 
     // One item in front of the backdrop, in its faded groups' layers and cut to its masks.
@@ -414,20 +298,10 @@ public sealed class Renderer : IDisposable
 
     private void DrawLabel(Painter painter, Label label, SKRect dest, float alpha)
     {
-        if (PrepareLabel(label, dest))
-        {
-            painter.DrawText(label.Block, new SKPoint(dest.Left, dest.Top), alpha * label.Color.A, default, label.SpritePictures);
-        }
-    }
-
-    // Lays a label's text out for its box (again only when something about it changed) and finds its icons; false
-    // when it draws nothing.
-    private bool PrepareLabel(Label label, SKRect dest)
-    {
         var style = label.ResolveStyle(mRuntime.TextStyles);
         if (style is null || label.Text.Length == 0)
         {
-            return false;
+            return;
         }
 
         label.Block.Set(label.Text, style, new SKSize(dest.Width, dest.Height));
@@ -443,7 +317,7 @@ public sealed class Renderer : IDisposable
             }
         }
 
-        return true;
+        painter.DrawText(label.Block, new SKPoint(dest.Left, dest.Top), alpha * label.Color.A, default, label.SpritePictures);
     }
 
     private void DrawParticles(Painter painter, ParticleSystem system, Matrix3x2 world, Matrix3x2 view, SKMatrix baseMatrix, float alpha)
@@ -554,7 +428,6 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         mBackdrop.Dispose();
-        mForeground.Dispose();
         mParticlePaint.Dispose();
         mParticleFilters.Dispose();
     }
