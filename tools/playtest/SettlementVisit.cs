@@ -99,6 +99,22 @@ public static class SettlementVisit
         game.UntilIdle();
     }
 
+    /// <summary>The first win over a challenger: the guide shows its trophy in her balloon, after the registration.</summary>
+    public static void ShowTrophy(Playtest game)
+    {
+        Open(game, "Result", save => save.SetCurtTortoiseKind(
+            Enum.GetValues<TortoiseKind>().First(kind => ChallengeUtil.IsChallengeTortoise(game.App.ParameterManager, kind))));
+        UntilNext(game, Kivo.Scn.Result.State.StateManager.State.WinLose);
+        game.Tap("Canvas/Content/BtnNext/BtnImage");
+        UntilNext(game, Kivo.Scn.Result.State.StateManager.State.Talk);
+        game.Tap("Canvas/Content/BtnNext/BtnImage");
+        const string ok = "CollectionRegistrationCanvasFront/KameProfile/ProfileBG/BtnOk";
+        game.Until(() => game.World.Find("CollectionRegistrationCanvasFront/KameProfile/ProfileBG") is { } window && window.LocalScale.X >= 0.999f, "the registration window");
+        game.UntilIdle().Tap(ok);
+        const string picture = Module.Tutorial.Balloon.fContentPath + "/TutorialImagePos";
+        Routes.TalkUntil(game, () => game.World.Find(picture) is { ActiveInHierarchy: true } && Routes.GuideWaits(game), "the trophy in the balloon");
+    }
+
     public static void ShowCarrot(Playtest game)
     {
         Open(game, "Carrot");

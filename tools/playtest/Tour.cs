@@ -64,6 +64,7 @@ public static partial class Tour
         new("result", SettlementVisit.ShowResult),
         new("result-graph", SettlementVisit.ShowGraph),
         new("result-registration", SettlementVisit.ShowRegistration),
+        new("result-trophy", SettlementVisit.ShowTrophy),
         new("carrot", SettlementVisit.ShowCarrot),
         new("carrot-summary", game => SettlementVisit.ShowCarrotSummary(game)),
         new("lottery", LotteryVisit.ShowLottery),
