@@ -150,6 +150,35 @@ public sealed class TutorialRoadJourney : IDisposable
         Assert.Equal(board.Select(mGame.Screen.PixelAt), withHand);
     }
 
+    [Fact]
+    public void The_lesson_draw_has_the_guide_talk_beside_the_cage_and_the_Draw_button_not_over_them()
+    {
+        LotteryVisit.ShowDrawLesson(mGame);
+
+        // The cage she talks of and the Draw button she asks for look the same with her balloon as without.
+        const string card = "Canvas/Content/BtnRodirePos/ScrollView/Content/Rodire/";
+        List<System.Numerics.Vector2> talkedOf = [.. Grid(mGame.World.Find(card + "Cage")!, 1f), .. Grid(mGame.World.Find(card + "BtnRodire")!, 1f)];
+        var withBalloon = talkedOf.Select(mGame.Screen.PixelAt).ToList();
+        var balloon = mGame.World.Find(Kivo.Module.Tutorial.Balloon.fObjectPath)!;
+        balloon.SetActive(false);
+        mGame.Step();
+        Assert.Equal(talkedOf.Select(mGame.Screen.PixelAt), withBalloon);
+
+        // Every page of either lesson's draw fits the balloon where it now stands; twelve lines would not.
+        balloon.SetActive(true);
+        var words = mGame.World.Find(Kivo.Module.ScenarioSyetem.Text.fTextPath)!.GetComponent<Kivo.Engine.Label>()!;
+        bool Fits(string text)
+        {
+            words.Text = text;
+            mGame.Screen.Draw();
+            return words.Fits;
+        }
+
+        Assert.False(Fits(string.Join("\n", Enumerable.Repeat("A line of her talk", 12))));
+        string[] pages = ["SecondRaceGacha_1", "SecondRaceGacha_2", "ThirdRaceGacha_1", "ThirdRaceGacha_2"];
+        Assert.DoesNotContain(pages, page => !Fits(Kivo.Msg.Util.Text(MessageKind.Tutorial, page)));
+    }
+
     // Points spread over the middle part of a node's rectangle as it is drawn, on the viewport.
     private IEnumerable<System.Numerics.Vector2> Grid(Kivo.Engine.Node node, float widthPart)
     {

@@ -21,6 +21,18 @@ public static class LotteryVisit
         game.Until(() => LotteryState(game) == StateManager.State.Choose, "the choice after the draw").Step(40);
     }
 
+    /// <summary>The lesson's draw: the guide, come in over the lottery after the first race, talking of the cage and the Draw button.</summary>
+    public static void ShowDrawLesson(Playtest game)
+    {
+        SceneStart.Into(game, "Gacha", save =>
+        {
+            game.App.SoundManager.InitializeBgmAsyncAll();
+            save.SetServerAccountId("tour");
+            save.SetCurtTutorialKind((int)TutorialKind.SecondRaceGacha);
+        });
+        game.Until(() => game.World.Find(Module.Tutorial.Balloon.fNextArrowPath) is { ActiveInHierarchy: true } arrow && arrow.GetComponent<Engine.Animator>()!.IsState("Next"), "the guide to talk of the draw").Run(TimeSpan.FromSeconds(0.5));
+    }
+
     /// <summary>Loads the lottery over a save whose lessons are done, with an account and 30 gems, and waits on its main screen.</summary>
     public static void OpenLottery(Playtest game)
     {

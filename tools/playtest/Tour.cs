@@ -69,6 +69,7 @@ public static partial class Tour
         new("carrot-summary", game => SettlementVisit.ShowCarrotSummary(game)),
         new("lottery", LotteryVisit.ShowLottery),
         new("lottery-draw", LotteryVisit.ShowLotteryDraw),
+        new("lesson-draw", LotteryVisit.ShowDrawLesson),
         new("book-empty", ShowBookEmpty),
         new("book-part", ShowBookPart),
         new("book-send-new", ShowBookSendNew),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kivo.App;
 using Kivo.Btn.Impl;
 using Kivo.Common;
@@ -43,6 +44,12 @@ public sealed class Balloon
     private Node? mImagePos;
     private Image? mImage;
     private Node? mText;
+    private RectArea? mRestRect;
+    private Node? mBack;
+    private RectArea? mBackRect;
+    private Node? mTail;
+    private RectArea? mTailRect;
+    private float mTailRotation;
     private RectArea? mTextRect;
     private Node? mBtnGroup;
     private AnimatorWrapper<BtnAnimKind>? mBtnAnimator;
@@ -104,6 +111,12 @@ public sealed class Balloon
         mImage = mImagePos?.FindChild("TutorialImage")?.GetComponent<Image>();
         mText = SceneObjectUtil.Find(fContentPath + "/TxtTutorial");
         mTextRect = mText?.Rect?.Copy();
+        mRestRect = mObject?.Rect?.Copy();
+        mBack = mObject?.FindChild("FukidashiBG");
+        mBackRect = mBack?.Rect?.Copy();
+        mTail = mBack?.FindChild("Tail");
+        mTailRect = mTail?.Rect?.Copy();
+        mTailRotation = mTail?.LocalRotation ?? 0f;
         mBtnResult = BtnKind.TERM;
 
         BindButtons();
@@ -122,6 +135,51 @@ public sealed class Balloon
         }
 
         mTimer = new Timer();
+    }
+
+    /// <summary>
+    /// Opens the balloon over a stand-in's rectangle, where its own place would cover what the guide talks about,
+    /// its tail placed as the stand-in's child "Tail" is; with none, it opens in its own place again. The balloon
+    /// still flies in and out by its own moves, only its body is shifted.
+    /// </summary>
+    public void PlaceOver(Node? aStandIn)
+    {
+        if (mBack is null || mBackRect is null)
+        {
+            return;
+        }
+
+        var standIn = aStandIn?.Rect is not null ? aStandIn : null;
+        if (standIn is null || mObject?.Parent is not { Rect: not null } parent || mRestRect is null)
+        {
+            mBack.Rect = mBackRect.Copy();
+            if (mTail is not null && mTailRect is not null)
+            {
+                mTail.Rect = mTailRect.Copy();
+                mTail.LocalRotation = mTailRotation;
+            }
+
+            return;
+        }
+
+        // The stand-in's corners in the space of the balloon's parent, against the balloon's own rectangle there
+        // when it is open.
+        Matrix3x2.Invert(parent.WorldMatrix, out var toParent);
+        var (min, size) = standIn.LocalRect;
+        var a = Vector2.Transform(Vector2.Transform(min, standIn.WorldMatrix), toParent);
+        var b = Vector2.Transform(Vector2.Transform(min + size, standIn.WorldMatrix), toParent);
+        var (parentMin, parentSize) = parent.LocalRect;
+        var (restMin, restSize) = mRestRect.Local(parentSize);
+        var low = mRestRect.PivotIn(parentMin, parentSize) + restMin;
+        var rect = mBackRect.Copy();
+        rect.SetOffsets(Vector2.Min(a, b) - low, Vector2.Max(a, b) - (low + restSize));
+        mBack.Rect = rect;
+
+        if (mTail is not null && standIn.FindChild("Tail") is { Rect: { } tail } place)
+        {
+            mTail.Rect = tail.Copy();
+            mTail.LocalRotation = place.LocalRotation;
+        }
     }
 
     /// <summary>Finds the answer buttons and their labels, and gives the yes, no and OK buttons their words.</summary>

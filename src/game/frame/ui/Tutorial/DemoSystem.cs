@@ -78,6 +78,9 @@ public sealed class DemoSystem : TalkPlayer
 
     public bool IsBalloonTextLastPage() => Impl.PageManager.IsLastPage();
 
+    /// <summary>Opens the balloon over a stand-in's rectangle, or in its own place for none.</summary>
+    public void PlaceBalloonOver(Engine.Node? aStandIn) => Impl.Balloon.PlaceOver(aStandIn);
+
     public void UseImageBalloon(bool aIsUse) => Impl.Balloon.UseImage(aIsUse);
 
     public void SetImageBalloon(string aSpritePath) => Impl.Balloon.SetImage(aSpritePath);

@@ -12,6 +12,9 @@ using State = StateManager.State;
 /// <summary>The lessons: the first two paid draws, the choice after them, and the free race.</summary>
 internal sealed class LessonFlow(ILotteryStates aStates, Component aScene) : LotteryFlow(aStates, aScene)
 {
+    /// <summary>Where the guide's balloon opens while she tells of the draw.</summary>
+    public const string fDrawBalloonPath = "Canvas/Content/GuideBalloonPos";
+
     private static readonly EventKind[] sTutorialAfterThirdList =
         [EventKind.Gacha_ShopButton, EventKind.Gacha_OptionButton, EventKind.Gacha_Reward, EventKind.Gacha_Share];
 
@@ -37,7 +40,10 @@ internal sealed class LessonFlow(ILotteryStates aStates, Component aScene) : Lot
             save.SetNextTutorialKind(step + 1);
         }
 
+        // Her balloon stands aside, so the cage she talks of and the Draw button stay in sight.
+        demo.PlaceBalloonOver(SceneObjectUtil.Find(fDrawBalloonPath));
         yield return Guide.Talk(demo, label, Grant);
+        demo.PlaceBalloonOver(null);
 
         var tutorial = TutorialManager;
         tutorial.SetIsActiveBtnRodire(true);
