@@ -46,8 +46,11 @@ def rig():
 {shut}
 {mouths}
         <Node name="Mark" at="{u(*MARK, *FACE)}" active="false">{img(f"{T}/Common/MarkSurprise")}</Node>
-        <!-- The middle of the face, where a lesson's finger points at the tortoise. -->
-        <Node name="Effect" at="-0.42 0.3"/>
+        <!-- The middle of the face, where a lesson's finger points at the tortoise. The guide stands below it as
+             she talks, so the finger leans in from the meadow on the left, its hand clear of her head. -->
+        <Node name="Effect" at="-0.42 0.3">
+          <Node name="FingerLean" rotation="-110"/>
+        </Node>
       </Node>
     </Node>
     <Node name="Mask" at="{u(-85, -96)}"/>
