@@ -92,16 +92,7 @@ public static class Play
 
         if (making.Wait() is { } failure)
         {
-            if (failure is InvalidDataException or Kivo.Backend.BackendStoreException)
-            {
-                // The installation itself is broken (its assets are missing or damaged), or the backend's files
-                // are: say so plainly, here and in the log.
-                Console.Error.WriteLine($"kivo: {failure.Message}");
-                LogDamaged(data.LogDirectory, failure.Message);
-                return ExitCodes.Damaged;
-            }
-
-            ExceptionDispatchInfo.Throw(failure);
+            return NotMade(data, failure);
         }
 
         using var owned = making.Client;
@@ -114,6 +105,22 @@ public static class Play
         window.Show();
         window.Run(owned, signals, clock);
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// Answers a game that could not be made. A broken installation (its assets missing or damaged) or broken
+    /// backend files are said plainly, here and in the log; anything else goes on as the crash it is.
+    /// </summary>
+    private static int NotMade(DataDirectory data, Exception failure)
+    {
+        if (failure is not (InvalidDataException or Kivo.Backend.BackendStoreException))
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+
+        Console.Error.WriteLine($"kivo: {failure.Message}");
+        LogDamaged(data.LogDirectory, failure.Message);
+        return ExitCodes.Damaged;
     }
 
     private static void LogDamaged(string directory, string reason)
