@@ -174,17 +174,7 @@ public class PictureTests
         using var painter = new Painter(drawn);
         painter.DrawPicture(plate, dest, PictureStyle.Plain);
 
-        // The nine slices as the canvas draws them from the same copy.
-        var copy = plate.GetImage(40 * painter.DeviceScale(), 40 * painter.DeviceScale());
-        var kx = copy.Width / 40f;
-        var ky = copy.Height / 40f;
-        var middle = new SKRectI((int)MathF.Round(10 * kx), (int)MathF.Round(10 * ky), copy.Width - (int)MathF.Round(10 * kx), copy.Height - (int)MathF.Round(10 * ky));
-        using (var paint = new SKPaint { IsAntialias = true })
-        {
-            sliced.Canvas.Translate(dest.Left, dest.Top);
-            sliced.Canvas.Scale(1f / kx, 1f / ky);
-            sliced.Canvas.DrawImageNinePatch(copy, middle, new SKRect(0, 0, dest.Width * kx, dest.Height * ky), SKFilterMode.Linear, paint);
-        }
+        DrawNineSlices(sliced.Canvas, plate, dest, painter.DeviceScale());
 
         Assert.Equal(1, plate.CopyCount);
         using var a = SKBitmap.FromImage(drawn.Snapshot());
@@ -222,16 +212,7 @@ public class PictureTests
         var dest = SKRect.Create(x, y, 150.6f, 71.2f);
         using var painter = new Painter(drawn);
         painter.DrawPicture(plate, dest, PictureStyle.Plain);
-        var copy = plate.GetImage(40 * painter.DeviceScale(), 40 * painter.DeviceScale());
-        var kx = copy.Width / 40f;
-        var ky = copy.Height / 40f;
-        var middle = new SKRectI((int)MathF.Round(10 * kx), (int)MathF.Round(10 * ky), copy.Width - (int)MathF.Round(10 * kx), copy.Height - (int)MathF.Round(10 * ky));
-        using (var paint = new SKPaint { IsAntialias = true })
-        {
-            sliced.Canvas.Translate(dest.Left, dest.Top);
-            sliced.Canvas.Scale(1f / kx, 1f / ky);
-            sliced.Canvas.DrawImageNinePatch(copy, middle, new SKRect(0, 0, dest.Width * kx, dest.Height * ky), SKFilterMode.Linear, paint);
-        }
+        DrawNineSlices(sliced.Canvas, plate, dest, painter.DeviceScale());
 
         using var a = SKBitmap.FromImage(drawn.Snapshot());
         using var b = SKBitmap.FromImage(sliced.Snapshot());
@@ -491,6 +472,19 @@ public class PictureTests
         Assert.Equal(20, copy.Width);
         Assert.Equal(0, bitmap.GetPixel(5, 5).Alpha);
         Assert.Equal(SKColors.Red, bitmap.GetPixel(15, 15));
+    }
+
+    /// <summary>The 40-pixel test plate's nine slices (10 to a side) as the canvas draws them from the painter's copy.</summary>
+    private static void DrawNineSlices(SKCanvas canvas, Picture plate, SKRect dest, float deviceScale)
+    {
+        var copy = plate.GetImage(40 * deviceScale, 40 * deviceScale);
+        var kx = copy.Width / 40f;
+        var ky = copy.Height / 40f;
+        var middle = new SKRectI((int)MathF.Round(10 * kx), (int)MathF.Round(10 * ky), copy.Width - (int)MathF.Round(10 * kx), copy.Height - (int)MathF.Round(10 * ky));
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.Translate(dest.Left, dest.Top);
+        canvas.Scale(1f / kx, 1f / ky);
+        canvas.DrawImageNinePatch(copy, middle, new SKRect(0, 0, dest.Width * kx, dest.Height * ky), SKFilterMode.Linear, paint);
     }
 
     private static void AssertNear(SKColor expected, SKColor actual, string look)
