@@ -12,7 +12,7 @@ namespace Kivo.Backend;
 /// instance serves the game inside its own process or, behind <see cref="BackendServer"/>, over HTTP.
 /// Each request runs in one transaction; a refused request changes nothing.
 /// </summary>
-public sealed class BackendService
+public sealed class BackendService : IDisposable
 {
     public const string AuthPath = "auth";
     public const string EventPath = "event";
@@ -46,6 +46,9 @@ public sealed class BackendService
     }
 
     public BackendAdmin Admin { get; }
+
+    /// <summary>Lets go of the database: what it holds is written out and no connection to it stays open.</summary>
+    public void Dispose() => mStore.Dispose();
 
     public ServiceReply Handle(ServiceRequest request)
     {

@@ -7,7 +7,7 @@ namespace Kivo.Backend;
 /// The service's database and sealing key, both in one data directory, so that copying the directory
 /// (or pointing <c>kivo server</c> at it) moves every account with it.
 /// </summary>
-internal sealed class Store
+internal sealed class Store : IDisposable
 {
     public const string DatabaseFile = "backend.db";
     public const string KeyFile = "backend.key";
@@ -63,6 +63,17 @@ internal sealed class Store
         var connection = new SqliteConnection(mConnectionString);
         connection.Open();
         return connection;
+    }
+
+    /// <summary>
+    /// Closes the connections this store keeps open between requests, so that the database is written out and let
+    /// go now: a connection left open would write its journal into the file whenever it was closed, even over a
+    /// file that has been replaced since.
+    /// </summary>
+    public void Dispose()
+    {
+        using var connection = new SqliteConnection(mConnectionString);
+        SqliteConnection.ClearPool(connection);
     }
 
     /// <summary>Whether the database has an account whose hand-off password is sealed under the key.</summary>

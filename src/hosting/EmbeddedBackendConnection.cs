@@ -7,7 +7,7 @@ namespace Kivo.Hosting;
 /// The backend inside the game's own process: no sockets, the same service that <c>kivo server</c> runs.
 /// Each request runs off the main thread so that no frame waits for the database.
 /// </summary>
-public sealed class EmbeddedBackendConnection(BackendService service) : IBackendConnection
+public sealed class EmbeddedBackendConnection(BackendService service) : IBackendConnection, IDisposable
 {
     public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel)
     {
@@ -20,4 +20,7 @@ public sealed class EmbeddedBackendConnection(BackendService service) : IBackend
             },
             cancel);
     }
+
+    /// <summary>The game has gone: the service lets go of its database.</summary>
+    public void Dispose() => service.Dispose();
 }

@@ -55,6 +55,10 @@ public sealed class FirstStepsJourney : IDisposable
             File.WriteAllBytes(path, damage);
         }
 
+        // Anything else in the process that closes its databases now must find none of the game's still open: a
+        // connection the quit left behind would write its journal back into the damaged file as it closed.
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+
         mGame.Relaunch();
         mGame.UntilScene("Error").UntilShown("Canvas/Content/Dialog/ScaleL/TxtDialog").Step(30);
 

@@ -129,7 +129,7 @@ public static class BackendCommands
     {
         try
         {
-            var service = new BackendService(BackendSetup.ServiceDirectory(dataDirectory(result)), clock);
+            using var service = new BackendService(BackendSetup.ServiceDirectory(dataDirectory(result)), clock);
             result.InvocationConfiguration.Output.WriteLine(act(service));
             return 0;
         }
