@@ -126,7 +126,8 @@ public sealed class StepStoreTests(ITestOutputHelper output) : IDisposable
         var decades = Path.Combine(mDirectory, "decades");
         Fill(oneDay, 1);
         Fill(oneYear, 365);
-        Fill(decades, 365);
+        Directory.CreateDirectory(decades);
+        File.Copy(Path.Combine(oneYear, StepStore.FileName), Path.Combine(decades, StepStore.FileName));
         using (var store = new StepStore(decades))
         {
             // Thirty years of walking that ended before the year began.
@@ -145,10 +146,12 @@ public sealed class StepStoreTests(ITestOutputHelper output) : IDisposable
         long start = -30 * 365 * Day;
         Assert.Equal(500_000, longRow.StepsBetween(start, start + ((-Day - start) / 2)));
 
-        var smallTime = MedianTicks(() => small.StepsBetween(smallFrom, smallFrom + Day));
-        var largeTime = MedianTicks(() => large.StepsBetween(from, from + Day));
-        var longRowTime = MedianTicks(() => longRow.StepsBetween(from, from + Day));
-        output.WriteLine($"median day query: {Micro(smallTime):F0} us alone, {Micro(largeTime):F0} us among a year, {Micro(longRowTime):F0} us beside a row of decades");
+        var times = QuickestTicks(
+            () => small.StepsBetween(smallFrom, smallFrom + Day),
+            () => large.StepsBetween(from, from + Day),
+            () => longRow.StepsBetween(from, from + Day));
+        var (smallTime, largeTime, longRowTime) = (times[0], times[1], times[2]);
+        output.WriteLine($"quickest day query: {Micro(smallTime):F0} us alone, {Micro(largeTime):F0} us among a year, {Micro(longRowTime):F0} us beside a row of decades");
         Assert.True(largeTime <= 2 * smallTime, $"a day's query took {largeTime} ticks among a year, {smallTime} alone");
         Assert.True(longRowTime <= 2 * smallTime, $"a day's query took {longRowTime} ticks beside a row of decades, {smallTime} alone");
 
@@ -168,22 +171,29 @@ public sealed class StepStoreTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static long MedianTicks(Func<long> query)
+    /// <summary>
+    /// The quickest run of each query, timed in turns so that a busy computer slows them all alike: a query that
+    /// reads the whole record is slower in every run, one that is merely unlucky is not.
+    /// </summary>
+    private static long[] QuickestTicks(params Func<long>[] queries)
     {
-        for (int i = 0; i < 20; i++)
+        var quickest = new long[queries.Length];
+        Array.Fill(quickest, long.MaxValue);
+        for (int round = 0; round < 80; round++)
         {
-            query();
+            for (int q = 0; q < queries.Length; q++)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                queries[q]();
+                long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+                // The first rounds warm the queries up and are not counted.
+                if (round >= 20)
+                {
+                    quickest[q] = Math.Min(quickest[q], ticks);
+                }
+            }
         }
 
-        var samples = new long[61];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            query();
-            samples[i] = System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        }
-
-        Array.Sort(samples);
-        return samples[samples.Length / 2];
+        return quickest;
     }
 }
