@@ -25,7 +25,7 @@ public sealed class RenderTests
             .Add("Mat/Look.mat", """<Material sepia="_Switch" fog="#DDE6EE" fogAlpha="_HomeFogAlpha" fogSwitch="_IsHomeFogAlpha"/>""")
             .Add("Anim/Bob.controller", """
                 <Controller><State name="Bob"><Clip length="1" loop="true">
-                  <Track property="y"><Key t="0" v="0"/><Key t="0.5" v="20" ease="InOutSine"/><Key t="1" v="0" ease="InOutSine"/></Track>
+                  <Track property="y"><Key t="0" v="0"/><Key t="0.5" v="0.2" ease="InOutSine"/><Key t="1" v="0" ease="InOutSine"/></Track>
                   <Track property="rotation"><Key t="0" v="-5"/><Key t="1" v="5"/></Track>
                 </Clip></State></Controller>
                 """)
@@ -273,6 +273,43 @@ public sealed class RenderTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void Pieces_wholly_off_the_screen_are_left_out_and_those_that_reach_onto_it_are_drawn()
+    {
+        // The first two pictures are the plain run at the back, the label ends it, the last two are drawn in front.
+        // The turned square and the mirrored one reach onto the screen only with a corner and an edge; the label's
+        // box lies above the screen, its letters hang down onto it.
+        using var f = Scene("""
+            <Scene>
+              <Node name="Camera"><Camera background="#000000"/></Node>
+              <Node name="BackAway" at="-4 0"><Image sprite="Pic/White.png"/></Node>
+              <Node name="Corner" at="-3.6 0" rotation="45"><Image sprite="Pic/White.png" color="#00FF00"/></Node>
+              <Node name="Canvas"><Canvas/>
+                <Node name="Above" size="300 4" at="0 515"><Label text="Hello"/></Node>
+              </Node>
+              <Node name="FrontAway" at="3.8 4" rotation="30"><Image sprite="Pic/White.png"/></Node>
+              <Node name="Edge" at="3.4 0" scale="-1 1 1"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+            </Scene>
+            """);
+        using var host = new HeadlessHost(f.Runtime);
+        host.Draw();
+
+        Assert.Equal(2, f.Runtime.Renderer.OffScreenCount);
+        Assert.Equal(3, f.Runtime.Renderer.DrawnCount);
+        Assert.Equal(new Color(0, 1, 0), host.PixelAt(new Vector2(4, 512)));
+        Assert.Equal(new Color(0, 0, 1), host.PixelAt(new Vector2(596, 512)));
+        var ink = 0;
+        for (var x = 150; x < 450; x++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                ink += host.PixelAt(new Vector2(x + 0.5f, y + 0.5f)) == Color.Black ? 0 : 1;
+            }
+        }
+
+        Assert.True(ink > 20, $"{ink} pixels of the label's letters on the screen");
     }
 
     [Fact]

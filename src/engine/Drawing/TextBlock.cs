@@ -25,6 +25,9 @@ public sealed class TextBlock : IDisposable
     private TextStyle? mStyle;
     private SKSize mBox;
 
+    // Where the laid-out block leaves ink (see Ink), once asked for since the last layout.
+    private SKRect? mInk;
+
     /// <summary>How many times this block has been laid out; drawing alone never adds to it.</summary>
     public int LayoutCount { get; private set; }
 
@@ -117,20 +120,40 @@ public sealed class TextBlock : IDisposable
     // Where the letters, their outline and the icons can leave ink, placed at the origin: a layer no bigger.
     private SKRect InkBounds(SKPoint origin)
     {
-        var ink = SKRect.Empty;
-        for (var i = 0; i < mRuns.Count; i++)
-        {
-            ink.Union(mRuns[i].Blob.Bounds);
-        }
-
-        for (var i = 0; i < mSprites.Count; i++)
-        {
-            ink.Union(mSprites[i].Rect);
-        }
-
-        ink.Inflate(mStyle!.Outline + 1f, mStyle.Outline + 1f);
+        var ink = Ink;
         ink.Offset(origin);
         return ink;
+    }
+
+    /// <summary>
+    /// Where the letters, their outline and the icons can leave ink, with the block's top-left corner at the
+    /// origin, a pixel to spare; empty before the first layout. Nothing drawn lies outside it.
+    /// </summary>
+    internal SKRect Ink
+    {
+        get
+        {
+            if (mInk is { } known)
+            {
+                return known;
+            }
+
+            var ink = SKRect.Empty;
+            for (var i = 0; i < mRuns.Count; i++)
+            {
+                ink.Union(mRuns[i].Blob.Bounds);
+            }
+
+            for (var i = 0; i < mSprites.Count; i++)
+            {
+                ink.Union(mSprites[i].Rect);
+            }
+
+            var outline = mStyle?.Outline ?? 0f;
+            ink.Inflate(outline + 1f, outline + 1f);
+            mInk = ink;
+            return ink;
+        }
     }
 
     private static SKRect Fit(SKSize picture, SKRect box)
@@ -543,6 +566,7 @@ public sealed class TextBlock : IDisposable
 
         mRuns.Clear();
         mSprites.Clear();
+        mInk = null;
     }
 
     private readonly record struct Line(int Start, int End, float Width, float Size, float Height);

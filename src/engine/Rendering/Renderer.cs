@@ -23,8 +23,14 @@ public sealed class Renderer : IDisposable
         mRuntime = runtime;
     }
 
-    /// <summary>How many pieces the last frame drew.</summary>
+    /// <summary>How many pieces the last frame drew, those it took from the kept backdrop among them.</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>How many pieces the last frame left out because nothing of them fell on the screen.</summary>
+    public int OffScreenCount { get; private set; }
+
+    // The frame's clip in device pixels, a pixel wider all round for the smoothing of an edge just outside it.
+    private SKRect mScreen;
 
     /// <summary>How many pieces at the back the last frame took from the kept backdrop instead of drawing them.</summary>
     public int BackdropReused => mBackdrop.Reused ? mBackdrop.Kept : 0;
@@ -65,6 +71,8 @@ public sealed class Renderer : IDisposable
             painter.FillRect(new SKRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), background);
         }
 
+        var clip = canvas.DeviceClipBounds;
+        mScreen = new SKRect(clip.Left - 1, clip.Top - 1, clip.Right + 1, clip.Bottom + 1);
         mFades.Begin(mList.Fades);
         DrawnCount = DrawItems(painter, run, skip, copyAfter, view, baseMatrix);
         mFades.CloseAll(canvas);
@@ -98,11 +106,13 @@ public sealed class Renderer : IDisposable
     }
 
     // Draws the list in order: of the backdrop's run only the pieces after the first `skip` (which its copy stands
-    // for), taking a copy once `copyAfter` of them are drawn; then everything else. Gives how many pieces it drew.
+    // for), taking a copy once `copyAfter` of them are drawn; then everything else. A piece that would leave no ink
+    // on the screen is not drawn at all. Gives how many pieces it drew.
     private int DrawItems(Painter painter, int run, int skip, int copyAfter, Matrix3x2 view, SKMatrix baseMatrix)
     {
         var canvas = painter.Canvas;
         var drawn = 0;
+        var offScreen = 0;
         var pieces = 0;
         for (var i = 0; i < mList.Count; i++)
         {
@@ -112,18 +122,35 @@ public sealed class Renderer : IDisposable
                 continue;
             }
 
-            drawn++;
             if (i >= run)
             {
-                DrawInFront(painter, ref item, view, baseMatrix);
+                var matrix = ItemMatrix(ref item, view, baseMatrix);
+                if (OffScreen(ref item, matrix))
+                {
+                    offScreen++;
+                    continue;
+                }
+
+                drawn++;
+                DrawInFront(painter, ref item, matrix, view, baseMatrix);
                 continue;
             }
 
-            if (pieces >= skip)
+            ref readonly var piece = ref mBackdrop.At(pieces);
+            if (pieces < skip)
             {
+                drawn++;
+            }
+            else if (mScreen.IntersectsWith(piece.Matrix.MapRect(piece.Dest)))
+            {
+                drawn++;
                 var save = canvas.Save();
-                DrawPiece(painter, mBackdrop.At(pieces));
+                DrawPiece(painter, piece);
                 canvas.RestoreToCount(save);
+            }
+            else
+            {
+                offScreen++;
             }
 
             if (++pieces == copyAfter)
@@ -132,11 +159,36 @@ public sealed class Renderer : IDisposable
             }
         }
 
+        OffScreenCount = offScreen;
         return drawn;
     }
 
+    // Whether a piece in front, placed by its matrix, lies wholly off the screen: a picture or a plain rectangle
+    // leaves ink only inside its rectangle, a label only around its letters (which may run past its box). Particles
+    // fly where they will, so they are always drawn.
+    private bool OffScreen(ref DrawItem item, SKMatrix matrix)
+    {
+        SKRect local;
+        switch (item.Part)
+        {
+            case Image:
+                local = ItemDest(ref item);
+                break;
+            case Label label when label.ResolveStyle(mRuntime.TextStyles) is { } style && label.Text.Length > 0:
+                var dest = ItemDest(ref item);
+                label.Block.Set(label.Text, style, new SKSize(dest.Width, dest.Height));
+                local = label.Block.Ink;
+                local.Offset(dest.Left, dest.Top);
+                break;
+            default:
+                return false;
+        }
+
+        return !mScreen.IntersectsWith(matrix.MapRect(local));
+    }
+
     // One item in front of the backdrop, in its faded groups' layers and cut to its masks.
-    private void DrawInFront(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
+    private void DrawInFront(Painter painter, ref DrawItem item, SKMatrix matrix, Matrix3x2 view, SKMatrix baseMatrix)
     {
         var canvas = painter.Canvas;
         mFades.Enter(painter, item.Fade);
@@ -152,13 +204,13 @@ public sealed class Renderer : IDisposable
             for (var m = 0; m < mList.SpriteMasks.Count; m++)
             {
                 painter.PushMask();
-                DrawPart(painter, ref item, view, baseMatrix);
+                DrawPart(painter, ref item, matrix, view, baseMatrix);
                 PopSpriteMask(painter, m, view, baseMatrix);
             }
         }
         else
         {
-            DrawPart(painter, ref item, view, baseMatrix);
+            DrawPart(painter, ref item, matrix, view, baseMatrix);
         }
 
         canvas.RestoreToCount(saved);
@@ -170,9 +222,8 @@ public sealed class Renderer : IDisposable
     private static SKRect ItemDest(ref DrawItem item) =>
         new(item.RectMin.X, -(item.RectMin.Y + item.RectSize.Y), item.RectMin.X + item.RectSize.X, -item.RectMin.Y);
 
-    private void DrawPart(Painter painter, ref DrawItem item, Matrix3x2 view, SKMatrix baseMatrix)
+    private void DrawPart(Painter painter, ref DrawItem item, SKMatrix matrix, Matrix3x2 view, SKMatrix baseMatrix)
     {
-        var matrix = ItemMatrix(ref item, view, baseMatrix);
         painter.Canvas.SetMatrix(matrix);
         var dest = ItemDest(ref item);
         switch (item.Part)
