@@ -62,8 +62,8 @@ public static class Play
             return ExitCodes.NoDisplay;
         }
 
-        // Whether a window can be opened here is found out by a copy of the program, which takes a while: it
-        // runs while the game is made, and the window opens once it has answered.
+        // Whether a window can be opened here takes a while to find out: it is found out while the game is made, and
+        // the window opens once the answer is in.
         using var probe = WindowProbe.Start();
         var settings = DesktopSettings.Load(data.Path, out var settingsProblem);
         if (settingsProblem is not null)

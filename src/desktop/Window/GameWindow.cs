@@ -82,6 +82,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint
             | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight, mSettings.Title);
+        // The driver the probe loaded is the window's now; the probe's own hold on it can go.
+        probe.Dispose();
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened";

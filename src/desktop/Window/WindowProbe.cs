@@ -6,8 +6,9 @@ namespace Kivo.Desktop.Window;
 
 /// <summary>
 /// The window library does not stop when it gets no OpenGL context: it goes on and crashes the process.
-/// So before the real window opens, a copy of this program opens a hidden one and reports whether it could;
-/// if that copy dies, only it does, and the player gets one clear line.
+/// So before the real window opens, the probe finds out whether it can, and the player gets one clear line if not.
+/// On X the display is asked in this process, on a thread of its own (<see cref="GlxCheck"/>); elsewhere a copy
+/// of this program opens a hidden window and reports whether it could, and if that copy dies, only it does.
 /// </summary>
 public sealed class WindowProbe : IDisposable
 {
@@ -15,8 +16,14 @@ public sealed class WindowProbe : IDisposable
     private const int ProbeFailed = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly Process? mProcess;
+    private readonly Task<IntPtr>? mCheck;
+    private bool mClosed;
 
-    private WindowProbe(Process? process) => mProcess = process;
+    private WindowProbe(Process? process, Task<IntPtr>? check = null)
+    {
+        mProcess = process;
+        mCheck = check;
+    }
 
     /// <summary>No probe to wait for: its answer is always yes.</summary>
     public static WindowProbe None => new(null);
@@ -51,11 +58,17 @@ public sealed class WindowProbe : IDisposable
     }
 
     /// <summary>
-    /// Starts the copy that opens the hidden window. It runs while the caller makes its game, and
-    /// <see cref="CanOpenWindow"/> waits for its answer.
+    /// Starts finding out. It runs while the caller makes its game, and <see cref="CanOpenWindow"/> waits for its
+    /// answer.
     /// </summary>
     public static WindowProbe Start()
     {
+        if (OperatingSystem.IsLinux())
+        {
+            // A display that never answers holds this thread, not the caller, which stops waiting after a while.
+            return new WindowProbe(null, Task.Factory.StartNew(GlxCheck.Open, TaskCreationOptions.LongRunning));
+        }
+
         var self = Environment.ProcessPath;
         if (self is null)
         {
@@ -89,19 +102,15 @@ public sealed class WindowProbe : IDisposable
     public bool CanOpenWindow(out string reason)
     {
         reason = "";
-        if (mProcess is null)
+        if (mCheck is not null ? !mCheck.Wait(Patience) : mProcess is not null && !mProcess.WaitForExit(Patience))
         {
-            return true;
-        }
-
-        if (!mProcess.WaitForExit(Patience))
-        {
-            mProcess.Kill();
+            mProcess?.Kill();
             reason = "opening a window took too long (is the display answering?)";
             return false;
         }
 
-        if (mProcess.ExitCode == 0)
+        var answer = mCheck is not null ? mCheck.Result != IntPtr.Zero : mProcess is null || mProcess.ExitCode == 0;
+        if (answer)
         {
             return true;
         }
@@ -111,9 +120,21 @@ public sealed class WindowProbe : IDisposable
         return false;
     }
 
-    /// <summary>Ends the copy if nobody waited for it (the game could not be made, say).</summary>
+    /// <summary>
+    /// Lets go of what the probe holds, once the window is open or will not be: the connection the display was
+    /// asked on, or the copy if nobody waited for it (the game could not be made, say).
+    /// </summary>
     public void Dispose()
     {
+        if (mCheck is { IsCompletedSuccessfully: true } && !mClosed)
+        {
+            mClosed = true;
+            if (mCheck.Result != IntPtr.Zero)
+            {
+                GlxCheck.Close(mCheck.Result);
+            }
+        }
+
         if (mProcess is null)
         {
             return;
