@@ -38,7 +38,7 @@ public sealed class CallbackResponse
         JsonText = exchange.Body;
         try
         {
-            ErrorInfo = JsonSerializer.Deserialize<ErrorStruct>(exchange.Body) ?? new ErrorStruct();
+            ErrorInfo = JsonSerializer.Deserialize(exchange.Body, CallbackJson.Default.ErrorStruct) ?? new ErrorStruct();
             ErrorInfo.errors ??= new ErrorStruct.Errors();
             ErrorInfo.errors.error ??= "";
         }
@@ -73,3 +73,10 @@ public sealed class CallbackResponse
         }
     }
 }
+
+/// <summary>
+/// The error block read by code made at build time: by reflection, the first answer at home compiled a reader
+/// for it, and held the serializer's reflection machinery from then on.
+/// </summary>
+[JsonSerializable(typeof(CallbackResponse.ErrorStruct))]
+internal sealed partial class CallbackJson : JsonSerializerContext;
