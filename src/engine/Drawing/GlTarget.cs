@@ -11,9 +11,10 @@ public sealed class GlTarget : IDisposable
 {
     private const uint Rgba8 = 0x8058;
 
-    // The game's words come in a handful of faces and sizes: a quarter of the default room for their glyphs still
-    // holds them all, and the atlas's textures are smaller.
-    private const int GlyphAtlasBytes = 2 * 1024 * 1024;
+    // The game's words come in a handful of faces and sizes. The glyph atlas is made of pages sized from this figure,
+    // and takes another page only when the glyphs need it: the words of home fit in one page of half a megabyte,
+    // where two megabytes here made the first page two megabytes at once, mostly empty.
+    private const int GlyphAtlasBytes = 512 * 1024;
 
     // A picture's copy not drawn for this long is let go: longer than the home scenery's roll takes to bring a
     // picture round again at the same size (four seconds), so what stays on screen keeps its copies, while those of
