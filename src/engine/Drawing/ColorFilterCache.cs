@@ -19,8 +19,7 @@ internal sealed class ColorFilterCache : IDisposable
             return null;
         }
 
-        // The tint's alpha is applied through the paint's opacity, so it is not part of the key.
-        var key = effect.Tint is { } t ? effect with { Tint = t.WithAlpha(255) } : effect;
+        var key = Key(effect);
         if (mFilters.TryGetValue(key, out var filter))
         {
             return filter;
@@ -36,6 +35,9 @@ internal sealed class ColorFilterCache : IDisposable
         mFilters.Add(key, filter);
         return filter;
     }
+
+    /// <summary>The effect as its filter stands for it: the tint's alpha is applied through the paint's opacity, so it is left out.</summary>
+    public static ColorEffect Key(in ColorEffect effect) => effect.Tint is { } t ? effect with { Tint = t.WithAlpha(255) } : effect;
 
     public void Dispose() => Clear();
 

@@ -26,6 +26,7 @@ public sealed class GlTarget : IDisposable
 
     private readonly GRGlInterface mInterface;
     private readonly GRContext mContext;
+    private readonly TexturePages mPages;
     private GRBackendRenderTarget? mTarget;
     private SKSurface? mSurface;
     private Painter? mPainter;
@@ -35,6 +36,7 @@ public sealed class GlTarget : IDisposable
     {
         mInterface = glInterface;
         mContext = context;
+        mPages = new TexturePages(context);
     }
 
     public int Width { get; private set; }
@@ -116,6 +118,7 @@ public sealed class GlTarget : IDisposable
     public void Dispose()
     {
         mPainter?.Dispose();
+        mPages.Dispose();
         mSurface?.Dispose();
         mTarget?.Dispose();
         mContext.Dispose();
@@ -133,7 +136,7 @@ public sealed class GlTarget : IDisposable
             ?? throw new InvalidOperationException("the window's framebuffer cannot be drawn on");
         if (mPainter is null)
         {
-            mPainter = new Painter(mSurface) { Gpu = mContext };
+            mPainter = new Painter(mSurface) { Gpu = mContext, Pages = mPages };
         }
         else
         {

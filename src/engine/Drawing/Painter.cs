@@ -50,6 +50,9 @@ public sealed class Painter : IDisposable
     /// <summary>The GPU context the surface draws with, if it is on the GPU; pictures keep their copies there.</summary>
     public GRContext? Gpu { get; init; }
 
+    // The shared textures on the GPU that small copies of plain pictures are placed in, so that they are drawn in one go.
+    internal TexturePages? Pages { get; init; }
+
     public SKCanvas Canvas => Surface.Canvas;
 
     /// <summary>Points the painter at a new surface, as when the window is resized.</summary>
@@ -117,6 +120,16 @@ public sealed class Painter : IDisposable
         else if (style.Sliced && picture.IsSliced)
         {
             DrawSliced(picture, dest, scale);
+        }
+        else if (Pages is { } pages)
+        {
+            var image = picture.GetPaged(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale, Gpu, pages, style.Effect, mImagePaint.ColorFilter, out var source, out var baked);
+            if (baked)
+            {
+                mImagePaint.ColorFilter = null;
+            }
+
+            Canvas.DrawImage(image, source, dest, Sampling, mImagePaint);
         }
         else
         {

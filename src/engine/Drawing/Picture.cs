@@ -112,22 +112,17 @@ public sealed class Picture : IDisposable
         for (var i = 0; i < mCopies.Count; i++)
         {
             var copy = mCopies[i];
-            if (copy.Width == w && copy.Height == h && copy.OnGpu == onGpu)
+            if (copy.Width == w && copy.Height == h && copy.OnGpu == onGpu && copy.Slot is null)
             {
                 copy.LastUse = mUseCounter;
                 copy.DrawnAt = Stopwatch.GetTimestamp();
                 mCopies[i] = copy;
                 ink = copy.Ink;
-                return copy.Image;
+                return copy.Image!;
             }
         }
 
-        var bytes = (long)w * h * 4;
-        while (mCopies.Count >= MaxCopies || (mCopies.Count >= MinCopies && mCopyBytes + bytes > MaxCopyBytes))
-        {
-            EvictOldest();
-        }
-
+        MakeRoom((long)w * h * 4);
         var image = Rasterise(w, h);
         ink = onGpu ? new SKRectI(0, 0, w, h) : InkBounds(image);
         if (gpu is not null && image.ToTextureImage(gpu) is { } texture)
@@ -136,10 +131,25 @@ public sealed class Picture : IDisposable
             image = texture;
         }
 
-        mCopies.Add(new Copy(w, h, image, onGpu, ink) { LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
-        mCopyBytes += bytes;
+        Keep(new Copy(w, h, image, onGpu, ink) { LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
+        return image;
+    }
+
+    // Lets go of the least recently drawn copies until there is room for one of this many bytes.
+    private void MakeRoom(long bytes)
+    {
+        while (mCopies.Count >= MaxCopies || (mCopies.Count >= MinCopies && mCopyBytes + bytes > MaxCopyBytes))
+        {
+            EvictOldest();
+        }
+    }
+
+    private void Keep(Copy copy)
+    {
+        mCopies.Add(copy);
+        mCopyBytes += (long)copy.Width * copy.Height * 4;
         RasterisedCount++;
-        if (onGpu && !mListedOnGpu)
+        if (copy.OnGpu && !mListedOnGpu)
         {
             mListedOnGpu = true;
             lock (sOnGpu)
@@ -147,8 +157,84 @@ public sealed class Picture : IDisposable
                 sOnGpu.Add(new WeakReference<Picture>(this));
             }
         }
+    }
 
-        return image;
+    /// <summary>
+    /// The copy for drawing at this many device pixels on the GPU, placed in one of the shared
+    /// <paramref name="pages"/> when it is small enough, and its rectangle of the image to draw from (the whole image
+    /// for a larger copy, which keeps a texture of its own). Made on first use and kept, as
+    /// <see cref="GetImage(float, float, GRContext?)"/> does.
+    /// </summary>
+    /// <remarks>
+    /// A picture drawn with a colour <paramref name="look"/> (its <paramref name="filter"/>) has it put into the copy
+    /// when it is placed in a page, so that it is drawn as plainly as any other (<paramref name="baked"/>; the caller
+    /// then draws without the filter): the looks are sums of each colour's channels, the same at every pixel, so
+    /// putting them into the copy's pixels before filtering gives what filtering the copy and then applying them does.
+    /// A picture whose look keeps changing (a haze that fades in over a few seconds) would need a new copy for each
+    /// value, so after a few such copies within a second it is drawn from its plain copy with the filter instead.
+    /// </remarks>
+    internal SKImage GetPaged(float pixelWidth, float pixelHeight, GRContext? gpu, TexturePages pages, in ColorEffect look, SKColorFilter? filter, out SKRectI source, out bool baked)
+    {
+        baked = false;
+        var (w, h) = CopySize(pixelWidth, pixelHeight);
+        if (!TexturePages.Fits(w, h))
+        {
+            var whole = GetImage(pixelWidth, pixelHeight, gpu, out _);
+            source = new SKRectI(0, 0, whole.Width, whole.Height);
+            return whole;
+        }
+
+        var key = filter is null ? ColorEffect.None : ColorFilterCache.Key(look);
+        mUseCounter++;
+        for (var i = 0; i < mCopies.Count; i++)
+        {
+            var copy = mCopies[i];
+            if (copy.Width == w && copy.Height == h && copy.Slot is { } found && copy.Look == key)
+            {
+                baked = filter is not null;
+                copy.LastUse = mUseCounter;
+                copy.DrawnAt = Stopwatch.GetTimestamp();
+                mCopies[i] = copy;
+                source = found.Source;
+                return found.Image;
+            }
+        }
+
+        if (filter is not null && !MayBake())
+        {
+            return GetPaged(pixelWidth, pixelHeight, gpu, pages, ColorEffect.None, null, out source, out baked);
+        }
+
+        MakeRoom((long)w * h * 4);
+        using var raster = Rasterise(w, h);
+        if (pages.Place(raster, filter) is not { } slot)
+        {
+            var whole = GetImage(pixelWidth, pixelHeight, gpu, out _);
+            source = new SKRectI(0, 0, whole.Width, whole.Height);
+            return whole;
+        }
+
+        Keep(new Copy(w, h, null, true, new SKRectI(0, 0, w, h)) { Slot = slot, Look = key, LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
+        baked = filter is not null;
+        source = slot.Source;
+        return slot.Image;
+    }
+
+    // How many copies with a look put into them a picture makes in a second before it draws its looks with a filter.
+    private const int BakesPerSecond = 8;
+    private long mBakeSecond;
+    private int mBakes;
+
+    private bool MayBake()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now - mBakeSecond > Stopwatch.Frequency)
+        {
+            mBakeSecond = now;
+            mBakes = 0;
+        }
+
+        return ++mBakes <= BakesPerSecond;
     }
 
     /// <summary>
@@ -211,7 +297,8 @@ public sealed class Picture : IDisposable
     {
         foreach (var copy in mCopies)
         {
-            copy.Image.Dispose();
+            copy.Image?.Dispose();
+            copy.Slot?.Free();
         }
 
         mCopies.Clear();
@@ -336,16 +423,20 @@ public sealed class Picture : IDisposable
         var copy = mCopies[index];
         var bytes = (long)copy.Width * copy.Height * 4;
         mCopyBytes -= bytes;
-        copy.Image.Dispose();
+        copy.Image?.Dispose();
+        copy.Slot?.Free();
         mCopies.RemoveAt(index);
         return bytes;
     }
 
-    private struct Copy(int width, int height, SKImage image, bool onGpu, SKRectI ink)
+    // A copy is an image of its own, or a slot in the shared pages on the GPU (then it has no image of its own).
+    private struct Copy(int width, int height, SKImage? image, bool onGpu, SKRectI ink)
     {
         public readonly int Width = width;
         public readonly int Height = height;
-        public readonly SKImage Image = image;
+        public readonly SKImage? Image = image;
+        public PageSlot? Slot;
+        public ColorEffect Look;
         public readonly bool OnGpu = onGpu;
         public readonly SKRectI Ink = ink;
         public long LastUse;

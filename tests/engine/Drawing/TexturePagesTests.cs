@@ -1,0 +1,149 @@
+using Kivo.Engine.Drawing;
+using SkiaSharp;
+
+namespace Kivo.Engine.Tests.Drawing;
+
+public class TexturePagesTests
+{
+    private static TexturePages Pages() => new(info => SKSurface.Create(info));
+
+    public static TheoryData<string, ColorEffect> Looks => new()
+    {
+        { "plain", ColorEffect.None },
+        { "tint", new ColorEffect { Tint = new SKColor(0x8C, 0x94, 0xC4) } },
+        { "night in a haze", new ColorEffect { Night = new SKColor(0x7C, 0x86, 0xB8), Fog = new SKColor(0xE2, 0xF0, 0xEE, 0x14) } },
+        { "sepia", new ColorEffect { Sepia = 0.7f } },
+        { "silhouette", new ColorEffect { Silhouette = new SKColor(0x2B, 0x2B, 0x38) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_copy_in_a_page_with_its_look_put_in_draws_as_its_own_copy_filtered_does(string look, ColorEffect effect)
+    {
+        // Colour and see-through parts right up to the picture's edges, where filtering reads the gutter, beside a
+        // loud neighbour in the page; drawn off whole pixels, turned a little and faded.
+        using var neighbour = Canvas.Solid(30, SKColors.Lime);
+        using var picture = Edged();
+        using var pages = Pages();
+        using var paged = Canvas.Surface(120, 90);
+        using var plain = Canvas.Surface(120, 90);
+        using var pagedPainter = new Painter(paged) { Pages = pages };
+        using var plainPainter = new Painter(plain);
+        var style = PictureStyle.Plain with { Effect = effect, Alpha = 0.8f };
+        foreach (var painter in new[] { pagedPainter, plainPainter })
+        {
+            painter.DrawPicture(neighbour, SKRect.Create(85, 5, 30, 30), PictureStyle.Plain);
+            painter.Canvas.Translate(10.3f, 20.6f);
+            painter.Canvas.RotateDegrees(7f);
+            painter.DrawPicture(picture, SKRect.Create(0, 0, 57.1f, 38.2f), style);
+        }
+
+        Assert.Equal(1, pages.PageCount);
+        var most = MaxDifference(paged, plain);
+        Assert.True(most <= 2, $"{look}: {most} levels apart");
+    }
+
+    [Fact]
+    public void Slots_never_overlap_are_reused_once_let_go_and_an_empty_page_goes()
+    {
+        using var pages = Pages();
+        var random = new Random(7);
+        var live = new List<(PageSlot Slot, SKColor Colour)>();
+        void Place(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var colour = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                using var copy = Flat(random.Next(1, TexturePages.MaxSide + 1), random.Next(1, TexturePages.MaxSide + 1), colour);
+                live.Add((pages.Place(copy)!, colour));
+            }
+        }
+
+        Place(120);
+        var pagesAtFirst = pages.PageCount;
+        AssertIntact(live);
+        // Half of them let go of in no order, so that gaps in a row meet and join.
+        foreach (var (slot, _) in live.OrderBy(_ => random.Next()).Take(live.Count / 2).ToList())
+        {
+            slot.Free();
+            live.RemoveAll(l => l.Slot == slot);
+        }
+
+        Place(60);
+        AssertIntact(live);
+        Assert.InRange(pages.PageCount, 1, pagesAtFirst + 1);
+        foreach (var (slot, _) in live)
+        {
+            slot.Free();
+        }
+
+        Assert.Equal(0, pages.PageCount);
+        using var large = Flat(TexturePages.MaxSide + 1, 4, SKColors.Red);
+        Assert.Null(pages.Place(large));
+    }
+
+    // Every slot still holds its own colour, and so does the gutter around it: no slot, nor its gutter, was drawn over.
+    private static void AssertIntact(List<(PageSlot Slot, SKColor Colour)> live)
+    {
+        var bitmaps = new Dictionary<SKImage, SKBitmap>();
+        foreach (var (slot, colour) in live)
+        {
+            var image = slot.Image;
+            if (!bitmaps.TryGetValue(image, out var bitmap))
+            {
+                bitmaps[image] = bitmap = SKBitmap.FromImage(image);
+            }
+
+            var s = slot.Source;
+            foreach (var (x, y) in new[] { (s.Left, s.Top), (s.Right - 1, s.Bottom - 1), (s.MidX, s.MidY), (s.Left - 2, s.Top - 2), (s.Right + 1, s.Bottom + 1) })
+            {
+                Assert.Equal(colour, bitmap.GetPixel(x, y));
+            }
+        }
+
+        foreach (var bitmap in bitmaps.Values)
+        {
+            bitmap.Dispose();
+        }
+    }
+
+    private static SKImage Flat(int w, int h, SKColor colour)
+    {
+        using var surface = Canvas.Surface(w, h);
+        surface.Canvas.Clear(colour);
+        return surface.Snapshot();
+    }
+
+    private static Picture Edged()
+    {
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, 30, 20));
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(30, 20), [new SKColor(0xE0, 0x30, 0x20, 0xFF), new SKColor(0x20, 0x60, 0xF0, 0x90)], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(0, 0, 30, 20), paint);
+        paint.Shader = null;
+        paint.Color = new SKColor(0xFF, 0xF0, 0x40, 0xC0);
+        c.DrawCircle(22, 6, 7, paint);
+        paint.Color = SKColors.Transparent;
+        paint.BlendMode = SKBlendMode.Clear;
+        c.DrawCircle(6, 15, 4, paint);
+        return new Picture("edged", recorder.EndRecording(), new SKSize(30, 20), new SKPoint(0.5f, 0.5f), default);
+    }
+
+    private static int MaxDifference(SKSurface a, SKSurface b)
+    {
+        using var ia = a.Snapshot();
+        using var ib = b.Snapshot();
+        using var ba = SKBitmap.FromImage(ia);
+        using var bb = SKBitmap.FromImage(ib);
+        var pa = ba.GetPixelSpan();
+        var pb = bb.GetPixelSpan();
+        var most = 0;
+        for (var i = 0; i < pa.Length; i++)
+        {
+            most = Math.Max(most, Math.Abs(pa[i] - pb[i]));
+        }
+
+        return most;
+    }
+}
