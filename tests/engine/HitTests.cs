@@ -69,6 +69,20 @@ public sealed class HitTests
         Assert.Equal("Sprite", f.Runtime.Input.HitTest(Middle)?.Name);
     }
 
+    [Theory]
+    [InlineData(new[] { 3, -2, 0, 3, 1, -2 })]
+    [InlineData(new[] { 3, -2, int.MinValue, 3, int.MaxValue, 1 << 30 })]
+    public void Hits_follow_the_order_in_layer_then_the_hierarchy_however_large_the_orders(int[] orders)
+    {
+        var nodes = string.Concat(orders.Select((o, i) => $"""<Node name="N{i}" size="200 200" order="{o}"><Image/><Button/></Node>"""));
+        using var f = WithScenes(("Ui", $"""<Scene><Node name="Canvas" layer="UI"><Canvas/>{nodes}</Node></Scene>"""));
+
+        var all = new List<Node>();
+        f.Runtime.Input.HitTestAll(Middle, all);
+        var expected = Enumerable.Range(0, orders.Length).OrderByDescending(i => orders[i]).ThenByDescending(i => i).Select(i => $"N{i}");
+        Assert.Equal(expected, all.Select(n => n.Name));
+    }
+
     [Fact]
     public void A_tap_bubbles_from_the_hit_child_to_the_button_and_a_covered_button_gets_nothing()
     {

@@ -37,6 +37,11 @@ internal sealed class DrawList
     // A cached delegate: sorting through an IComparer would make a new one every frame.
     private static readonly Comparison<DrawItem> sOrder = Compare;
     private DrawItem[] mItems = new DrawItem[256];
+
+    // The items' places in the draw order packed one to a number (see SortByKeys), and the list they are put into in
+    // that order: sorting numbers moves a few bytes where sorting the items themselves moves a hundred each time.
+    private long[] mKeys = new long[256];
+    private DrawItem[] mSorted = new DrawItem[256];
     private readonly List<(Node Node, SpriteMask Mask, Matrix3x2 World, int Layer)> mSpriteMasks = [];
 
     public int Count { get; private set; }
@@ -74,11 +79,66 @@ internal sealed class DrawList
         }
 
         FoldLoneFades();
-        mItems.AsSpan(0, Count).Sort(sOrder);
+        if (!SortByKeys())
+        {
+            mItems.AsSpan(0, Count).Sort(sOrder);
+        }
 
         // Items gathered in an earlier, longer frame would keep a scene left behind alive.
         mItems.AsSpan(Count, Math.Max(mHeld - Count, 0)).Clear();
         mHeld = Count;
+    }
+
+    // Puts the items in draw order through one number per item: sorting layer, order in layer and the place it was
+    // gathered at (which is its sequence), each in a field of its own, so that the numbers sort as the items do and
+    // no two are equal. Gives false, leaving the items as they are, when a value is too large for its field.
+    private bool SortByKeys()
+    {
+        const int SequenceBits = 24;
+        const int OrderBits = 24;
+        const long OrderBias = 1L << (OrderBits - 1);
+        if (Count >= 1 << SequenceBits)
+        {
+            return false;
+        }
+
+        if (mKeys.Length < Count)
+        {
+            mKeys = new long[mItems.Length];
+            mSorted = new DrawItem[mItems.Length];
+        }
+
+        var keys = mKeys.AsSpan(0, Count);
+        var sorted = true;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            ref var item = ref mItems[i];
+            var order = item.Order + OrderBias;
+            if (item.Layer >= 1 << (63 - SequenceBits - OrderBits) || order < 0 || order >= 1L << OrderBits)
+            {
+                return false;
+            }
+
+            keys[i] = ((long)item.Layer << (SequenceBits + OrderBits)) | (order << SequenceBits) | (uint)item.Sequence;
+            sorted &= i == 0 || keys[i - 1] < keys[i];
+        }
+
+        // Most frames gather their pieces in draw order already.
+        if (sorted)
+        {
+            return true;
+        }
+
+        keys.Sort();
+        var into = mSorted.AsSpan(0, Count);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            into[i] = mItems[(int)(keys[i] & ((1 << SequenceBits) - 1))];
+        }
+
+        into.CopyTo(mItems);
+        into.Clear();
+        return true;
     }
 
     /// <summary>
