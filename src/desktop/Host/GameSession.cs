@@ -14,6 +14,7 @@ using Kivo.Engine;
 using Kivo.Engine.Drawing;
 using Kivo.Hosting;
 using Kivo.Module.Pedometer;
+using Kivo.Save;
 using Microsoft.Extensions.Configuration;
 
 namespace Kivo.Desktop.Host;
@@ -43,6 +44,9 @@ public sealed class GameSession : IWindowClient
         // The window's clock holds each frame's time, so a pause noticed late (after the machine slept) is
         // stamped with the last frame's time, as the game expects.
         var clock = context.Clock;
+        // Working out how the save is read compiles some six hundred methods; done beside the making of the game, the
+        // load that needs it finds it done.
+        _ = Task.Run(SaveManager.PrepareReading);
         var data = context.Data.Path;
         mDevice = new DeviceServices(context.Settings, data, clock, serverUrl, Environment.TickCount);
         mSteps = mDevice.Steps;

@@ -72,7 +72,6 @@ public static class Play
         }
 
         var windowSettings = DesktopSettings.Window(settings);
-        using var icon = LoadPicture(windowSettings.Icon);
         using var signals = new QuitSignals();
         using var window = new GameWindow(windowSettings);
         var clock = new FrameClock(TimeProvider.System);
@@ -81,6 +80,8 @@ public static class Play
         bool opened;
         try
         {
+            // The game needs nothing of the window's until it plays, so even the icon is read while it is made.
+            using var icon = LoadPicture(windowSettings.Icon);
             opened = window.TryOpen(icon, probe, out error);
         }
         catch

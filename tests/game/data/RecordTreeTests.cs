@@ -33,6 +33,19 @@ public sealed class RecordTreeTests
     }
 
     [Fact]
+    public async Task Readers_worked_out_ahead_on_another_thread_read_the_save_the_same()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "MidRaceSave.json"));
+
+        var preparing = Task.Run(SaveManager.PrepareReading);
+        var read = Vorn.Save.SaveData.Deserialize<SerializableData>(text);
+        // Every type of the tree is reached without a failure, which the game would never hear of.
+        await preparing;
+
+        Assert.Equal(text, Vorn.Save.SaveData.Serialize(read));
+    }
+
+    [Fact]
     public void Both_roots_are_documents_of_version_one()
     {
         Assert.Equal("1.0", (string)JsonNode.Parse(Vorn.Save.SaveData.Serialize(new SerializableData()))!["versionString"]!["Signature"]!);

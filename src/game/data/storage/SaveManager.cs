@@ -29,6 +29,16 @@ public sealed class SaveManager : ISaveSource
 
     static SaveManager() => SaveData.UseGenerated(SaveJson.Default);
 
+    /// <summary>
+    /// Works out how the save's documents are read, as the first load would; a host calls it on a thread of its own
+    /// while the game starts, so that the load does not wait for it.
+    /// </summary>
+    public static void PrepareReading()
+    {
+        SaveData.Prepare<SerializableData>();
+        SaveData.Prepare<CryptorKeyData>();
+    }
+
     /// <param name="log">Told, in a line, of anything done to the files that the player should be able to find out.</param>
     public SaveManager(ErrorManager errorManager, Action<string>? log = null)
     {

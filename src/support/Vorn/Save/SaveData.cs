@@ -68,6 +68,42 @@ public static class SaveData
         }
     }
 
+    /// <summary>
+    /// Works out the readers and writers of a document of T and of everything it holds, as the first read or write
+    /// would, so that a program can have it done on a thread of its own while it starts up instead of on the
+    /// way to the first read. Reading and writing are the same either way, done ahead or not.
+    /// </summary>
+    public static void Prepare<T>()
+    {
+        var options = sJsonOptions;
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>();
+        pending.Push(typeof(RootData<T>));
+        while (pending.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+            {
+                continue;
+            }
+
+            var info = options.GetTypeInfo(type);
+            foreach (var property in info.Properties)
+            {
+                pending.Push(property.PropertyType);
+            }
+
+            if (info.ElementType is { } element)
+            {
+                pending.Push(element);
+            }
+
+            if (info.KeyType is { } key)
+            {
+                pending.Push(key);
+            }
+        }
+    }
+
     public static bool Exists(string name) => LocalStorage.Exists(name) || LocalStorage.Exists(SecondaryName(name));
 
     public static string SecondaryName(string name) => name + SecondarySuffixName;
