@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kivo.Backend;
 using Kivo.Device.Network;
 
@@ -9,18 +10,69 @@ namespace Kivo.Hosting;
 /// </summary>
 public sealed class EmbeddedBackendConnection(BackendService service) : IBackendConnection, IDisposable
 {
+    // How long a quit waits for the requests already running to end before it closes the database under them; a
+    // request waits at most ten seconds for the database to be free, and a login hashes for a moment besides.
+    private static readonly TimeSpan sQuitPatience = TimeSpan.FromSeconds(15);
+
+    private readonly object mGate = new();
+    private int mRunning;
+    private bool mClosed;
+
     public Task<BackendAnswer> SendAsync(BackendRequest request, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(request);
         return Task.Run(
             () =>
             {
-                var reply = service.Handle(new ServiceRequest(request.Path, request.ContentType, request.Body, request.Session));
-                return new BackendAnswer(reply.Status, reply.Body);
+                lock (mGate)
+                {
+                    if (mClosed)
+                    {
+                        // The game has quit: a request that would open the database again after it was let go fails.
+                        throw new BackendUnreachableException("the game's backend has been closed");
+                    }
+
+                    mRunning++;
+                }
+
+                try
+                {
+                    var reply = service.Handle(new ServiceRequest(request.Path, request.ContentType, request.Body, request.Session));
+                    return new BackendAnswer(reply.Status, reply.Body);
+                }
+                finally
+                {
+                    lock (mGate)
+                    {
+                        mRunning--;
+                        Monitor.PulseAll(mGate);
+                    }
+                }
             },
             cancel);
     }
 
-    /// <summary>The game has gone: the service lets go of its database.</summary>
-    public void Dispose() => service.Dispose();
+    /// <summary>
+    /// The game has gone: the requests still running end, no other starts, and the service lets go of its
+    /// database.
+    /// </summary>
+    public void Dispose()
+    {
+        lock (mGate)
+        {
+            if (mClosed)
+            {
+                return;
+            }
+
+            mClosed = true;
+            var deadline = Stopwatch.GetTimestamp() + (long)(sQuitPatience.TotalSeconds * Stopwatch.Frequency);
+            while (mRunning > 0 && Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline) > TimeSpan.Zero)
+            {
+                Monitor.Wait(mGate, Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline));
+            }
+        }
+
+        service.Dispose();
+    }
 }

@@ -1,3 +1,4 @@
+using Kivo.Hosting;
 using Kivo.Server;
 using Microsoft.Data.Sqlite;
 using static Kivo.Backend.Tests.BackendRig;
@@ -41,6 +42,24 @@ public sealed class StoreTests
 
         _ = new BackendService(rig.Directory, rig.Clock);
         Assert.Equal(32, new FileInfo(Path.Combine(rig.Directory, "backend.key")).Length);
+    }
+
+    [Fact]
+    public async Task A_quit_lets_the_request_in_flight_end_and_leaves_no_connection_to_the_database_open()
+    {
+        await using var rig = await Start(Embedded);
+        var line = new EmbeddedBackendConnection(rig.Service);
+        var device = rig.Device(connection: line);
+        // A new account takes two transactions with a password hash between them: still running as the game quits.
+        var inFlight = new List<CreateAccountResponse>();
+        device.CreateAccount(inFlight.Add);
+        line.Dispose();
+
+        var late = await Call<CreateAccountResponse>(device, device.CreateAccount);
+        Assert.True(late.HasErrors);
+        Assert.Single(inFlight);
+        // An open connection keeps its journal beside the database; the last one closed writes it back and removes it.
+        Assert.Equal(["backend.db", "backend.key"], Directory.GetFiles(rig.Directory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     public static TheoryData<string, string, byte[]> Damage => new()
