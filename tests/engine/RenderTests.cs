@@ -313,20 +313,31 @@ public sealed class RenderTests
     }
 
     [Fact]
-    public void The_draw_list_holds_nothing_of_a_scene_left_behind()
+    public void Nothing_holds_a_node_destroyed_or_a_scene_left_behind()
     {
         using var f = Scene("""
             <Scene>
               <Node name="Camera"><Camera background="#203040"/></Node>
               <Node name="Canvas"><Canvas/>
                 <Node name="Score" size="200 50" at="-100 205"><Label text="12 steps" style="body"/></Node>
+                <Node name="Note" size="200 50" at="-100 105"><Label text="Well walked" style="body"/></Node>
               </Node>
             </Scene>
             """);
         f.Source.Add("Scenes/Empty.scene", """<Scene><Node name="Camera"><Camera background="#203040"/></Node></Scene>""");
         using var host = new HeadlessHost(f.Runtime, 0.85f) { DrawsFrames = true };
         host.Step(3);
-        var score = WeakScore(f.World);
+
+        // A node destroyed while nothing else comes or goes.
+        var note = WeakLabel(f.World, "Note");
+        f.World.Find("Note")!.Destroy();
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(note.IsAlive, "the label of the node destroyed is still held");
+
+        var score = WeakLabel(f.World, "Score");
         f.World.LoadScene("Empty");
         host.Step(3);
         GC.Collect();
@@ -335,7 +346,7 @@ public sealed class RenderTests
         Assert.False(score.IsAlive, "the label of the scene left behind is still held");
 
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-        static WeakReference WeakScore(World w) => new(w.Find("Score")!.GetComponent<Label>());
+        static WeakReference WeakLabel(World w, string name) => new(w.Find(name)!.GetComponent<Label>());
     }
 
     [Fact]

@@ -17,6 +17,11 @@ public sealed class Runtime : IDisposable
     private readonly List<Animator> mAnimators = [];
     private readonly List<HorizontalLayout> mRows = [];
     private readonly List<GridLayout> mGrids = [];
+
+    // The world's count of comings and goings each list above was filled at.
+    private int mAnimatorsAt = -1;
+    private int mRowsAt = -1;
+    private int mGridsAt = -1;
     private readonly List<IPauseListener> mPauseListeners = [];
     private readonly Dictionary<Type, object> mLocals = [];
 
@@ -120,8 +125,7 @@ public sealed class Runtime : IDisposable
 
     private void AdvanceAnimators(float dt)
     {
-        mAnimators.Clear();
-        World.GetAll(mAnimators);
+        Refill(mAnimators, ref mAnimatorsAt);
         foreach (var a in mAnimators)
         {
             if (a.IsActiveAndEnabled)
@@ -134,8 +138,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Lays out rows and grids; also run before drawing and hit tests see the frame.</summary>
     public void Arrange()
     {
-        mRows.Clear();
-        World.GetAll(mRows);
+        Refill(mRows, ref mRowsAt);
         foreach (var r in mRows)
         {
             if (r.IsActiveAndEnabled)
@@ -144,8 +147,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        mGrids.Clear();
-        World.GetAll(mGrids);
+        Refill(mGrids, ref mGridsAt);
         foreach (var g in mGrids)
         {
             if (g.IsActiveAndEnabled)
@@ -153,6 +155,20 @@ public sealed class Runtime : IDisposable
                 g.Arrange();
             }
         }
+    }
+
+    // Fills a list with every live component of a type, unless none has come or gone since it was last filled.
+    private void Refill<T>(List<T> list, ref int filledAt)
+        where T : class
+    {
+        if (filledAt == World.Changes)
+        {
+            return;
+        }
+
+        filledAt = World.Changes;
+        list.Clear();
+        World.GetAll(list);
     }
 
     /// <summary>The game goes to the background (true) or comes back (false); game time stops meanwhile.</summary>

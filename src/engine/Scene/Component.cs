@@ -46,6 +46,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The world whose frames the component takes part in since it woke, told when it is destroyed.</summary>
+    internal World? RegisteredIn { get; set; }
+
     public World World => Node.World ?? throw new InvalidOperationException($"{GetType().Name} on {Node} is not in a scene");
 
     public Runtime Runtime => World.Runtime;
@@ -135,6 +138,8 @@ public abstract class Component
         }
 
         IsDestroyed = true;
+        RegisteredIn?.Unregistered();
+        RegisteredIn = null;
         if (mAwake)
         {
             OnDestroy();

@@ -12,6 +12,9 @@ public sealed partial class World
     private readonly List<SceneRequest> mRequests = [];
     private readonly List<Component> mComponents = [];
     private readonly List<Component> mStep = [];
+
+    // The list of live components the last snapshot was taken of (see Changes).
+    private int mSnapshotAt = -1;
     private readonly List<Node> mSearch = [];
 
     internal World(Runtime runtime)
@@ -259,7 +262,20 @@ public sealed partial class World
 
     // ---- Components taking part in frames ----
 
-    internal void Register(Component component) => mComponents.Add(component);
+    internal void Register(Component component)
+    {
+        mComponents.Add(component);
+        component.RegisteredIn = this;
+        Changes++;
+    }
+
+    /// <summary>
+    /// Counts each component that starts or stops taking part in frames (woken or destroyed); while it stays the
+    /// same, so does everything <see cref="GetAll{T}"/> would give.
+    /// </summary>
+    internal int Changes { get; private set; }
+
+    internal void Unregistered() => Changes++;
 
     internal void RunStarts()
     {
@@ -310,8 +326,16 @@ public sealed partial class World
         }
     }
 
+    // The components a pass over them walks, taken anew only once a component has come or gone: what one registers
+    // meanwhile waits for the next pass, and one destroyed meanwhile is passed over.
     private void Snapshot()
     {
+        if (mSnapshotAt == Changes)
+        {
+            return;
+        }
+
+        mSnapshotAt = Changes;
         mComponents.RemoveAll(static c => c.IsDestroyed);
         mStep.Clear();
         mStep.AddRange(mComponents);
