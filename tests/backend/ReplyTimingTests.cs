@@ -18,8 +18,8 @@ public sealed class ReplyTimingTests
         device.GetGemCount(_ => first++);
         device.GetServerTime(_ => second++);
 
-        // Give the service ample time to answer, then finish the asking frame.
-        await Task.Delay(300);
+        // Both answers come back, however long a busy computer takes over them, before the asking frame ends.
+        Assert.True(SpinWait.SpinUntil(() => device.PendingCount == 0, TimeSpan.FromSeconds(30)), "the service did not answer in 30 s");
         device.Update();
         Assert.Equal((0, 0), (first, second));
 
