@@ -205,6 +205,17 @@ public sealed class Picture : IDisposable
             return GetPaged(pixelWidth, pixelHeight, gpu, pages, ColorEffect.None, null, out source, out baked);
         }
 
+        // A look that has moved on (a haze fading by a step) leaves its copy at this size behind: once nothing has
+        // drawn it for a moment it goes now, rather than after the seconds an unused copy is otherwise kept.
+        var stale = Stopwatch.GetTimestamp() - Stopwatch.Frequency / 4;
+        for (var i = mCopies.Count - 1; i >= 0; i--)
+        {
+            if (mCopies[i].Width == w && mCopies[i].Height == h && mCopies[i].Slot is not null && mCopies[i].Look != key && mCopies[i].DrawnAt < stale)
+            {
+                Forget(i);
+            }
+        }
+
         MakeRoom((long)w * h * 4);
         using var raster = Rasterise(w, h);
         if (pages.Place(raster, filter) is not { } slot)

@@ -44,6 +44,28 @@ public class TexturePagesTests
     }
 
     [Fact]
+    public void A_look_that_has_moved_on_gives_up_its_copy_in_the_page()
+    {
+        // A haze fading in by steps, a step every moment: each step is a new copy, and the last step's goes.
+        using var picture = Edged();
+        using var pages = Pages();
+        using var surface = Canvas.Surface(60, 40);
+        using var painter = new Painter(surface) { Pages = pages };
+        for (var step = 1; step <= 4; step++)
+        {
+            if (step > 1)
+            {
+                Thread.Sleep(300);
+            }
+
+            var haze = new ColorEffect { Fog = new SKColor(0xE2, 0xF0, 0xEE, (byte)(step * 5)) };
+            painter.DrawPicture(picture, SKRect.Create(0, 0, 30, 20), PictureStyle.Plain with { Effect = haze });
+        }
+
+        Assert.Equal((4, 1), (picture.RasterisedCount, picture.CopyCount));
+    }
+
+    [Fact]
     public void Slots_never_overlap_are_reused_once_let_go_and_an_empty_page_goes()
     {
         using var pages = Pages();
