@@ -66,10 +66,10 @@ public sealed class EmbeddedBackendConnection(BackendService service) : IBackend
             }
 
             mClosed = true;
-            var deadline = Stopwatch.GetTimestamp() + (long)(sQuitPatience.TotalSeconds * Stopwatch.Frequency);
-            while (mRunning > 0 && Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline) > TimeSpan.Zero)
+            var start = Stopwatch.GetTimestamp();
+            while (mRunning > 0 && sQuitPatience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
             {
-                Monitor.Wait(mGate, Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), deadline));
+                Monitor.Wait(mGate, left);
             }
         }
 
