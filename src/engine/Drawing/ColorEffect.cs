@@ -36,6 +36,37 @@ public readonly record struct ColorEffect
     /// <summary>The opacity the tint contributes, 0 to 1.</summary>
     public float TintAlpha => Tint is { } t ? t.Alpha / 255f : 1f;
 
+    /// <summary>
+    /// Whether the effect keeps every colour within range: no channel of any colour is pushed past full or below
+    /// none, so nothing is cut off. Sepia is not, where it turns light colours warmer than white.
+    /// </summary>
+    internal bool StaysInRange
+    {
+        get
+        {
+            Span<float> m = stackalloc float[20];
+            WriteMatrix(m);
+            const float Slack = 1f / 1024f;
+            for (var row = 0; row < 3; row++)
+            {
+                float high = m[row * 5 + 4], low = high;
+                for (var col = 0; col < 4; col++)
+                {
+                    var k = m[row * 5 + col];
+                    high += MathF.Max(k, 0f);
+                    low += MathF.Min(k, 0f);
+                }
+
+                if (high > 1f + Slack || low < -Slack)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>The effect as one 4x5 colour matrix (rows R, G, B, A; the fifth column is an offset in 0..1).</summary>
     public void WriteMatrix(Span<float> m)
     {

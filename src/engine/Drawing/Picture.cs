@@ -169,7 +169,9 @@ public sealed class Picture : IDisposable
     /// A picture drawn with a colour <paramref name="look"/> (its <paramref name="filter"/>) has it put into the copy
     /// when it is placed in a page, so that it is drawn as plainly as any other (<paramref name="baked"/>; the caller
     /// then draws without the filter): the looks are sums of each colour's channels, the same at every pixel, so
-    /// putting them into the copy's pixels before filtering gives what filtering the copy and then applying them does.
+    /// putting them into the copy's pixels before filtering gives what filtering the copy and then applying them does,
+    /// as long as no channel is cut off at full: where a look pushes a light colour past white (sepia does), the cut
+    /// of a blend of two pixels is not the blend of their cuts, and such a look is drawn with the filter instead.
     /// A picture whose look keeps changing (a haze that fades in over a few seconds) would need a new copy for each
     /// value, so after a few such copies within a second it is drawn from its plain copy with the filter instead.
     /// </remarks>
@@ -200,7 +202,7 @@ public sealed class Picture : IDisposable
             }
         }
 
-        if (filter is not null && !MayBake())
+        if (filter is not null && (!look.StaysInRange || !MayBake()))
         {
             return GetPaged(pixelWidth, pixelHeight, gpu, pages, ColorEffect.None, null, out source, out baked);
         }

@@ -20,8 +20,9 @@ public class TexturePagesTests
     [MemberData(nameof(Looks))]
     public void A_copy_in_a_page_with_its_look_put_in_draws_as_its_own_copy_filtered_does(string look, ColorEffect effect)
     {
-        // Colour and see-through parts right up to the picture's edges, where filtering reads the gutter, beside a
-        // loud neighbour in the page; drawn off whole pixels, turned a little and faded.
+        // Colour and see-through parts right up to the picture's edges, where filtering reads the gutter, and white
+        // that a look may push past full beside darker colours that it does not, beside a loud neighbour in the
+        // page; drawn off whole pixels, turned a little and faded.
         using var neighbour = Canvas.Solid(30, SKColors.Lime);
         using var picture = Edged();
         using var pages = Pages();
@@ -146,6 +147,8 @@ public class TexturePagesTests
         paint.Shader = null;
         paint.Color = new SKColor(0xFF, 0xF0, 0x40, 0xC0);
         c.DrawCircle(22, 6, 7, paint);
+        paint.Color = SKColors.White;
+        c.DrawRect(new SKRect(3, 3, 11, 8), paint);
         paint.Color = SKColors.Transparent;
         paint.BlendMode = SKBlendMode.Clear;
         c.DrawCircle(6, 15, 4, paint);
