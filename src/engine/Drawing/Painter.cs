@@ -121,7 +121,7 @@ public sealed class Painter : IDisposable
         {
             DrawSliced(picture, dest, scale);
         }
-        else if (Pages is { } pages)
+        else if (Pages is { } pages && EvenlyStretched(scale))
         {
             var image = picture.GetPaged(MathF.Abs(dest.Width) * scale, MathF.Abs(dest.Height) * scale, Gpu, pages, style.Effect, mImagePaint.ColorFilter, out var source, out var baked);
             if (baked)
@@ -226,6 +226,24 @@ public sealed class Painter : IDisposable
         var sy = MathF.Sqrt(m.ScaleY * m.ScaleY + m.SkewX * m.SkewX);
         var s = MathF.Max(sx, sy);
         return s > 0f ? s : 1f;
+    }
+
+    // Whether the canvas's transform stretches no direction to less than half of the most it stretches any (by
+    // which the copy is sized): a copy in a page drawn so is never read further past its edge than the gutter of
+    // its edge pixels around it. Squashed flatter (a picture turning over on its side), the smoothing of its edge
+    // would read the page beyond, see-through or a neighbour, where a copy of its own repeats its edge.
+    private bool EvenlyStretched(float scale)
+    {
+        var m = Canvas.TotalMatrix;
+        if (m.Persp0 != 0f || m.Persp1 != 0f || m.Persp2 != 1f)
+        {
+            return false;
+        }
+
+        var sum = m.ScaleX * m.ScaleX + m.SkewX * m.SkewX + m.SkewY * m.SkewY + m.ScaleY * m.ScaleY;
+        var det = m.ScaleX * m.ScaleY - m.SkewX * m.SkewY;
+        var leastSquared = (sum - MathF.Sqrt(MathF.Max(0f, sum * sum - 4f * det * det))) / 2f;
+        return leastSquared >= scale * scale / 4f;
     }
 
     // A flat picture drawn as the rectangle it is, in the colour its looks would turn it.

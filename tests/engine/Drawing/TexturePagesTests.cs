@@ -22,8 +22,8 @@ public class TexturePagesTests
     {
         // Colour and see-through parts right up to the picture's edges, where filtering reads the gutter, and white
         // that a look may push past full beside darker colours that it does not, beside a loud neighbour in the
-        // page; drawn off whole pixels, turned a little and faded.
-        using var neighbour = Canvas.Solid(30, SKColors.Lime);
+        // page; drawn off whole pixels, turned a little and faded, and again squashed flat.
+        using var neighbour = Canvas.Framed(30, 4, SKColors.Lime, SKColors.Magenta);
         using var picture = Edged();
         using var pages = Pages();
         using var paged = Canvas.Surface(120, 90);
@@ -33,10 +33,14 @@ public class TexturePagesTests
         var style = PictureStyle.Plain with { Effect = effect, Alpha = 0.8f };
         foreach (var painter in new[] { pagedPainter, plainPainter })
         {
-            painter.DrawPicture(neighbour, SKRect.Create(85, 5, 30, 30), PictureStyle.Plain);
+            painter.DrawPicture(neighbour, SKRect.Create(85, 5, 57.1f, 38.2f), PictureStyle.Plain);
             painter.Canvas.Translate(10.3f, 20.6f);
             painter.Canvas.RotateDegrees(7f);
             painter.DrawPicture(picture, SKRect.Create(0, 0, 57.1f, 38.2f), style);
+            painter.Canvas.ResetMatrix();
+            painter.Canvas.Translate(60.4f, 70.3f);
+            painter.Canvas.Scale(1f, 0.1f);
+            painter.DrawPicture(picture, SKRect.Create(0, 0, 57.1f, 120f), style);
         }
 
         Assert.Equal(1, pages.PageCount);
