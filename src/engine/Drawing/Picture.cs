@@ -181,9 +181,7 @@ public sealed class Picture : IDisposable
         var (w, h) = CopySize(pixelWidth, pixelHeight);
         if (!TexturePages.Fits(w, h))
         {
-            var whole = GetImage(pixelWidth, pixelHeight, gpu, out _);
-            source = new SKRectI(0, 0, whole.Width, whole.Height);
-            return whole;
+            return GetWhole(pixelWidth, pixelHeight, gpu, out source);
         }
 
         var key = filter is null ? ColorEffect.None : ColorFilterCache.Key(look);
@@ -222,15 +220,21 @@ public sealed class Picture : IDisposable
         using var raster = Rasterise(w, h);
         if (pages.Place(raster, filter) is not { } slot)
         {
-            var whole = GetImage(pixelWidth, pixelHeight, gpu, out _);
-            source = new SKRectI(0, 0, whole.Width, whole.Height);
-            return whole;
+            return GetWhole(pixelWidth, pixelHeight, gpu, out source);
         }
 
         Keep(new Copy(w, h, null, true, new SKRectI(0, 0, w, h)) { Slot = slot, Look = key, LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
         baked = filter is not null;
         source = slot.Source;
         return slot.Image;
+    }
+
+    // A copy with a texture of its own, drawn whole.
+    private SKImage GetWhole(float pixelWidth, float pixelHeight, GRContext? gpu, out SKRectI source)
+    {
+        var whole = GetImage(pixelWidth, pixelHeight, gpu, out _);
+        source = new SKRectI(0, 0, whole.Width, whole.Height);
+        return whole;
     }
 
     // How many copies with a look put into them a picture makes in a second before it draws its looks with a filter.

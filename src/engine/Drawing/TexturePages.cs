@@ -335,30 +335,19 @@ internal sealed class TexturePages : IDisposable
 }
 
 /// <summary>Where a copy sits in a page: <see cref="Source"/> is its rectangle of the page's pixels, without the gutter.</summary>
-internal sealed class PageSlot
+internal sealed class PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, SKRectI source)
 {
-    internal PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, SKRectI source)
-    {
-        Pages = pages;
-        Page = page;
-        Row = row;
-        X = x;
-        Source = source;
-    }
-
-    public SKRectI Source { get; }
-
-    public SKImage Image => Pages.ImageOf(this);
-
-    internal TexturePages Pages { get; }
-
-    internal TexturePages.Page Page { get; }
-
-    internal TexturePages.Row Row { get; }
-
-    internal int X { get; }
-
     private bool mFreed;
+
+    public SKRectI Source { get; } = source;
+
+    public SKImage Image => pages.ImageOf(this);
+
+    internal TexturePages.Page Page { get; } = page;
+
+    internal TexturePages.Row Row { get; } = row;
+
+    internal int X { get; } = x;
 
     /// <summary>Gives the slot back to its page; again does nothing.</summary>
     public void Free()
@@ -366,7 +355,7 @@ internal sealed class PageSlot
         if (!mFreed)
         {
             mFreed = true;
-            Pages.Free(this);
+            pages.Free(this);
         }
     }
 }
