@@ -35,12 +35,15 @@ public sealed class ProfileJourney : IDisposable
     [InlineData("race-over", "Result", TutorialKind.FirstRaceResult)]
     [InlineData("lottery", "Gacha", TutorialKind.SecondRaceGacha)]
     [InlineData("mid-race", "Home", TutorialKind.ThirdRace)]
-    [InlineData("complete", "Home", TutorialKind.End)]
-    public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene, TutorialKind step)
-    {
-        Profile.Play(stage, mFolder);
+    public void A_stage_played_by_taps_and_steps_is_where_the_next_launch_opens(string stage, string scene, TutorialKind step) =>
+        OpensWhereItStopped(stage, scene, step, mFolder);
 
-        using var game = Playtest.Playtest.InFolder(mFolder, start: DateTimeOffset.UtcNow);
+    /// <summary>Plays a stage into the folder, then launches the game over it and checks where it opens.</summary>
+    internal static void OpensWhereItStopped(string stage, string scene, TutorialKind step, string folder)
+    {
+        Profile.Play(stage, folder);
+
+        using var game = Playtest.Playtest.InFolder(folder, start: DateTimeOffset.UtcNow);
         game.UntilScene("CorporateLogo").UntilScene(scene);
 
         // The first race was walked and won (the lottery comes once its distances are cleared for the next race).
@@ -81,4 +84,19 @@ public sealed class ProfileJourney : IDisposable
         Assert.Contains("not empty", used.Message, StringComparison.Ordinal);
         Assert.Equal("someone's game", File.ReadAllText(Path.Combine(mFolder, "SaveData.json")));
     }
+}
+
+/// <summary>
+/// The whole book's profile plays for far longer than the other stages, so it is a journey of its own and runs beside
+/// them rather than after them.
+/// </summary>
+public sealed class WholeBookProfileJourney : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Directory.CreateTempSubdirectory("kivo-profile-").FullName, "data");
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(mFolder)!, true);
+
+    [Fact]
+    public void The_whole_book_played_by_taps_and_steps_is_where_the_next_launch_opens() =>
+        ProfileJourney.OpensWhereItStopped("complete", "Home", TutorialKind.End, mFolder);
 }
