@@ -13,7 +13,7 @@ public sealed partial class World
     private readonly List<Component> mComponents = [];
     private readonly List<Component> mStep = [];
 
-    // The list of live components the last snapshot was taken of (see Changes).
+    // The count of components come and gone (see Changes) at which the pass list was last taken.
     private int mSnapshotAt = -1;
     private readonly List<Node> mSearch = [];
 
