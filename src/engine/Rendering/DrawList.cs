@@ -123,7 +123,8 @@ internal sealed class DrawList
             sorted &= i == 0 || keys[i - 1] < keys[i];
         }
 
-        // Most frames gather their pieces in draw order already.
+        // Pieces gathered in draw order already (a scene with one layer and no orders) need no sort; a scene that
+        // sets orders, as home does, is sorted every frame.
         if (sorted)
         {
             return true;
