@@ -100,14 +100,6 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
     [MemberData(nameof(Schedules))]
     public void Every_step_of_the_day_counts_once_however_the_game_is_left(string schedule) => Play(sTable[schedule]);
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void A_random_schedule_of_absences_counts_every_step_once(int seed) => Play(RandomSchedule(seed));
-
     /// <summary>
     /// An item's or a tutorial's presentation holds the runners while the player walks on: a save made then, and
     /// a kill, still leave those steps to the next catch-up.
@@ -160,7 +152,7 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
     }
 
     /// <summary>Between four and ten looks at the race, each a few seconds long, each left in any way.</summary>
-    private static Visit[] RandomSchedule(int seed)
+    internal static Visit[] RandomSchedule(int seed)
     {
         var random = new Random(seed);
         var visits = new List<Visit> { new(TimeSpan.Zero, TimeSpan.FromSeconds(random.Next(3, 30)), (Leave)random.Next(3)) };
@@ -182,7 +174,7 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
         return [.. visits];
     }
 
-    private void Play(Visit[] schedule)
+    internal void Play(Visit[] schedule)
     {
         using var game = Playtest.Playtest.NewGame();
         game.Tolerated = (kind, _) => kind == "scene";
@@ -351,4 +343,20 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
             return;
         }
     }
+}
+
+/// <summary>
+/// Absences drawn at random from a seed, played as the fixed schedules are: a journey of their own, so that they run
+/// beside the fixed ones rather than after them.
+/// </summary>
+public sealed class RandomAbsenceJourney(Xunit.Abstractions.ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_random_schedule_of_absences_counts_every_step_once(int seed) =>
+        new DistanceInvarianceJourney(output).Play(DistanceInvarianceJourney.RandomSchedule(seed));
 }
