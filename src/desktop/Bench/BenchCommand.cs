@@ -34,6 +34,11 @@ public static class BenchCommand
         {
             var options = new BenchOptions(Math.Max(parse.GetValue(frames), 2), parse.GetValue(screenshot), parse.GetValue(uncapped));
             var output = parse.InvocationConfiguration.Output;
+            if (parse.GetValue(scene) == "game")
+            {
+                GameSession.PrepareAhead();
+            }
+
             return parse.GetValue(scene) switch
             {
                 "raylib" => RaylibBaseline.Run(withSprites: true, options.Frames, options.Uncapped, output),

@@ -39,6 +39,13 @@ public sealed class GameSession : IWindowClient
     private readonly LeftoverCollector mLeftovers = new(CollectAboveBytes, sCollectPatience, static () => GC.GetTotalMemory(forceFullCollection: false));
     private readonly long mStarted = Stopwatch.GetTimestamp();
 
+    /// <summary>
+    /// Starts, on a thread of its own, what the making of a session waits for and needs nothing of the launch for:
+    /// setting up the step record's database library, some 30-50 ms. Called before the data folder is opened, a good
+    /// while before the making reaches the record.
+    /// </summary>
+    public static void PrepareAhead() => _ = Task.Run(StepStore.Prepare);
+
     public GameSession(WindowContext context, string? serverUrl)
     {
         // The window's clock holds each frame's time, so a pause noticed late (after the machine slept) is

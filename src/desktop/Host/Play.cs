@@ -21,8 +21,11 @@ public static class Play
     /// <summary>The packed assets beside the executable.</summary>
     public static string AssetDirectory => Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    public static int Run(PlayOptions options) =>
-        RunWindow(options.DataDirectory, context => new GameSession(context, options.Server));
+    public static int Run(PlayOptions options)
+    {
+        GameSession.PrepareAhead();
+        return RunWindow(options.DataDirectory, context => new GameSession(context, options.Server));
+    }
 
     public static int RunWindow(string dataPath, Func<WindowContext, IWindowClient> createClient)
     {

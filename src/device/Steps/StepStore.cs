@@ -63,6 +63,31 @@ public sealed class StepStore : IDisposable
         DefaultTimeout = 10,
     });
 
+    /// <summary>
+    /// Sets up the database library and runs the code that opens a store and asks it something, as the first open
+    /// would, over a database of its own in memory; a host calls it on a thread of its own early in a launch, so
+    /// that opening the record finds that done. A library that cannot be set up fails the real open all the same.
+    /// </summary>
+    public static void Prepare()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = ":memory:",
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT 1;";
+            command.ExecuteScalar();
+        }
+        catch (Exception e) when (e is SqliteException or TypeInitializationException or DllNotFoundException)
+        {
+            // Said by the open that needs it, where it is reported as it always was.
+        }
+    }
+
     private static SqliteConnectionStringBuilder FileSource(string dataDirectory)
     {
         Directory.CreateDirectory(dataDirectory);
