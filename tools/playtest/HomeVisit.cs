@@ -114,11 +114,7 @@ public static class HomeVisit
         {
             save.SetIsStepGageMax(true);
             save.SetJunkBonusCount(3);
-            save.SetIsOnProxyRun(true);
-            save.SetProxyTortoiseKind(TortoiseKind.Default);
-            var now = Date.Util.Now;
-            save.SetProxyRunDateOnStartTime(DateText.Format(now.AddHours(-1)));
-            save.SetProxyRunDateOnEndTime(DateText.Format(now.AddHours(3)));
+            StartProxyRun(save);
         });
         game.Run(TimeSpan.FromSeconds(1.5));
     }
@@ -126,15 +122,18 @@ public static class HomeVisit
     /// <summary>A proxy run under way: its board over the step gauge, with the time it still runs.</summary>
     public static void ShowProxyBoard(Playtest game)
     {
-        Open(game, save =>
-        {
-            save.SetIsOnProxyRun(true);
-            save.SetProxyTortoiseKind(TortoiseKind.Default);
-            var now = Date.Util.Now;
-            save.SetProxyRunDateOnStartTime(DateText.Format(now.AddHours(-1)));
-            save.SetProxyRunDateOnEndTime(DateText.Format(now.AddHours(3)));
-        });
+        Open(game, StartProxyRun);
         game.Run(TimeSpan.FromSeconds(1.5));
+    }
+
+    /// <summary>Puts the save in a proxy run that began an hour ago and has three hours to go.</summary>
+    private static void StartProxyRun(Accessor save)
+    {
+        save.SetIsOnProxyRun(true);
+        save.SetProxyTortoiseKind(TortoiseKind.Default);
+        var now = Date.Util.Now;
+        save.SetProxyRunDateOnStartTime(DateText.Format(now.AddHours(-1)));
+        save.SetProxyRunDateOnEndTime(DateText.Format(now.AddHours(3)));
     }
 
     /// <summary>The level board turned to its goal.</summary>
