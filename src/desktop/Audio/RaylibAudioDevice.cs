@@ -28,20 +28,19 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
     }
 
-    /// <summary>The sound device, or a silent one when the machine has none; the game plays either way.</summary>
-    public static IAudioDevice Open()
+    /// <summary>The sound device, or null when the machine has none (the game then plays silently).</summary>
+    public static RaylibAudioDevice? TryOpen()
     {
         QuietenAlsa();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-            return new RaylibAudioDevice();
+            return null;
         }
 
-        Console.Error.WriteLine("kivo: no sound device; playing silently");
-        return new NullAudioDevice();
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        return new RaylibAudioDevice();
     }
 
     public object? Prepare(string name, byte[] data)

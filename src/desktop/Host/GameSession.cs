@@ -39,6 +39,9 @@ public sealed class GameSession : IWindowClient
     private readonly LeftoverCollector mLeftovers = new(CollectAboveBytes, sCollectPatience, static () => GC.GetTotalMemory(forceFullCollection: false));
     private readonly long mStarted = Stopwatch.GetTimestamp();
 
+    private const string NoSound = "no sound device; playing silently";
+    private bool mNoSoundUnsaid;
+
     /// <summary>
     /// Starts, on a thread of its own, what the making of a session waits for and needs nothing of the launch for:
     /// setting up the step record's database library, some 30-50 ms. Called before the data folder is opened, a good
@@ -71,10 +74,16 @@ public sealed class GameSession : IWindowClient
             RequestQuit = () => mClient?.RequestQuit(),
         };
 
-        var audio = RaylibAudioDevice.Open();
+        var audio = RaylibAudioDevice.TryOpen();
         EngineLogFile? log = null;
-        mGame = new GameHost(services, audio: audio, attachLog: engine => log = EngineLogFile.Attach(engine, context.Data.LogDirectory, clock));
+        mGame = new GameHost(services, audio: (IAudioDevice?)audio ?? new NullAudioDevice(), attachLog: engine => log = EngineLogFile.Attach(engine, context.Data.LogDirectory, clock));
         mLog = log!;
+        if (audio is null)
+        {
+            mGame.Runtime.Log.Warning(NoSound);
+            mNoSoundUnsaid = true;
+        }
+
         if (context.SettingsProblem is { } problem)
         {
             mGame.Runtime.Log.Warning(problem);
@@ -89,6 +98,13 @@ public sealed class GameSession : IWindowClient
 
     public void Update(WindowInput input, TimeSpan elapsed)
     {
+        if (mNoSoundUnsaid)
+        {
+            // Said once the game plays, so that a window that cannot be opened is explained in one line alone.
+            mNoSoundUnsaid = false;
+            Console.Error.WriteLine($"kivo: {NoSound}");
+        }
+
         mSteps.FeedKeys(input.SpaceDown, input.LeftDown, input.RightDown);
         mNotices.Update();
         mClient.Update(input, elapsed);

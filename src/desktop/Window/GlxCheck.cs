@@ -7,8 +7,9 @@ namespace Kivo.Desktop.Window;
 /// Asks the X display, in this process, for what the window library will ask of it: the GLX extension, a frame
 /// buffer configuration for a window, and an OpenGL 3.3 core context made current on a small unmapped window and
 /// reporting at least that version. Every step that the window library would fail on fails here first, cleanly,
-/// with X's errors caught instead of ending the process. The connection it answers yes on is held open until the
-/// window has opened: the graphics driver it loaded then stays loaded for the window instead of being loaded twice.
+/// with X's errors caught instead of ending the process and the libraries' own messages kept off the terminal.
+/// The connection it answers yes on is held open until the window has opened: the graphics driver it loaded then
+/// stays loaded for the window instead of being loaded twice.
 /// </summary>
 public static unsafe partial class GlxCheck
 {
@@ -50,7 +51,60 @@ public static unsafe partial class GlxCheck
 
     public static void Close(IntPtr display) => _ = XCloseDisplay(display);
 
+    /// <summary>
+    /// The X connection library writes a display's refusal ("Authorization required ...") straight to the standard
+    /// error, and the OpenGL library its failure to load a driver; the game says in one line what they come to. So
+    /// while the display is asked, what the libraries write there goes nowhere. The game's own writer is opened
+    /// first: it writes through a copy of its own of the standard error, which stays where it was.
+    /// </summary>
     private static IntPtr Check()
+    {
+        _ = Console.Error;
+        var saved = SilenceStandardError();
+        try
+        {
+            return CheckQuietly();
+        }
+        finally
+        {
+            if (saved >= 0)
+            {
+                _ = Dup2(saved, StandardError);
+                _ = CloseFile(saved);
+            }
+        }
+    }
+
+    /// <summary>Points the standard error at nothing; gives a copy of where it pointed, or -1 when it is left as it was.</summary>
+    private static int SilenceStandardError()
+    {
+        try
+        {
+            var saved = Dup(StandardError);
+            if (saved < 0)
+            {
+                return -1;
+            }
+
+            var nowhere = OpenFile("/dev/null", WriteOnly);
+            if (nowhere < 0)
+            {
+                _ = CloseFile(saved);
+                return -1;
+            }
+
+            _ = Dup2(nowhere, StandardError);
+            _ = CloseFile(nowhere);
+            return saved;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's calls the messages are only not hidden; the check goes on.
+            return -1;
+        }
+    }
+
+    private static IntPtr CheckQuietly()
     {
         var glx = LoadGlx();
         if (glx == IntPtr.Zero)
@@ -254,6 +308,20 @@ public static unsafe partial class GlxCheck
     }
 
     private const string X11 = "libX11.so.6";
+    private const int StandardError = 2;
+    private const int WriteOnly = 1;
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    private static partial int Dup(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int Dup2(int descriptor, int replaced);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int CloseFile(int descriptor);
 
     [LibraryImport(X11)]
     private static partial int XInitThreads();
