@@ -21,17 +21,37 @@ public static class DesktopSettings
     /// JSON, say) does not stop the game: it is moved aside under a name of its own, never overwritten, and the
     /// shipped settings are used; <paramref name="problem"/> then says what happened, to be logged.
     /// </summary>
-    public static IConfigurationRoot Load(string? dataDirectory, out string? problem)
+    public static IConfigurationRoot Load(string? dataDirectory, out string? problem) => Load(AppContext.BaseDirectory, dataDirectory, out problem);
+
+    /// <summary>
+    /// The settings with the shipped file read from <paramref name="programDirectory"/>. That file is part of the
+    /// installation: missing or unreadable, it raises <see cref="InvalidDataException"/> saying so, to be said plainly.
+    /// </summary>
+    public static IConfigurationRoot Load(string programDirectory, string? dataDirectory, out string? problem)
+    {
+        try
+        {
+            return Overlaid(programDirectory, dataDirectory, out problem);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The player's file raises nothing (see Overlaid), so this is the shipped one.
+            var what = e is FileNotFoundException ? "is missing" : $"cannot be read ({e.GetBaseException().Message})";
+            throw new InvalidDataException($"the settings file beside the program, {Path.Combine(programDirectory, FileName)}, {what}", e);
+        }
+    }
+
+    private static IConfigurationRoot Overlaid(string programDirectory, string? dataDirectory, out string? problem)
     {
         problem = null;
         if (dataDirectory is null)
         {
-            return Shipped().Build();
+            return Shipped(programDirectory).Build();
         }
 
         var player = Path.Combine(dataDirectory, PlayerFileName);
         Exception? unreadable = null;
-        var settings = Shipped()
+        var settings = Shipped(programDirectory)
             .AddJsonFile(source =>
             {
                 source.Path = player;
@@ -57,8 +77,8 @@ public static class DesktopSettings
         return settings;
     }
 
-    private static IConfigurationBuilder Shipped() => new ConfigurationBuilder()
-        .SetBasePath(AppContext.BaseDirectory)
+    private static IConfigurationBuilder Shipped(string programDirectory) => new ConfigurationBuilder()
+        .SetBasePath(programDirectory)
         .AddJsonFile(FileName, optional: false, reloadOnChange: false);
 
     /// <summary>Renames the file to the first free name of settings.json.broken, .broken-2, ...; null when it cannot be.</summary>

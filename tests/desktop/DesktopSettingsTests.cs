@@ -49,4 +49,22 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(second, File.ReadAllText(PlayerFile + ".broken-2"));
         Assert.Contains(PlayerFile + ".broken-2", problem);
     }
+
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("""{ "Window": { "Title": """, "cannot be read")]
+    public void Settings_beside_the_program_that_are_missing_or_broken_are_said_to_be_so(string? shipped, string said)
+    {
+        var program = Directory.CreateDirectory(Path.Combine(mRoot, "program")).FullName;
+        var file = Path.Combine(program, DesktopSettings.FileName);
+        if (shipped is not null)
+        {
+            File.WriteAllText(file, shipped);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => DesktopSettings.Load(program, mRoot, out _));
+
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
+        Assert.Contains(said, error.Message, StringComparison.Ordinal);
+    }
 }

@@ -68,7 +68,17 @@ public static class Play
         // Whether a window can be opened here takes a while to find out: it is found out while the game is made, and
         // the window opens once the answer is in.
         using var probe = WindowProbe.Start();
-        var settings = DesktopSettings.Load(data.Path, out var settingsProblem);
+        IConfigurationRoot settings;
+        string? settingsProblem;
+        try
+        {
+            settings = DesktopSettings.Load(data.Path, out settingsProblem);
+        }
+        catch (InvalidDataException e)
+        {
+            return Damaged(data, e.Message);
+        }
+
         if (settingsProblem is not null)
         {
             Console.Error.WriteLine($"kivo: {settingsProblem}");
@@ -84,7 +94,7 @@ public static class Play
         try
         {
             // The game needs nothing of the window's until it plays, so even the icon is read while it is made.
-            using var icon = LoadPicture(windowSettings.Icon);
+            using var icon = LoadIcon(Path.Combine(AssetDirectory, windowSettings.Icon), Console.Error);
             opened = window.TryOpen(icon, probe, out error);
         }
         catch
@@ -117,13 +127,31 @@ public static class Play
     /// </summary>
     private static int NotMade(DataDirectory data, Exception failure)
     {
-        if (failure is not (InvalidDataException or Kivo.Backend.BackendStoreException))
+        var reason = DamagedReason(failure);
+        if (reason is null)
         {
             ExceptionDispatchInfo.Throw(failure);
         }
 
-        Console.Error.WriteLine($"kivo: {failure.Message}");
-        LogDamaged(data.LogDirectory, failure.Message);
+        return Damaged(data, reason);
+    }
+
+    /// <summary>
+    /// What to tell the player when the making of the game failed on damaged files; null for any other failure.
+    /// The assets were all checked against each other when they were packed, so one that does not hold what the
+    /// game reads from it at its making (a type face, say) was damaged since.
+    /// </summary>
+    internal static string? DamagedReason(Exception failure) => failure switch
+    {
+        InvalidDataException or Kivo.Backend.BackendStoreException => failure.Message,
+        AssetException => $"the game's assets beside the program are damaged ({failure.Message})",
+        _ => null,
+    };
+
+    private static int Damaged(DataDirectory data, string reason)
+    {
+        Console.Error.WriteLine($"kivo: {reason}");
+        LogDamaged(data.LogDirectory, reason);
         return ExitCodes.Damaged;
     }
 
@@ -138,6 +166,23 @@ public static class Play
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"kivo: the reason could not be logged ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// The window's icon, or null when its file is not there or cannot be read. The window is the same without it,
+    /// so a damaged icon is only said, in a line, and the game opens all the same.
+    /// </summary>
+    internal static Picture? LoadIcon(string file, TextWriter say)
+    {
+        try
+        {
+            return File.Exists(file) ? PictureCodec.Decode(file, File.ReadAllBytes(file)) : null;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            say.WriteLine($"kivo: the window's icon could not be read ({e.Message}); the window opens without it");
+            return null;
         }
     }
 

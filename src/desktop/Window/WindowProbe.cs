@@ -17,12 +17,21 @@ public sealed class WindowProbe : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly Process? mProcess;
     private readonly Task<IntPtr>? mCheck;
+    private readonly Action<IntPtr> mCloseConnection = GlxCheck.Close;
     private bool mClosed;
+    private bool mGaveUp;
 
     private WindowProbe(Process? process, Task<IntPtr>? check = null)
     {
         mProcess = process;
         mCheck = check;
+    }
+
+    /// <summary>A probe over a check of the display in this process, whose connection is let go by <paramref name="close"/>.</summary>
+    internal WindowProbe(Task<IntPtr> check, Action<IntPtr> close)
+        : this(null, check)
+    {
+        mCloseConnection = close;
     }
 
     /// <summary>No probe to wait for: its answer is always yes.</summary>
@@ -104,6 +113,7 @@ public sealed class WindowProbe : IDisposable
         reason = "";
         if (mCheck is not null ? !mCheck.Wait(Patience) : mProcess is not null && !mProcess.WaitForExit(Patience))
         {
+            mGaveUp = true;
             mProcess?.Kill();
             reason = "opening a window took too long (is the display answering?)";
             return false;
@@ -122,16 +132,24 @@ public sealed class WindowProbe : IDisposable
 
     /// <summary>
     /// Lets go of what the probe holds, once the window is open or will not be: the connection the display was
-    /// asked on, or the copy if nobody waited for it (the game could not be made, say).
+    /// asked on, or the copy if nobody waited for it (the game could not be made, say). A check still asking the
+    /// display is waited for, unless it was already given up on: the process ending while that thread is inside the
+    /// graphics driver would crash on its way out, after the game had said why it stopped.
     /// </summary>
     public void Dispose()
     {
-        if (mCheck is { IsCompletedSuccessfully: true } && !mClosed)
+        if (mCheck is not null && !mClosed)
         {
             mClosed = true;
-            if (mCheck.Result != IntPtr.Zero)
+            if (!mGaveUp)
             {
-                GlxCheck.Close(mCheck.Result);
+                // Waited for without its outcome: a check that failed outright has nothing to let go of.
+                ((IAsyncResult)mCheck).AsyncWaitHandle.WaitOne(Patience);
+            }
+
+            if (mCheck is { IsCompletedSuccessfully: true, Result: var connection } && connection != IntPtr.Zero)
+            {
+                mCloseConnection(connection);
             }
         }
 
