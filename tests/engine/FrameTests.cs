@@ -150,6 +150,51 @@ public sealed class FrameTests
         Assert.Equal(["sound SE_None"], missing);
     }
 
+    [Fact]
+    public void The_sound_device_is_closed_with_the_runtime_once_its_voices_are_stopped()
+    {
+        var f = new Fixture(new MemoryAssetSource().Add("Sound/SE_Tap.wav", Wave(0.5f)));
+        var device = new DeviceLog();
+        f.Runtime.UseAudioDevice(device);
+        f.World.CreateScene("Test");
+        f.Runtime.Audio.PlayEffect("SE_Tap", loop: true);
+        f.Frame();
+
+        f.Dispose();
+
+        Assert.Equal(["start", "stop", "close"], device.Calls);
+    }
+
+    /// <summary>A sound device that keeps what it was asked to do.</summary>
+    private sealed class DeviceLog : IAudioDevice
+    {
+        public List<string> Calls { get; } = [];
+
+        public object? Prepare(string name, byte[] data) => name;
+
+        public void Start(int voice, object clip, bool loop, float volume) => Calls.Add("start");
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void Pause(int voice)
+        {
+        }
+
+        public void Resume(int voice)
+        {
+        }
+
+        public void Stop(int voice) => Calls.Add("stop");
+
+        public void Update()
+        {
+        }
+
+        public void Dispose() => Calls.Add("close");
+    }
+
     /// <summary>A silent 8 kHz mono 8-bit WAVE file of a length.</summary>
     private static byte[] Wave(float seconds)
     {

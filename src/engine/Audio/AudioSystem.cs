@@ -94,6 +94,13 @@ public sealed class AudioSystem
         mMusic = null;
     }
 
+    /// <summary>Stops every voice and closes the device, which is not used again.</summary>
+    internal void Close()
+    {
+        StopAll();
+        mDevice.Dispose();
+    }
+
     /// <summary>Plays an effect and returns its handle.</summary>
     public SoundHandle PlayEffect(string name, bool loop = false, float volume = 1f)
     {

@@ -101,7 +101,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Replaces the sound device (the null device keeps time without one).</summary>
+    /// <summary>Replaces the sound device (the null device keeps time without one); the runtime closes it when disposed.</summary>
     public void UseAudioDevice(IAudioDevice device) => Audio = new AudioSystem(this, device);
 
     /// <summary>Makes this the runtime of the calling flow of work, as a host does before driving it.</summary>
@@ -215,7 +215,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        Audio.StopAll();
+        Audio.Close();
         Renderer.Dispose();
         TextStyles.Dispose();
         if (sCurrent.Value == this)
