@@ -120,22 +120,15 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
         Routes.StartTheRace(game);
         var start = game.Clock.GetUtcNow();
         game.Walk(100);
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Frame(game);
-        }
+        game.Step(60);
 
         var demo = ((HomeScene)game.App.SequenceManager.Scene!).Impl!.Component.DemoManager;
         demo.StartDemo(DemoKind.Fishing);
         game.Walk(250);
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Frame(game);
-        }
+        game.Step(60);
 
         game.App.QueueSafetySave();
-        Frame(game);
-        WaitForTheDisk(game);
+        game.Until(game.Save.IsEndSave, "the save made during the presentation to be written");
         game.Kill();
 
         game.Clock.SetUtcNow(start + sRaceLength + TimeSpan.FromMinutes(2));
@@ -144,7 +137,6 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
             () =>
             {
                 AnswerTheReturn(game);
-                WaitForTheDisk(game);
                 return Routes.ResultStateNow(game) == ResultState.WinLose;
             },
             "the result");
@@ -213,7 +205,7 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
                 }
 
                 AnswerTheReturn(game);
-                Frame(game);
+                game.Step();
                 Trace(game, start);
             }
 
@@ -226,7 +218,7 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
                     game.Game.Pause();
                     Skip(game, start + next, walks, start);
                     game.Game.Resume();
-                    Frame(game);
+                    game.Step();
                     break;
                 case Leave.Quit:
                     game.Quit();
@@ -251,7 +243,6 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
             {
                 AnswerTheReturn(game);
                 Trace(game, start);
-                WaitForTheDisk(game);
                 return Routes.ResultStateNow(game) == ResultState.WinLose;
             },
             "the result");
@@ -280,18 +271,6 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
 
     /// <summary>The catch-up has counted and ended, and the scene after it is on its way.</summary>
     private static bool HasCaughtUp(Playtest.Playtest game) => game.SceneName == "Aggregate" && game.App.SequenceManager.Scene is null;
-
-    /// <summary>
-    /// A save is written on a worker in real time while frames here take none: a frame waits for it, as at sixty
-    /// frames a second a save is written long before the next one, so the catch-up does not take minutes of game time.
-    /// </summary>
-    private static void WaitForTheDisk(Playtest.Playtest game) => SpinWait.SpinUntil(game.Save.IsEndSave, TimeSpan.FromSeconds(5));
-
-    private static void Frame(Playtest.Playtest game)
-    {
-        WaitForTheDisk(game);
-        game.Step();
-    }
 
     /// <summary>The game not in front: the clock moves on, and what is walked meanwhile is recorded as the steps command does.</summary>
     private void Skip(Playtest.Playtest game, DateTimeOffset until, Queue<(TimeSpan At, int Steps)> walks, DateTimeOffset start)
