@@ -22,7 +22,7 @@ public sealed class AssetStore
         AddDecoder((path, bytes) => Controller.Read(Element.Parse(Text(bytes), path), this));
         AddDecoder((path, bytes) => Material.Read(Element.Parse(Text(bytes), path)));
         AddDecoder((path, bytes) => Drawing.PictureCodec.Decode(path, bytes));
-        AddDecoder((path, bytes) => Drawing.FontSet.FromDescriptor(Text(bytes), face => Source.Read(face) ?? throw new AssetException($"{path}: no font file {face}")));
+        AddDecoder((path, bytes) => Drawing.FontSet.FromDescriptor(Text(bytes), face => Source.Read(face) ?? throw new AssetException($"{path}: no font file {face}"), path));
         AddDecoder((_, bytes) => Text(bytes));
         AddDecoder((_, bytes) => bytes);
     }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -58,10 +57,10 @@ public sealed class FontSet : IDisposable
     /// Reads a font descriptor: &lt;Font name="..."&gt; with one &lt;Face file="asset path"/&gt; per face, main face first.
     /// The main face is read now; each stand-in face is read now to be checked, and again when first needed.
     /// </summary>
-    public static FontSet FromDescriptor(string descriptor, Func<string, byte[]> readAsset)
+    public static FontSet FromDescriptor(string descriptor, Func<string, byte[]> readAsset, string origin = "font descriptor")
     {
-        var root = XDocument.Parse(descriptor).Root ?? throw new InvalidDataException("an empty font descriptor");
-        var name = (string?)root.Attribute("name") ?? "font";
+        var root = Element.Parse(descriptor, origin);
+        var name = root["name"] ?? "font";
         var paths = DescriptorFaces(root).ToList();
         if (paths.Count == 0)
         {
@@ -82,8 +81,8 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>The asset paths of the faces a descriptor names, in order.</summary>
-    public static IEnumerable<string> DescriptorFaces(XElement root) =>
-        root.Elements("Face").Select(f => (string?)f.Attribute("file") ?? throw new InvalidDataException("a <Face> without a file"));
+    public static IEnumerable<string> DescriptorFaces(Element root) =>
+        root.Children.Where(f => f.Name == "Face").Select(f => f["file"] ?? throw new InvalidDataException("a <Face> without a file"));
 
     /// <summary>The index of the first face that has a glyph for the character.</summary>
     public int FaceFor(int codepoint)
