@@ -174,6 +174,70 @@ public sealed class RenderTests
         Assert.Equal(2, f.Runtime.Renderer.FadeLayerCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_faded_group_takes_a_layer_no_bigger_than_its_ink_and_draws_the_same_as_in_a_whole_screen_layer(bool sparks)
+    {
+        // Overlapping, turned, mirrored and lettered pieces in a corner, inside an outer faded group, the leftmost
+        // with its edge part-way across a pixel. A spark standing still far from them has no bounds of its own, so
+        // with it the groups take the whole screen.
+        var spark = sparks
+            ? """<Node name="Sparks" at="1.5 -6"><ParticleSystem sprite="Pic/White.png" rate="0" burst="1" lifetime="9 9" speed="0 0" startColor="#FFFF00" endColor="#FFFF00"/></Node>"""
+            : "";
+        var xml = $"""
+            <Scene>
+              <Node name="Camera"><Camera background="#204060"/></Node>
+              <Node name="Back" scale="6 10.24 1"><Image sprite="Pic/White.png" color="#C0A080"/></Node>
+              <Node name="Outer" at="-2 3"><Group alpha="0.8"/>
+                <Node name="Half"><Group alpha="0.5"/>
+                  <Node name="Red" at="-0.253 0.004"><Image sprite="Pic/White.png" color="#FF0000"/></Node>
+                  <Node name="Blue" at="0.25 0.1" scale="-0.8 0.6 1" rotation="20"><Image sprite="Pic/White.png" color="#0000FF"/></Node>
+                  <Node name="Canvas"><Canvas/>
+                    <Node name="Words" size="160 40" at="30 -80"><Label text="Hello" style="body"/></Node>
+                  </Node>
+                  {spark}
+                </Node>
+                <Node name="Plate" at="0.6 -0.4"><Image sprite="Pic/White.png" color="#00FF0080"/></Node>
+              </Node>
+            </Scene>
+            """;
+        var dir = Directory.CreateTempSubdirectory("kivo-fades-");
+        try
+        {
+            (byte[] Png, long Area) Drawn(bool bounded)
+            {
+                using var f = Scene(xml);
+                f.Runtime.Renderer.BoundsFadesInMemory = bounded;
+                using var host = new HeadlessHost(f.Runtime);
+                host.Draw();
+                Assert.Equal(2, f.Runtime.Renderer.FadeLayerCount);
+                var path = Path.Combine(dir.FullName, $"{bounded}.png");
+                host.Screenshot(path);
+                return (File.ReadAllBytes(path), f.Runtime.Renderer.FadeLayerArea);
+            }
+
+            var bounded = Drawn(bounded: true);
+            var whole = Drawn(bounded: false);
+            Assert.Equal(whole.Png, bounded.Png);
+            Assert.True(whole.Area >= 2L * 600 * 1024, $"whole-screen layers covered {whole.Area} pixels");
+
+            // The outer group reaches from the red square to the plate, about 190 by 150 pixels.
+            if (sparks)
+            {
+                Assert.Equal(whole.Area, bounded.Area);
+            }
+            else
+            {
+                Assert.InRange(bounded.Area, 2L * 150 * 150, 2L * 200 * 160);
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Particles_are_drawn_where_they_fly_in_their_colour_over_life_and_are_gone_when_it_ends()
     {

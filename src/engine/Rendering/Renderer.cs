@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly DrawList mList = new();
     private readonly List<(SKRectI Area, Action<Drawing.Picture> Done)> mCaptures = [];
     private readonly FadeLayers mFades = new();
+    private readonly List<SKRect?> mFadeBounds = [];
     private readonly Backdrop mBackdrop = new();
     private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
 
@@ -37,6 +38,17 @@ public sealed class Renderer : IDisposable
 
     /// <summary>How many layers the last frame drew part-faded groups into.</summary>
     public int FadeLayerCount => mFades.Opened;
+
+    /// <summary>The device pixels of the layers the last frame drew part-faded groups into, added up.</summary>
+    public long FadeLayerArea => mFades.OpenedArea;
+
+    /// <summary>
+    /// Whether a part-faded group drawn in memory takes a layer no bigger than its pieces' ink, as it does on the GPU.
+    /// In memory it takes the whole clip: an edge that falls exactly on the middle of a pixel may come out on the
+    /// other side of it in a layer placed elsewhere, and a picture in memory (a screenshot, a test's) stays as it
+    /// always was. A test sets this to see what the window draws.
+    /// </summary>
+    internal bool BoundsFadesInMemory { get; set; }
 
     /// <summary>
     /// Asks for a copy of an area of the next drawn frame, in viewport pixels (left, top, width, height); the
@@ -73,7 +85,7 @@ public sealed class Renderer : IDisposable
 
         var clip = canvas.DeviceClipBounds;
         mScreen = new SKRect(clip.Left - 1, clip.Top - 1, clip.Right + 1, clip.Bottom + 1);
-        mFades.Begin(mList.Fades);
+        mFades.Begin(mList.Fades, painter.Gpu is not null || BoundsFadesInMemory ? BoundFades(run, view, baseMatrix) : null);
         DrawnCount = DrawItems(painter, run, skip, copyAfter, view, baseMatrix);
         mFades.CloseAll(canvas);
         canvas.SetMatrix(baseMatrix);
@@ -163,29 +175,74 @@ public sealed class Renderer : IDisposable
         return drawn;
     }
 
-    // Whether a piece in front, placed by its matrix, lies wholly off the screen: a picture or a plain rectangle
-    // leaves ink only inside its rectangle, a label only around its letters (which may run past its box). Particles
-    // fly where they will, so they are always drawn.
-    private bool OffScreen(ref DrawItem item, SKMatrix matrix)
+    // Whether a piece in front, placed by its matrix, lies wholly off the screen. Particles fly where they will, so
+    // they are always drawn.
+    private bool OffScreen(ref DrawItem item, SKMatrix matrix) =>
+        LocalInk(ref item) is { } local && !mScreen.IntersectsWith(matrix.MapRect(local));
+
+    // Where a picture or a plain rectangle leaves ink: only inside its rectangle; a label: only around its letters
+    // (which may run past its box). Null for a label with nothing to show, and for what has no such bounds.
+    private SKRect? LocalInk(ref DrawItem item)
     {
-        SKRect local;
         switch (item.Part)
         {
             case Image:
-                local = ItemDest(ref item);
-                break;
+                return ItemDest(ref item);
             case Label label when label.ResolveStyle(mRuntime.TextStyles) is { } style && label.Text.Length > 0:
                 var dest = ItemDest(ref item);
                 label.Block.Set(label.Text, style, new SKSize(dest.Width, dest.Height));
-                local = label.Block.Ink;
-                local.Offset(dest.Left, dest.Top);
-                break;
+                var ink = label.Block.Ink;
+                ink.Offset(dest.Left, dest.Top);
+                return ink;
             default:
-                return false;
+                return null;
+        }
+    }
+
+    // The device rectangle each part-faded group's pieces can leave ink in (an inner group's among its outer
+    // groups'), so that its layer is no bigger than that: a group fading in a corner then costs the GPU a texture of
+    // its own size, not one of the whole screen to clear, fill and blend. A group with a piece of no known bounds
+    // has none and takes the whole screen. Faded pieces never belong to the backdrop's run, so the list after it
+    // holds them all.
+    private List<SKRect?> BoundFades(int run, Matrix3x2 view, SKMatrix baseMatrix)
+    {
+        var fades = mList.Fades;
+        mFadeBounds.Clear();
+        if (fades.Count == 0)
+        {
+            return mFadeBounds;
         }
 
-        return !mScreen.IntersectsWith(matrix.MapRect(local));
+        for (var f = 0; f < fades.Count; f++)
+        {
+            mFadeBounds.Add(SKRect.Empty);
+        }
+
+        for (var i = run; i < mList.Count; i++)
+        {
+            ref var item = ref mList.Items[i];
+            if (item.Fade < 0 || item.Part is BoxCollider || item.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            // A label with nothing to show leaves no ink; particles fly where they will.
+            SKRect? ink = LocalInk(ref item) is { } local ? ItemMatrix(ref item, view, baseMatrix).MapRect(local) : item.Part is Label ? SKRect.Empty : null;
+            for (var f = item.Fade; f >= 0; f = fades[f].Parent)
+            {
+                if (mFadeBounds[f] is { } bounds)
+                {
+                    mFadeBounds[f] = ink is { } known ? Join(bounds, known) : null;
+                }
+            }
+        }
+
+        return mFadeBounds;
     }
+
+    // The smallest rectangle around both, where an empty one adds nothing.
+    private static SKRect Join(SKRect a, SKRect b) =>
+        !(a.Width > 0f && a.Height > 0f) ? b : !(b.Width > 0f && b.Height > 0f) ? a : SKRect.Union(a, b);
 
     // One item in front of the backdrop, in its faded groups' layers and cut to its masks.
     private void DrawInFront(Painter painter, ref DrawItem item, SKMatrix matrix, Matrix3x2 view, SKMatrix baseMatrix)
