@@ -133,8 +133,8 @@ public sealed class PageView : Component
     }
 
     /// <summary>
-    /// Makes the scrolled content as tall as the text needs, from the label's width and type size, so
-    /// the scroll stops at the page's last line.
+    /// Makes the scrolled content as tall as the text laid out at the label's width, and a line more, so the
+    /// scroll stops just past the page's last line.
     /// </summary>
     private static void FitContent(Node body, Label label)
     {
@@ -143,17 +143,7 @@ public sealed class PageView : Component
             return;
         }
 
-        var size = label.Size ?? 28f;
-        var width = Math.Max(1f, body.Size.X);
-        // An average glyph is a little over half the type size wide; lines are a little taller than it.
-        var perLine = Math.Max(1, (int)(width / (size * 0.52f)));
-        var lines = 0;
-        foreach (var paragraph in label.Text.Split('\n'))
-        {
-            lines += Math.Max(1, (paragraph.Length + perLine - 1) / perLine);
-        }
-
-        var needed = (lines + 2) * size * 1.3f;
+        var needed = label.HeightFor(body.Size.X) + (label.Size ?? 28f) * 1.3f;
         var height = Math.Max(viewport.Size.Y, needed);
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, height);
     }

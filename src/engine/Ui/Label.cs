@@ -69,6 +69,22 @@ public sealed class Label : Graphic, IDisposable
 
     internal List<Drawing.Picture>? SpritePictures { get; set; }
 
+    /// <summary>
+    /// How tall the text is, laid out at its own size in a box of this width with no height, for a box that is to be
+    /// made as tall as its text (a page that scrolls, say); 0 without a style to lay it out in.
+    /// </summary>
+    public float HeightFor(float width)
+    {
+        if (ResolveStyle(Runtime.TextStyles) is not { } style)
+        {
+            return 0f;
+        }
+
+        using var block = new TextBlock();
+        block.Set(Text, style with { ShrinkToFit = false }, new SkiaSharp.SKSize(Math.Max(width, 1f), 0f));
+        return block.ContentSize.Height;
+    }
+
     protected override void Awake()
     {
         if (Term is not null)

@@ -75,6 +75,58 @@ public sealed class PageViewerTests : IDisposable
         Assert.DoesNotContain(mGame.Missing, m => !m.StartsWith("scene:", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("Agreement")]
+    [InlineData("License")]
+    public void A_page_scrolled_to_its_end_stops_at_its_last_line_not_in_a_blank_below_it(string label)
+    {
+        Pages.OpenWebView(UrlUtil.Url(label), mDialog);
+        Assert.True(mGame.Until(() => Pages.IsOpen, 10));
+        var scroll = Find("WebView/PageView/Scroll")!;
+        var middle = mGame.Headless.WhereIsMiddle(scroll);
+        var reach = new System.Numerics.Vector2(0, scroll.Size.Y * 0.4f);
+        for (var i = 0; i < 12; i++)
+        {
+            mGame.Headless.Drag(middle + reach, middle - reach);
+        }
+
+        Frames(60);
+        var bottom = middle.Y + scroll.Size.Y / 2f;
+        var lowest = LowestInk(middle.X - scroll.Size.X / 2f, middle.X + scroll.Size.X / 2f, middle.Y - scroll.Size.Y / 2f, bottom);
+
+        // The body's type is 24 pixels: the last line ends within two lines of the bottom, and is not cut by it.
+        Assert.InRange(bottom - lowest, 1f, 24f * 1.3f * 2f);
+    }
+
+    /// <summary>The lowest row of the picture, in viewport pixels, with dark ink (the text) between these bounds.</summary>
+    private float LowestInk(float left, float right, float top, float bottom)
+    {
+        var file = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"kivo-page-{Guid.NewGuid():N}.png");
+        try
+        {
+            mGame.Headless.Screenshot(file);
+            using var bitmap = SkiaSharp.SKBitmap.Decode(file);
+            var scale = mGame.Headless.Scale;
+            for (var y = (int)(bottom * scale) - 1; y > (int)(top * scale); y--)
+            {
+                for (var x = (int)(left * scale) + 4; x < (int)(right * scale) - 4; x++)
+                {
+                    var c = bitmap.GetPixel(x, y);
+                    if (c.Red + c.Green + c.Blue < 3 * 128)
+                    {
+                        return y / scale;
+                    }
+                }
+            }
+
+            return top;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void The_back_key_closes_an_open_page_before_anything_else()
     {
