@@ -97,6 +97,10 @@ public sealed class LessonTests
         Assert.Equal(TutorialKind.ThirdRace, home.Save.GetCurtTutorialKind());
         Assert.False(home.Component.RaceManager.IsSuspend);
         Assert.True(home.Game.Runtime.World.Find("Canvas/Content/Fortune")!.ActiveInHierarchy);
+
+        // The level board, greyed while the guide talked, is handed over at full strength with the rest.
+        home.Frames(30);
+        Assert.Equal(1f, home.Game.Runtime.World.Find("Canvas/Content/KameLevelBoard")!.GetComponent<Group>()!.Alpha);
     }
 
     /// <summary>The guide has gone and her finger points at the control to tap.</summary>
