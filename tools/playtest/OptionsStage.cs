@@ -72,19 +72,11 @@ public sealed class OptionsStage
     }
 
     /// <summary>
-    /// Waits for a backend answer with a little real time between frames: the embedded backend answers in real
-    /// time, while each frame moves the game's clock on, so a cold first request could otherwise time out.
+    /// Plays frames until a backend answer has come, or for 50 s of game time. The backend answers in no game time:
+    /// before each frame the game waits, in real time, for what it asked to be answered (or held back on purpose), so
+    /// an answer that is not yet there after a frame is one the game's own clock is waiting for, such as its time-out.
     /// </summary>
-    public static void WaitForBackend(Playtest game, Func<bool> condition, string what)
-    {
-        for (var i = 0; i < 3000 && !condition(); i++)
-        {
-            game.Step();
-            SpinWait.SpinUntil(condition, 2);
-        }
-
-        game.Until(condition, what, 1);
-    }
+    public static void WaitForBackend(Playtest game, Func<bool> condition, string what) => game.Until(condition, what, 3000);
 
     private IEnumerator RunOption(SceneKind kind)
     {

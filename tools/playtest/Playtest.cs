@@ -257,15 +257,19 @@ public sealed class Playtest : IDisposable
             Step();
 
             // A save is written by a worker in real time, while a frame here takes none: a flow waiting for it could
-            // use up the wait on a busy machine. A window's frame would give the worker its 16 ms.
-            if (!Save.IsEndSave())
+            // use up the wait on a busy machine. A window's frame would give the worker its 16 ms. A save that is
+            // only queued starts with the next frame, so it is not waited for here.
+            if (!IsWriteOver())
             {
-                SpinWait.SpinUntil(Save.IsEndSave, 2);
+                SpinWait.SpinUntil(IsWriteOver, 2);
             }
         }
 
         return condition() ? this : throw Fail($"gave up waiting for {what} after {maxFrames} frames");
     }
+
+    /// <summary>No save is being written, or the one being written is held back on purpose.</summary>
+    private bool IsWriteOver() => App.SaveManager.IsSaveTask() || SaveWrites.HoldsAWrite;
 
     public Playtest UntilScene(string scene, int maxFrames = DefaultWaitFrames) =>
         Until(() => SceneName == scene && !World.HasPendingLoads, $"the scene '{scene}'", maxFrames);
