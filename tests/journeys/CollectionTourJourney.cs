@@ -5,6 +5,7 @@ using Kivo.Playtest;
 namespace Kivo.Journeys.Tests;
 
 /// <summary>The book and the record as the tour shows them: nothing missing, and no text too big for its place.</summary>
+[PlaysLong(20)]
 public sealed class CollectionTourJourney
 {
     public static TheoryData<string> Stops() => [.. Tour.Stops.Select(s => s.Name).Where(n => n.StartsWith("book", StringComparison.Ordinal) || n.StartsWith("record", StringComparison.Ordinal))];

@@ -12,6 +12,7 @@ namespace Kivo.Journeys.Tests;
 /// kills, with steps walked both in front of the race and away from it. However the day is split, the race
 /// ends with every step counted once for the player, and the tortoise where its speed puts it.
 /// </summary>
+[PlaysLong(25)]
 public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>A tortoise that walks 15,300 steps in the race: ahead of the day's walk, so no early win is offered.</summary>
@@ -58,13 +59,14 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
 
     public static TheoryData<string> Schedules => new(sTable.Keys);
 
+    public static TheoryData<Leave> WaysToLeave => new(Enum.GetValues<Leave>());
+
+    /// <summary>Back for every walk, and away in between, left in the same way each time.</summary>
+    internal static Visit[] BetweenWalks(Leave then) =>
+        [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), then))];
+
     private static readonly Dictionary<string, Visit[]> sTable = new()
     {
-        // Back for every walk, and away in between in one way each time.
-        ["paused between walks"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), Leave.Pause))],
-        ["quit between walks"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), Leave.Quit))],
-        ["killed between walks"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(12), Leave.Kill))],
-
         // Left a quarter of a second after each walk, within the second it was walked in.
         ["quit just after each walk"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5.25), Leave.Quit))],
         ["killed just after each walk"] = [.. sWalks.Select(w => new Visit(w.At - TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5.25), Leave.Kill))],
@@ -325,9 +327,23 @@ public sealed class DistanceInvarianceJourney(Xunit.Abstractions.ITestOutputHelp
 }
 
 /// <summary>
+/// Back for every walk and away in between: the schedules with the most launches, a journey of their own so that
+/// they run beside the others rather than after them.
+/// </summary>
+[PlaysLong(25)]
+public sealed class BetweenWalksJourney(Xunit.Abstractions.ITestOutputHelper output)
+{
+    [Theory]
+    [MemberData(nameof(DistanceInvarianceJourney.WaysToLeave), MemberType = typeof(DistanceInvarianceJourney))]
+    public void Every_step_of_the_day_counts_once_however_the_game_is_left_between_walks(DistanceInvarianceJourney.Leave then) =>
+        new DistanceInvarianceJourney(output).Play(DistanceInvarianceJourney.BetweenWalks(then));
+}
+
+/// <summary>
 /// Absences drawn at random from a seed, played as the fixed schedules are: a journey of their own, so that they run
 /// beside the fixed ones rather than after them.
 /// </summary>
+[PlaysLong(30)]
 public sealed class RandomAbsenceJourney(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Theory]

@@ -10,6 +10,7 @@ namespace Kivo.Journeys.Tests;
 /// in the race screen's shop. After each mishap the game is started again and goes the way it mends itself: the
 /// launch resends an unconfirmed spend, and the shop asks again about a purchase it has not heard back on.
 /// </summary>
+[PlaysLong(35)]
 public sealed class PaidGemJourney : IDisposable
 {
     private const string FishingButton = "Canvas/Content/BtnFishing/BtnImage";

@@ -6,6 +6,7 @@ using DateText = Kivo.Util.DateText;
 namespace Kivo.Journeys.Tests;
 
 /// <summary>A profile leaves a data folder that a later launch opens where the profile stopped.</summary>
+[PlaysLong(25)]
 public sealed class ProfileJourney : IDisposable
 {
     private readonly string mFolder = Path.Combine(Directory.CreateTempSubdirectory("kivo-profile-").FullName, "data");
@@ -90,6 +91,7 @@ public sealed class ProfileJourney : IDisposable
 /// The whole book's profile plays for far longer than the other stages, so it is a journey of its own and runs beside
 /// them rather than after them.
 /// </summary>
+[PlaysLong(45)]
 public sealed class WholeBookProfileJourney : IDisposable
 {
     private readonly string mFolder = Path.Combine(Directory.CreateTempSubdirectory("kivo-profile-").FullName, "data");

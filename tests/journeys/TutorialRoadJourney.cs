@@ -12,6 +12,7 @@ namespace Kivo.Journeys.Tests;
 /// their lessons, the level check, beginner mode to its end, and an ordinary race. The save is read only to check
 /// what the screens said.
 /// </summary>
+[PlaysLong(20)]
 public sealed class TutorialRoadJourney : IDisposable
 {
     private const string LotteryTitle = "Canvas/Content/BarGachaPos/BarCorner/Bar";

@@ -10,6 +10,7 @@ namespace Kivo.Journeys.Tests;
 /// A new player's road to the whole book, by taps and steps from an empty folder, spending only the gems the game
 /// gives: the lessons, then day after day the lottery, the race walked and won, the settlement and the book.
 /// </summary>
+[PlaysLong(50)]
 public sealed class WholeBookJourney(ITestOutputHelper output) : IDisposable
 {
     private readonly Playtest.Playtest mGame = Playtest.Playtest.NewGame();
