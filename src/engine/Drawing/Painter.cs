@@ -119,7 +119,10 @@ public sealed class Painter : IDisposable
         }
         else if (style.Sliced && picture.IsSliced)
         {
-            DrawSliced(picture, dest, scale);
+            if (Pages is not { } pages || !DrawSlicedFromPage(picture, dest, scale, pages, style.Effect))
+            {
+                DrawSliced(picture, dest, scale);
+            }
         }
         else if (Pages is { } pages && EvenlyStretched(scale))
         {
@@ -451,17 +454,87 @@ public sealed class Painter : IDisposable
         return least * MathF.Min(dest.Width / image.Width, dest.Height / image.Height);
     }
 
+    // A plate drawn from its copy in a page, as the canvas draws nine slices of a copy of its own: each piece is
+    // stretched into its part of the rectangle on its own, unsmoothed (the pieces meet edge to edge), reading only
+    // its own pixels, for which the page keeps a gutter around each piece. Drawn so, it is drawn as the pictures
+    // around it are, and in the same go. False when the plate's copy is too large for a page.
+    private bool DrawSlicedFromPage(Picture picture, SKRect dest, float scale, TexturePages pages, in ColorEffect effect)
+    {
+        if (picture.GetPagedSliced(picture.Size.Width * scale, picture.Size.Height * scale, pages, effect, mImagePaint.ColorFilter, out var size, out var centre, out var baked) is not { } slot)
+        {
+            return false;
+        }
+
+        if (baked)
+        {
+            mImagePaint.ColorFilter = null;
+        }
+
+        var image = slot.Image;
+        var kx = size.Width / picture.Size.Width;
+        var ky = size.Height / picture.Size.Height;
+        var width = dest.Width * kx;
+        var height = dest.Height * ky;
+        if (!(width > 0f && height > 0f))
+        {
+            return true;
+        }
+
+        // The corners are drawn at the copy's own pixel size, so draw in units of its pixels.
+        var save = Canvas.Save();
+        Canvas.Translate(dest.Left, dest.Top);
+        Canvas.Scale(1f / kx, 1f / ky);
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        SliceEdges(xs, width, centre.Left, centre.Right, size.Width);
+        SliceEdges(ys, height, centre.Top, centre.Bottom, size.Height);
+        mImagePaint.IsAntialias = false;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var piece = slot.Piece(column, row);
+                if (!piece.IsEmpty && xs[column + 1] > xs[column] && ys[row + 1] > ys[row])
+                {
+                    Canvas.DrawImage(image, piece, new SKRect(xs[column], ys[row], xs[column + 1], ys[row + 1]), Sampling, mImagePaint);
+                }
+            }
+        }
+
+        mImagePaint.IsAntialias = true;
+        Canvas.RestoreToCount(save);
+        return true;
+    }
+
+    // Where the three pieces across (or down) a plate drawn this long go: the fixed ends at the copy's own size and
+    // the middle stretched, or, when the ends alone are longer than that, the ends squashed to fit and no middle; the
+    // sums are taken as the canvas takes them for nine slices, so that each edge falls where it would.
+    private static void SliceEdges(Span<float> edges, float length, int first, int last, int size)
+    {
+        var fixedPixels = first + size - last;
+        var scalable = last - first;
+        edges[0] = 0f;
+        edges[3] = length;
+        if (fixedPixels <= length)
+        {
+            var stretch = (length - fixedPixels) / scalable;
+            edges[1] = first;
+            edges[2] = edges[1] + stretch * scalable;
+        }
+        else
+        {
+            var squash = length / fixedPixels;
+            edges[1] = squash * first;
+            edges[2] = edges[1];
+        }
+    }
+
     private void DrawSliced(Picture picture, SKRect dest, float scale)
     {
         var image = picture.GetImage(picture.Size.Width * scale, picture.Size.Height * scale, Gpu);
         var kx = image.Width / picture.Size.Width;
         var ky = image.Height / picture.Size.Height;
-        var b = picture.Border;
-        var centre = new SKRectI(
-            (int)MathF.Round(b.Left * kx),
-            (int)MathF.Round(b.Top * ky),
-            Math.Max((int)MathF.Round(b.Left * kx) + 1, image.Width - (int)MathF.Round(b.Right * kx)),
-            Math.Max((int)MathF.Round(b.Top * ky) + 1, image.Height - (int)MathF.Round(b.Bottom * ky)));
+        var centre = picture.SliceCentre(image.Width, image.Height);
 
         // The corners are drawn at the image's own pixel size, so draw in units of image pixels.
         var save = Canvas.Save();

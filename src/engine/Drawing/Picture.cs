@@ -177,32 +177,72 @@ public sealed class Picture : IDisposable
     /// </remarks>
     internal SKImage GetPaged(float pixelWidth, float pixelHeight, GRContext? gpu, TexturePages pages, in ColorEffect look, SKColorFilter? filter, out SKRectI source, out bool baked)
     {
-        baked = false;
         var (w, h) = CopySize(pixelWidth, pixelHeight);
-        if (!TexturePages.Fits(w, h))
+        if (TexturePages.Fits(w, h) && GetSlot(w, h, sliced: false, pages, look, filter, out baked) is { } slot)
         {
-            return GetWhole(pixelWidth, pixelHeight, gpu, out source);
+            source = slot.Source;
+            return slot.Image;
         }
 
+        baked = false;
+        return GetWhole(pixelWidth, pixelHeight, gpu, out source);
+    }
+
+    /// <summary>
+    /// The copy of a plate for drawing at this many device pixels (of <paramref name="size"/>), placed in one of the
+    /// shared <paramref name="pages"/> cut into its nine pieces (see <see cref="TexturePages.PlaceSliced"/>) at
+    /// <paramref name="centre"/>, its middle in the copy's pixels (<see cref="SliceCentre"/>); null when it is too
+    /// large for a page, and it is drawn from a copy of its own. A look is put into it as <see cref="GetPaged"/> puts
+    /// one in.
+    /// </summary>
+    internal PageSlot? GetPagedSliced(float pixelWidth, float pixelHeight, TexturePages pages, in ColorEffect look, SKColorFilter? filter, out SKSizeI size, out SKRectI centre, out bool baked)
+    {
+        var (w, h) = CopySize(pixelWidth, pixelHeight);
+        size = new SKSizeI(w, h);
+        centre = SliceCentre(w, h);
+        baked = false;
+        return TexturePages.FitsSliced(w, h, centre) ? GetSlot(w, h, sliced: true, pages, look, filter, out baked) : null;
+    }
+
+    /// <summary>
+    /// The middle of a plate's copy of this many pixels, in its pixels: the borders scaled as the copy is, each
+    /// rounded to whole pixels, and the middle at least a pixel wide and high.
+    /// </summary>
+    internal SKRectI SliceCentre(int width, int height)
+    {
+        var kx = width / Size.Width;
+        var ky = height / Size.Height;
+        var b = Border;
+        return new SKRectI(
+            (int)MathF.Round(b.Left * kx),
+            (int)MathF.Round(b.Top * ky),
+            Math.Max((int)MathF.Round(b.Left * kx) + 1, width - (int)MathF.Round(b.Right * kx)),
+            Math.Max((int)MathF.Round(b.Top * ky) + 1, height - (int)MathF.Round(b.Bottom * ky)));
+    }
+
+    // The slot of the copy of this size with this look put in (a plate's cut into pieces, or whole), placed now if
+    // there is none yet; null when no page took it.
+    private PageSlot? GetSlot(int w, int h, bool sliced, TexturePages pages, in ColorEffect look, SKColorFilter? filter, out bool baked)
+    {
+        baked = false;
         var key = filter is null ? ColorEffect.None : ColorFilterCache.Key(look);
         mUseCounter++;
         for (var i = 0; i < mCopies.Count; i++)
         {
             var copy = mCopies[i];
-            if (copy.Width == w && copy.Height == h && copy.Slot is { } found && copy.Look == key)
+            if (copy.Width == w && copy.Height == h && copy.Slot is { } found && copy.Sliced == sliced && copy.Look == key)
             {
                 baked = filter is not null;
                 copy.LastUse = mUseCounter;
                 copy.DrawnAt = Stopwatch.GetTimestamp();
                 mCopies[i] = copy;
-                source = found.Source;
-                return found.Image;
+                return found;
             }
         }
 
         if (filter is not null && (!look.StaysInRange || !MayBake()))
         {
-            return GetPaged(pixelWidth, pixelHeight, gpu, pages, ColorEffect.None, null, out source, out baked);
+            return GetSlot(w, h, sliced, pages, ColorEffect.None, null, out baked);
         }
 
         // A look that has moved on (a haze fading by a step) leaves its copy at this size behind: once nothing has
@@ -210,7 +250,7 @@ public sealed class Picture : IDisposable
         var stale = Stopwatch.GetTimestamp() - Stopwatch.Frequency / 4;
         for (var i = mCopies.Count - 1; i >= 0; i--)
         {
-            if (mCopies[i].Width == w && mCopies[i].Height == h && mCopies[i].Slot is not null && mCopies[i].Look != key && mCopies[i].DrawnAt < stale)
+            if (mCopies[i].Width == w && mCopies[i].Height == h && mCopies[i].Slot is not null && mCopies[i].Sliced == sliced && mCopies[i].Look != key && mCopies[i].DrawnAt < stale)
             {
                 Forget(i);
             }
@@ -218,15 +258,14 @@ public sealed class Picture : IDisposable
 
         MakeRoom((long)w * h * 4);
         using var raster = Rasterise(w, h);
-        if (pages.Place(raster, filter) is not { } slot)
+        if ((sliced ? pages.PlaceSliced(raster, SliceCentre(w, h), filter) : pages.Place(raster, filter)) is not { } slot)
         {
-            return GetWhole(pixelWidth, pixelHeight, gpu, out source);
+            return null;
         }
 
-        Keep(new Copy(w, h, null, true, new SKRectI(0, 0, w, h)) { Slot = slot, Look = key, LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
+        Keep(new Copy(w, h, null, true, new SKRectI(0, 0, w, h)) { Slot = slot, Sliced = sliced, Look = key, LastUse = mUseCounter, DrawnAt = Stopwatch.GetTimestamp() });
         baked = filter is not null;
-        source = slot.Source;
-        return slot.Image;
+        return slot;
     }
 
     // A copy with a texture of its own, drawn whole.
@@ -453,6 +492,9 @@ public sealed class Picture : IDisposable
         public readonly int Height = height;
         public readonly SKImage? Image = image;
         public PageSlot? Slot;
+
+        // Whether the slot holds the copy cut into a plate's nine pieces, each with its own gutter.
+        public bool Sliced;
         public ColorEffect Look;
         public readonly bool OnGpu = onGpu;
         public readonly SKRectI Ink = ink;

@@ -20,6 +20,10 @@ internal sealed class TexturePages : IDisposable
     /// <summary>The largest side of a copy placed in a page; larger copies keep textures of their own.</summary>
     public const int MaxSide = 128;
 
+    // The largest side of a plate's copy placed in a page (its pieces' gutters aside): the plates of a screen's bars and
+    // buttons, though not its windows.
+    private const int MaxSlicedSide = 2 * MaxSide;
+
     // The edge pixels repeated around a copy: filtering reads at most one texel past the edge, and the cut around a
     // copy's ink takes a margin of its own, so two is room to spare.
     private const int Gutter = 2;
@@ -66,13 +70,93 @@ internal sealed class TexturePages : IDisposable
     /// Places a copy in a page and gives its slot, or null when it does not fit (<see cref="Fits"/>) or no page could
     /// be made. The copy's pixels are taken now, through the colour filter if one is given; the caller may let go of it.
     /// </summary>
-    public PageSlot? Place(SKImage copy, SKColorFilter? filter = null)
+    public PageSlot? Place(SKImage copy, SKColorFilter? filter = null) =>
+        Fits(copy.Width, copy.Height) ? PlaceCut(copy, [0, copy.Width], [0, copy.Height], [copy.Width], [copy.Height], filter) : null;
+
+    /// <summary>Whether a copy of this many pixels, cut into nine pieces around <paramref name="centre"/>, goes into a page.</summary>
+    public static bool FitsSliced(int width, int height, SKRectI centre) =>
+        centre.Left >= 0 && centre.Top >= 0 && centre.Left <= centre.Right && centre.Top <= centre.Bottom
+        && centre.Right <= width && centre.Bottom <= height
+        && width <= MaxSlicedSide && height <= MaxSlicedSide;
+
+    /// <summary>
+    /// As <see cref="Place"/>, for a plate's copy that is drawn as nine pieces cut at the edges of its
+    /// <paramref name="centre"/>, each stretched its own way. Each piece gets a gutter of its own edge pixels, so that
+    /// filtering a stretched piece at its edge reads what it would from a texture of that piece alone, never the
+    /// piece beside it; <see cref="PageSlot.Piece"/> gives where each one is. The middle pieces of a plate are most
+    /// often the same all along the way they are stretched (the straight edges of a rounded frame, a flat middle):
+    /// such a column, or row, of pieces is kept one pixel wide, which stretched gives the same pixels as the whole.
+    /// </summary>
+    public PageSlot? PlaceSliced(SKImage copy, SKRectI centre, SKColorFilter? filter = null)
     {
-        if (!Fits(copy.Width, copy.Height))
+        if (!FitsSliced(copy.Width, copy.Height, centre))
         {
             return null;
         }
 
+        var middleWidth = centre.Width;
+        var middleHeight = centre.Height;
+        using (var pixmap = copy.PeekPixels())
+        {
+            if (pixmap is not null && pixmap.BytesPerPixel == 4)
+            {
+                var pixels = pixmap.GetPixelSpan<uint>();
+                var stride = pixmap.RowBytes / 4;
+                middleWidth = SameAcross(pixels, stride, copy.Height, centre.Left, centre.Right) ? 1 : middleWidth;
+                middleHeight = SameDown(pixels, stride, copy.Width, centre.Top, centre.Bottom) ? 1 : middleHeight;
+            }
+        }
+
+        return PlaceCut(copy, [0, centre.Left, centre.Right, copy.Width], [0, centre.Top, centre.Bottom, copy.Height],
+            [centre.Left, middleWidth, copy.Width - centre.Right], [centre.Top, middleHeight, copy.Height - centre.Bottom], filter);
+    }
+
+    // Whether every row of the pixels is one colour between these columns.
+    private static bool SameAcross(ReadOnlySpan<uint> pixels, int stride, int height, int left, int right)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * stride + left, right - left);
+            if (row.ContainsAnyExcept(row[0]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Whether every column of the pixels is one colour between these rows: each of the rows is as the first.
+    private static bool SameDown(ReadOnlySpan<uint> pixels, int stride, int width, int top, int bottom)
+    {
+        var first = pixels.Slice(top * stride, width);
+        for (var y = top + 1; y < bottom; y++)
+        {
+            if (!pixels.Slice(y * stride, width).SequenceEqual(first))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The width a slot takes for pieces of these widths: each piece that has any pixels with its gutter all round.
+    private static int CutSize(ReadOnlySpan<int> sizes)
+    {
+        var size = 0;
+        foreach (var piece in sizes)
+        {
+            size += piece > 0 ? piece + 2 * Gutter : 0;
+        }
+
+        return size;
+    }
+
+    // Places the copy as pieces cut at these columns and rows of its pixels, each taking as many of its pixels across
+    // and down as its width and height say (from where it begins).
+    private PageSlot? PlaceCut(SKImage copy, int[] xs, int[] ys, int[] widths, int[] heights, SKColorFilter? filter)
+    {
         lock (mLock)
         {
             if (mDisposed)
@@ -80,8 +164,8 @@ internal sealed class TexturePages : IDisposable
                 return null;
             }
 
-            var w = copy.Width + 2 * Gutter;
-            var h = copy.Height + 2 * Gutter;
+            var w = CutSize(widths);
+            var h = CutSize(heights);
             Page? page = null;
             Row? row = null;
             int x = 0;
@@ -111,10 +195,40 @@ internal sealed class TexturePages : IDisposable
                 }
             }
 
-            var slot = new PageSlot(this, page, row!, x, new SKRectI(x + Gutter, row!.Y + Gutter, x + Gutter + copy.Width, row.Y + Gutter + copy.Height));
-            Write(page, copy, slot.Source, filter);
+            var slot = new PageSlot(this, page, row!, x, w, Lay(widths, x), Lay(heights, row!.Y));
+            page.Forget();
+            mCopyPaint.ColorFilter = filter;
+            for (var j = 0; j < heights.Length; j++)
+            {
+                for (var i = 0; i < widths.Length; i++)
+                {
+                    if (widths[i] > 0 && heights[j] > 0)
+                    {
+                        Write(page, copy, SKRectI.Create(xs[i], ys[j], widths[i], heights[j]), slot.Piece(i, j));
+                    }
+                }
+            }
+
+            mCopyPaint.ColorFilter = null;
             return slot;
         }
+    }
+
+    // Where in the page each piece of these sizes begins and ends, one after another, for a slot that begins at `start`.
+    private static int[] Lay(int[] sizes, int start)
+    {
+        var laid = new int[sizes.Length * 2];
+        var at = start;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var size = sizes[i];
+            at += size > 0 ? Gutter : 0;
+            laid[2 * i] = at;
+            laid[2 * i + 1] = at + size;
+            at += size > 0 ? size + Gutter : 0;
+        }
+
+        return laid;
     }
 
     /// <summary>The image of a page to draw a slot's <see cref="PageSlot.Source"/> from, as the page is now.</summary>
@@ -124,7 +238,7 @@ internal sealed class TexturePages : IDisposable
     {
         lock (mLock)
         {
-            if (mDisposed || !slot.Page.Free(slot.Row, slot.X, slot.Source.Width + 2 * Gutter))
+            if (mDisposed || !slot.Page.Free(slot.Row, slot.X, slot.Width))
             {
                 return;
             }
@@ -149,27 +263,25 @@ internal sealed class TexturePages : IDisposable
         }
     }
 
-    // Copies the pixels into the slot and repeats its edges into the gutter around it. The page's picture of itself is
-    // let go of first, so that the surface is written in place rather than copied whole to keep that picture as it was;
-    // what was drawn from the page before is still drawn from it as it was, as the GPU keeps the order of the two.
-    private void Write(Page page, SKImage copy, SKRectI to, SKColorFilter? filter)
+    // Copies a piece of the copy's pixels into its place in a page and repeats its edges into the gutter around it. The
+    // page's picture of itself is let go of first (by the caller), so that the surface is written in place rather than
+    // copied whole to keep that picture as it was; what was drawn from the page before is still drawn from it as it
+    // was, as the GPU keeps the order of the two.
+    private void Write(Page page, SKImage copy, SKRectI from, SKRectI to)
     {
-        page.Forget();
-        mCopyPaint.ColorFilter = filter;
         var canvas = page.Surface.Canvas;
-        int w = copy.Width, h = copy.Height;
+        float x0 = from.Left, y0 = from.Top, x1 = from.Right, y1 = from.Bottom;
         float l = to.Left, t = to.Top, r = to.Right, b = to.Bottom;
         const float G = Gutter;
-        canvas.DrawImage(copy, new SKRect(0, 0, w, h), new SKRect(l, t, r, b), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(0, 0, 1, h), new SKRect(l - G, t, l, b), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(w - 1, 0, w, h), new SKRect(r, t, r + G, b), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(0, 0, w, 1), new SKRect(l, t - G, r, t), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(0, h - 1, w, h), new SKRect(l, b, r, b + G), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(0, 0, 1, 1), new SKRect(l - G, t - G, l, t), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(w - 1, 0, w, 1), new SKRect(r, t - G, r + G, t), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(0, h - 1, 1, h), new SKRect(l - G, b, l, b + G), Nearest, mCopyPaint);
-        canvas.DrawImage(copy, new SKRect(w - 1, h - 1, w, h), new SKRect(r, b, r + G, b + G), Nearest, mCopyPaint);
-        mCopyPaint.ColorFilter = null;
+        canvas.DrawImage(copy, new SKRect(x0, y0, x1, y1), new SKRect(l, t, r, b), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x0, y0, x0 + 1, y1), new SKRect(l - G, t, l, b), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x1 - 1, y0, x1, y1), new SKRect(r, t, r + G, b), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x0, y0, x1, y0 + 1), new SKRect(l, t - G, r, t), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x0, y1 - 1, x1, y1), new SKRect(l, b, r, b + G), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x0, y0, x0 + 1, y0 + 1), new SKRect(l - G, t - G, l, t), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x1 - 1, y0, x1, y0 + 1), new SKRect(r, t - G, r + G, t), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x0, y1 - 1, x0 + 1, y1), new SKRect(l - G, b, l, b + G), Nearest, mCopyPaint);
+        canvas.DrawImage(copy, new SKRect(x1 - 1, y1 - 1, x1, y1), new SKRect(r, b, r + G, b + G), Nearest, mCopyPaint);
     }
 
     internal sealed class Page(SKSurface surface) : IDisposable
@@ -334,20 +446,46 @@ internal sealed class TexturePages : IDisposable
     }
 }
 
-/// <summary>Where a copy sits in a page: <see cref="Source"/> is its rectangle of the page's pixels, without the gutter.</summary>
-internal sealed class PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, SKRectI source)
+/// <summary>
+/// Where a copy sits in a page: <see cref="Source"/> is its rectangle of the page's pixels, without the gutter; a plate's
+/// copy placed in pieces has each piece's rectangle in <see cref="Piece"/>.
+/// </summary>
+internal sealed class PageSlot
 {
+    private readonly TexturePages mPages;
+
+    // The page's columns and rows of the pieces, each as where it begins and ends, one after another.
+    private readonly int[] mXs;
+    private readonly int[] mYs;
     private bool mFreed;
 
-    public SKRectI Source { get; } = source;
+    internal PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, int width, int[] xs, int[] ys)
+    {
+        mPages = pages;
+        Page = page;
+        Row = row;
+        X = x;
+        Width = width;
+        mXs = xs;
+        mYs = ys;
+        Source = new SKRectI(xs[0], ys[0], xs[^1], ys[^1]);
+    }
 
-    public SKImage Image => pages.ImageOf(this);
+    public SKRectI Source { get; }
 
-    internal TexturePages.Page Page { get; } = page;
+    public SKImage Image => mPages.ImageOf(this);
 
-    internal TexturePages.Row Row { get; } = row;
+    internal TexturePages.Page Page { get; }
 
-    internal int X { get; } = x;
+    internal TexturePages.Row Row { get; }
+
+    internal int X { get; }
+
+    // How wide the slot is in its row, gutters and all.
+    internal int Width { get; }
+
+    /// <summary>The rectangle of the page's pixels of a piece, by its column and row (0 to 2 for a plate's copy).</summary>
+    public SKRectI Piece(int column, int row) => new(mXs[2 * column], mYs[2 * row], mXs[2 * column + 1], mYs[2 * row + 1]);
 
     /// <summary>Gives the slot back to its page; again does nothing.</summary>
     public void Free()
@@ -355,7 +493,7 @@ internal sealed class PageSlot(TexturePages pages, TexturePages.Page page, Textu
         if (!mFreed)
         {
             mFreed = true;
-            pages.Free(this);
+            mPages.Free(this);
         }
     }
 }

@@ -48,6 +48,40 @@ public class TexturePagesTests
         Assert.True(most <= 2, $"{look}: {most} levels apart");
     }
 
+    [Theory]
+    [InlineData("stretched off whole pixels", false, 1f, 1f, 3.3f, 4.7f, 97.6f, 51.3f)]
+    [InlineData("stretched one way and squashed the other", true, 1.25f, 1f, 0.6f, 2.2f, 31f, 72.4f)]
+    [InlineData("squashed below its borders", false, 1f, 0.8f, 2.4f, 1.7f, 17.3f, 13.1f)]
+    [InlineData("mirrored and enlarged", true, -1.6f, 1.3f, -120.2f, 3.1f, 70.5f, 40.2f)]
+    public void A_plate_drawn_from_a_page_draws_as_its_nine_slices_of_its_own_copy_do(string how, bool striped, float sx, float sy, float x, float y, float w, float h)
+    {
+        // Each slice line has a colour of its own on either side, which a piece reading past its edge into the next
+        // piece would blend in; a loud neighbour sits in the page beside the plate. The plate's middle pieces are the
+        // same all along (kept a pixel wide in the page), or striped across both ways. Plain, then tinted and faded.
+        using var neighbour = Canvas.Framed(30, 4, SKColors.Lime, SKColors.Magenta);
+        using var plate = Plate(striped);
+        using var pages = Pages();
+        using var paged = Canvas.Surface(200, 140);
+        using var plain = Canvas.Surface(200, 140);
+        using var pagedPainter = new Painter(paged) { Pages = pages };
+        using var plainPainter = new Painter(plain);
+        var tinted = PictureStyle.Plain with { Effect = new ColorEffect { Tint = new SKColor(0x8C, 0x94, 0xC4) }, Alpha = 0.7f };
+        foreach (var painter in new[] { pagedPainter, plainPainter })
+        {
+            painter.DrawPicture(neighbour, SKRect.Create(150, 100, 30, 30), PictureStyle.Plain);
+            painter.Canvas.Scale(sx, sy);
+            painter.DrawPicture(plate, SKRect.Create(x, y, w, h), PictureStyle.Plain);
+            painter.DrawPicture(plate, SKRect.Create(x + 2.6f, y + 30.3f, w * 0.6f, h), tinted);
+            painter.Canvas.ResetMatrix();
+        }
+
+        var most = MaxDifference(paged, plain);
+        Assert.True(most <= 2, $"{how}: {most} levels apart");
+
+        // The plain and the tinted plate in the page, and the copy of its own that the other painter draws from.
+        Assert.Equal((1, 3), (pages.PageCount, plate.CopyCount));
+    }
+
     [Fact]
     public void A_look_that_has_moved_on_gives_up_its_copy_in_the_page()
     {
@@ -157,6 +191,40 @@ public class TexturePagesTests
         paint.BlendMode = SKBlendMode.Clear;
         c.DrawCircle(6, 15, 4, paint);
         return new Picture("edged", recorder.EndRecording(), new SKSize(30, 20), new SKPoint(0.5f, 0.5f), default);
+    }
+
+    // A 64 by 48 plate cut 16 pixels in from each side (its copy at the size it is drawn at here is as many pixels), in
+    // bands of colour that change at each cut, with a see-through corner, and if striped a line across it from corner
+    // to corner.
+    private static Picture Plate(bool striped)
+    {
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, 64, 48));
+        using var paint = new SKPaint();
+        SKColor[] columns = [new(0xE0, 0x30, 0x20), new(0x20, 0x60, 0xF0), new(0xF0, 0xD0, 0x30)];
+        SKColor[] rows = [new(0x10, 0x10, 0x10, 0x80), new(0xFF, 0xFF, 0xFF, 0x00), new(0x30, 0xC0, 0x40, 0xC0)];
+        float[] cuts = [0, 16, 48, 64];
+        float[] rowCuts = [0, 16, 32, 48];
+        for (var i = 0; i < 3; i++)
+        {
+            paint.Color = columns[i];
+            c.DrawRect(new SKRect(cuts[i], 0, cuts[i + 1], 48), paint);
+            paint.Color = rows[i];
+            c.DrawRect(new SKRect(0, rowCuts[i], 64, rowCuts[i + 1]), paint);
+        }
+
+        if (striped)
+        {
+            paint.Color = SKColors.White;
+            paint.IsAntialias = true;
+            paint.StrokeWidth = 1.5f;
+            c.DrawLine(0, 0, 64, 48, paint);
+        }
+
+        paint.Color = SKColors.Transparent;
+        paint.BlendMode = SKBlendMode.Clear;
+        c.DrawCircle(0, 0, 9, paint);
+        return new Picture("plate", recorder.EndRecording(), new SKSize(64, 48), new SKPoint(0.5f, 0.5f), new PictureBorder(16, 16, 16, 16));
     }
 
     private static int MaxDifference(SKSurface a, SKSurface b)
