@@ -69,7 +69,10 @@ public sealed class Element
 
     /// <summary>
     /// Reads a source's elements and their attributes; comments, text, character data and processing instructions
-    /// are passed over, and a document type is refused. What is not well-formed XML fails with its line.
+    /// are passed over, and a document type is refused. What is not well-formed XML fails with its line, but for
+    /// two things the sources never hold: the XML declaration is passed over like any processing instruction, its
+    /// contents unread, and a name is read as a letter, '_' or ':' and then letters, digits and "_:-.", with no
+    /// check that a prefix is declared.
     /// </summary>
     public static Element Parse(string text, string origin) => new Reader(text, origin).Document();
 
@@ -314,18 +317,28 @@ public sealed class Element
             var end = mText.IndexOf('<', mAt);
             end = end < 0 ? mText.Length : end;
             var text = mText.AsSpan(mAt, end - mAt);
-            if (!inside && !text.IsWhiteSpace())
+
+            // Only XML's own white space may stand there, not every character that reads as a space.
+            var written = text.IndexOfAnyExcept(" \t\n");
+            if (!inside && written >= 0)
             {
-                Advance(mAt + text.IndexOfAnyExcept(" \t\n"));
+                Advance(mAt + written);
                 throw Fail("text outside the root element");
             }
 
-            var ignored = new StringBuilder();
+            var closer = text.IndexOf("]]>", StringComparison.Ordinal);
+            if (closer >= 0)
+            {
+                Advance(mAt + closer);
+                throw Fail("]]> stands in text outside character data");
+            }
+
+            StringBuilder? ignored = null;
             for (var at = text.IndexOf('&'); at >= 0; at = text.IndexOf('&'))
             {
                 Advance(mAt + at);
                 text = mText.AsSpan(mAt, end - mAt);
-                var semicolon = Reference(text, 0, ignored);
+                var semicolon = Reference(text, 0, ignored ??= new StringBuilder());
                 text = text[(semicolon + 1)..];
                 Advance(mAt + semicolon + 1);
             }
