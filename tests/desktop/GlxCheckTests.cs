@@ -19,4 +19,27 @@ public sealed class GlxCheckTests
     {
         Assert.Equal(enough, GlxCheck.IsAtLeast33(version));
     }
+
+    [Fact]
+    public void The_check_puts_the_standard_error_back_where_it_was()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            // The display is asked in this process only on Linux.
+            return;
+        }
+
+        var before = StandardError();
+
+        // With or without a display here, the libraries' messages are kept off the standard error while it asks.
+        var connection = GlxCheck.Open();
+        if (connection != IntPtr.Zero)
+        {
+            GlxCheck.Close(connection);
+        }
+
+        Assert.Equal(before, StandardError());
+    }
+
+    private static string? StandardError() => new FileInfo("/proc/self/fd/2").LinkTarget;
 }
