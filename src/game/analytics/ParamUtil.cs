@@ -50,8 +50,7 @@ public static class ParamUtil
     public static int GetRaceRestTime()
     {
         var end = Save.GetDateOnDailyRaceEnd();
-        if (string.IsNullOrEmpty(end) || !DateTime.TryParseExact(end, Kivo.Date.Util.fDateFormat, CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var endUtc))
+        if (!Kivo.Util.DateText.TryParse(end, out var endUtc))
         {
             return 0;
         }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kivo.Util;
 
 /// <summary>Turns an asset's project path into the keys of the bundle that holds it.</summary>
@@ -7,9 +5,11 @@ public static class Path
 {
     /// <summary>
     /// The bundle key of a path: lower case, every occurrence of its extension text removed, forward slashes.
-    /// "Graphics/Common/UI/Prefabs/Dialog.prefab" gives graphics/common/ui/prefabs/dialog.
+    /// "Graphics/Common/UI/Prefabs/Dialog.prefab" gives graphics/common/ui/prefabs/dialog. (Lower case by
+    /// <see cref="string.ToLowerInvariant"/>: the invariant culture passed to ToLower cases the same, but first opens
+    /// the globalization library's collation tables to ask whether its culture cases ASCII as the invariant does.)
     /// </summary>
-    public static string ToAssetBundlePath(string path) => GetPathWithoutExtension(path.ToLower(CultureInfo.InvariantCulture)).Replace('\\', '/');
+    public static string ToAssetBundlePath(string path) => GetPathWithoutExtension(path.ToLowerInvariant()).Replace('\\', '/');
 
     public static string GetPathWithoutExtension(string path)
     {
