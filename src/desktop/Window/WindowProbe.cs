@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Kivo.Engine.Drawing;
 using Raylib_cs;
 
@@ -78,6 +79,13 @@ public sealed class WindowProbe : IDisposable
             return new WindowProbe(null, Task.Factory.StartNew(GlxCheck.Open, TaskCreationOptions.LongRunning));
         }
 
+        return StartCopy();
+    }
+
+    // Apart from Start, so that a launch on X does not load the process library for a copy it never starts.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WindowProbe StartCopy()
+    {
         var self = Environment.ProcessPath;
         if (self is null)
         {
