@@ -109,6 +109,7 @@ public sealed class TutorialRoadJourney : IDisposable
             },
             "the lesson's end");
         Assert.True(shown > 60, $"the guide stood there for {shown} frames");
+        AssertGuideGone();
     }
 
     [Fact]
@@ -133,6 +134,32 @@ public sealed class TutorialRoadJourney : IDisposable
 
         // On the board's front and again on its back.
         Assert.True(pointedAt > 60, $"the finger stood on the board for {pointedAt} frames");
+        AssertGuideGone();
+    }
+
+    /// <summary>
+    /// Once the lesson is over and she has left, nothing of the guide is in the picture: it is the same drawn
+    /// without her. (She stood left of the middle turned to the left, and used to leave by the right.)
+    /// </summary>
+    private void AssertGuideGone()
+    {
+        mGame.Run(TimeSpan.FromSeconds(1));
+        var folder = Directory.CreateTempSubdirectory("kivo-guide-").FullName;
+        try
+        {
+            var with = Path.Combine(folder, "with.png");
+            var without = Path.Combine(folder, "without.png");
+            mGame.Screen.Draw();
+            mGame.Screen.Screenshot(with);
+            mGame.World.Find("DorirDirection")!.SetActive(false);
+            mGame.Screen.Draw();
+            mGame.Screen.Screenshot(without);
+            Assert.True(File.ReadAllBytes(with).AsSpan().SequenceEqual(File.ReadAllBytes(without)), "the guide is still in sight after the lesson");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
