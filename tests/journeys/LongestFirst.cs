@@ -30,10 +30,29 @@ public sealed class LongestFirst : ITestCollectionOrderer
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
         mShuffled.OrderTestCollections(testCollections).OrderByDescending(SecondsOf);
 
-    private static int SecondsOf(ITestCollection collection) =>
+    internal static int SecondsOf(ITestCollection collection) =>
         collection.DisplayName.StartsWith(ClassCollection, StringComparison.Ordinal)
         && typeof(LongestFirst).Assembly.GetType(collection.DisplayName[ClassCollection.Length..]) is { } journey
         && journey.GetCustomAttributes(typeof(PlaysLongAttribute), inherit: false) is [PlaysLongAttribute mark]
             ? mark.Seconds
             : 0;
+}
+
+public sealed class LongestFirstTests
+{
+    [Fact]
+    public void The_journeys_marked_as_long_come_first_the_longest_first_whatever_order_they_came_in()
+    {
+        // The collections the runner itself makes for each class, so that a change to how it names them shows here.
+        var assembly = new TestAssembly(Reflector.Wrap(typeof(LongestFirst).Assembly));
+        var perClass = new CollectionPerClassTestCollectionFactory(assembly, new NullMessageSink());
+        Type[] journeys = [typeof(BackKeyJourney), typeof(PaidGemJourney), typeof(DialogJourney), typeof(WholeBookJourney), typeof(GiveUpJourney)];
+        var collections = journeys.Select(journey => perClass.Get(Reflector.Wrap(journey))).ToList();
+
+        var ordered = new LongestFirst().OrderTestCollections(collections).ToList();
+
+        Assert.Equal([false, true, false, true, false], collections.Select(collection => LongestFirst.SecondsOf(collection) > 0));
+        Assert.Equal([collections[3], collections[1]], ordered.Take(2));
+        Assert.Equivalent(new[] { collections[0], collections[2], collections[4] }, ordered.Skip(2), strict: true);
+    }
 }
