@@ -58,7 +58,6 @@ public sealed class DeviceServices : IDisposable
         {
             problem ??= $"This computer's name for the backend ({BackendSetup.DeviceIdFile}) cannot be read ({e.Message}).";
         }
-        var keys = settings.GetSection("Keys");
         var video = new RewardedVideoSettings();
         settings.GetSection("Adverts").Bind(video);
         Game = new AppServices
@@ -66,7 +65,7 @@ public sealed class DeviceServices : IDisposable
             Clock = clock,
             Seed = seed,
             DataDirectory = dataDirectory,
-            Keys = (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty),
+            Keys = Keys(settings),
             Backend = line?.Invoke(mBackend) ?? mBackend,
             Server = BackendSetup.Settings(settings),
             Pedometer = () => new PedometerDesktop(Steps),
@@ -79,6 +78,13 @@ public sealed class DeviceServices : IDisposable
             DeviceId = deviceId,
             Problem = problem,
         };
+    }
+
+    /// <summary>The shipped keys of the saves, the handoff and the asset bundles.</summary>
+    public static (string Save, string Handoff, string AssetBundle) Keys(IConfiguration settings)
+    {
+        var keys = settings.GetSection("Keys");
+        return (keys["Save"] ?? string.Empty, keys["Handoff"] ?? string.Empty, keys["AssetBundle"] ?? string.Empty);
     }
 
     /// <summary>What the game is given; the window adds what only it can do (pages, quitting).</summary>

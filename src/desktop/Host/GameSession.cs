@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using System.Runtime.ExceptionServices;
 using Kivo.App;
 using Kivo.Asset;
 using Kivo.Desktop.Audio;
@@ -58,10 +59,13 @@ public sealed class GameSession : IWindowClient
         // load that needs it finds it done.
         _ = Task.Run(SaveManager.PrepareReading);
         var data = context.Data.Path;
-        mDevice = new DeviceServices(context.Settings, data, clock, serverUrl, Environment.TickCount);
-        mSteps = mDevice.Steps;
-        mNotices = mDevice.Notices;
-        var services = mDevice.Game with
+        var audio = RaylibAudioDevice.TryOpen();
+        var seed = Environment.TickCount;
+        // The device's services (the step record, the backend's files, the notices) take a good part of the making,
+        // and the engine, its bundles and its text styles need nothing of them but the seed and the keys: they are
+        // made on a worker meanwhile, and the game takes them when it boots.
+        var device = Task.Run(() => new DeviceServices(context.Settings, data, clock, serverUrl, seed));
+        AppServices Services() => device.GetAwaiter().GetResult().Game with
         {
             OpenPage = address =>
             {
@@ -74,9 +78,20 @@ public sealed class GameSession : IWindowClient
             RequestQuit = () => mClient?.RequestQuit(),
         };
 
-        var audio = RaylibAudioDevice.TryOpen();
         EngineLogFile? log = null;
-        mGame = new GameHost(services, audio: (IAudioDevice?)audio ?? new NullAudioDevice(), attachLog: engine => log = EngineLogFile.Attach(engine, context.Data.LogDirectory, clock));
+        try
+        {
+            mGame = new GameHost(seed, DeviceServices.Keys(context.Settings), Services, audio: (IAudioDevice?)audio ?? new NullAudioDevice(), attachLog: engine => log = EngineLogFile.Attach(engine, context.Data.LogDirectory, clock));
+        }
+        catch
+        {
+            LetGo(device);
+            throw;
+        }
+
+        mDevice = device.Result;
+        mSteps = mDevice.Steps;
+        mNotices = mDevice.Notices;
         mLog = log!;
         if (audio is null)
         {
@@ -89,6 +104,25 @@ public sealed class GameSession : IWindowClient
             mGame.Runtime.Log.Warning(problem);
         }
         mClient = new RuntimeClient(mGame.Runtime, painter => mGame.Runtime.Renderer.Draw(painter));
+    }
+
+    /// <summary>
+    /// For a game that could not be made: waits for its device's services, so that nothing is still being made in the
+    /// data folder once the failure is reported, and closes them. When they could not be made either, that is the
+    /// failure reported, as it was when they were made first.
+    /// </summary>
+    internal static void LetGo(Task<DeviceServices> device)
+    {
+        try
+        {
+            device.Wait();
+        }
+        catch (AggregateException made) when (made.InnerException is { } first)
+        {
+            ExceptionDispatchInfo.Throw(first);
+        }
+
+        device.Result.Dispose();
     }
 
     public bool IsQuitRequested => mClient.IsQuitRequested;

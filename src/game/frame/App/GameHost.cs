@@ -16,12 +16,28 @@ public sealed class GameHost : IDisposable
     /// </summary>
     /// <param name="attachLog">Called with the engine's log before the game is made, so that a file can keep what its making says.</param>
     public GameHost(AppServices services, IAssetSource? looseAssets = null, IAudioDevice? audio = null, Action<EngineLog>? attachLog = null)
+        : this(services.Seed, services.Keys, () => services, looseAssets, audio, attachLog)
+    {
+    }
+
+    /// <summary>
+    /// A game whose services may still be on their way: the engine, its bundles and its text styles are set up with
+    /// the seed and the keys alone, and <paramref name="services"/>, which carry the same seed and keys, are asked for
+    /// only when the application boots, so that a host can make the two side by side.
+    /// </summary>
+    public GameHost(
+        int seed,
+        (string Save, string Handoff, string AssetBundle) keys,
+        Func<AppServices> services,
+        IAssetSource? looseAssets = null,
+        IAudioDevice? audio = null,
+        Action<EngineLog>? attachLog = null)
     {
         var assets = new Asset.AssetManager(looseAssets);
-        Runtime = new Runtime(assets, new Random(services.Seed));
+        Runtime = new Runtime(assets, new Random(seed));
 
         // The bundles are read with the bundle key before the application object can be built from them.
-        Save.CryptoKeys.Apply(services.Keys.Save, services.Keys.Handoff, services.Keys.AssetBundle);
+        Save.CryptoKeys.Apply(keys.Save, keys.Handoff, keys.AssetBundle);
         assets.Attach(Runtime);
         assets.Initialize();
         Runtime.Assets.Components.RegisterAssembly(typeof(GameHost).Assembly);
@@ -32,7 +48,7 @@ public sealed class GameHost : IDisposable
 
         attachLog?.Invoke(Runtime.Log);
         Runtime.LoadSettings();
-        Application = Application.Boot(Runtime, services);
+        Application = Application.Boot(Runtime, services());
         Runtime.World.LoadScene(FirstScene);
     }
 
