@@ -83,8 +83,9 @@ public sealed class GlTarget : IDisposable
     }
 
     /// <summary>
-    /// About once a second, lets go of the picture copies that have not been drawn for a while, and of the GPU memory
-    /// that nothing has used for the last second (theirs among it, once let go). True when memory was given up, so
+    /// About once a second, lets go of the picture copies that have not been drawn for a while, moves the copies of a
+    /// page that holds little into room in the others so that the page goes, and lets go of the GPU memory that
+    /// nothing has used for the last second (theirs among it, once let go). True when memory was given up, so
     /// that the caller can hand it back to the system.
     /// </summary>
     public bool ReleaseIdle()
@@ -97,6 +98,7 @@ public sealed class GlTarget : IDisposable
 
         mNextRelease = now + Stopwatch.Frequency;
         Picture.ReleaseGpuCopiesDrawnBefore(now - sIdleCopyTicks);
+        mPages.Compact();
 
         // A texture let go stays with the context for reuse; what this frame's work used (the layers drawn every
         // frame) stays, what nothing has used for a second goes.

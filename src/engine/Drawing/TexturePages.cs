@@ -7,7 +7,8 @@ namespace Kivo.Engine.Drawing;
 /// after another is drawn from the same texture and the GPU takes them as one draw instead of one draw each.
 /// Each copy sits in its own slot with a border of its edge pixels repeated, so that filtering at its edge reads
 /// what it would read from a texture of its own and never a neighbour. A slot let go of is reused; a page with
-/// nothing left in it is let go of whole.
+/// nothing left in it is let go of whole, and the copies of a page that holds little are moved into room in the
+/// others (<see cref="Compact"/>) so that it can be.
 /// </summary>
 internal sealed class TexturePages : IDisposable
 {
@@ -37,6 +38,8 @@ internal sealed class TexturePages : IDisposable
     private readonly List<Page> mPages = [];
     private readonly SKPaint mCopyPaint = new() { BlendMode = SKBlendMode.Src };
     private readonly object mLock = new();
+    private readonly List<(PageSlot Slot, Page Page, Row Row, int X)> mMoves = [];
+    private readonly List<PageSlot> mMoving = [];
     private bool mDisposed;
 
     /// <summary>Pages on the GPU of this context.</summary>
@@ -195,7 +198,8 @@ internal sealed class TexturePages : IDisposable
                 }
             }
 
-            var slot = new PageSlot(this, page, row!, x, w, Lay(widths, x), Lay(heights, row!.Y));
+            var slot = new PageSlot(this, page, row!, x, w, h, Lay(widths, x), Lay(heights, row!.Y));
+            page.Slots.Add(slot);
             page.Forget();
             mCopyPaint.ColorFilter = filter;
             for (var j = 0; j < heights.Length; j++)
@@ -238,7 +242,13 @@ internal sealed class TexturePages : IDisposable
     {
         lock (mLock)
         {
-            if (mDisposed || !slot.Page.Free(slot.Row, slot.X, slot.Width))
+            if (mDisposed)
+            {
+                return;
+            }
+
+            slot.Page.Slots.Remove(slot);
+            if (!slot.Page.Free(slot.Row, slot.X, slot.Width))
             {
                 return;
             }
@@ -246,6 +256,102 @@ internal sealed class TexturePages : IDisposable
             slot.Page.Dispose();
             mPages.Remove(slot.Page);
         }
+    }
+
+    /// <summary>
+    /// Moves every copy in the page that holds the fewest pixels of copies into room in the other pages, when there is
+    /// room there for all of them, and lets that page go; true when a page went. Copies let go of leave gaps that new
+    /// copies of other sizes seldom fit, so a scene's copies come to be spread thinly over more pages than they fill.
+    /// A copy is moved whole, with its gutters, pixel for pixel; what was drawn from its old place before is still
+    /// drawn from it as it was, as the GPU keeps the order of the two.
+    /// </summary>
+    public bool Compact()
+    {
+        lock (mLock)
+        {
+            if (mDisposed || mPages.Count < 2)
+            {
+                return false;
+            }
+
+            var from = mPages[0];
+            long room = 0;
+            foreach (var page in mPages)
+            {
+                room += page.Room;
+                from = page.Pixels < from.Pixels ? page : from;
+            }
+
+            // Too little room in the others (their gaps may still not fit, which placing them finds out).
+            if (from.Pixels > room - from.Room)
+            {
+                return false;
+            }
+
+            // The tallest first, as they are the hardest to fit.
+            mMoving.Clear();
+            mMoving.AddRange(from.Slots);
+            mMoving.Sort(TallestFirst.Instance);
+            mMoves.Clear();
+            foreach (var slot in mMoving)
+            {
+                if (!TakeOutside(from, slot.Width, slot.Height, out var page, out var row, out var x))
+                {
+                    foreach (var move in mMoves)
+                    {
+                        move.Page.Free(move.Row, move.X, move.Slot.Width);
+                    }
+
+                    mMoves.Clear();
+                    mMoving.Clear();
+                    return false;
+                }
+
+                mMoves.Add((slot, page, row, x));
+            }
+
+            var image = from.Image;
+            foreach (var (slot, page, row, x) in mMoves)
+            {
+                page.Forget();
+                page.Surface.Canvas.DrawImage(image, SKRect.Create(slot.X, slot.Row.Y, slot.Width, slot.Height), SKRect.Create(x, row.Y, slot.Width, slot.Height), Nearest, mCopyPaint);
+                slot.Move(page, row, x);
+                page.Slots.Add(slot);
+            }
+
+            mMoves.Clear();
+            mMoving.Clear();
+            from.Slots.Clear();
+            from.Dispose();
+            mPages.Remove(from);
+            return true;
+        }
+    }
+
+    // A slot of this size in a page other than the one given.
+    private bool TakeOutside(Page left, int width, int height, out Page page, out Row row, out int x)
+    {
+        foreach (var candidate in mPages)
+        {
+            if (candidate != left && candidate.TryTake(width, height, out var taken, out x, taller: true))
+            {
+                page = candidate;
+                row = taken!;
+                return true;
+            }
+        }
+
+        page = left;
+        row = null!;
+        x = 0;
+        return false;
+    }
+
+    private sealed class TallestFirst : IComparer<PageSlot>
+    {
+        public static readonly TallestFirst Instance = new();
+
+        public int Compare(PageSlot? a, PageSlot? b) => (b?.Height ?? 0).CompareTo(a?.Height ?? 0);
     }
 
     public void Dispose()
@@ -292,6 +398,27 @@ internal sealed class TexturePages : IDisposable
 
         public SKSurface Surface { get; } = surface;
 
+        /// <summary>The slots of the copies in the page.</summary>
+        public List<PageSlot> Slots { get; } = [];
+
+        /// <summary>How many of the page's pixels its copies take, gutters and all.</summary>
+        public long Pixels
+        {
+            get
+            {
+                long pixels = 0;
+                foreach (var slot in Slots)
+                {
+                    pixels += (long)slot.Width * slot.Height;
+                }
+
+                return pixels;
+            }
+        }
+
+        /// <summary>How many of the page's pixels no copy takes.</summary>
+        public long Room => (long)PageWidth * PageHeight - Pixels;
+
         public SKImage Image => mImage ??= Surface.Snapshot();
 
         public void Forget()
@@ -300,8 +427,9 @@ internal sealed class TexturePages : IDisposable
             mImage = null;
         }
 
-        // A row of the slot's height with room, or a new row below the others.
-        public bool TryTake(int width, int height, out Row? row, out int x)
+        // A row of the slot's height with room, or a new row below the others; or else, when a copy is being moved
+        // (`taller`), the lowest taller row with room.
+        public bool TryTake(int width, int height, out Row? row, out int x, bool taller = false)
         {
             var rowHeight = (height + RowStep - 1) / RowStep * RowStep;
             foreach (var candidate in mRows)
@@ -331,6 +459,22 @@ internal sealed class TexturePages : IDisposable
                 row = new Row(bottom, rowHeight);
                 mRows.Add(row);
                 row.TryTake(width, out x);
+                mLive++;
+                return true;
+            }
+
+            Row? lowest = null;
+            foreach (var candidate in mRows)
+            {
+                if (taller && candidate.Height > rowHeight && (lowest is null || candidate.Height < lowest.Height) && candidate.HasRoom(width))
+                {
+                    lowest = candidate;
+                }
+            }
+
+            if (lowest is not null && lowest.TryTake(width, out x))
+            {
+                row = lowest;
                 mLive++;
                 return true;
             }
@@ -371,6 +515,19 @@ internal sealed class TexturePages : IDisposable
         public int Height { get; } = height;
 
         public int Live { get; private set; }
+
+        public bool HasRoom(int width)
+        {
+            foreach (var gap in mGaps)
+            {
+                if (gap.Width >= width)
+                {
+                    return true;
+                }
+            }
+
+            return mEnd + width <= PageWidth;
+        }
 
         public bool TryTake(int width, out int x)
         {
@@ -459,30 +616,53 @@ internal sealed class PageSlot
     private readonly int[] mYs;
     private bool mFreed;
 
-    internal PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, int width, int[] xs, int[] ys)
+    internal PageSlot(TexturePages pages, TexturePages.Page page, TexturePages.Row row, int x, int width, int height, int[] xs, int[] ys)
     {
         mPages = pages;
         Page = page;
         Row = row;
         X = x;
         Width = width;
+        Height = height;
         mXs = xs;
         mYs = ys;
         Source = new SKRectI(xs[0], ys[0], xs[^1], ys[^1]);
     }
 
-    public SKRectI Source { get; }
+    public SKRectI Source { get; private set; }
 
     public SKImage Image => mPages.ImageOf(this);
 
-    internal TexturePages.Page Page { get; }
+    internal TexturePages.Page Page { get; private set; }
 
-    internal TexturePages.Row Row { get; }
+    internal TexturePages.Row Row { get; private set; }
 
-    internal int X { get; }
+    internal int X { get; private set; }
 
-    // How wide the slot is in its row, gutters and all.
+    // How wide and tall the slot is from where it begins in its row, gutters and all.
     internal int Width { get; }
+
+    internal int Height { get; }
+
+    // Where the copy is now, once it was moved there whole to let a page go.
+    internal void Move(TexturePages.Page page, TexturePages.Row row, int x)
+    {
+        int dx = x - X, dy = row.Y - Row.Y;
+        for (var i = 0; i < mXs.Length; i++)
+        {
+            mXs[i] += dx;
+        }
+
+        for (var i = 0; i < mYs.Length; i++)
+        {
+            mYs[i] += dy;
+        }
+
+        Page = page;
+        Row = row;
+        X = x;
+        Source = new SKRectI(mXs[0], mYs[0], mXs[^1], mYs[^1]);
+    }
 
     /// <summary>The rectangle of the page's pixels of a piece, by its column and row (0 to 2 for a plate's copy).</summary>
     public SKRectI Piece(int column, int row) => new(mXs[2 * column], mYs[2 * row], mXs[2 * column + 1], mYs[2 * row + 1]);

@@ -143,6 +143,124 @@ public class TexturePagesTests
         Assert.Null(pages.Place(large));
     }
 
+    [Fact]
+    public void A_page_that_holds_little_has_its_copies_moved_into_room_in_the_others_and_goes()
+    {
+        // Three pages' worth of copies of a few sizes, then most of those outside the last page let go of, in no order:
+        // the last page's copies find gaps in the rows of the others.
+        using var pages = Pages();
+        var random = new Random(11);
+        var live = new List<(PageSlot Slot, SKColor Colour)>();
+        while (pages.PageCount < 3)
+        {
+            live.Add(Placed(pages, random.Next(16, 49), random.Next(16, 49), random));
+        }
+
+        foreach (var (slot, _) in live.Where(l => l.Slot.Page != live[^1].Slot.Page).OrderBy(_ => random.Next()).Where((_, i) => i % 4 != 0).ToList())
+        {
+            slot.Free();
+            live.RemoveAll(l => l.Slot == slot);
+        }
+
+        Assert.True(pages.Compact());
+        Assert.Equal(2, pages.PageCount);
+        AssertIntact(live);
+
+        // Moved slots are let go of, and their room reused, as any other's.
+        foreach (var (slot, _) in live.Where((_, i) => i % 2 == 0).ToList())
+        {
+            slot.Free();
+            live.RemoveAll(l => l.Slot == slot);
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            live.Add(Placed(pages, random.Next(16, 49), random.Next(16, 49), random));
+        }
+
+        AssertIntact(live);
+        live.ForEach(l => l.Slot.Free());
+        Assert.Equal(0, pages.PageCount);
+    }
+
+    [Fact]
+    public void A_page_whose_copies_do_not_all_find_room_elsewhere_stays_as_it_was()
+    {
+        // A first page filled with rows of squares, ten of them let go of one apart; a second with two squares, which
+        // would fit those gaps, and a flat copy wider than any gap, which fits nowhere.
+        using var pages = Pages();
+        var random = new Random(5);
+        var live = Enumerable.Range(0, 130).Select(_ => Placed(pages, 60, 60, random)).ToList();
+        var flat = Placed(pages, TexturePages.MaxSide, 10, random);
+        Assert.Equal(2, pages.PageCount);
+        for (var i = 0; i < 20; i += 2)
+        {
+            live[i].Slot.Free();
+        }
+
+        live = live.Where((_, i) => i >= 20 || i % 2 == 1).Append(flat).ToList();
+        Assert.False(pages.Compact());
+        Assert.Equal(2, pages.PageCount);
+        AssertIntact(live);
+
+        // Without the flat copy the squares move; a move taken back that kept its room would keep the first page.
+        flat.Slot.Free();
+        live.Remove(flat);
+        Assert.True(pages.Compact());
+        Assert.Equal(1, pages.PageCount);
+        AssertIntact(live);
+        live.ForEach(l => l.Slot.Free());
+        Assert.Equal(0, pages.PageCount);
+    }
+
+    [Fact]
+    public void A_plate_moved_into_another_page_draws_as_it_did()
+    {
+        // A page filled with squares, and the plate in a second page beside one more; most squares let go of, the
+        // plate's nine pieces move into their room.
+        using var plate = Plate(striped: true);
+        using var pages = Pages();
+        var random = new Random(3);
+        var squares = new List<(PageSlot Slot, SKColor Colour)>();
+        while (pages.PageCount < 2)
+        {
+            squares.Add(Placed(pages, 60, 60, random));
+        }
+
+        using var paged = Canvas.Surface(200, 140);
+        using var plain = Canvas.Surface(200, 140);
+        using var pagedPainter = new Painter(paged) { Pages = pages };
+        using var plainPainter = new Painter(plain);
+        void Draw()
+        {
+            foreach (var painter in new[] { pagedPainter, plainPainter })
+            {
+                painter.Canvas.Clear(SKColors.Transparent);
+                painter.DrawPicture(plate, SKRect.Create(3.3f, 4.7f, 97.6f, 51.3f), PictureStyle.Plain);
+            }
+        }
+
+        Draw();
+        Assert.Equal(2, pages.PageCount);
+        foreach (var (slot, _) in squares.Where((_, i) => i % 4 != 0 || i == squares.Count - 1))
+        {
+            slot.Free();
+        }
+
+        Assert.True(pages.Compact());
+        Assert.Equal(1, pages.PageCount);
+        Draw();
+        var most = MaxDifference(paged, plain);
+        Assert.True(most <= 2, $"{most} levels apart");
+    }
+
+    private static (PageSlot Slot, SKColor Colour) Placed(TexturePages pages, int w, int h, Random random)
+    {
+        var colour = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+        using var copy = Flat(w, h, colour);
+        return (pages.Place(copy)!, colour);
+    }
+
     // Every slot still holds its own colour, and so does the gutter around it: no slot, nor its gutter, was drawn over.
     private static void AssertIntact(List<(PageSlot Slot, SKColor Colour)> live)
     {
