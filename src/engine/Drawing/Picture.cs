@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Kivo.Engine.Drawing;
@@ -109,14 +110,12 @@ public sealed class Picture : IDisposable
         var (w, h) = CopySize(pixelWidth, pixelHeight);
         var onGpu = gpu is not null;
         mUseCounter++;
-        for (var i = 0; i < mCopies.Count; i++)
+        foreach (ref var copy in CollectionsMarshal.AsSpan(mCopies))
         {
-            var copy = mCopies[i];
             if (copy.Width == w && copy.Height == h && copy.OnGpu == onGpu && copy.Slot is null)
             {
                 copy.LastUse = mUseCounter;
                 copy.DrawnAt = Stopwatch.GetTimestamp();
-                mCopies[i] = copy;
                 ink = copy.Ink;
                 return copy.Image!;
             }
@@ -227,15 +226,13 @@ public sealed class Picture : IDisposable
         baked = false;
         var key = filter is null ? ColorEffect.None : ColorFilterCache.Key(look);
         mUseCounter++;
-        for (var i = 0; i < mCopies.Count; i++)
+        foreach (ref var copy in CollectionsMarshal.AsSpan(mCopies))
         {
-            var copy = mCopies[i];
             if (copy.Width == w && copy.Height == h && copy.Slot is { } found && copy.Sliced == sliced && copy.Look == key)
             {
                 baked = filter is not null;
                 copy.LastUse = mUseCounter;
                 copy.DrawnAt = Stopwatch.GetTimestamp();
-                mCopies[i] = copy;
                 return found;
             }
         }
