@@ -17,13 +17,12 @@ public static class CheckPointUtil
     /// The slot of a time: the first whose end is not before it, so a time on a boundary belongs to the slot
     /// that ends there. Without a parsable start, or more than sixty hours on, slot 0.
     /// </summary>
-    public static int GetIndex(Accessor save, DateTime time)
-    {
-        if (!GetRaceStartTime(save, out var start))
-        {
-            return 0;
-        }
+    public static int GetIndex(Accessor save, DateTime time) =>
+        GetRaceStartTime(save, out var start) ? GetIndex(start, time) : 0;
 
+    /// <inheritdoc cref="GetIndex(Accessor, DateTime)"/>
+    public static int GetIndex(DateTime start, DateTime time)
+    {
         for (var i = 0; i < Constant.MaxCheckPointNum; i++)
         {
             if (SlotEnd(start, i) >= time)

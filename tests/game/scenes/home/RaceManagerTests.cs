@@ -102,6 +102,22 @@ public sealed class RaceManagerTests
     }
 
     [Fact]
+    public void Each_frame_puts_the_runners_into_the_check_point_of_the_start_saved_now()
+    {
+        var at = RuleFixture.Start.AddHours(5);
+        Frame(at);
+        var first = mGame.Save.GetTortoiseDistance();
+        Assert.Equal(first, mGame.Save.GetTortoiseCheckPointValue(1));
+
+        // The saved start moves four hours on, so the same moment is in the first check-point of the race.
+        mGame.Save.SetDateOnDailyRaceStart(RuleFixture.Text(RuleFixture.Start.AddHours(4)));
+        Frame(at.AddSeconds(1));
+
+        Assert.Equal(mGame.Save.GetTortoiseDistance(), mGame.Save.GetTortoiseCheckPointValue(0));
+        Assert.Equal(first, mGame.Save.GetTortoiseCheckPointValue(1));
+    }
+
+    [Fact]
     public void Leaving_saves_distances_counted_up_to_the_leave_date()
     {
         var at = RuleFixture.Start.AddMinutes(1);

@@ -24,6 +24,11 @@ public sealed class RaceManager
     private RunnerManager? mRunnerManager;
     private LaunchDemo? mLaunchDemo;
     private bool mIsSuspend;
+
+    // The race's start as last read from the save, and the text it was read from: the check-point is found every
+    // frame, and the text changes only when a race starts.
+    private string? mStartText;
+    private DateTime? mStart;
     private DateTime mSuspendDate;
 
     public TimeManager TimeManager => mTimeManager;
@@ -201,9 +206,22 @@ public sealed class RaceManager
 
         mRunnerManager?.Update();
 
-        var index = CheckPointUtil.GetIndex(mSave, Date.Util.Now);
+        var index = SavedRaceStart() is { } start ? CheckPointUtil.GetIndex(start, Date.Util.Now) : 0;
         CheckPointUtil.SetPlayerCheckPoint(mSave, index, mSave.GetPlayerDistance());
         CheckPointUtil.SetTortoiseCheckPoint(mSave, index, mSave.GetTortoiseDistance());
+    }
+
+    // The saved start of the race, read again only when its text is not the one read last; null when it does not parse.
+    private DateTime? SavedRaceStart()
+    {
+        var text = mSave.GetDateOnDailyRaceStart();
+        if (!string.Equals(text, mStartText, StringComparison.Ordinal))
+        {
+            mStartText = text;
+            mStart = DateText.TryParse(text, out var start) ? start : null;
+        }
+
+        return mStart;
     }
 
     /// <summary>Credits both runners up to now, or up to the end once it has passed; ticks after the end add nothing.</summary>
