@@ -30,7 +30,12 @@ public sealed class EngineLogFile : IDisposable
             File.Move(path, System.IO.Path.Combine(directory, "kivo.1.log"), overwrite: true);
         }
 
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        return Over(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), log, clock, path);
+    }
+
+    /// <summary>Writes what <paramref name="log"/> says to <paramref name="stream"/>, which it then owns.</summary>
+    internal static EngineLogFile Over(Stream stream, EngineLog log, TimeProvider clock, string path = "")
+    {
         var file = new EngineLogFile(new StreamWriter(stream) { AutoFlush = true }, clock) { Path = path };
         log.Sink = file.Write;
         return file;
@@ -56,7 +61,15 @@ public sealed class EngineLogFile : IDisposable
     {
         lock (mLock)
         {
-            mWriter.Dispose();
+            try
+            {
+                mWriter.Dispose();
+            }
+            catch (IOException)
+            {
+                // The lines a full disk refused are still waiting to be written, and are lost with the file: the
+                // game quits as it would have with room on the disk, closing what comes after its log.
+            }
         }
     }
 }
