@@ -93,8 +93,14 @@ public static class Play
         bool opened;
         try
         {
-            // The game needs nothing of the window's until it plays, so even the icon is read while it is made.
-            using var icon = LoadIcon(Path.Combine(AssetDirectory, windowSettings.Icon), Console.Error);
+            // The game needs nothing of the window's until it plays, so even the icon is read while it is made, and made
+            // into the icon's pixels while the display is still being asked rather than once the window is open.
+            byte[]? icon;
+            using (var picture = LoadIcon(Path.Combine(AssetDirectory, windowSettings.Icon), Console.Error))
+            {
+                icon = picture is null ? null : GameWindow.IconPixels(picture);
+            }
+
             opened = window.TryOpen(icon, probe, out error);
         }
         catch

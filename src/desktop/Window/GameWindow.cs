@@ -16,6 +16,9 @@ public sealed class GameWindow : IDisposable
 {
     private const int MinimisedPollMilliseconds = 50;
 
+    /// <summary>The side of the window icon, in pixels.</summary>
+    public const int IconSize = 128;
+
     // How often the devices are looked at while a frame waits for its time.
     private const double LookIntervalSeconds = 0.002;
 
@@ -69,7 +72,8 @@ public sealed class GameWindow : IDisposable
     /// Opens the window, hidden until <see cref="Show"/>, once the probe says it can, or explains in one line why
     /// it cannot. The probe's answer takes a while, so a caller starts it first and does its other work meanwhile.
     /// </summary>
-    public bool TryOpen(Picture? icon, WindowProbe probe, out string error)
+    /// <param name="icon">The window icon's pixels (<see cref="IconPixels"/>), if it has one.</param>
+    public bool TryOpen(byte[]? icon, WindowProbe probe, out string error)
     {
         if (!HasDisplay(out error) || !probe.CanOpenWindow(out error))
         {
@@ -111,7 +115,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(0);
         if (icon is not null)
         {
-            SetIcon((Picture)icon);
+            SetIcon(icon);
         }
 
         return true;
@@ -234,13 +238,14 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition((monitorW - w) / 2, (monitorH - h) / 2);
     }
 
-    private static unsafe void SetIcon(Picture icon)
+    /// <summary>A picture drawn as the window icon's pixels: unpremultiplied RGBA rows of a square <see cref="IconSize"/> a side.</summary>
+    public static byte[] IconPixels(Picture icon) => icon.ToRgba(IconSize);
+
+    private static unsafe void SetIcon(byte[] rgba)
     {
-        const int size = 128;
-        var rgba = icon.ToRgba(size);
         fixed (byte* pixels = rgba)
         {
-            var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);
         }
     }
