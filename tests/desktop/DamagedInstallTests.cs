@@ -1,3 +1,4 @@
+using Kivo.Desktop.Bench;
 using Kivo.Desktop.Host;
 using Kivo.Desktop.Window;
 using Kivo.Engine;
@@ -76,6 +77,45 @@ public sealed class DamagedInstallTests : IDisposable
         Assert.Equal("the bundles are damaged", Play.DamagedReason(new InvalidDataException("the bundles are damaged")));
         Assert.Null(Play.DamagedReason(new InvalidOperationException("a fault of the game's own")));
         Assert.Null(Play.DamagedReason(new NullReferenceException()));
+    }
+
+    [Fact]
+    public void A_damaged_picture_of_the_benchmark_is_said_as_damaged_assets_before_its_first_frame()
+    {
+        // The benchmark's scene as it is, with small pictures of our own and one type face.
+        var sources = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(sources.FullName, "Kivo.slnx")))
+        {
+            sources = sources.Parent!;
+        }
+
+        var assets = Path.Combine(sources.FullName, "assets");
+        var bench = Directory.CreateDirectory(Path.Combine(mRoot, "Graphics/Bench")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(assets, "Graphics/Bench")).Where(f => !f.EndsWith(".svg", StringComparison.Ordinal)))
+        {
+            File.Copy(file, Path.Combine(bench, Path.GetFileName(file)));
+        }
+
+        foreach (var picture in new[] { "Backdrop", "Panel", "Sprite" })
+        {
+            File.WriteAllBytes(Path.Combine(bench, picture + ".png"), Packed());
+        }
+
+        Directory.CreateDirectory(Path.Combine(mRoot, "Graphics/Fonts/FontsAndMaterials"));
+        File.Copy(Path.Combine(assets, "Graphics/Fonts/Fredoka-Medium.ttf"), Path.Combine(mRoot, "Graphics/Fonts/Fredoka-Medium.ttf"));
+        File.WriteAllText(Path.Combine(mRoot, "Graphics/Fonts/FontsAndMaterials/Body Medium.asset"), "<Font name=\"Body Medium\"><Face file=\"Graphics/Fonts/Fredoka-Medium.ttf\"/></Font>");
+
+        using (var sound = new EngineBench(mRoot))
+        {
+            sound.Step();
+        }
+
+        File.WriteAllBytes(Path.Combine(bench, "Panel.png"), Packed()[..^8]);
+        var failure = Assert.Throws<AssetException>(() => new EngineBench(mRoot).Dispose());
+        var reason = Play.DamagedReason(failure);
+        Assert.NotNull(reason);
+        Assert.Contains("Graphics/Bench/Panel.png", reason, StringComparison.Ordinal);
+        Assert.Contains("truncated", reason, StringComparison.Ordinal);
     }
 
     [Fact]

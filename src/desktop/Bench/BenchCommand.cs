@@ -68,7 +68,19 @@ public static class BenchCommand
 
     private static int RunHeadless(BenchOptions options, TextWriter output)
     {
-        using var bench = new EngineBench(Play.AssetDirectory);
+        EngineBench made;
+        try
+        {
+            made = new EngineBench(Play.AssetDirectory);
+        }
+        catch (Exception e) when (Play.DamagedReason(e) is { } reason)
+        {
+            // Drawn in memory, the measure keeps no data folder to log in: the line is all there is to say.
+            Console.Error.WriteLine($"kivo: {reason}");
+            return ExitCodes.Damaged;
+        }
+
+        using var bench = made;
         using var target = new RasterTarget((int)Letterbox.PortraitWidth, (int)Letterbox.PortraitHeight);
         var box = Letterbox.Fit(target.Width, target.Height);
         long allocated = 0;

@@ -17,7 +17,8 @@ public sealed class EngineBench : IWindowClient
         Runtime = new Runtime(new DirectoryAssetSource(assetDirectory), new Random(20261229));
         Runtime.World.ScenePath = name => $"{Folder}/{name}.scene";
         Runtime.TextStyles = TextStyles.Load(Runtime.Assets, $"{Folder}/TextStyles.xml");
-        Runtime.Log.OnMissing += (kind, name) => throw new InvalidOperationException($"the benchmark scene lacks {kind} {name}");
+        Runtime.Log.OnMissing += (kind, name) => throw new AssetException($"the benchmark scene lacks {kind} {name}");
+        ReadPictures(assetDirectory);
         Runtime.World.LoadScene("Bench");
         Runtime.Frame(Clock.FrameTime);
         Renderer = new Renderer(Runtime);
@@ -48,4 +49,30 @@ public sealed class EngineBench : IWindowClient
     }
 
     public void Dispose() => Runtime.Dispose();
+
+    /// <summary>
+    /// Reads the scene's pictures before its first frame, which would otherwise read each as it first draws it,
+    /// so that a damaged one is said as a damaged installation instead of stopping the measure halfway.
+    /// </summary>
+    private void ReadPictures(string assetDirectory)
+    {
+        var folder = Path.Combine(assetDirectory, Folder);
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal))
+        {
+            var path = $"{Folder}/{Path.GetFileName(file)}";
+            try
+            {
+                Runtime.Assets.Get<Picture>(path);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new AssetException(e.Message);
+            }
+        }
+    }
 }
