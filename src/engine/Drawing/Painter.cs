@@ -457,7 +457,8 @@ public sealed class Painter : IDisposable
     // A plate drawn from its copy in a page, as the canvas draws nine slices of a copy of its own: each piece is
     // stretched into its part of the rectangle on its own, unsmoothed (the pieces meet edge to edge), reading only
     // its own pixels, for which the page keeps a gutter around each piece. Drawn so, it is drawn as the pictures
-    // around it are, and in the same go. False when the plate's copy is too large for a page.
+    // around it are, and in the same go. False when the plate's copy is not in a page: too large for one, or no page
+    // took it.
     private bool DrawSlicedFromPage(Picture picture, SKRect dest, float scale, TexturePages pages, in ColorEffect effect)
     {
         if (picture.GetPagedSliced(picture.Size.Width * scale, picture.Size.Height * scale, pages, effect, mImagePaint.ColorFilter, out var size, out var centre, out var baked) is not { } slot)

@@ -191,8 +191,8 @@ public sealed class Picture : IDisposable
     /// The copy of a plate for drawing at this many device pixels (of <paramref name="size"/>), placed in one of the
     /// shared <paramref name="pages"/> cut into its nine pieces (see <see cref="TexturePages.PlaceSliced"/>) at
     /// <paramref name="centre"/>, its middle in the copy's pixels (<see cref="SliceCentre"/>); null when it is too
-    /// large for a page, and it is drawn from a copy of its own. A look is put into it as <see cref="GetPaged"/> puts
-    /// one in.
+    /// large for a page or no page took it, and it is drawn from a copy of its own. A look is put into it as
+    /// <see cref="GetPaged"/> puts one in.
     /// </summary>
     internal PageSlot? GetPagedSliced(float pixelWidth, float pixelHeight, TexturePages pages, in ColorEffect look, SKColorFilter? filter, out SKSizeI size, out SKRectI centre, out bool baked)
     {
