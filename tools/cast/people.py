@@ -374,11 +374,15 @@ def slide(name, x0, x1, length, ease, hop=False, next=None):
         c.keys("", "position", (0, (x0, 0)), (length * 0.45, ((x0 + x1) / 2, 1.2), "OutQuad"), (length, (x1, 0), "InQuad"))
     return c
 
+# Where the guide waits off the screen. She is turned by mirroring her parent, which stands left of the middle, so
+# the same distance must take her off to the right as well when she faces left.
+DORIR_OFF = -6.5
+
 def dorir_pos_clips():
-    Clip(DA, "Out", 0.1).keys("", "position", (0, (-4.5, 0))).write()
-    slide("Appear", -4.5, 0, 0.5, "OutBack").write()
-    slide("Disappear", 0, -4.5, 0.45, "InBack").write()
-    slide("AppearJump", -4.5, 0, 0.9, "Linear", hop=True).write()
+    Clip(DA, "Out", 0.1).keys("", "position", (0, (DORIR_OFF, 0))).write()
+    slide("Appear", DORIR_OFF, 0, 0.5, "OutBack").write()
+    slide("Disappear", 0, DORIR_OFF, 0.45, "InBack").write()
+    slide("AppearJump", DORIR_OFF, 0, 0.9, "Linear", hop=True).write()
     write(f"{DA}/DorirPos.controller", f'''<Controller default="Out">
   <State name="Out" clip="{DA}/Out.anim"/>
   <State name="Appear" clip="{DA}/Appear.anim"/>
